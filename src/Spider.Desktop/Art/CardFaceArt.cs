@@ -1,0 +1,151 @@
+using System.Globalization;
+using SkiaSharp;
+
+namespace Spider.Desktop.Art;
+
+/// <summary>
+/// The three face styles on a 96 x 138 card: the everyday face, the large-index face for small tables and the
+/// traditional face with classic pips and pictured courts.
+/// </summary>
+internal static class CardFaceArt
+{
+    public const float Width = 96f;
+    public const float Height = 138f;
+    public const float CornerRadius = 7.7f;
+
+    public static string RankText(int rank) => rank switch
+    {
+        1 => "A",
+        11 => "J",
+        12 => "Q",
+        13 => "K",
+        _ => rank.ToString(CultureInfo.InvariantCulture),
+    };
+
+    /// <summary>The rounded card outline, shared by faces, backs, slots and glows.</summary>
+    public static SKRoundRect Shape(float inset = 0f) =>
+        new(new SKRect(inset, inset, Width - inset, Height - inset), CornerRadius - inset);
+
+    /// <summary>An ivory card with a hairline grey edge.</summary>
+    public static void DrawBlank(SKCanvas canvas)
+    {
+        var outer = Shape();
+        using (var fill = SkiaExtensions.VerticalGradient(outer.Rect, Palette.IvoryTop, Palette.IvoryBottom))
+        {
+            canvas.DrawRoundRect(outer, fill);
+        }
+
+        using var border = SkiaExtensions.Stroke(Palette.CardBorder, 1f);
+        canvas.DrawRoundRect(Shape(0.5f), border);
+    }
+
+    public static void DrawEveryday(SKCanvas canvas, Suit suit, int rank)
+    {
+        DrawBlank(canvas);
+        var ink = Palette.SuitColor(suit);
+        using var paint = SkiaExtensions.Fill(ink);
+        canvas.Mirrored(Width / 2, Height / 2, () =>
+        {
+            // Rank and suit both stay inside the top 36 units, the strip a fanned column leaves showing.
+            DrawRank(canvas, rank, ArtFonts.SansBold, 12f, 5f, 17.5f, 19f, paint);
+            SuitPaths.Draw(canvas, suit, 12f, 30.5f, 10.5f, paint);
+        });
+
+        if (rank > 10)
+        {
+            CourtEmblemArt.DrawEverydayCourt(canvas, suit, rank);
+        }
+        else
+        {
+            var size = rank == 1 ? 62f : 50f;
+            SuitPaths.DrawInk(canvas, suit, Width / 2, Height / 2, size);
+        }
+    }
+
+    public static void DrawBigIndex(SKCanvas canvas, Suit suit, int rank)
+    {
+        DrawBlank(canvas);
+        var ink = Palette.SuitColor(suit);
+        using var paint = SkiaExtensions.Fill(ink);
+
+        // Only the top strip shows in a fanned column, so rank and suit both sit in it at full strength.
+        DrawRank(canvas, rank, ArtFonts.SansBold, 6f, 7f, 38f, 55f, paint, TextAnchor.Left);
+        SuitPaths.Draw(canvas, suit, 79f, 18.5f, 23f, paint);
+
+        if (rank > 10)
+        {
+            CourtEmblemArt.DrawBigCourt(canvas, suit, rank);
+        }
+        else
+        {
+            SuitPaths.DrawInk(canvas, suit, Width / 2, 96f, 54f);
+        }
+    }
+
+    public static void DrawStandard(SKCanvas canvas, Suit suit, int rank)
+    {
+        DrawBlank(canvas);
+        var ink = Palette.SuitColor(suit);
+        using var paint = SkiaExtensions.Fill(ink);
+        canvas.Mirrored(Width / 2, Height / 2, () =>
+        {
+            DrawRank(canvas, rank, ArtFonts.SerifBold, 9.5f, 6f, 13.5f, 13.5f, paint);
+            SuitPaths.Draw(canvas, suit, 9.5f, 28f, 9.5f, paint);
+        });
+
+        if (rank > 10)
+        {
+            CourtArt.Draw(canvas, suit, rank);
+        }
+        else if (rank == 1)
+        {
+            DrawStandardAce(canvas, suit);
+        }
+        else
+        {
+            PipLayout.Draw(canvas, suit, rank);
+        }
+    }
+
+    private static void DrawStandardAce(SKCanvas canvas, Suit suit)
+    {
+        var cx = Width / 2;
+        var cy = Height / 2;
+        if (suit != Suit.Spade)
+        {
+            SuitPaths.DrawInk(canvas, suit, cx, cy, 40f);
+            return;
+        }
+
+        // The ace of spades traditionally carries the deck's one ornament: a large spade in a fine double ring.
+        using (var ring = SkiaExtensions.Stroke(Palette.Black, 0.8f))
+        {
+            canvas.DrawCircle(cx, cy, 33f, ring);
+            ring.StrokeWidth = 0.5f;
+            canvas.DrawCircle(cx, cy, 30.5f, ring);
+        }
+
+        using (var dots = SkiaExtensions.Fill(Palette.Black))
+        {
+            for (var i = 0; i < 24; i++)
+            {
+                var a = i * MathF.PI / 12;
+                canvas.DrawCircle(cx + (31.75f * MathF.Cos(a)), cy + (31.75f * MathF.Sin(a)), 0.55f, dots);
+            }
+        }
+
+        SuitPaths.DrawInk(canvas, suit, cx, cy, 44f);
+        using var shine = SkiaExtensions.Stroke(Palette.Gold, 0.9f);
+        using var inner = SuitPaths.Create(suit, cx, cy - 1.5f, 30f);
+        canvas.DrawPath(inner, shine);
+    }
+
+    private static void DrawRank(
+        SKCanvas canvas, int rank, SKTypeface typeface, float x, float top, float height, float maxWidth, SKPaint paint,
+        TextAnchor anchor = TextAnchor.Center)
+    {
+        var text = RankText(rank);
+        var face = rank == 10 && typeface == ArtFonts.SansBold ? ArtFonts.SansCondensedBold : typeface;
+        canvas.DrawTextFit(text, face, x, top, height, maxWidth, anchor, paint);
+    }
+}

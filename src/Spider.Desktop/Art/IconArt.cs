@@ -1,0 +1,265 @@
+using SkiaSharp;
+
+namespace Spider.Desktop.Art;
+
+/// <summary>
+/// Toolbar and read-out icons on a 48 x 48 grid: pure white shapes on transparent, so the game can tint them.
+/// Strokes are 4 units wide, which stays solid down to about 24 pixels.
+/// </summary>
+internal static class IconArt
+{
+    private const float StrokeWidth = 4f;
+
+    public static void Draw(SKCanvas canvas, string name)
+    {
+        using var fill = SkiaExtensions.Fill(SKColors.White);
+        using var line = SkiaExtensions.Stroke(SKColors.White, StrokeWidth);
+        using var cut = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear };
+        using var cutLine = SkiaExtensions.Stroke(SKColors.White, 3f);
+        cutLine.BlendMode = SKBlendMode.Clear;
+
+        switch (name)
+        {
+            case "icon_newgame":
+                NewGame(canvas, fill, line, cut, cutLine);
+                break;
+            case "icon_restart":
+                Restart(canvas, fill, line);
+                break;
+            case "icon_undo":
+                Undo(canvas, fill, line);
+                break;
+            case "icon_hint":
+                Hint(canvas, fill, line, cut);
+                break;
+            case "icon_settings":
+                Settings(canvas, fill, cut);
+                break;
+            case "icon_daily":
+                Daily(canvas, fill, line, cut);
+                break;
+            case "icon_stats":
+                Stats(canvas, fill);
+                break;
+            case "icon_score":
+                Score(canvas, fill);
+                break;
+            case "icon_moves":
+                Moves(canvas, fill, line);
+                break;
+            case "icon_clock":
+                Clock(canvas, fill, line);
+                break;
+            default:
+                throw new InvalidOperationException($"No icon is drawn for '{name}'.");
+        }
+    }
+
+    /// <summary>A card fanned behind a second card that carries a plus.</summary>
+    private static void NewGame(SKCanvas canvas, SKPaint fill, SKPaint line, SKPaint cut, SKPaint cutLine)
+    {
+        canvas.Save();
+        canvas.RotateDegrees(-14f, 18f, 40f);
+        using (var thin = SkiaExtensions.Stroke(SKColors.White, 3.2f))
+        {
+            canvas.DrawRoundRect(new SKRoundRect(new SKRect(7.5f, 9f, 27.5f, 37f), 3.5f), thin);
+        }
+
+        canvas.Restore();
+
+        canvas.Save();
+        canvas.RotateDegrees(8f, 30f, 40f);
+        var front = new SKRoundRect(new SKRect(18f, 6f, 40f, 38f), 4f);
+
+        // A clear gap round the front card separates it from the one behind.
+        canvas.DrawRoundRect(front, cutLine);
+        canvas.DrawRoundRect(front, fill);
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(27.25f, 14f, 30.75f, 30f), 1.2f), cut);
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(21f, 20.25f, 37f, 23.75f), 1.2f), cut);
+        canvas.Restore();
+        _ = line;
+    }
+
+    private static void Restart(SKCanvas canvas, SKPaint fill, SKPaint line)
+    {
+        const float R = 14.5f;
+        line.StrokeCap = SKStrokeCap.Round;
+        canvas.DrawArc(new SKRect(24f - R, 25f - R, 24f + R, 25f + R), -50f, 290f, false, line);
+        ArrowHead(canvas, fill, 24f, 25f, R, -50f, clockwise: false);
+    }
+
+    private static void Undo(SKCanvas canvas, SKPaint fill, SKPaint line)
+    {
+        using var path = new SKPath();
+        path.MoveTo(38f, 39f);
+        path.CubicTo(40f, 26f, 33f, 17f, 20f, 17f);
+        path.LineTo(15f, 17f);
+        canvas.DrawPath(path, line);
+        using var head = SkiaExtensions.Polygon(new SKPoint(5f, 17f), new SKPoint(17f, 7f), new SKPoint(17f, 27f));
+        using var round = SkiaExtensions.Stroke(SKColors.White, 2f);
+        canvas.DrawPath(head, fill);
+        canvas.DrawPath(head, round);
+    }
+
+    private static void Hint(SKCanvas canvas, SKPaint fill, SKPaint line, SKPaint cut)
+    {
+        using var bulb = new SKPath();
+        bulb.MoveTo(17.5f, 31f);
+        bulb.CubicTo(13f, 27.5f, 10.5f, 23.5f, 10.5f, 19f);
+        bulb.CubicTo(10.5f, 11f, 16.5f, 5f, 24f, 5f);
+        bulb.CubicTo(31.5f, 5f, 37.5f, 11f, 37.5f, 19f);
+        bulb.CubicTo(37.5f, 23.5f, 35f, 27.5f, 30.5f, 31f);
+        bulb.LineTo(30.5f, 33f);
+        bulb.LineTo(17.5f, 33f);
+        bulb.Close();
+        canvas.DrawPath(bulb, fill);
+
+        // Glint inside the glass.
+        using var glint = SkiaExtensions.Stroke(SKColors.White, 2.6f);
+        glint.BlendMode = SKBlendMode.Clear;
+        canvas.DrawArc(new SKRect(15f, 10f, 33f, 28f), 195f, 70f, false, glint);
+
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(17.5f, 35f, 30.5f, 38.5f), 1.6f), fill);
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(19f, 40.5f, 29f, 44f), 1.6f), fill);
+        _ = line;
+        _ = cut;
+    }
+
+    private static void Settings(SKCanvas canvas, SKPaint fill, SKPaint cut)
+    {
+        const float Cx = 24f;
+        const float Cy = 24f;
+        const int Teeth = 8;
+        const float Outer = 21f;
+        const float Body = 16f;
+        using var gear = new SKPath();
+        var first = true;
+        for (var t = 0; t < Teeth; t++)
+        {
+            var centre = t * 2 * MathF.PI / Teeth;
+            float[] angles = [centre - 0.3f, centre - 0.2f, centre + 0.2f, centre + 0.3f];
+            float[] radii = [Body, Outer, Outer, Body];
+            for (var k = 0; k < 4; k++)
+            {
+                var p = new SKPoint(Cx + (radii[k] * MathF.Cos(angles[k])), Cy + (radii[k] * MathF.Sin(angles[k])));
+                if (first)
+                {
+                    gear.MoveTo(p);
+                    first = false;
+                }
+                else
+                {
+                    gear.LineTo(p);
+                }
+            }
+
+            // The body's rim up to the next tooth.
+            var next = (t + 1) * 2 * MathF.PI / Teeth;
+            for (var s = 1; s < 4; s++)
+            {
+                var a = centre + 0.3f + ((next - 0.3f - (centre + 0.3f)) * s / 4f);
+                gear.LineTo(Cx + (Body * MathF.Cos(a)), Cy + (Body * MathF.Sin(a)));
+            }
+        }
+
+        gear.Close();
+        using var round = SkiaExtensions.Stroke(SKColors.White, 1.5f);
+        canvas.DrawPath(gear, fill);
+        canvas.DrawPath(gear, round);
+        canvas.DrawCircle(Cx, Cy, 6.5f, cut);
+    }
+
+    private static void Daily(SKCanvas canvas, SKPaint fill, SKPaint line, SKPaint cut)
+    {
+        var page = new SKRect(7f, 10f, 41f, 42f);
+        line.StrokeWidth = 3.5f;
+        canvas.DrawRoundRect(new SKRoundRect(page, 4.5f), line);
+        canvas.Save();
+        canvas.ClipRect(new SKRect(page.Left - 2f, page.Top - 2f, page.Right + 2f, 19f));
+        canvas.DrawRoundRect(new SKRoundRect(page.Inset(-1.75f), 6f), fill);
+        canvas.Restore();
+
+        // Binder rings.
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(14f, 5f, 18.5f, 15f), 2.2f), cut);
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(29.5f, 5f, 34f, 15f), 2.2f), cut);
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(15f, 5f, 17.5f, 14f), 1.25f), fill);
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(30.5f, 5f, 33f, 14f), 1.25f), fill);
+
+        // Days: a grid with today marked solid.
+        for (var row = 0; row < 2; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                var x = 13f + (col * 8.5f);
+                var y = 23.5f + (row * 8f);
+                canvas.DrawRoundRect(new SKRoundRect(new SKRect(x, y, x + 5f, y + 5f), 1f), fill);
+            }
+        }
+    }
+
+    private static void Stats(SKCanvas canvas, SKPaint fill)
+    {
+        float[] heights = [13f, 23f, 17f, 31f];
+        for (var i = 0; i < heights.Length; i++)
+        {
+            var x = 7f + (i * 9f);
+            canvas.DrawRoundRect(new SKRoundRect(new SKRect(x, 39f - heights[i], x + 6.5f, 39f), 1.8f), fill);
+        }
+
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(4f, 41f, 44f, 44f), 1.5f), fill);
+    }
+
+    private static void Score(SKCanvas canvas, SKPaint fill)
+    {
+        using var star = SkiaExtensions.Star(24f, 25.5f, 20f, 8.6f, 5);
+        using var round = SkiaExtensions.Stroke(SKColors.White, 3f);
+        canvas.DrawPath(star, fill);
+        canvas.DrawPath(star, round);
+    }
+
+    private static void Moves(SKCanvas canvas, SKPaint fill, SKPaint line)
+    {
+        line.StrokeCap = SKStrokeCap.Round;
+        canvas.DrawLine(7f, 16f, 33f, 16f, line);
+        canvas.DrawLine(41f, 32f, 15f, 32f, line);
+        using var round = SkiaExtensions.Stroke(SKColors.White, 1.6f);
+        using var right = SkiaExtensions.Polygon(new SKPoint(43f, 16f), new SKPoint(31f, 7.5f), new SKPoint(31f, 24.5f));
+        canvas.DrawPath(right, fill);
+        canvas.DrawPath(right, round);
+        using var left = SkiaExtensions.Polygon(new SKPoint(5f, 32f), new SKPoint(17f, 23.5f), new SKPoint(17f, 40.5f));
+        canvas.DrawPath(left, fill);
+        canvas.DrawPath(left, round);
+    }
+
+    private static void Clock(SKCanvas canvas, SKPaint fill, SKPaint line)
+    {
+        canvas.DrawCircle(24f, 24f, 18.5f, line);
+        line.StrokeCap = SKStrokeCap.Round;
+        line.StrokeWidth = 3.5f;
+        canvas.DrawLine(24f, 24f, 24f, 12.5f, line);
+        canvas.DrawLine(24f, 24f, 32f, 29f, line);
+        canvas.DrawCircle(24f, 24f, 3f, fill);
+        for (var i = 0; i < 4; i++)
+        {
+            var a = i * MathF.PI / 2;
+            canvas.DrawCircle(24f + (13.2f * MathF.Cos(a)), 24f + (13.2f * MathF.Sin(a)), 1.4f, fill);
+        }
+    }
+
+    /// <summary>A triangular head at the start of an arc (given in degrees), pointing back along it.</summary>
+    private static void ArrowHead(SKCanvas canvas, SKPaint fill, float cx, float cy, float r, float startDegrees, bool clockwise)
+    {
+        var a = startDegrees * MathF.PI / 180f;
+        var on = new SKPoint(cx + (r * MathF.Cos(a)), cy + (r * MathF.Sin(a)));
+        var sign = clockwise ? 1f : -1f;
+        var tangent = new SKPoint(-MathF.Sin(a) * sign, MathF.Cos(a) * sign);
+        var normal = new SKPoint(MathF.Cos(a), MathF.Sin(a));
+        using var head = SkiaExtensions.Polygon(
+            new SKPoint(on.X + (tangent.X * 9f), on.Y + (tangent.Y * 9f)),
+            new SKPoint(on.X + (normal.X * 8f) - (tangent.X * 1.5f), on.Y + (normal.Y * 8f) - (tangent.Y * 1.5f)),
+            new SKPoint(on.X - (normal.X * 8f) - (tangent.X * 1.5f), on.Y - (normal.Y * 8f) - (tangent.Y * 1.5f)));
+        using var round = SkiaExtensions.Stroke(SKColors.White, 1.6f);
+        canvas.DrawPath(head, fill);
+        canvas.DrawPath(head, round);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using SkiaSharp;
+using Spider.Platform;
+
+namespace Spider.Desktop.Art;
+
+/// One drawn picture: the manifest entry, its pixel size and straight (non-premultiplied) RGBA8888 pixels, row-major, top row first.
+public sealed record ArtSprite(SpriteInfo Info, int PixelWidth, int PixelHeight, byte[] Rgba);
+
+/// <summary>Draws the whole sprite catalogue in code at start-up.</summary>
+public static class SpriteArt
+{
+    private const string BackgroundPrefix = "background_";
+    private const int BackgroundPixels = 1024;
+
+    /// Draws every entry of SpriteManifest.All at pixelScale pixels per layout unit (PixelWidth = ceil(Width*pixelScale)).
+    /// Backgrounds (names starting "background_") are always drawn at 1024 x 1024 pixels whatever the scale (they are stretched to cover the window).
+    public static IReadOnlyList<ArtSprite> DrawAll(float pixelScale)
+    {
+        if (!float.IsFinite(pixelScale) || pixelScale <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(pixelScale), pixelScale, "The pixel scale must be a positive number.");
+        }
+
+        var entries = SpriteManifest.All;
+        var result = new ArtSprite[entries.Count];
+
+        // The 1024-pixel backgrounds are by far the slowest; start them first and hand out the rest one at a
+        // time, so no thread is left holding a batch of them at the end.
+        var order = Enumerable.Range(0, entries.Count).OrderBy(i => IsBackground(entries[i]) ? 0 : 1).ToArray();
+        Parallel.ForEach(
+            Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering),
+            i => result[i] = Draw(entries[i], pixelScale));
+        return result;
+    }
+
+    internal static bool IsBackground(SpriteInfo info) => info.Name.StartsWith(BackgroundPrefix, StringComparison.Ordinal);
+
+    internal static ArtSprite Draw(SpriteInfo info, float pixelScale)
+    {
+        var background = IsBackground(info);
+        var width = background ? BackgroundPixels : Math.Max(1, (int)MathF.Ceiling(info.Width * pixelScale));
+        var height = background ? BackgroundPixels : Math.Max(1, (int)MathF.Ceiling(info.Height * pixelScale));
+
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
+            ?? throw new InvalidOperationException($"Could not create a {width} x {height} drawing surface.");
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+
+        // Fill the pixel grid exactly (it is rounded up), so the picture maps onto its layout rectangle without a seam.
+        canvas.Scale(width / info.Width, height / info.Height);
+        DrawContent(canvas, info);
+        canvas.Flush();
+
+        var rgba = new byte[width * height * 4];
+        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (byte* p = rgba)
+            {
+                if (!surface.ReadPixels(straight, (IntPtr)p, width * 4, 0, 0))
+                {
+                    throw new InvalidOperationException($"Could not read back the pixels of {info.Name}.");
+                }
+            }
+        }
+
+        return new ArtSprite(info, width, height, rgba);
+    }
+
+    private static void DrawContent(SKCanvas canvas, SpriteInfo info)
+    {
+        var name = info.Name;
+        if (TryFace(name, "card_", out var suit, out var rank))
+        {
+            CardFaceArt.DrawEveryday(canvas, suit, rank);
+        }
+        else if (TryFace(name, "bigcard_", out suit, out rank))
+        {
+            CardFaceArt.DrawBigIndex(canvas, suit, rank);
+        }
+        else if (TryFace(name, "standard_", out suit, out rank))
+        {
+            CardFaceArt.DrawStandard(canvas, suit, rank);
+        }
+        else if (TryIndex(name, "bg_cardback_", out var back))
+        {
+            CardBackArt.Draw(canvas, back);
+        }
+        else if (TryIndex(name, BackgroundPrefix, out var table))
+        {
+            BackgroundArt.Draw(canvas, table, info.Width);
+        }
+        else if (name.StartsWith("icon_", StringComparison.Ordinal))
+        {
+            IconArt.Draw(canvas, name);
+        }
+        else
+        {
+            switch (name)
+            {
+                case "card_shadow":
+                    EffectArt.DrawShadow(canvas);
+                    break;
+                case "cardEffect":
+                    EffectArt.DrawGlow(canvas, empty: false);
+                    break;
+                case "cardEffect_empty":
+                    EffectArt.DrawGlow(canvas, empty: true);
+                    break;
+                case "slot_column":
+                    SlotArt.DrawColumn(canvas);
+                    break;
+                case "slot_stock":
+                    SlotArt.DrawStock(canvas);
+                    break;
+                case "slot_collect":
+                    SlotArt.DrawCollect(canvas);
+                    break;
+                case "btn_bar":
+                    PanelArt.DrawBarButton(canvas, info.Width, info.Height);
+                    break;
+                case "btn_panel":
+                    PanelArt.DrawPanelButton(canvas, info.Width, info.Height);
+                    break;
+                case "hud_panel":
+                    PanelArt.DrawHudPanel(canvas, info.Width, info.Height);
+                    break;
+                case "panel_bg":
+                    PanelArt.DrawPopupPanel(canvas, info.Width, info.Height);
+                    break;
+                default:
+                    throw new InvalidOperationException($"No art is drawn for the sprite '{name}'.");
+            }
+        }
+    }
+
+    private static bool TryFace(string name, string prefix, out Suit suit, out int rank)
+    {
+        suit = default;
+        rank = 0;
+        if (!name.StartsWith(prefix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var rest = name.AsSpan(prefix.Length);
+        var digits = rest.Length;
+        while (digits > 0 && char.IsAsciiDigit(rest[digits - 1]))
+        {
+            digits--;
+        }
+
+        return digits < rest.Length
+            && SuitExtensions.TryParse(rest[..digits].ToString(), out suit)
+            && int.TryParse(rest[digits..], NumberStyles.None, CultureInfo.InvariantCulture, out rank)
+            && rank is >= 1 and <= 13;
+    }
+
+    private static bool TryIndex(string name, string prefix, out int index)
+    {
+        index = 0;
+        return name.StartsWith(prefix, StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out index);
+    }
+}

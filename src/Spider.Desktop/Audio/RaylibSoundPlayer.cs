@@ -1,0 +1,162 @@
+using Raylib_cs;
+using Spider.Platform;
+
+namespace Spider.Desktop.Audio;
+
+/// <summary>
+/// Plays the game's clips through raylib's audio device, one at a time: starting a clip stops the one playing.
+/// Without a device (or with sound turned off) it stays silent but still knows the clip names, so muting
+/// never changes what the game does.
+/// </summary>
+public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
+{
+    private const int SampleRate = 44100;
+
+    private readonly Dictionary<string, Sound> _sounds;
+    private readonly HashSet<string> _names;
+    private readonly bool _ownsDevice;
+    private Sound? _playing;
+    private bool _disposed;
+
+    private RaylibSoundPlayer(Dictionary<string, Sound> sounds, bool ownsDevice)
+    {
+        _sounds = sounds;
+        _ownsDevice = ownsDevice;
+        _names = new HashSet<string>(SoundNames.All, StringComparer.Ordinal);
+        _names.UnionWith(sounds.Keys);
+    }
+
+    /// <summary>True when this player produces sound (a device is open and clips are loaded).</summary>
+    public bool IsAudible => _sounds.Count > 0 && !_disposed;
+
+    /// <summary>
+    /// Opens the audio device and loads every clip: the synthesized one, or assetsDir/Sounds/&lt;name&gt;.wav
+    /// when that file exists and loads. With <paramref name="enabled"/> false the device is never opened.
+    /// Without an audio device the player is silent and says so once in the log.
+    /// </summary>
+    public static RaylibSoundPlayer Open(string assetsDir, bool enabled)
+    {
+        ArgumentNullException.ThrowIfNull(assetsDir);
+        if (!enabled)
+        {
+            return new RaylibSoundPlayer([], ownsDevice: false);
+        }
+
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Debugger.Log("Sound is off: no audio device was found.");
+            return new RaylibSoundPlayer([], ownsDevice: false);
+        }
+
+        var sounds = new Dictionary<string, Sound>(StringComparer.Ordinal);
+        foreach (var (name, samples) in SoundSynth.SynthesizeAll(SampleRate))
+        {
+            var sound = LoadReplacement(Path.Combine(assetsDir, "Sounds", name + ".wav"))
+                ?? LoadWav(SoundSynth.ToWav(samples, SampleRate));
+            if (sound is { } loaded)
+            {
+                sounds[name] = loaded;
+            }
+            else
+            {
+                Debugger.Warning($"Sound '{name}' could not be loaded; it will not play.");
+            }
+        }
+
+        return new RaylibSoundPlayer(sounds, ownsDevice: true);
+    }
+
+    public bool HasClip(string name) => name is not null && _names.Contains(name);
+
+    public void Play(string name)
+    {
+        if (_disposed || name is null || !_sounds.TryGetValue(name, out var sound))
+        {
+            return;
+        }
+
+        if (_playing is { } playing)
+        {
+            Raylib.StopSound(playing);
+        }
+
+        Raylib.PlaySound(sound);
+        _playing = sound;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        foreach (var sound in _sounds.Values)
+        {
+            Raylib.StopSound(sound);
+            Raylib.UnloadSound(sound);
+        }
+
+        _sounds.Clear();
+        _playing = null;
+        if (_ownsDevice)
+        {
+            Raylib.CloseAudioDevice();
+        }
+    }
+
+    // A replacement file that is missing is normal; one that cannot be read or decoded is worth a warning.
+    private static Sound? LoadReplacement(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debugger.Warning($"Cannot read sound file {path}: {e.Message}; using the built-in sound.");
+            return null;
+        }
+
+        var sound = LoadWav(bytes);
+        if (sound is null)
+        {
+            Debugger.Warning($"Sound file {path} is not a playable WAV file; using the built-in sound.");
+        }
+
+        return sound;
+    }
+
+    private static Sound? LoadWav(byte[] bytes)
+    {
+        if (bytes.Length == 0)
+        {
+            return null;
+        }
+
+        var wave = Raylib.LoadWaveFromMemory(".wav", bytes);
+        if (!Raylib.IsWaveValid(wave))
+        {
+            Raylib.UnloadWave(wave);
+            return null;
+        }
+
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        if (!Raylib.IsSoundValid(sound))
+        {
+            Raylib.UnloadSound(sound);
+            return null;
+        }
+
+        return sound;
+    }
+}

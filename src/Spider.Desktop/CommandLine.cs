@@ -1,0 +1,155 @@
+using System.Globalization;
+
+namespace Spider.Desktop;
+
+/// <summary>The options of the executable.</summary>
+public sealed record CommandLine
+{
+    public const string Usage =
+        """
+        Usage: spider [options]
+
+          --data-dir DIR         where the player's records are kept (default: the user's config folder)
+          --size WxH             window size in pixels, e.g. 1280x720 (landscape) or 720x1080 (portrait)
+          --seed N               seed the shuffle so a deal can be reproduced
+          --quit-after SECONDS   quit, as closing the window would, after that many seconds
+          --screenshot PATH      save the window as a PNG just before quitting
+          --dump-state PATH      write the table as JSON when the game quits
+          --no-sound             play no sounds
+          --help                 show this help
+        """;
+
+    public string? DataDir { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public int? Seed { get; init; }
+
+    public double? QuitAfter { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public string? DumpState { get; init; }
+
+    public bool NoSound { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Reads the arguments; a bad option gives an error message instead.</summary>
+    public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    return null;
+                }
+
+                i++;
+                return args[i];
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--no-sound":
+                    options = options with { NoSound = true };
+                    break;
+                case "--data-dir":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v))
+                        {
+                            return (null, "--data-dir needs a folder.");
+                        }
+
+                        options = options with { DataDir = v };
+                        break;
+                    }
+
+                case "--size":
+                    {
+                        var v = Value();
+                        if (!TryParseSize(v, out var w, out var h))
+                        {
+                            return (null, $"--size needs WIDTHxHEIGHT in pixels between 320 and 8192, not \"{v}\".");
+                        }
+
+                        options = options with { Width = w, Height = h };
+                        break;
+                    }
+
+                case "--seed":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                        {
+                            return (null, $"--seed needs a whole number, not \"{v}\".");
+                        }
+
+                        options = options with { Seed = seed };
+                        break;
+                    }
+
+                case "--quit-after":
+                    {
+                        var v = Value();
+                        if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || double.IsNaN(seconds) || double.IsInfinity(seconds))
+                        {
+                            return (null, $"--quit-after needs a number of seconds, not \"{v}\".");
+                        }
+
+                        options = options with { QuitAfter = seconds };
+                        break;
+                    }
+
+                case "--screenshot":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v))
+                        {
+                            return (null, "--screenshot needs a file path.");
+                        }
+
+                        options = options with { Screenshot = v };
+                        break;
+                    }
+
+                case "--dump-state":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v))
+                        {
+                            return (null, "--dump-state needs a file path.");
+                        }
+
+                        options = options with { DumpState = v };
+                        break;
+                    }
+
+                default:
+                    return (null, $"Unknown option \"{arg}\".");
+            }
+        }
+
+        return (options, null);
+    }
+
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 8192 && height is >= 320 and <= 8192;
+    }
+}

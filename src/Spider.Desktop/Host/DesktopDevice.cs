@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Spider.Platform;
+using Debugger = Spider.Platform.Debugger;
+
+namespace Spider.Desktop.Host;
+
+/// <summary>
+/// The window as the device: its shape gives the orientation (wider than tall is landscape). A shape whose
+/// class the rotation policy forbids is not reported until it is allowed again; a fixed requested orientation
+/// reshapes the window.
+/// </summary>
+public sealed class DesktopDevice : IDevice
+{
+    private int _lastAllowed;
+    private int _requested = 5;
+
+    public DesktopDevice()
+    {
+        _lastAllowed = ShapeOrientation;
+    }
+
+    public Vector2 ScreenPixels => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>96 dpi at a window scale of 1.</summary>
+    public float Dpi => 96f * Raylib.GetWindowScaleDPI().X;
+
+    public int CurrentOrientation
+    {
+        get
+        {
+            var shape = ShapeOrientation;
+            if (Allowed(shape))
+            {
+                _lastAllowed = shape;
+            }
+
+            return _lastAllowed;
+        }
+    }
+
+    public bool AutorotateToPortrait { get; set; } = true;
+
+    public bool AutorotateToPortraitUpsideDown { get; set; } = true;
+
+    public bool AutorotateToLandscapeLeft { get; set; } = true;
+
+    public bool AutorotateToLandscapeRight { get; set; } = true;
+
+    public int RequestedOrientation
+    {
+        get => _requested;
+        set
+        {
+            _requested = value;
+            if (value is 1 or 2 && ShapeOrientation > 2)
+            {
+                Reshape(portrait: true);
+            }
+            else if (value is 3 or 4 && ShapeOrientation < 3)
+            {
+                Reshape(portrait: false);
+            }
+        }
+    }
+
+    public string OperatingSystem => RuntimeInformation.OSDescription;
+
+    public string DeviceModel => "Desktop";
+
+    public string ApplicationVersion => typeof(DesktopDevice).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+
+    public bool QuitRequested { get; private set; }
+
+    private int ShapeOrientation => Raylib.GetScreenWidth() > Raylib.GetScreenHeight() ? 3 : 1;
+
+    /// <summary>Opens the link with the desktop's handler, passing it as one argument (never through a shell).</summary>
+    public void OpenUrl(string url)
+    {
+        var opener = OperatingSystem.Contains("Windows", StringComparison.OrdinalIgnoreCase) ? "explorer"
+            : RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? "open" : "xdg-open";
+        try
+        {
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(url);
+            using var _ = Process.Start(start);
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            Debugger.Warning("Could not open " + url + ": " + e.Message);
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    private bool Allowed(int code) => code > 2
+        ? AutorotateToLandscapeLeft || AutorotateToLandscapeRight
+        : AutorotateToPortrait || AutorotateToPortraitUpsideDown;
+
+    // Keeps the longer side and swaps the shape, so the window turns as a phone would.
+    private static void Reshape(bool portrait)
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var longSide = Math.Max(w, h);
+        var shortSide = Math.Min(w, h);
+        if (portrait)
+        {
+            Raylib.SetWindowSize(shortSide, longSide);
+        }
+        else
+        {
+            Raylib.SetWindowSize(longSide, shortSide);
+        }
+    }
+}

@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Spider.Data;
+using Spider.Desktop.Audio;
+using Spider.Localisation;
+using Spider.Platform;
+using Debugger = Spider.Platform.Debugger;
+using Spider.Platform.Input;
+using Spider.Shell;
+
+namespace Spider.Desktop.Host;
+
+/// <summary>The raylib window around the game: the frame loop, mouse and keys, drawing, sound and the lifecycle.</summary>
+public static class DesktopHost
+{
+    public const string Title = "Spider Solitaire";
+
+    private static readonly (KeyboardKey Key, GameKey Game)[] Keys =
+    [
+        (KeyboardKey.D, GameKey.D), (KeyboardKey.Space, GameKey.Space), (KeyboardKey.Z, GameKey.Z),
+        (KeyboardKey.H, GameKey.H), (KeyboardKey.N, GameKey.N), (KeyboardKey.Escape, GameKey.Escape),
+    ];
+
+    public static int Run(CommandLine options)
+    {
+        var started = Stopwatch.StartNew();
+        var dataDir = options.DataDir ?? DefaultDataDir();
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"spider: cannot use the data folder \"{dataDir}\": {e.Message}");
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(360, 360);
+        var windowMs = started.Elapsed.TotalMilliseconds;
+
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var resources = new FileResourceLoader(assets);
+        var device = new DesktopDevice();
+        var textures = new TextureCatalogue(assets, PixelScale());
+        var sound = RaylibSoundPlayer.Open(assets, enabled: !options.NoSound);
+        var random = new SystemRandomSource(options.Seed);
+        var engine = new GameEngine(device, sound, resources, textures, random);
+        var app = new GameApp(engine);
+        var fonts = new FontSet(LanguageTexts());
+        var renderer = new SceneRenderer(engine.Scaler, fonts);
+        Debugger.Log($"Window open at {windowMs:F0} ms; art drawn in {textures.ArtMilliseconds:F0} ms at {textures.PixelScale:F2} px per unit; game ready at {started.Elapsed.TotalMilliseconds:F0} ms");
+
+        var focused = true;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var firstFrame = true;
+        while (true)
+        {
+            var quitting = Raylib.WindowShouldClose() || device.QuitRequested
+                || (options.QuitAfter is { } limit && started.Elapsed.TotalSeconds >= limit);
+            engine.SetScreenSize(device.ScreenPixels);
+            if (Raylib.IsWindowResized())
+            {
+                textures.EnsureScale(PixelScale());
+            }
+
+            TrackFocus(app.Root, ref focused);
+            FeedInput(engine);
+            var now = clock.Elapsed.TotalSeconds;
+            engine.RunOneFrame((float)(now - last));
+            last = now;
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            renderer.Draw(engine.Root);
+            if (quitting && options.Screenshot != null)
+            {
+                SaveScreenshot(options.Screenshot);
+            }
+
+            Raylib.EndDrawing();
+            if (firstFrame)
+            {
+                firstFrame = false;
+                Debugger.Log($"First frame drawn {started.Elapsed.TotalMilliseconds:F0} ms after start");
+            }
+
+            if (quitting)
+            {
+                break;
+            }
+        }
+
+        app.Root.OnQuit();
+        if (options.DumpState != null)
+        {
+            StateDump.Write(app, options.DumpState);
+        }
+
+        // GPU resources go before the window that owns them.
+        fonts.Dispose();
+        textures.Dispose();
+        sound.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>Pixels per layout unit of the window, for drawing the art sharp.</summary>
+    private static float PixelScale()
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var reference = w > h ? Config.LandscapeScreen.X : Config.PortraitScreen.X;
+        return MathF.Max(1f, w / reference * Raylib.GetWindowScaleDPI().X);
+    }
+
+    private static void FeedInput(GameEngine engine)
+    {
+        var mouse = Raylib.GetMousePosition();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            engine.EnqueuePress(mouse);
+        }
+
+        engine.EnqueueMove(mouse);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            engine.EnqueueRelease(mouse);
+        }
+
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        foreach (var (key, game) in Keys)
+        {
+            if (Raylib.IsKeyPressed(key))
+            {
+                engine.EnqueueKey(new KeyPress(game, control));
+            }
+        }
+    }
+
+    // Focus lost or minimised pauses the game; coming back resumes it.
+    private static void TrackFocus(GameRoot root, ref bool focused)
+    {
+        var now = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (now == focused)
+        {
+            return;
+        }
+
+        focused = now;
+        if (now)
+        {
+            root.OnResume();
+        }
+        else
+        {
+            root.OnPause();
+        }
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        // Draw what is batched so far, so the picture holds the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!Raylib.ExportImage(image, full))
+        {
+            Debugger.Warning("Could not write the screenshot " + full);
+        }
+
+        Raylib.UnloadImage(image);
+    }
+
+    private static List<string> LanguageTexts()
+    {
+        var service = LanguageService.Instance;
+        var texts = service.Strings.Values.ToList();
+        texts.Add(Title);
+        return texts;
+    }
+
+    private static string DefaultDataDir() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "spider-solitaire");
+}

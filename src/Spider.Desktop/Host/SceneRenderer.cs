@@ -1,0 +1,167 @@
+using System.Numerics;
+using Raylib_cs;
+using Spider.Platform;
+using Spider.Platform.Scene;
+using Color = Raylib_cs.Color;
+
+namespace Spider.Desktop.Host;
+
+/// <summary>Draws the scene graph in drawing order (parents first, children in sibling order) onto the window.</summary>
+public sealed class SceneRenderer
+{
+    private readonly CanvasScaler _scaler;
+    private readonly FontSet _fonts;
+
+    public SceneRenderer(CanvasScaler scaler, FontSet fonts)
+    {
+        _scaler = scaler;
+        _fonts = fonts;
+    }
+
+    /// <summary>Pictures and labels drawn in the last frame.</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    public void Draw(Node root)
+    {
+        DrawnLastFrame = 0;
+        DrawNode(root, Rgba.White);
+    }
+
+    private void DrawNode(Node node, Rgba inherited)
+    {
+        if (!node.ActiveSelf || node.Destroyed)
+        {
+            return;
+        }
+
+        var tint = inherited;
+        switch (node)
+        {
+            case Button button:
+                var buttonTint = button.Interactable ? tint : tint * button.DisabledColor;
+                DrawPicture(button, buttonTint, button.IsPressed ? button.PressScale : 1f);
+                tint = buttonTint;
+                break;
+            case Picture picture:
+                DrawPicture(picture, tint, 1f);
+                break;
+            case Label label:
+                DrawLabel(label, tint);
+                break;
+        }
+
+        foreach (var child in node.Children)
+        {
+            DrawNode(child, tint);
+        }
+    }
+
+    private void DrawPicture(Picture picture, Rgba inherited, float pressScale)
+    {
+        var colour = picture.Color * inherited;
+        if (colour.A <= 0.001f)
+        {
+            return;
+        }
+
+        if (picture.CoverScreen)
+        {
+            DrawCover(picture, colour);
+            return;
+        }
+
+        var scale = picture.WorldScale * pressScale;
+        var width = picture.Size.X * scale.X * _scaler.Scale;
+        var height = picture.Size.Y * scale.Y * _scaler.Scale;
+        if (MathF.Abs(width) < 0.01f || MathF.Abs(height) < 0.01f)
+        {
+            return;
+        }
+
+        var world = picture.Position;
+        var centre = _scaler.ToPixels(new Vector2(world.X, world.Y));
+        var rotation = -picture.WorldRotationZ;
+        DrawnLastFrame++;
+        if (picture.Sprite?.Texture is Texture2D texture)
+        {
+            var source = new Rectangle(0, 0, width < 0 ? -texture.Width : texture.Width, height < 0 ? -texture.Height : texture.Height);
+            var w = MathF.Abs(width);
+            var h = MathF.Abs(height);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2f, h / 2f), rotation, ToColor(colour));
+        }
+        else if (picture.Sprite == null)
+        {
+            // A picture without a sprite is a plain coloured area (dimmers, veils).
+            var w = MathF.Abs(width);
+            var h = MathF.Abs(height);
+            Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2f, h / 2f), rotation, ToColor(colour));
+        }
+    }
+
+    // Fills the window keeping the picture's aspect; the overflow is cut off.
+    private void DrawCover(Picture picture, Rgba colour)
+    {
+        if (picture.Sprite?.Texture is not Texture2D texture)
+        {
+            return;
+        }
+
+        var screen = _scaler.ScreenSize;
+        var scale = MathF.Max(screen.X / texture.Width, screen.Y / texture.Height);
+        var w = texture.Width * scale;
+        var h = texture.Height * scale;
+        var dest = new Rectangle((screen.X - w) / 2f, (screen.Y - h) / 2f, w, h);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, ToColor(colour));
+        DrawnLastFrame++;
+    }
+
+    private void DrawLabel(Label label, Rgba inherited)
+    {
+        if (string.IsNullOrEmpty(label.Text))
+        {
+            return;
+        }
+
+        var colour = label.Color * inherited;
+        if (colour.A <= 0.001f)
+        {
+            return;
+        }
+
+        var font = _fonts.For(label.Font);
+        var scale = label.WorldScale;
+        var size = label.FontSize * MathF.Abs(scale.Y) * _scaler.Scale;
+        if (size < 1f)
+        {
+            return;
+        }
+
+        var spacing = size / 40f;
+        var measured = Raylib.MeasureTextEx(font, label.Text, size, spacing);
+        var boxWidth = label.Width * MathF.Abs(scale.X) * _scaler.Scale;
+        var world = label.Position;
+        var anchor = _scaler.ToPixels(new Vector2(world.X, world.Y));
+        var x = label.Align switch
+        {
+            TextAlign.Left => anchor.X - (boxWidth / 2f),
+            TextAlign.Right => anchor.X + (boxWidth / 2f) - measured.X,
+            _ => anchor.X - (measured.X / 2f),
+        };
+        var position = new Vector2(MathF.Round(x), MathF.Round(anchor.Y - (measured.Y / 2f)));
+        if (label.Shadow)
+        {
+            var shade = ToColor(new Rgba(0f, 0f, 0f, 0.45f * colour.A));
+            var offset = MathF.Max(1f, size / 18f);
+            Raylib.DrawTextEx(font, label.Text, position + new Vector2(offset, offset), size, spacing, shade);
+        }
+
+        Raylib.DrawTextEx(font, label.Text, position, size, spacing, ToColor(colour));
+        DrawnLastFrame++;
+    }
+
+    private static Color ToColor(Rgba c) => new(
+        (byte)Math.Clamp(c.R * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.G * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.B * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.A * 255f, 0f, 255f));
+}

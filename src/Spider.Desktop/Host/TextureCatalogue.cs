@@ -1,0 +1,130 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Spider.Desktop.Art;
+using Spider.Platform;
+using Spider.Platform.Scene;
+
+namespace Spider.Desktop.Host;
+
+/// <summary>
+/// The sprite catalogue on the GPU: every manifest sprite drawn by our art at the window's pixel scale, or
+/// replaced by assets/Textures/&lt;folder&gt;/&lt;name&gt;.png when that file exists.
+/// </summary>
+public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
+{
+    private readonly Dictionary<string, Dictionary<string, Sprite>> _folders = [];
+    private readonly string _overrideRoot;
+
+    public TextureCatalogue(string assetsDir, float pixelScale)
+    {
+        _overrideRoot = Path.Combine(assetsDir, "Textures");
+        foreach (var info in SpriteManifest.All)
+        {
+            if (!_folders.TryGetValue(info.Folder, out var folder))
+            {
+                folder = [];
+                _folders[info.Folder] = folder;
+            }
+
+            folder[info.Name] = new Sprite(info.Folder, info.Name, info.Width, info.Height);
+        }
+
+        Folders = _folders.ToDictionary(p => p.Key, p => (IReadOnlyDictionary<string, Sprite>)p.Value);
+        Draw(pixelScale);
+    }
+
+    public IReadOnlyDictionary<string, IReadOnlyDictionary<string, Sprite>> Folders { get; }
+
+    /// <summary>The pixel scale the pictures were drawn at.</summary>
+    public float PixelScale { get; private set; }
+
+    /// <summary>Milliseconds the last drawing of the art took.</summary>
+    public double ArtMilliseconds { get; private set; }
+
+    /// <summary>Draws the pictures again when the window needs noticeably sharper ones.</summary>
+    public void EnsureScale(float pixelScale)
+    {
+        if (pixelScale > PixelScale * 1.2f)
+        {
+            Draw(pixelScale);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var sprite in _folders.Values.SelectMany(f => f.Values))
+        {
+            Unload(sprite);
+        }
+    }
+
+    private void Draw(float pixelScale)
+    {
+        PixelScale = pixelScale;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var art = SpriteArt.DrawAll(pixelScale);
+        ArtMilliseconds = watch.Elapsed.TotalMilliseconds;
+        foreach (var drawn in art)
+        {
+            var sprite = _folders[drawn.Info.Folder][drawn.Info.Name];
+            Unload(sprite);
+            sprite.Texture = LoadOverride(drawn.Info) ?? Upload(drawn);
+        }
+    }
+
+    private Texture2D? LoadOverride(SpriteInfo info)
+    {
+        var path = Path.Combine(_overrideRoot, info.Folder, info.Name + ".png");
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        var image = Raylib.LoadImage(path);
+        if (image.Width <= 0 || image.Height <= 0)
+        {
+            Debugger.Warning("Texture override could not be read: " + path);
+            return null;
+        }
+
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Smooth(ref texture);
+        return texture;
+    }
+
+    private static unsafe Texture2D Upload(ArtSprite drawn)
+    {
+        var handle = GCHandle.Alloc(drawn.Rgba, GCHandleType.Pinned);
+        try
+        {
+            var image = new Image
+            {
+                Data = (void*)handle.AddrOfPinnedObject(),
+                Width = drawn.PixelWidth,
+                Height = drawn.PixelHeight,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Smooth(ref texture);
+            return texture;
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    // The art is drawn at the window's scale, so bilinear filtering is enough; mipmaps would cost start-up time.
+    private static void Smooth(ref Texture2D texture) => Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+
+    private static void Unload(Sprite sprite)
+    {
+        if (sprite.Texture is Texture2D texture)
+        {
+            Raylib.UnloadTexture(texture);
+            sprite.Texture = null;
+        }
+    }
+}

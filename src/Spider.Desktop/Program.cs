@@ -1,0 +1,18 @@
+using Spider.Desktop;
+using Spider.Desktop.Host;
+
+var (options, error) = CommandLine.Parse(args);
+if (options == null)
+{
+    Console.Error.WriteLine("spider: " + error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+return DesktopHost.Run(options);

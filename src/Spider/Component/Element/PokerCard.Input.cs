@@ -1,0 +1,79 @@
+using Spider.Component.Page;
+using Spider.Platform.Scene;
+
+namespace Spider.Component.Element;
+
+/// <summary>The card's input handlers: the face's press, drag and release, and the back's press.</summary>
+public sealed partial class PokerCard
+{
+    /// <summary>A press on the face: reports the card's column when it is on the table, then the select hook.</summary>
+    public void OnSeclected()
+    {
+        var controller = GameController.Instance;
+        if (IsInGamePool && controller != null)
+        {
+            controller.SelectedCardColumn = cardcolumn;
+            controller.SelectedCardTransform = Root;
+        }
+
+        OnCardSelectedAction?.Invoke(this);
+    }
+
+    /// <summary>The pointer came up after a press on the face, dragged or not.</summary>
+    public void OnCardClick() => OnCardReleaseAction?.Invoke(this);
+
+    /// <summary>A tap on the back; only stock cards have the back's button on.</summary>
+    public void OnCardbackPressed()
+    {
+        if (BackButtonEnabled)
+        {
+            OnCardBackPressAction?.Invoke(this);
+        }
+    }
+
+    /// <summary>The drag controller's report: marks the card dragged and moves the lifted cards.</summary>
+    public void OnDragDelta(System.Numerics.Vector2 delta)
+    {
+        DragOrNot = true;
+        OnCardDragAction?.Invoke(this, delta);
+    }
+
+    private sealed class FaceInput(PokerCard card) : IPointerHandler
+    {
+        public bool OnPointerDown(PointerEvent e)
+        {
+            card.OnSeclected();
+            return true;
+        }
+
+        public void OnDrag(PointerEvent e)
+        {
+            if (card.DragEnabled)
+            {
+                card.OnDragDelta(e.Delta);
+            }
+        }
+
+        public void OnPointerUp(PointerEvent e) => card.OnCardClick();
+
+        public void OnClick(PointerEvent e)
+        {
+        }
+    }
+
+    // A face-down card's back takes the press even when its button is off, so the press stops at the card.
+    private sealed class BackInput(PokerCard card) : IPointerHandler
+    {
+        public bool OnPointerDown(PointerEvent e) => true;
+
+        public void OnDrag(PointerEvent e)
+        {
+        }
+
+        public void OnPointerUp(PointerEvent e)
+        {
+        }
+
+        public void OnClick(PointerEvent e) => card.OnCardbackPressed();
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Spider.Component.Page;
+using Spider.Platform.Tweening;
+
+namespace Spider.Component.Element;
+
+/// <summary>The only ways the rules move and turn a card. Every motion runs on real time and ends in a settle.</summary>
+public sealed partial class PokerCard
+{
+    public const float DealFlightTime = 0.03f;
+    public const float FlipTime = 0.1f;
+
+    private static TweenEngine Tweens => TweenEngine.Current;
+
+    /// <summary>Flies to <paramref name="target"/> (linear); returns the flight time so a dealer can stagger the next card.</summary>
+    public float DealCard(Vector3 target, float delay, bool open, bool refresh) => DealCard(target, delay, open, refresh, DealFlightTime);
+
+    public float DealCard(Vector3 target, float delay, bool open, bool refresh, float flightTime)
+    {
+        Root.DoLocalMove(target, flightTime).SetEase(Ease.Linear).SetDelay(delay).SetRealTime().OnComplete(() =>
+        {
+            SetCurrentAndTarget(target);
+            _content.LocalScale = Vector3.One;
+            if (refresh)
+            {
+                GameController.Instance?.RefreshColumnMask(cardcolumn, true);
+            }
+
+            RequestSettle();
+            ReparentByColumn();
+        });
+        if (open)
+        {
+            BackToOpen(FlipTime, flightTime + delay);
+        }
+
+        return flightTime;
+    }
+
+    /// <summary>Turns face up in place: the back narrows to nothing, then the face widens. Ignored while a turn runs.</summary>
+    public void BackToOpen(float time, float delay)
+    {
+        if (backtoopen)
+        {
+            return;
+        }
+
+        backtoopen = true;
+        isBack = false;
+        Tweens.Create(_back, time, () => t => _back.LocalScale = _back.LocalScale with { X = 1f - t })
+            .SetEase(Ease.Linear).SetDelay(delay).SetRealTime().OnComplete(() =>
+            {
+                SetActiveFront(true);
+                _content.LocalScale = new Vector3(0f, 1f, 1f);
+                _back.SetActive(false);
+                _back.LocalScale = Vector3.One;
+                SetShadowShow(true);
+            });
+        Tweens.Create(_content, time, () => t => _content.LocalScale = _content.LocalScale with { X = t })
+            .SetEase(Ease.Linear).SetDelay(delay + time).SetRealTime().OnComplete(() => backtoopen = false);
+    }
+
+    /// <summary>Moves to <paramref name="target"/> while turning face down (used by undo); the callback runs after 2 x time + delay.</summary>
+    public void OpenToBack(Vector3 target, float time, float delay, Action? completion, bool reparent)
+    {
+        var column = cardcolumn;
+        Root.DoLocalMove(target, time).SetEase(Ease.Linear).SetDelay(delay).SetRealTime().OnComplete(() =>
+        {
+            IsBack = true;
+            SetCurrentAndTarget(target);
+            _back.LocalScale = new Vector3(0f, 1f, 1f);
+        });
+        Tweens.Create(_content, time, () => t => _content.LocalScale = _content.LocalScale with { X = 1f - t })
+            .SetEase(Ease.Linear).SetDelay(delay).SetRealTime().OnComplete(() =>
+            {
+                _content.LocalScale = Vector3.One;
+                var controller = GameController.Instance;
+                if (controller != null && column is >= 0 and <= 9)
+                {
+                    controller.RefreshColumnMask(column, true);
+                    controller.CalcColumnSpace(column);
+                    controller.RefreshColumnSite(column, false, -1, false, 0f);
+                }
+            });
+        Tweens.Create(_back, time, () => t => _back.LocalScale = _back.LocalScale with { X = t })
+            .SetEase(Ease.Linear).SetDelay(delay + time).SetRealTime().OnComplete(() =>
+            {
+                RequestSettle();
+                if (reparent)
+                {
+                    ReparentByColumn();
+                }
+
+                completion?.Invoke();
+            });
+    }
+
+    /// <summary>
+    /// Moves to <paramref name="target"/> (out-quad) after first ending any motion still running on the card, with
+    /// its end steps. The face takes no press while moving. <paramref name="depth"/> has no effect.
+    /// </summary>
+    public void MoveTo(Vector3 target, float depth, float time, float delay, bool reparent, int siblingIndex)
+    {
+        _ = depth;
+        Root.CompleteTweens();
+        var hitWas = _face.RaycastTarget;
+        _face.RaycastTarget = false;
+        Root.DoLocalMove(target, time).SetEase(Ease.OutQuad).SetDelay(delay).SetRealTime().OnComplete(() =>
+        {
+            _face.RaycastTarget = hitWas;
+            SetCurrentAndTarget(target);
+            RequestSettle();
+            if (reparent)
+            {
+                ReparentByColumn();
+                if (cardcolumn is >= 0 and <= 9 && siblingIndex != -1)
+                {
+                    Root.SetSiblingIndex(siblingIndex);
+                }
+            }
+        });
+    }
+
+    /// <summary>Like <see cref="MoveTo"/>, but the card flies above everything from the moment its motion starts.</summary>
+    public void MoveToForCollect(Vector3 target, float time, float delay, bool reparent)
+    {
+        Root.CompleteTweens();
+        var hitWas = _face.RaycastTarget;
+        _face.RaycastTarget = false;
+        Root.DoLocalMove(target, time).SetEase(Ease.OutQuad).SetDelay(delay).SetRealTime()
+            .OnStart(() =>
+            {
+                var top = GameController.Instance?.SelectListStorageTransform;
+                if (top != null)
+                {
+                    Root.SetParent(top);
+                }
+            })
+            .OnComplete(() =>
+            {
+                _face.RaycastTarget = hitWas;
+                SetCurrentAndTarget(target);
+                RequestSettle();
+                if (reparent && cardcolumn > 9)
+                {
+                    ReparentByColumn();
+                }
+            });
+    }
+
+    /// <summary>A short sideways shake about where the card is (game time). Ignored while one runs.</summary>
+    public void Shake()
+    {
+        if (shakeornot)
+        {
+            return;
+        }
+
+        shakeornot = true;
+        var x = Root.LocalPosition.X;
+        Root.DoLocalMoveX(x + 10f, 0.05f);
+        Root.DoLocalMoveX(x - 10f, 0.05f).SetDelay(0.05f);
+        Root.DoLocalMoveX(x + 10f, 0.05f).SetDelay(0.1f);
+        Root.DoLocalMoveX(x, 0.05f).SetDelay(0.15f).OnComplete(() =>
+        {
+            Root.LocalPosition = Root.LocalPosition with { X = x };
+            shakeornot = false;
+        });
+    }
+}

@@ -1,0 +1,52 @@
+using Spider.Data;
+
+namespace Spider.Component.Page;
+
+/// <summary>The controller's work in every frame.</summary>
+public sealed partial class GameController
+{
+    public void FrameUpdate(float deltaTime)
+    {
+        popStepTime -= deltaTime;
+        if (washedCardsList.Count == DealRecord.CardCount)
+        {
+            initialCardsList.Clear();
+            if (PlayerData.Instance.NotFirstGame)
+            {
+                Data.state = GameState.Start;
+            }
+        }
+
+        if (Data.state == GameState.Start)
+        {
+            DealCards();
+            if (dealCardTime > 0f)
+            {
+                dealCardTime -= deltaTime;
+            }
+            else
+            {
+                for (var c = 0; c < 10; c++)
+                {
+                    CardListAbleToMoveNumber[c] = DealCardsTotalList[c].Count - 1;
+                }
+
+                Data.state = GameState.Playing;
+                _engine.Scheduler.Start(DealCardDelayRotate(), this);
+                Page.maskForDealCard.SetActive(false);
+            }
+        }
+
+        if (Data.state == GameState.Playing)
+        {
+            if (Data.StartCalcTime)
+            {
+                clockTime += deltaTime;
+            }
+
+            CaculateTime(clockTime);
+            Data.playTimeShow = Page.timeTxt.Text;
+            Data.playTotalTime = (int)clockTime;
+        }
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Spider.Component.Element;
+
+namespace Spider.Component.Page;
+
+/// <summary>The move: the lifted cards, or their lower part, go onto a column.</summary>
+public sealed partial class GameController
+{
+    /// <summary>
+    /// Puts the lifted run on <paramref name="target"/>: all of it on an empty column; on a card, from the lifted
+    /// card one lower (<paramref name="whole"/>: only when that is the top card). True when cards moved.
+    /// </summary>
+    public bool CardsFromSelectedToPlayPool(int target, bool click, bool quick, bool whole)
+    {
+        if (target is < 0 or > 9 || SelectedCardsList.Count == 0)
+        {
+            return false;
+        }
+
+        MoveCanCollect = -1;
+        var source = SelectedCardsList[0].cardcolumn;
+        var targetCards = DealCardsTotalList[target];
+        bool result;
+        if (targetCards.Count == 0)
+        {
+            result = source != target ? MoveOntoEmpty(source, target, click) : PutBackWhole(target);
+        }
+        else
+        {
+            result = MoveOntoCard(source, target, quick, whole);
+        }
+
+        if (StepActions.Count > 0 && !Page.btnPopStep.Interactable)
+        {
+            SetUndoButton(true);
+        }
+
+        return result;
+    }
+
+    private bool MoveOntoEmpty(int source, int target, bool click)
+    {
+        var step = new UserStepAction { From = source, To = target, CardCount = SelectedCardsList.Count };
+        if (source is >= 0 and <= 9 && DealCardsTotalList[source].Count > 0 && DealCardsTotalList[source][^1].isBack)
+        {
+            step.PreCardIsBack = true;
+        }
+
+        StepActions.Add(step);
+        var column = DealCardsTotalList[target];
+        var x = ColumnTop(target).X;
+        for (var j = 0; j < SelectedCardsList.Count; j++)
+        {
+            var card = SelectedCardsList[j];
+            card.isSelecting = false;
+            card.DragOrNot = false;
+            var slot = new Vector3(x, dealCardsPosition.Y - (dealcardAreaIntervalY * j), 0f);
+            card.CardColumn = target;
+            card.CardIndex = j;
+            card.TargetPosByTween = slot;
+            if (click)
+            {
+                card.MoveTo(slot, 5 * (j + 1), 0.15f, 0f, true, -1);
+            }
+            else
+            {
+                card.SetCurrentAndTarget(slot);
+                card.Root.SetParent(DealAreaStorageTransforms[target]);
+            }
+
+            column.Add(card);
+        }
+
+        SelectedCardsList.Clear();
+        AddMove();
+        RefreshColumnMask(target, true);
+        RefreshColumnMask(source, true);
+        if (source is >= 0 and <= 9)
+        {
+            CalcColumnSpace(source);
+            RefreshColumnSite(source, false, -1, false, 0f);
+        }
+
+        CheckLastCard();
+        return true;
+    }
+
+    // The whole column was lifted and is put back where it was.
+    private bool PutBackWhole(int column)
+    {
+        var cards = DealCardsTotalList[column];
+        var x = ColumnTop(column).X;
+        for (var j = 0; j < SelectedCardsList.Count; j++)
+        {
+            var card = SelectedCardsList[j];
+            var slot = new Vector3(x, dealCardsPosition.Y - (dealcardAreaIntervalY * j), 0f);
+            card.SetCurrentAndTarget(slot);
+            card.TargetPosByTween = slot;
+            card.ReparentByColumn();
+            card.isSelecting = false;
+            card.DragOrNot = false;
+            card.CardIndex = j;
+            cards.Add(card);
+        }
+
+        return false;
+    }
+
+    private bool MoveOntoCard(int source, int target, bool quick, bool whole)
+    {
+        var targetCards = DealCardsTotalList[target];
+        var exposed = targetCards[^1];
+        var need = exposed.CardNumber - 1;
+        int first;
+        if (whole)
+        {
+            first = SelectedCardsList[0].CardNumber == need ? 0 : -1;
+        }
+        else
+        {
+            first = SelectedCardsList.FindIndex(c => c.CardNumber == need);
+        }
+
+        var result = false;
+        if (first >= 0)
+        {
+            var moving = SelectedCardsList.Skip(first).ToList();
+            for (var k = 0; k < moving.Count; k++)
+            {
+                var card = moving[k];
+                card.isSelecting = false;
+                card.DragOrNot = false;
+                card.CardColumn = target;
+                card.CardIndex = exposed.CardIndex + 1 + k;
+                targetCards.Add(card);
+            }
+
+            if (CompletesRun(targetCards))
+            {
+                MoveCanCollect = target;
+            }
+
+            var step = new UserStepAction { From = source, To = target, CardCount = moving.Count };
+            if (first == 0 && source is >= 0 and <= 9 && DealCardsTotalList[source].Count > 0 && DealCardsTotalList[source][^1].isBack)
+            {
+                step.PreCardIsBack = true;
+                CheckLastCard(source);
+            }
+
+            StepActions.Add(step);
+            AddMove();
+            result = true;
+            SelectedCardsList.RemoveRange(first, moving.Count);
+        }
+
+        if (SelectedCardsList.Count > 0)
+        {
+            BackToTheOriginalColumnByTween(quick);
+        }
+
+        if (!result)
+        {
+            return false;
+        }
+
+        var nothingLifted = first == 0;
+        if (source != target && nothingLifted && source is >= 0 and <= 9)
+        {
+            RefreshColumnMask(source, true);
+            CalcColumnSpace(source);
+            RefreshColumnSite(source, false, -1, false, 0f);
+        }
+
+        RefreshColumnMask(target, true);
+        CalcColumnSpace(target);
+        if (MoveCanCollect >= 0)
+        {
+            RefreshColumnSite(target, 0.2f, 0f, true);
+            Page.maskForDealCard.SetActive(true);
+            _engine.Scheduler.After(0.75f, () =>
+            {
+                Page.maskForDealCard.SetActive(false);
+                if (SelectedCardsList.Count == 0)
+                {
+                    CheckLastCard();
+                }
+
+                RefreshColumnInfo(target, !quick);
+            }, realTime: true, owner: this);
+        }
+        else
+        {
+            RefreshColumnSite(target, false, -1, false, 0f);
+            if (nothingLifted)
+            {
+                CheckLastCard();
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>True when the column ends in a face-up same-suit run from King down to Ace.</summary>
+    public static bool CompletesRun(List<PokerCard> column)
+    {
+        if (column.Count < 13 || column[^1].CardNumber != 1 || column[^1].isBack)
+        {
+            return false;
+        }
+
+        for (var k = 1; k < 13; k++)
+        {
+            var below = column[^k];
+            var card = column[^(k + 1)];
+            if (card.isBack || card.CardSuit != below.CardSuit || card.CardNumber != below.CardNumber + 1)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,213 @@
+using System.Collections;
+using System.Globalization;
+using Spider.Component.Element;
+using Spider.Data;
+using Spider.Shell;
+
+namespace Spider.Component.Page;
+
+/// <summary>First activation and the starts of a game.</summary>
+public sealed partial class GameController
+{
+    /// <summary>The game page's first activation: anchors, columns, overlays, then the first game.</summary>
+    public void Activate()
+    {
+        if (_activated)
+        {
+            return;
+        }
+
+        _activated = true;
+        Page.BgDoubleClick.OnDoubleClicked += OnBgDoubleClick;
+        dealCardsPosition = Page.ColumnSlotPosition(0);
+        RefreshCollectPostion();
+        checkCollectAreaY = Page.ColumnSlotPosition(0).Y + 35f;
+        dealcardAreaIntervalX = MathF.Abs(Page.ColumnSlotPosition(1).X - Page.ColumnSlotPosition(0).X);
+        Page.movesTxt.Text = "0";
+        Page.timeTxt.Text = "00:00:00";
+        for (var c = 0; c < 10; c++)
+        {
+            DealCardsTotalList.Add([]);
+            CardListAbleToMoveNumber.Add(-1);
+        }
+
+        CardListSpaceInfoList = FreshSpaceInfo();
+        SelectedCardColumn = -2;
+        Page.HideOverlays();
+        StepActions.Clear();
+        ShowNewGameEffect(true);
+        SetUndoButton(false);
+        Show();
+
+        var startDelay = 0.1f;
+        if (!PlayerData.Instance.NotFirstGame)
+        {
+            // The very first game of an installation.
+            PlayerData.Instance.NotFirstGame = true;
+            Data.cardMode = CommonSetting.Instance.PlayCardMode;
+            Data.DailyChallenge = false;
+            Data.Intial();
+            PlayerData.Instance.AddNewGameCount();
+            StartGame();
+            Data.state = GameState.Start;
+            startDelay = 1.2f;
+        }
+        else if (!Data.IsContinue && washedCardsList.Count == 0 && DealCardsTotalList.All(c => c.Count == 0))
+        {
+            // Nothing to resume: a player opening the game expects a table, so deal a new one.
+            shuffleNewGame();
+        }
+
+        _engine.Scheduler.Start(StartOrientationWatch(startDelay), this);
+    }
+
+    private IEnumerator StartOrientationWatch(float delay)
+    {
+        yield return AppGameHelper.WaitForRealSeconds(delay);
+        DeviceChange.InitScreenSetting();
+        if (CommonSetting.Instance.ScreenOrientation == 0)
+        {
+            DeviceChange.startCheck = true;
+        }
+
+        DeviceChange.ScreenAutoRotateSetting(true);
+        yield return AppGameHelper.WaitForRealSeconds(0.2f);
+        DeviceChange.startCheck = true;
+        DeviceChange.InitAutoRotate();
+    }
+
+    /// <summary>Starts the game that the game data describes; every kind of start ends here.</summary>
+    public void StartGame()
+    {
+        GameOver = false;
+        ShowNewGameEffect(false);
+        SetUndoButton(false);
+        for (var c = 0; c < CardListAbleToMoveNumber.Count; c++)
+        {
+            CardListAbleToMoveNumber[c] = -1;
+        }
+
+        Page.HintDescText.Text = "";
+        IsGamePageShow = true;
+
+        StepActions.Clear();
+        ClearLists();
+        score = Data.score;
+        Page.movesTxt.Text = Data.steps.ToString(CultureInfo.InvariantCulture);
+        Page.scoreTxt.Text = Data.score.ToString(CultureInfo.InvariantCulture);
+        clockTime = Data.playTotalTime;
+        CaculateTime(clockTime);
+        if (!Data.IsRestart)
+        {
+            Data.WinningDeal = WinningDeal;
+        }
+
+        Data.StartCalcTime = false;
+        var replay = Data.IsRestart || WinningDeal || Data.DailyChallenge;
+        if (replay && DealRecord.IsDealable(Data.PokerCardsListForRestart))
+        {
+            InitialRestartCards();
+        }
+        else
+        {
+            InitCards();
+        }
+
+        Data.IsRestart = false;
+        WinningDeal = false;
+        GameRoot.PlayOneShot(SoundTable.Deal);
+
+        Page.maskForDealCard.SetVisible(false);
+        CardListSpaceInfoList = FreshSpaceInfo();
+    }
+
+    /// <summary>A new random game in the suit mode of the settings.</summary>
+#pragma warning disable IDE1006 // The name is the one callers use.
+    public void shuffleNewGame()
+#pragma warning restore IDE1006
+    {
+        Data.IsContinue = false;
+        Data.cardMode = CommonSetting.Instance.PlayCardMode;
+        Data.DailyChallenge = false;
+        Data.Intial();
+        StartGame();
+        PlayerData.Instance.AddNewGameCount();
+    }
+
+    /// <summary>The next start does not resume the saved table.</summary>
+    public void StartANewGame() => Data.IsContinue = false;
+
+    public void ClearGame()
+    {
+        GameOver = false;
+        ClearLists();
+        Page.movesTxt.Text = "0";
+        Page.scoreTxt.Text = "0";
+        clockTime = 0f;
+        Page.timeTxt.Text = "00:00:00";
+        StepActions.Clear();
+        SetUndoButton(false);
+    }
+
+    /// <summary>Destroys every card's view and empties the lists; the ten columns stay.</summary>
+    public void ClearLists()
+    {
+        foreach (var card in AllCards.ToList())
+        {
+            card.DestroyView();
+        }
+
+        initialCardsList.Clear();
+        washedCardsList.Clear();
+        SelectedCardsList.Clear();
+        foreach (var column in DealCardsTotalList)
+        {
+            column.Clear();
+        }
+
+        CollectionCardsList_1.Clear();
+    }
+
+    public void Show()
+    {
+        GameOver = false;
+        Page.HintDescText.Text = "";
+        IsGamePageShow = true;
+        if (Data.IsContinue)
+        {
+            StartGame();
+        }
+    }
+
+    /// <summary>Switches the new game button's pulse and puts its scale back to 1.</summary>
+    public void ShowNewGameEffect(bool on)
+    {
+        Page.btnNewGameEffect.IsEnable = on;
+        Page.btnNewGame.LocalScale = System.Numerics.Vector3.One;
+    }
+
+    /// <summary>Re-reads where the removed runs and the stock lie.</summary>
+    public void RefreshCollectPostion()
+    {
+        var end = Page.CollectSlotPosition;
+        firstEndPos = new System.Numerics.Vector2(end.X, end.Y);
+        initCardPos = Page.StockPosition;
+    }
+
+    public void OnAutoCompleteRelease() => CheckEffectSetFalse();
+
+    public void OnBgDoubleClick() => CheckEffectSetFalse();
+
+    /// <summary>Hides the check overlay if it is shown.</summary>
+    public void CheckEffectSetFalse() => Page.maskForCheck.SetVisible(false);
+
+    /// <summary>The undo button: interactable exactly while there are steps to take back.</summary>
+    public void SetUndoButton(bool on)
+    {
+        Page.btnPopStep.Interactable = on;
+        Page.btnPopStepText.Color = on ? Config.PopStepGrayColor : Page.btnPopStep.DisabledColor;
+    }
+
+    private static List<CardListSpaceInfo> FreshSpaceInfo() =>
+        Enumerable.Range(0, 10).Select(_ => new CardListSpaceInfo()).ToList();
+}

@@ -1,0 +1,93 @@
+using Spider.Component.Element;
+using Spider.Data;
+using Spider.Shell;
+using Spider.Shell.Panels;
+
+namespace Spider.Component.Page;
+
+/// <summary>Dealing a row of ten from the stock.</summary>
+public sealed partial class GameController
+{
+    public const int RowSize = 10;
+
+    /// <summary>A tap on the stock deals one row; the tapped card's identity does not matter.</summary>
+    public void ClickCardBackToOpen(PokerCard card)
+    {
+        _ = card;
+        DealRow();
+    }
+
+    /// <summary>Deals a row from the top of the stock onto columns 0..9, face up. False when refused.</summary>
+    public bool DealRow()
+    {
+        if (Data.state != GameState.Playing)
+        {
+            return false;
+        }
+
+        StartClock();
+        CheckEffectSetFalse();
+        CancelSelectCardList(true);
+        if (washedCardsList.Count < RowSize)
+        {
+            return false;
+        }
+
+        if (!CommonSetting.Instance.UnlimitedDealCard && DealCardsTotalList.Any(c => c.Count == 0))
+        {
+            AlertPanel.Instance(Page.PopupLayer).Show(AlertStatus.EmptyDealCard);
+            return false;
+        }
+
+        StepActions.Add(new UserStepAction { From = -2, To = -1, CardCount = RowSize });
+        AddMove();
+        var delay = 0f;
+        for (var c = 0; c < RowSize; c++)
+        {
+            var card = washedCardsList[^1];
+            var column = DealCardsTotalList[c];
+            card.IsInGamePool = true;
+            card.DragOrNot = false;
+            card.CardColumn = c;
+            card.CardIndex = column.Count;
+            card.Face.RaycastTarget = true;
+            card.BackButtonEnabled = false;
+            column.Add(card);
+            RefreshColumnMask(c, false);
+            CalcColumnSpace(c);
+            card.Root.SetParent(DealCardsStorageTransform);
+            var slot = RefreshColumnSite(c, false, column.Count - 1, true, delay);
+            card.TargetPosByTween = slot;
+            var flight = card.DealCard(slot, delay, true, true);
+            washedCardsList.RemoveAt(washedCardsList.Count - 1);
+            delay += flight;
+        }
+
+        Page.maskForDealCard.SetActive(true);
+        _engine.Scheduler.After(delay, CheckCanCollect, realTime: true, owner: this);
+        RefreshWashedCardListCollider();
+        GameRoot.PlayOneShot(SoundTable.MiniDeal);
+        if (StepActions.Count > 0 && !Page.btnPopStep.Interactable)
+        {
+            SetUndoButton(true);
+        }
+
+        return true;
+    }
+
+    /// <summary>Only the stock's top card answers a tap; it is drawn above the others.</summary>
+    public void RefreshWashedCardListCollider()
+    {
+        if (washedCardsList.Count == 0)
+        {
+            return;
+        }
+
+        var top = washedCardsList[^1];
+        top.Root.SetAsLastSibling();
+        foreach (var card in washedCardsList)
+        {
+            card.BackButtonEnabled = card == top;
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Spider.Component.Element;
+using Spider.Data;
+using Spider.Platform;
+using Spider.Platform.Loop;
+using Spider.Platform.Scene;
+
+namespace Spider.Component.Page;
+
+/// <summary>
+/// Owns the table of the game in progress: the stock, the ten columns, the removed runs, the selection, the
+/// step records and the hints. Every card is in exactly one of these lists. The rules are its operations,
+/// split by concern into the partial files of this class.
+/// </summary>
+public sealed partial class GameController : IFrameUpdate
+{
+    public static GameController? Instance { get; private set; }
+
+    public static bool IsGamePageShow;
+
+    private readonly GameEngine _engine;
+
+    public GameController(GameEngine engine, GamePage page)
+    {
+        _engine = engine;
+        Page = page;
+        Instance = this;
+        IsGamePageShow = false;
+        engine.AddFrameUpdate(this);
+    }
+
+    /// <summary>The page's visual objects: layers, anchors, texts, buttons and overlays.</summary>
+    public GamePage Page { get; }
+
+    // The table.
+    public readonly List<PokerCard> initialCardsList = [];
+    public readonly List<PokerCard> washedCardsList = [];
+    public readonly List<List<PokerCard>> DealCardsTotalList = [];
+    public readonly List<PokerCard> CollectionCardsList_1 = [];
+    public readonly List<PokerCard> SelectedCardsList = [];
+    public int SelectedCardColumn = -2;
+    public Node? SelectedCardTransform;
+    public readonly List<int> CardListAbleToMoveNumber = [];
+    public List<CardListSpaceInfo> CardListSpaceInfoList = [];
+    public readonly List<UserStepAction> StepActions = [];
+
+    // Game values.
+    public int score;
+    public float clockTime;
+    public float dealCardTime = 1.9f;
+    public float popStepTime = 0.2f;
+    public int MoveCanCollect = -1;
+    public bool WinningDeal;
+    public bool startWinDeal;
+    public bool GameOver;
+    public bool haveCanMoveCards;
+    public int startwintext = 5;
+    public int currentHint = -1;
+    public bool showHint;
+    public float hintDelay = 2f;
+
+    // Layout anchors, in the table's local coordinates.
+    public Vector3 dealCardsPosition = new(-201, 126, 0);
+    public float dealcardAreaIntervalX = 100f;
+    public float dealcardAreaBackIntervalY = 10f;
+    public float dealcardAreaIntervalY = 40f;
+    public float checkCollectAreaY = 130f;
+    public Vector2 firstEndPos;
+    public Vector3 initCardPos;
+
+    private bool _activated;
+
+    public Node WashCardsStorageTransform => Page.WashCardsStorageTransform;
+
+    public IReadOnlyList<Node> DealAreaStorageTransforms => Page.DealAreaStorageTransforms;
+
+    public Node CollectAreaStorageTransform => Page.CollectAreaStorageTransform;
+
+    public Node SelectListStorageTransform => Page.SelectListStorageTransform;
+
+    public Node DealCardsStorageTransform => Page.DealCardsStorageTransform;
+
+    public Node CheckStorageTransform => Page.CheckStorageTransform;
+
+    private static GameData Data => GameData.Instance;
+
+    /// <summary>The layer a card of that column lives in, or null for a column that has none.</summary>
+    public Node? LayerForColumn(int column) => column switch
+    {
+        -2 => WashCardsStorageTransform,
+        >= 0 and <= 9 => DealAreaStorageTransforms[column],
+        > 9 => CollectAreaStorageTransform,
+        _ => null,
+    };
+
+    /// <summary>The table is portrait unless the player record's orientation is 3 or 4.</summary>
+    public static bool IsLandscapeTable => PlayerData.Instance.GameOrientation > 2;
+
+    /// <summary>Every card on the table, in the stock, lifted, in the columns and removed.</summary>
+    public IEnumerable<PokerCard> AllCards =>
+        initialCardsList.Concat(washedCardsList).Concat(SelectedCardsList).Concat(DealCardsTotalList.SelectMany(c => c)).Concat(CollectionCardsList_1);
+}

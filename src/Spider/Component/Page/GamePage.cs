@@ -1,0 +1,354 @@
+using System.Numerics;
+using Spider.Data;
+using Spider.Localisation;
+using Spider.Platform;
+using Spider.Platform.Scene;
+using Spider.Shell;
+using Spider.Shell.Effects;
+
+namespace Spider.Component.Page;
+
+/// <summary>
+/// The game page's visual objects: background, table with its slots and card layers, read-outs, buttons and
+/// the input-blocking overlays. It places them for the screen's shape; the controller reads its anchors.
+/// </summary>
+public sealed class GamePage
+{
+    private readonly Node _canvas;
+    private readonly Picture _background;
+    private readonly Picture _hudPanel;
+    private readonly List<(Label Caption, Label Value, Picture Icon)> _readouts = [];
+    private readonly List<ToolbarButton> _toolbar = [];
+    private readonly Picture _bgArea;
+
+    private const float FeltDepth = 0.62f;
+
+    public GamePage(Node canvas)
+    {
+        _canvas = canvas;
+        _background = new Picture("background") { CoverScreen = true, RaycastTarget = false };
+        canvas.AddChild(_background);
+
+        Table = new Node("Table");
+        canvas.AddChild(Table);
+        _bgArea = new Picture("tableArea") { PointerHandler = new BackgroundInput(this), Color = Rgba.Clear };
+        Table.AddChild(_bgArea);
+        BgDoubleClick = _bgArea.AddComponent(new ButtonDouble());
+
+        for (var c = 0; c < 10; c++)
+        {
+            var column = c;
+            var slot = new Button("slot" + c, Sprite("slot_column")) { PressScale = 1f };
+            slot.Clicked += () => GameController.Instance?.OnCardAreaRelease(column);
+            Table.AddChild(slot);
+            dealcardbgground.Add(slot);
+        }
+
+        cardCollectionbgground = new Picture("collectSlot", Sprite("slot_collect")) { RaycastTarget = false };
+        Table.AddChild(cardCollectionbgground);
+        btnResetBackCards = new Button("stock", Sprite("slot_stock")) { PressScale = 1f };
+        Table.AddChild(btnResetBackCards);
+
+        WashCardsStorageTransform = Layer("StockLayer");
+        CollectAreaStorageTransform = Layer("CollectLayer");
+        for (var c = 0; c < 10; c++)
+        {
+            DealAreaStorageTransforms.Add(Layer("ColumnLayer" + c));
+        }
+
+        DealCardsStorageTransform = Layer("DealLayer");
+        CheckStorageTransform = Layer("HintLayer");
+        SelectListStorageTransform = Layer("SelectLayer");
+
+        maskForDealCard = Overlay("maskForDealCard");
+        maskForSelect = Overlay("maskForSelect");
+        maskForCheck = Overlay("maskForCheck");
+
+        _hudPanel = new Picture("hud", Sprite("hud_panel")) { RaycastTarget = false, Color = new Rgba(1f, 1f, 1f, 0.9f) };
+        canvas.AddChild(_hudPanel);
+        scoreTxt = Readout("Play.Score", "Score", "icon_score");
+        movesTxt = Readout("Play.Moves", "Moves", "icon_moves");
+        timeTxt = Readout("Play.Time", "Time", "icon_clock");
+
+        btnNewGame = Toolbar("newgame", "icon_newgame", "Play.NewGame", "New Game");
+        btnNewGame.Clicked += () => GameController.Instance?.shuffleNewGame();
+        btnNewGameEffect = btnNewGame.AddComponent(new ScaleEff());
+        btnNewGameEffect.Init(1.05f, 0.95f, 0.2f, false);
+
+        btnPopStep = Toolbar("undo", "icon_undo", "Play.Undo", "Undo");
+        btnPopStepText = _toolbar[^1].Label;
+        btnPopStep.SetActive(false);
+
+        HintDescText = new Label("hintDesc", "", 24f) { Shadow = true, Width = 600f };
+        canvas.AddChild(HintDescText);
+        WinText = new Label("winText", "", 72f) { Shadow = true, Width = 700f, Font = "Fonts/arialbd" };
+        WinText.SetActive(false);
+        canvas.AddChild(WinText);
+
+        maskForWin = Overlay("maskForWin", canvas);
+        PopupLayer = new Node("Popups");
+        canvas.AddChild(PopupLayer);
+    }
+
+    public Node Table { get; }
+
+    public readonly List<Button> dealcardbgground = [];
+
+    public Picture cardCollectionbgground;
+
+    public Button btnResetBackCards;
+
+    public Node WashCardsStorageTransform { get; }
+
+    public List<Node> DealAreaStorageTransforms { get; } = [];
+
+    public Node CollectAreaStorageTransform { get; }
+
+    public Node DealCardsStorageTransform { get; }
+
+    public Node CheckStorageTransform { get; }
+
+    public Node SelectListStorageTransform { get; }
+
+    public Picture maskForDealCard;
+
+    public Picture maskForWin;
+
+    public Picture maskForSelect;
+
+    public Picture maskForCheck;
+
+    public Label scoreTxt;
+
+    public Label movesTxt;
+
+    public Label timeTxt;
+
+    public Label HintDescText;
+
+    public Label WinText;
+
+    public Button btnNewGame;
+
+    public ScaleEff btnNewGameEffect;
+
+    public Button btnPopStep;
+
+    public Label btnPopStepText;
+
+    /// <summary>The table background's double-click detector.</summary>
+    public ButtonDouble BgDoubleClick { get; }
+
+    /// <summary>Popups are laid over everything else.</summary>
+    public Node PopupLayer { get; }
+
+    public GamePageLayout Layout { get; private set; } = GamePageLayout.For(new Vector2(720, 1080), false, false);
+
+    /// <summary>The toolbar's buttons that are shown, by name.</summary>
+    public IEnumerable<Button> VisibleButtons => _toolbar.Select(t => t.Button).Where(b => b.ActiveInHierarchy);
+
+    public Vector3 ColumnSlotPosition(int column) => dealcardbgground[column].LocalPosition;
+
+    public Vector3 StockPosition => btnResetBackCards.LocalPosition;
+
+    public Vector3 CollectSlotPosition => cardCollectionbgground.LocalPosition;
+
+    public void HideOverlays()
+    {
+        maskForDealCard.SetVisible(false);
+        maskForWin.SetVisible(false);
+        maskForSelect.SetVisible(false);
+        maskForCheck.SetVisible(false);
+    }
+
+    /// <summary>Places every piece for a screen of <paramref name="screen"/> layout units.</summary>
+    public void ApplyLayout(Vector2 screen, bool landscape, bool leftHand)
+    {
+        Layout = GamePageLayout.For(screen, landscape, leftHand);
+        var l = Layout;
+        ApplyBackground();
+        _background.Size = screen;
+        Table.LocalPosition = l.TableOrigin;
+        _bgArea.Size = screen;
+        _bgArea.LocalPosition = new Vector3(0f, -l.TableOrigin.Y, 0f);
+        for (var c = 0; c < 10; c++)
+        {
+            dealcardbgground[c].LocalPosition = l.ColumnSlot(c);
+            dealcardbgground[c].Size = l.CardSize;
+        }
+
+        btnResetBackCards.LocalPosition = l.Stock;
+        btnResetBackCards.Size = l.CardSize;
+        cardCollectionbgground.LocalPosition = l.Collect;
+        cardCollectionbgground.Size = l.CardSize;
+        foreach (var overlay in new[] { maskForDealCard, maskForSelect, maskForCheck })
+        {
+            overlay.Size = screen;
+            overlay.LocalPosition = new Vector3(0f, -l.TableOrigin.Y, 0f);
+        }
+
+        maskForWin.Size = screen;
+        LayOutHud(l);
+        LayOutToolbar(l);
+        HintDescText.LocalPosition = new Vector3(l.HudCentre.X, l.HudCentre.Y - 60f, 0f);
+        WinText.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>The table background: the tinted base for the first five colours, a picture of its own after that.</summary>
+    public void ApplyBackground()
+    {
+        var index = CommonSetting.Instance.Background;
+        if (index >= 0 && index < GameConfig.BackgroundColor.Count)
+        {
+            _background.Sprite = Sprite("background_0");
+            // The felt shows the chosen colour a little deeper, as cloth under a lamp does.
+            var tint = GameConfig.BackgroundColor[index];
+            _background.Color = new Rgba(tint.R * FeltDepth, tint.G * FeltDepth, tint.B * FeltDepth);
+        }
+        else
+        {
+            _background.Sprite = Sprite("background_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture)) ?? Sprite("background_0");
+            _background.Color = Rgba.White;
+        }
+    }
+
+    private void LayOutHud(GamePageLayout l)
+    {
+        var width = l.Landscape ? Math.Min(560f, l.HudWidth * 0.55f) : Math.Min(560f, l.HudWidth);
+        var centreX = l.Landscape ? l.HudCentre.X - (l.HudWidth / 2f) + (width / 2f) : l.HudCentre.X;
+        _hudPanel.LocalPosition = new Vector3(centreX, l.HudCentre.Y, 0f);
+        _hudPanel.Size = new Vector2(width, 52f);
+        var slot = width / _readouts.Count;
+        for (var i = 0; i < _readouts.Count; i++)
+        {
+            var (caption, value, icon) = _readouts[i];
+            var left = centreX - (width / 2f) + (slot * i);
+            icon.LocalPosition = new Vector3(left + 30f, l.HudCentre.Y, 0f);
+            var textWidth = slot - 58f;
+            var textX = left + 50f + (textWidth / 2f);
+            caption.LocalPosition = new Vector3(textX, l.HudCentre.Y + 11f, 0f);
+            value.LocalPosition = new Vector3(textX, l.HudCentre.Y - 9f, 0f);
+            caption.Width = value.Width = textWidth;
+        }
+    }
+
+    private void LayOutToolbar(GamePageLayout l)
+    {
+        var shown = _toolbar.Where(t => t.Button.ActiveSelf).ToList();
+        const float spacing = 124f;
+        var startX = l.Landscape
+            ? l.HudCentre.X + (l.HudWidth / 2f) - (spacing * (shown.Count - 0.5f)) + 6f
+            : l.ButtonRowCentre.X - (spacing * (shown.Count - 1) / 2f);
+        for (var i = 0; i < shown.Count; i++)
+        {
+            shown[i].Place(new Vector3(startX + (spacing * i), l.ButtonRowCentre.Y, 0f));
+        }
+    }
+
+    private (Label Caption, Label Value, Picture Icon) ReadoutParts(string key, string fallback, string iconName)
+    {
+        var icon = new Picture("icon_" + key, Sprite(iconName)) { RaycastTarget = false, Size = new Vector2(28, 28), Color = Rgba.FromBytes(255, 214, 102) };
+        var caption = new Label("caption_" + key, LanguageService.Instance.GetTextFromFile("UI", key, fallback), 15f)
+        {
+            Color = new Rgba(1f, 1f, 1f, 0.72f),
+            Align = TextAlign.Left,
+        };
+        var value = new Label("value_" + key, "0", 22f) { Align = TextAlign.Left, Font = "Fonts/arialbd" };
+        _canvas.AddChild(icon);
+        _canvas.AddChild(caption);
+        _canvas.AddChild(value);
+        return (caption, value, icon);
+    }
+
+    private Label Readout(string key, string fallback, string iconName)
+    {
+        var parts = ReadoutParts(key, fallback, iconName);
+        _readouts.Add(parts);
+        return parts.Value;
+    }
+
+    private Button Toolbar(string name, string iconName, string key, string fallback)
+    {
+        var button = new ToolbarButton(name, Sprite("btn_bar"), Sprite(iconName), LanguageService.Instance.GetTextFromFile("UI", key, fallback));
+        _canvas.AddChild(button.Button);
+        _toolbar.Add(button);
+        return button.Button;
+    }
+
+    private Node Layer(string name)
+    {
+        var layer = new Node(name);
+        Table.AddChild(layer);
+        return layer;
+    }
+
+    private Picture Overlay(string name, Node? parent = null)
+    {
+        var overlay = new Picture(name) { PointerHandler = new SwallowInput(), Color = Rgba.Clear };
+        (parent ?? Table).AddChild(overlay);
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    private static Sprite? Sprite(string name) => ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, name);
+
+    /// <summary>A toolbar button: its base, an icon and a caption that follow it.</summary>
+    private sealed class ToolbarButton
+    {
+        public ToolbarButton(string name, Sprite? bar, Sprite? icon, string caption)
+        {
+            Button = new Button(name, bar);
+            Icon = new Picture(name + "_icon", icon) { RaycastTarget = false, Size = new Vector2(30, 30), LocalPosition = new Vector3(0, 9, 0) };
+            Label = new Label(name + "_label", caption, 15f) { Width = 108f, LocalPosition = new Vector3(0, -19, 0) };
+            Button.AddChild(Icon);
+            Button.AddChild(Label);
+        }
+
+        public Button Button { get; }
+
+        public Picture Icon { get; }
+
+        public Label Label { get; }
+
+        public void Place(Vector3 position) => Button.LocalPosition = position;
+    }
+
+    /// <summary>Overlays take every press so nothing under them sees it.</summary>
+    private sealed class SwallowInput : IPointerHandler
+    {
+        public bool OnPointerDown(PointerEvent e) => true;
+
+        public void OnDrag(PointerEvent e)
+        {
+        }
+
+        public void OnPointerUp(PointerEvent e)
+        {
+        }
+
+        public void OnClick(PointerEvent e)
+        {
+        }
+    }
+
+    /// <summary>A click on the bare table: the double-click detector and the background tap of the rules.</summary>
+    private sealed class BackgroundInput(GamePage page) : IPointerHandler
+    {
+        public bool OnPointerDown(PointerEvent e) => true;
+
+        public void OnDrag(PointerEvent e)
+        {
+        }
+
+        public void OnPointerUp(PointerEvent e)
+        {
+        }
+
+        public void OnClick(PointerEvent e)
+        {
+            page.BgDoubleClick.OnBtnClick();
+            var local = page.Table.WorldToLocal(new Vector3(e.Position, 0f));
+            GameController.Instance?.OnBgClick(local);
+        }
+    }
+}

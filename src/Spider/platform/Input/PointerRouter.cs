@@ -1,0 +1,156 @@
+using System.Numerics;
+using Spider.Platform.Scene;
+
+namespace Spider.Platform.Input;
+
+/// <summary>
+/// Routes the primary pointer through the scene: a press goes to the topmost node under it that takes input;
+/// drag reports and the release go to that same node; a release without a drag over the same node is a click.
+/// Positions arrive in window pixels and are reported in layout units.
+/// </summary>
+public sealed class PointerRouter
+{
+    private readonly Func<Node> _root;
+    private readonly CanvasScaler _scaler;
+    private Node? _pressed;
+    private Vector2 _pressPosition;
+    private Vector2 _lastPosition;
+    private bool _dragging;
+    private Vector2 _lastReported;
+
+    public PointerRouter(Func<Node> root, CanvasScaler scaler)
+    {
+        _root = root;
+        _scaler = scaler;
+    }
+
+    /// <summary>Drag threshold in window pixels (6 at 210 dpi, scaled by the screen's density).</summary>
+    public float DragThresholdPixels { get; set; } = 6f;
+
+    /// <summary>Whether the primary pointer is held down.</summary>
+    public bool IsPrimaryHeld { get; private set; }
+
+    /// <summary>Set by a press; the frame work reads and clears it (a touch ends a hint display).</summary>
+    public bool PressedThisFrame { get; private set; }
+
+    /// <summary>Where the pointer is, in layout units.</summary>
+    public Vector2 Position => _lastPosition;
+
+    /// <summary>The node the current press went to, if any.</summary>
+    public Node? PressedNode => _pressed;
+
+    public static int DragThresholdFor(float dpi) => 6 * (int)dpi / 210;
+
+    public void BeginFrame() => PressedThisFrame = false;
+
+    public void Press(Vector2 pixels)
+    {
+        var position = _scaler.FromPixels(pixels);
+        IsPrimaryHeld = true;
+        PressedThisFrame = true;
+        _pressPosition = position;
+        _lastPosition = position;
+        _dragging = false;
+        _pressed = null;
+        foreach (var node in HitsTopmostFirst(_root(), position))
+        {
+            var handled = node.PointerHandler!.OnPointerDown(Event(position, Vector2.Zero));
+            if (handled)
+            {
+                _pressed = node;
+                break;
+            }
+        }
+    }
+
+    public void Move(Vector2 pixels)
+    {
+        var position = _scaler.FromPixels(pixels);
+        _lastPosition = position;
+        if (!IsPrimaryHeld)
+        {
+            return;
+        }
+
+        if (!_dragging)
+        {
+            if (Vector2.Distance(position, _pressPosition) * _scaler.Scale < DragThresholdPixels)
+            {
+                return;
+            }
+
+            // The first report carries the whole way from the press, so nothing is lost to the threshold.
+            _dragging = true;
+            _lastReported = _pressPosition;
+        }
+
+        var delta = position - _lastReported;
+        if (delta == Vector2.Zero)
+        {
+            return;
+        }
+
+        _lastReported = position;
+        if (_pressed is { Destroyed: false } node)
+        {
+            node.PointerHandler?.OnDrag(Event(position, delta));
+        }
+    }
+
+    public void Release(Vector2 pixels)
+    {
+        Move(pixels);
+        var position = _scaler.FromPixels(pixels);
+        IsPrimaryHeld = false;
+        var pressed = _pressed;
+        var dragged = _dragging;
+        _pressed = null;
+        _dragging = false;
+        if (pressed == null || pressed.Destroyed || pressed.PointerHandler == null)
+        {
+            return;
+        }
+
+        var e = Event(position, Vector2.Zero, dragged);
+        pressed.PointerHandler.OnPointerUp(e);
+        if (!dragged && pressed.ActiveInHierarchy && pressed.HitTest(position))
+        {
+            pressed.PointerHandler.OnClick(e);
+        }
+    }
+
+    /// <summary>Nodes under the point that take input, topmost (drawn last) first.</summary>
+    public static IEnumerable<Node> HitsTopmostFirst(Node root, Vector2 position)
+    {
+        var hits = new List<Node>();
+        Collect(root, position, hits);
+        hits.Reverse();
+        return hits;
+    }
+
+    private static void Collect(Node node, Vector2 position, List<Node> hits)
+    {
+        if (!node.ActiveSelf || node.Destroyed)
+        {
+            return;
+        }
+
+        if (node.PointerHandler != null && node.HitTest(position))
+        {
+            hits.Add(node);
+        }
+
+        foreach (var child in node.Children)
+        {
+            Collect(child, position, hits);
+        }
+    }
+
+    private PointerEvent Event(Vector2 position, Vector2 delta, bool? dragging = null) => new()
+    {
+        Position = position,
+        PressPosition = _pressPosition,
+        Delta = delta,
+        Dragging = dragging ?? _dragging,
+    };
+}

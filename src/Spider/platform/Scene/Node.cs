@@ -1,0 +1,275 @@
+using System.Numerics;
+
+namespace Spider.Platform.Scene;
+
+/// <summary>
+/// A visual object: position, rotation (degrees; z turns in the screen plane) and scale relative to its parent,
+/// children drawn after (above) their parent in sibling order. Layout units, y up.
+/// </summary>
+public class Node
+{
+    private readonly List<Node> _children = [];
+    private readonly List<Behaviour> _components = [];
+
+    public Node(string name = "Node")
+    {
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    public Node? Parent { get; private set; }
+
+    public IReadOnlyList<Node> Children => _children;
+
+    public IReadOnlyList<Behaviour> Components => _components;
+
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Euler angles in degrees; only z (the screen plane) and y (a turn about the vertical axis) are drawn.</summary>
+    public Vector3 LocalEulerAngles { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public bool ActiveSelf { get; private set; } = true;
+
+    public bool Destroyed { get; private set; }
+
+    /// <summary>True when this node and every ancestor are active and none is destroyed.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var n = this; n != null; n = n.Parent)
+            {
+                if (!n.ActiveSelf || n.Destroyed)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>Raised after this node's active flag changes.</summary>
+    public event Action<Node>? ActiveChanged;
+
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active)
+        {
+            return;
+        }
+
+        ActiveSelf = active;
+        ActiveChanged?.Invoke(this);
+    }
+
+    /// <summary>Local-to-world matrix in the xy plane (scale, then rotation about z, then translation).</summary>
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(LocalScale.X * AxisTurnFactor(LocalEulerAngles.Y), LocalScale.Y)
+        * Matrix3x2.CreateRotation(LocalEulerAngles.Z * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            var m = LocalMatrix;
+            for (var p = Parent; p != null; p = p.Parent)
+            {
+                m *= p.LocalMatrix;
+            }
+
+            return m;
+        }
+    }
+
+    /// <summary>Position in the scene root's space; setting it keeps the node under its parent.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            var p = Vector2.Transform(Vector2.Zero, WorldMatrix);
+            return new Vector3(p.X, p.Y, LocalPosition.Z + (Parent?.Position.Z ?? 0f));
+        }
+
+        set => LocalPosition = WorldToParentLocal(value);
+    }
+
+    /// <summary>Sum of the z rotations up to the root.</summary>
+    public float WorldRotationZ
+    {
+        get
+        {
+            var r = 0f;
+            for (var n = this; n != null; n = n.Parent)
+            {
+                r += n.LocalEulerAngles.Z;
+            }
+
+            return r;
+        }
+    }
+
+    /// <summary>Product of the scales up to the root (ignores shear from rotated parents).</summary>
+    public Vector2 WorldScale
+    {
+        get
+        {
+            var s = Vector2.One;
+            for (var n = this; n != null; n = n.Parent)
+            {
+                s *= new Vector2(n.LocalScale.X * AxisTurnFactor(n.LocalEulerAngles.Y), n.LocalScale.Y);
+            }
+
+            return s;
+        }
+    }
+
+    /// <summary>A world point expressed in this node's parent's local space.</summary>
+    public Vector3 WorldToParentLocal(Vector3 world)
+    {
+        if (Parent == null)
+        {
+            return world;
+        }
+
+        return Parent.WorldToLocal(world);
+    }
+
+    /// <summary>A world point expressed in this node's own local space.</summary>
+    public Vector3 WorldToLocal(Vector3 world)
+    {
+        Matrix3x2.Invert(WorldMatrix, out var inverse);
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
+        return new Vector3(p.X, p.Y, world.Z - Position.Z);
+    }
+
+    /// <summary>A point of this node's local space in world space.</summary>
+    public Vector3 LocalToWorld(Vector3 local)
+    {
+        var p = Vector2.Transform(new Vector2(local.X, local.Y), WorldMatrix);
+        return new Vector3(p.X, p.Y, local.Z + Position.Z);
+    }
+
+    /// <summary>Moves the node under <paramref name="parent"/> (last in drawing order); by default it keeps where it is on screen.</summary>
+    public void SetParent(Node? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent)
+        {
+            if (parent != null)
+            {
+                SetAsLastSibling();
+            }
+
+            return;
+        }
+
+        var world = Position;
+        var worldScale = WorldScale;
+        var worldRotation = WorldRotationZ;
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+        if (!worldPositionStays)
+        {
+            return;
+        }
+
+        LocalPosition = WorldToParentLocal(world);
+        var parentScale = parent?.WorldScale ?? Vector2.One;
+        var parentRotation = parent?.WorldRotationZ ?? 0f;
+        LocalScale = new Vector3(
+            SafeDivide(worldScale.X, parentScale.X * AxisTurnFactor(LocalEulerAngles.Y)),
+            SafeDivide(worldScale.Y, parentScale.Y),
+            LocalScale.Z);
+        LocalEulerAngles = LocalEulerAngles with { Z = worldRotation - parentRotation };
+    }
+
+    public void AddChild(Node child) => child.SetParent(this, worldPositionStays: false);
+
+    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null)
+        {
+            return;
+        }
+
+        var siblings = Parent._children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public T AddComponent<T>(T component)
+        where T : Behaviour
+    {
+        component.Node = this;
+        _components.Add(component);
+        SceneComponents.Register(component);
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : Behaviour => _components.OfType<T>().FirstOrDefault();
+
+    /// <summary>Finds a descendant by name (depth first), or null.</summary>
+    public Node? Find(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+
+            var found = child.Find(name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Removes the node and its subtree from the scene; motions on them stop.</summary>
+    public void Destroy()
+    {
+        if (Destroyed)
+        {
+            return;
+        }
+
+        foreach (var child in _children.ToArray())
+        {
+            child.Destroy();
+        }
+
+        Destroyed = true;
+        Parent?._children.Remove(this);
+        Parent = null;
+        NodeDestroyed?.Invoke(this);
+    }
+
+    /// <summary>Raised for every destroyed node, so services holding per-node state (tweens) can drop it.</summary>
+    public static event Action<Node>? NodeDestroyed;
+
+    /// <summary>Whether the world point lies on this node, for pointer routing. Nodes without area never do.</summary>
+    public virtual bool HitTest(Vector2 worldPoint) => false;
+
+    /// <summary>The handler pointer events go to, or null when the node takes no input.</summary>
+    public IPointerHandler? PointerHandler { get; set; }
+
+    // A turn about the vertical axis shows as a horizontal squeeze: cos(angle) of the width.
+    private static float AxisTurnFactor(float degreesY) => degreesY == 0f ? 1f : MathF.Cos(degreesY * MathF.PI / 180f);
+
+    private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-6f ? a : a / b;
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Spider.Platform.Scene;
+
+/// <summary>A sprite drawn centred on the node at <see cref="Size"/>, tinted by <see cref="Color"/>.</summary>
+public class Picture : Node
+{
+    public Picture(string name = "Picture", Sprite? sprite = null)
+        : base(name)
+    {
+        Sprite = sprite;
+        if (sprite != null)
+        {
+            Size = new Vector2(sprite.Width, sprite.Height);
+        }
+    }
+
+    public Sprite? Sprite { get; set; }
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Drawn size in layout units (before the node's scale).</summary>
+    public Vector2 Size { get; set; }
+
+    /// <summary>When false the picture never catches the pointer.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>When set, the picture covers the whole screen, keeping its aspect (backgrounds).</summary>
+    public bool CoverScreen { get; set; }
+
+    /// <summary>Sets the sprite and takes its own size.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite != null)
+        {
+            Size = new Vector2(Sprite.Width, Sprite.Height);
+        }
+    }
+
+    public override bool HitTest(Vector2 worldPoint)
+    {
+        if (!RaycastTarget || Size.X <= 0 || Size.Y <= 0)
+        {
+            return false;
+        }
+
+        if (!Matrix3x2.Invert(WorldMatrix, out var inverse))
+        {
+            return false;
+        }
+
+        var local = Vector2.Transform(worldPoint, inverse);
+        return MathF.Abs(local.X) <= Size.X / 2f && MathF.Abs(local.Y) <= Size.Y / 2f;
+    }
+
+    /// <summary>The four corners in world space (for drawing and for reported rectangles).</summary>
+    public (Vector2 Min, Vector2 Max) WorldBounds()
+    {
+        var m = WorldMatrix;
+        var hx = Size.X / 2f;
+        var hy = Size.Y / 2f;
+        Span<Vector2> corners = [new(-hx, -hy), new(hx, -hy), new(hx, hy), new(-hx, hy)];
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            var w = Vector2.Transform(c, m);
+            min = Vector2.Min(min, w);
+            max = Vector2.Max(max, w);
+        }
+
+        return (min, max);
+    }
+}

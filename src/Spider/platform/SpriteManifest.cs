@@ -1,0 +1,88 @@
+namespace Spider.Platform;
+
+/// <summary>One picture of the sprite catalogue: folder key, name and its own size in layout units.</summary>
+public sealed record SpriteInfo(string Folder, string Name, float Width, float Height);
+
+/// <summary>
+/// Every picture the game asks for, with its own size. The desktop art draws exactly these; the headless
+/// host serves them without pixels, so layouts that read a sprite's size behave the same in tests.
+/// </summary>
+public static class SpriteManifest
+{
+    public const string GameScreen = "GameScreen";
+    public const string StandardCard = "StandardCard";
+    public const string Moregame = "Moregame";
+    public const string QuitScreen = "QuitScreen";
+    public const string Setting = "Setting";
+    public const string DailyChallenge = "DailyChallenge";
+
+    /// <summary>The folder keys in lookup order.</summary>
+    public static readonly IReadOnlyList<string> Folders = [GameScreen, StandardCard, Moregame, QuitScreen, Setting, DailyChallenge];
+
+    /// <summary>Native (big) card picture size; landscape tables show cards at this size.</summary>
+    public const float CardWidth = 96f;
+    public const float CardHeight = 138f;
+
+    /// <summary>Number of distinct card back designs.</summary>
+    public const int CardBackCount = 24;
+
+    /// <summary>Backgrounds: index 0 is the tintable base; 5 and up are further designs.</summary>
+    public const int FirstFixedBackground = 5;
+    public const int FixedBackgroundCount = 5;
+
+    /// <summary>Side of a background texture; backgrounds are stretched to cover the window.</summary>
+    public const float BackgroundSize = 1024f;
+
+    public static readonly IReadOnlyList<string> SuitNames = ["spade", "heart", "club", "diamond"];
+
+    /// <summary>Icons of the game page's buttons (48 x 48).</summary>
+    public static readonly IReadOnlyList<string> Icons =
+    [
+        "icon_newgame", "icon_restart", "icon_undo", "icon_hint", "icon_settings", "icon_daily", "icon_stats",
+        "icon_score", "icon_moves", "icon_clock",
+    ];
+
+    public static IReadOnlyList<SpriteInfo> All { get; } = Build();
+
+    private static List<SpriteInfo> Build()
+    {
+        var list = new List<SpriteInfo>();
+        foreach (var suit in SuitNames)
+        {
+            for (var rank = 1; rank <= 13; rank++)
+            {
+                list.Add(new SpriteInfo(GameScreen, $"card_{suit}{rank}", CardWidth, CardHeight));
+                list.Add(new SpriteInfo(GameScreen, $"bigcard_{suit}{rank}", CardWidth, CardHeight));
+                list.Add(new SpriteInfo(StandardCard, $"standard_{suit}{rank}", CardWidth, CardHeight));
+            }
+        }
+
+        for (var i = 0; i < CardBackCount; i++)
+        {
+            list.Add(new SpriteInfo(GameScreen, $"bg_cardback_{i}", CardWidth, CardHeight));
+        }
+
+        list.Add(new SpriteInfo(GameScreen, "card_shadow", 102.5f, 156f));
+        list.Add(new SpriteInfo(GameScreen, "slot_column", CardWidth, CardHeight));
+        list.Add(new SpriteInfo(GameScreen, "slot_stock", CardWidth, CardHeight));
+        list.Add(new SpriteInfo(GameScreen, "slot_collect", CardWidth, CardHeight));
+        list.Add(new SpriteInfo(GameScreen, "cardEffect", 112f, 154f));
+        list.Add(new SpriteInfo(GameScreen, "cardEffect_empty", 112f, 154f));
+        list.Add(new SpriteInfo(GameScreen, "background_0", BackgroundSize, BackgroundSize));
+        for (var i = 0; i < FixedBackgroundCount; i++)
+        {
+            list.Add(new SpriteInfo(GameScreen, $"background_{FirstFixedBackground + i}", BackgroundSize, BackgroundSize));
+        }
+
+        list.Add(new SpriteInfo(GameScreen, "btn_bar", 112f, 64f));
+        list.Add(new SpriteInfo(GameScreen, "hud_panel", 220f, 44f));
+        list.Add(new SpriteInfo(GameScreen, "panel_bg", 560f, 360f));
+        list.Add(new SpriteInfo(GameScreen, "btn_panel", 200f, 64f));
+        foreach (var icon in Icons)
+        {
+            list.Add(new SpriteInfo(GameScreen, icon, 48f, 48f));
+        }
+
+        return list;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Localisation;
+using Spider.Platform;
+using Spider.Platform.Input;
+using Spider.Platform.Loop;
+
+namespace Spider.Shell;
+
+/// <summary>
+/// The game on top of a platform: the root object, the orientation watcher, the game page and its controller,
+/// and the keyboard. The desktop and the headless host both start the game through it.
+/// </summary>
+public sealed class GameApp : IFrameUpdate
+{
+    private Vector2 _laidOutFor;
+    private bool _laidOutLandscape;
+
+    public GameApp(GameEngine engine)
+    {
+        Engine = engine;
+        ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
+        LanguageService.Resources = engine.Resources;
+        LanguageService.RefreshLanguage();
+        Root = GameRoot.Create(engine.Sound);
+        Orientation = DeviceChange.Create(engine.Device);
+        DeviceChange.OnOrientationChange += OnOrientationChange;
+
+        // The table starts in the window's own shape, so the first deal is laid out as it will be seen.
+        PlayerData.Instance.GameOrientation = engine.Device.CurrentOrientation;
+        Page = new GamePage(engine.Root);
+        Controller = new GameController(engine, Page);
+        engine.AddFrameUpdate(this);
+        engine.AddKeyHandler(OnKey);
+        engine.ScreenChanged += LayOut;
+        LayOut();
+        Controller.Activate();
+    }
+
+    public GameEngine Engine { get; }
+
+    public GameRoot Root { get; }
+
+    public DeviceChange Orientation { get; }
+
+    public GamePage Page { get; }
+
+    public GameController Controller { get; }
+
+    public void FrameUpdate(float deltaTime)
+    {
+        // The window reports its shape every frame; the watcher decides whether that is a rotation.
+        if (Engine.Device.CurrentOrientation != DeviceChange.orientation)
+        {
+            Orientation.OnScreenSizeChange();
+        }
+    }
+
+    /// <summary>Places the page for the window and the table's orientation, then the cards.</summary>
+    public void LayOut()
+    {
+        var landscape = GameController.IsLandscapeTable;
+        Engine.Scaler.ReferenceResolution = landscape ? Config.LandscapeScreen : Config.PortraitScreen;
+        var screen = Engine.Scaler.LayoutSize;
+        if (screen == _laidOutFor && landscape == _laidOutLandscape)
+        {
+            return;
+        }
+
+        _laidOutFor = screen;
+        _laidOutLandscape = landscape;
+        Page.ApplyLayout(screen, landscape, CommonSetting.Instance.LeftHand);
+        if (Controller.DealCardsTotalList.Count == 10)
+        {
+            Controller.RefreshPositionAfterLhOrDeviceChange();
+        }
+    }
+
+    private void OnOrientationChange()
+    {
+        var tracked = DeviceChange.orientation;
+        if (tracked == 0 || (tracked > 2) == GameController.IsLandscapeTable)
+        {
+            return;
+        }
+
+        PlayerData.Instance.GameOrientation = tracked;
+        LayOut();
+    }
+
+    private bool OnKey(KeyPress key)
+    {
+        switch (key.Key)
+        {
+            case GameKey.D or GameKey.Space:
+                Controller.DealRow();
+                return true;
+            case GameKey.N:
+                Controller.shuffleNewGame();
+                return true;
+            default:
+                return false;
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Spider.Localisation;
+using Spider.Platform;
+using Spider.Platform.Scene;
+
+namespace Spider.Shell.Panels;
+
+/// <summary>A one-line message with an OK button; made once and reused.</summary>
+public sealed class AlertPanel : BasePopupPanel
+{
+    private static AlertPanel? _instance;
+    private readonly PanelFrame _frame;
+
+    private AlertPanel(Node parent)
+        : base(new Node("AlertPanel"))
+    {
+        parent.AddChild(Root);
+        _frame = new PanelFrame(Root, new Vector2(560, 330));
+        _frame.Title.Text = LanguageService.Instance.GetTextFromFile("UI", "Alert.Title", "Notice");
+        _frame.AddButton("ok", LanguageService.Instance.GetTextFromFile("UI", "Alert.Ok", "OK"), () => OnClick(0));
+        Root.SetActive(false);
+    }
+
+    /// <summary>The alert panel, made under <paramref name="parent"/> the first time it is needed.</summary>
+    public static AlertPanel Instance(Node parent)
+    {
+        if (_instance == null || _instance.Root.Destroyed)
+        {
+            _instance = new AlertPanel(parent);
+        }
+
+        return _instance;
+    }
+
+    /// <summary>The live panel, or null before the first alert.</summary>
+    public static AlertPanel? Current => _instance is { Root.Destroyed: false } ? _instance : null;
+
+    /// <summary>The message label.</summary>
+    public Label TitleText => _frame.Message;
+
+    public bool IsShown => Root.ActiveSelf;
+
+    public PanelFrame Frame => _frame;
+
+    /// <summary>Shows the localised text of the status; an unknown status shows an empty message.</summary>
+    public void Show(AlertStatus status)
+    {
+        var key = status switch
+        {
+            AlertStatus.VegasAlert => "Alert.VegasAlert",
+            AlertStatus.DailyNetFail => "Alert.DailyNetFailAlert",
+            AlertStatus.DailyDataError => "Alert.DailyDataErrorAlert",
+            AlertStatus.EmptyDealCard => "Alert.EmptyDealCard",
+            AlertStatus.ChangePlayMode => "Alert.ChangePlayMode",
+            _ => null,
+        };
+        Show(key == null ? "" : LanguageService.Instance.GetTextFromFileWithoutParam("UI", key));
+    }
+
+    public void Show(string text)
+    {
+        TitleText.Text = text;
+        Root.SetAsLastSibling();
+        SetScreenChangeEvent();
+        _frame.PopIn();
+    }
+
+    public void OnClick(int index)
+    {
+        PlayBtnClick();
+        if (index == 0)
+        {
+            Hide();
+        }
+    }
+
+    public override void Hide()
+    {
+        Root.SetActive(false);
+        CancelScreenChangeEvent();
+    }
+
+    public override bool OnBackKeyPressed(string args)
+    {
+        Hide();
+        return false;
+    }
+
+    protected override void OnLayout() => _frame.FitScreen(GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution);
+}

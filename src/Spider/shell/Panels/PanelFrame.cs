@@ -1,0 +1,91 @@
+using System.Numerics;
+using Spider.Platform;
+using Spider.Platform.Scene;
+using Spider.Platform.Tweening;
+
+namespace Spider.Shell.Panels;
+
+/// <summary>
+/// The one look every popup shares: a dimmed screen that takes all input, a light card-like frame with a
+/// title, a message and pressable buttons, popping in on real time.
+/// </summary>
+public sealed class PanelFrame
+{
+    private readonly Picture _dimmer;
+    private readonly List<(Button Button, Label Label)> _buttons = [];
+
+    public PanelFrame(Node root, Vector2 size)
+    {
+        Root = root;
+        _dimmer = new Picture("dimmer") { Color = new Rgba(0f, 0f, 0f, 0.45f), PointerHandler = new SwallowAll(), Size = new Vector2(4000, 4000) };
+        _dimmer.Sprite = null;
+        root.AddChild(_dimmer);
+        Frame = new Picture("frame", Sprite("panel_bg")) { Size = size, PointerHandler = new SwallowAll() };
+        root.AddChild(Frame);
+        Title = new Label("title", "", 30f) { Color = Rgba.FromBytes(34, 60, 40), Font = "Fonts/arialbd", Width = size.X - 60f, LocalPosition = new Vector3(0, (size.Y / 2f) - 52f, 0) };
+        Frame.AddChild(Title);
+        Message = new Label("message", "", 22f) { Color = Rgba.FromBytes(60, 66, 62), Width = size.X - 70f, LocalPosition = new Vector3(0, 10f, 0) };
+        Frame.AddChild(Message);
+    }
+
+    public Node Root { get; }
+
+    public Picture Frame { get; }
+
+    public Label Title { get; }
+
+    public Label Message { get; }
+
+    public IReadOnlyList<(Button Button, Label Label)> Buttons => _buttons;
+
+    /// <summary>Adds a button along the frame's bottom edge; buttons share the row evenly.</summary>
+    public Button AddButton(string name, string caption, Action onClick)
+    {
+        var button = new Button(name, Sprite("btn_panel")) { Size = new Vector2(200, 64) };
+        var label = new Label(name + "_label", caption, 24f) { Font = "Fonts/arialbd", Width = 190f };
+        button.AddChild(label);
+        button.Clicked += onClick;
+        Frame.AddChild(button);
+        _buttons.Add((button, label));
+        var spacing = 220f;
+        var startX = -spacing * (_buttons.Count - 1) / 2f;
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            _buttons[i].Button.LocalPosition = new Vector3(startX + (spacing * i), (-Frame.Size.Y / 2f) + 56f, 0f);
+        }
+
+        return button;
+    }
+
+    /// <summary>The dimmer covers the whole screen of the given size.</summary>
+    public void FitScreen(Vector2 screen) => _dimmer.Size = screen + new Vector2(8, 8);
+
+    /// <summary>Scales the frame in from nothing with a little overshoot (real time).</summary>
+    public void PopIn()
+    {
+        Frame.KillTweens();
+        Frame.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        Frame.DoScale(Vector3.One, 0.25f).SetEase(Ease.OutBack).SetRealTime();
+        _dimmer.Color = _dimmer.Color with { A = 0f };
+        _dimmer.DoFade(0.45f, 0.2f).SetRealTime();
+    }
+
+    private static Sprite? Sprite(string name) => ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, name);
+
+    private sealed class SwallowAll : IPointerHandler
+    {
+        public bool OnPointerDown(PointerEvent e) => true;
+
+        public void OnDrag(PointerEvent e)
+        {
+        }
+
+        public void OnPointerUp(PointerEvent e)
+        {
+        }
+
+        public void OnClick(PointerEvent e)
+        {
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using Spider.Component.Element;
+using Spider.Platform;
+using Spider.Platform.Scene;
+
+namespace Spider.Shell;
+
+/// <summary>The shared resource tables: sprites by folder and name, the sound clips, the default font, the card template.</summary>
+public static class ResourceLoadHelper
+{
+    /// <summary>The built-in default font's key.</summary>
+    public const string DefalutFont = "Arial.ttf";
+
+    private static readonly Dictionary<string, IReadOnlyDictionary<string, Sprite>> TexturesByFolder = new(StringComparer.Ordinal);
+    private static readonly List<string> Clips = [];
+
+    /// <summary>Folder key to (sprite name to sprite), in lookup order.</summary>
+    public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, Sprite>> Textures => TexturesByFolder;
+
+    /// <summary>The names of the sound clips that exist.</summary>
+    public static IReadOnlyList<string> AudioClips => Clips;
+
+    /// <summary>The card template: makes a new card view under the given layer.</summary>
+    public static Func<Node, PokerCard> PokerCardTemp { get; } = parent => new PokerCard(parent);
+
+    public static IReadOnlyDictionary<string, Sprite> Texture_GameScreen => Folder(SpriteManifest.GameScreen);
+
+    public static IReadOnlyDictionary<string, Sprite> Texture_StandardCard => Folder(SpriteManifest.StandardCard);
+
+    public static IReadOnlyDictionary<string, Sprite> Texture_Setting => Folder(SpriteManifest.Setting);
+
+    /// <summary>Fills the tables from the run's sprite catalogue and sound player.</summary>
+    public static void Load(ISpriteCatalogue sprites, ISoundPlayer sound)
+    {
+        TexturesByFolder.Clear();
+        foreach (var folder in SpriteManifest.Folders)
+        {
+            TexturesByFolder[folder] = sprites.Folders.TryGetValue(folder, out var found) ? found : new Dictionary<string, Sprite>();
+        }
+
+        Clips.Clear();
+        Clips.AddRange(SoundTable.All.Where(sound.HasClip));
+    }
+
+    /// <summary>
+    /// The sprite <paramref name="name"/> of folder <paramref name="folder"/>; for a folder key not in the table,
+    /// the first folder (in table order) that has the name. Null when there is none.
+    /// </summary>
+    public static Sprite? GetSpriteByName(string? folder, string? name)
+    {
+        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(name))
+        {
+            return null;
+        }
+
+        if (TexturesByFolder.TryGetValue(folder, out var sprites))
+        {
+            return sprites.GetValueOrDefault(name);
+        }
+
+        foreach (var key in SpriteManifest.Folders)
+        {
+            if (TexturesByFolder.TryGetValue(key, out var any) && any.TryGetValue(name, out var sprite))
+            {
+                return sprite;
+            }
+        }
+
+        return null;
+    }
+
+    private static IReadOnlyDictionary<string, Sprite> Folder(string key) =>
+        TexturesByFolder.TryGetValue(key, out var sprites) ? sprites : new Dictionary<string, Sprite>();
+}

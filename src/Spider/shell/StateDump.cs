@@ -1,0 +1,95 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Spider.Component.Element;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Platform;
+using Spider.Platform.Scene;
+
+namespace Spider.Shell;
+
+/// <summary>The table as one JSON object, so tools outside the process can read it (the --dump-state option).</summary>
+public static class StateDump
+{
+    public static JsonObject Build(GameApp app)
+    {
+        var controller = app.Controller;
+        var data = GameData.Instance;
+        var scaler = app.Engine.Scaler;
+        var columns = new JsonArray();
+        foreach (var column in controller.DealCardsTotalList)
+        {
+            var cards = new JsonArray();
+            foreach (var card in column)
+            {
+                cards.Add(new JsonObject { ["card"] = card.EntryText, ["faceUp"] = !card.isBack });
+            }
+
+            columns.Add(cards);
+        }
+
+        return new JsonObject
+        {
+            ["state"] = data.state.ToString(),
+            ["score"] = controller.score,
+            ["moves"] = data.steps,
+            ["clock"] = app.Page.timeTxt.Text,
+            ["cardMode"] = data.cardMode,
+            ["stock"] = Texts(controller.washedCardsList),
+            ["columns"] = columns,
+            ["removed"] = Texts(controller.CollectionCardsList_1),
+            ["dealRecord"] = DealRecord.Write(data.PokerCardsListForRestart),
+            ["steps"] = new JsonArray(controller.StepActions.Select(s => (JsonNode)JsonValue.Create(s.ToString())).ToArray()),
+            ["rects"] = Rects(app, scaler),
+        };
+    }
+
+    public static string ToJson(GameApp app) => Build(app).ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+
+    /// <summary>Writes the dump to <paramref name="path"/>, replacing the file in one step.</summary>
+    public static void Write(GameApp app, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var temp = full + ".tmp";
+        File.WriteAllText(temp, ToJson(app));
+        File.Move(temp, full, overwrite: true);
+    }
+
+    private static JsonArray Texts(IEnumerable<PokerCard> cards) =>
+        new(cards.Select(c => (JsonNode)JsonValue.Create(c.EntryText)).ToArray());
+
+    private static JsonObject Rects(GameApp app, CanvasScaler scaler)
+    {
+        var page = app.Page;
+        var controller = app.Controller;
+        var rects = new JsonObject { ["stock"] = Rect(StockArea(controller, page), scaler) };
+        for (var c = 0; c < 10; c++)
+        {
+            rects["slot" + c] = Rect(page.dealcardbgground[c].WorldBounds(), scaler);
+        }
+
+        for (var c = 0; c < 10; c++)
+        {
+            var column = controller.DealCardsTotalList[c];
+            if (column.Count > 0)
+            {
+                var exposed = column[^1];
+                rects["exposed" + c] = Rect((exposed.isBack ? exposed.Back : exposed.Face).WorldBounds(), scaler);
+            }
+        }
+
+        foreach (var button in page.VisibleButtons)
+        {
+            rects["button:" + button.Name] = Rect(button.WorldBounds(), scaler);
+        }
+
+        return rects;
+    }
+
+    // The stock's top card while the stock holds cards (that is what a tap deals from), else its slot.
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) StockArea(GameController controller, GamePage page) =>
+        controller.washedCardsList.Count > 0 ? controller.washedCardsList[^1].Back.WorldBounds() : page.btnResetBackCards.WorldBounds();
+
+    private static JsonArray Rect((System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) bounds, CanvasScaler scaler) =>
+        new(scaler.ToPixelRect(bounds.Min, bounds.Max).Select(v => (JsonNode)JsonValue.Create(v)).ToArray());
+}

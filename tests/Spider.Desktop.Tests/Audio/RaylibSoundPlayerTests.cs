@@ -1,0 +1,79 @@
+using Raylib_cs;
+using Spider.Desktop.Audio;
+using Spider.Platform;
+
+namespace Spider.Desktop.Tests.Audio;
+
+[CollectionDefinition("Audio device and log", DisableParallelization = true)]
+public sealed class AudioDeviceCollection;
+
+[Collection("Audio device and log")]
+public sealed class RaylibSoundPlayerTests : IDisposable
+{
+    private readonly List<(LogLevel Level, string Message)> _log = [];
+    private readonly Action<LogLevel, string> _previousSink;
+    private readonly string _assets = Path.Combine(Path.GetTempPath(), "spider-sound-tests-" + Guid.NewGuid().ToString("N"));
+
+    public RaylibSoundPlayerTests()
+    {
+        _previousSink = Debugger.SetSink((level, message) => _log.Add((level, message)));
+        Directory.CreateDirectory(Path.Combine(_assets, "Sounds"));
+    }
+
+    public void Dispose()
+    {
+        Debugger.SetSink(_previousSink);
+        Directory.Delete(_assets, recursive: true);
+    }
+
+    [Fact]
+    public void SoundOffNeverOpensTheDeviceAndPlaysNothing()
+    {
+        using var player = RaylibSoundPlayer.Open(_assets, enabled: false);
+
+        Assert.False(Raylib.IsAudioDeviceReady());
+        Assert.False(player.IsAudible);
+        Assert.All(SoundNames.All, name => Assert.True(player.HasClip(name)));
+        Assert.False(player.HasClip("no such clip"));
+        foreach (var name in SoundNames.All.Append("no such clip"))
+        {
+            player.Play(name);
+        }
+
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void SoundOnIsEitherSilentWithOneNoticeOrLoadsAndWarnsAboutABadFile()
+    {
+        File.WriteAllText(Path.Combine(_assets, "Sounds", SoundNames.Hint + ".wav"), "not a wave file");
+
+        var player = RaylibSoundPlayer.Open(_assets, enabled: true);
+        try
+        {
+            Assert.All(SoundNames.All, name => Assert.True(player.HasClip(name)));
+            player.Play(SoundNames.Deal);
+            player.Play(SoundNames.Put);
+            if (player.IsAudible)
+            {
+                var warning = Assert.Single(_log);
+                Assert.Equal(LogLevel.Warning, warning.Level);
+                Assert.Contains("hint.wav", warning.Message, StringComparison.Ordinal);
+            }
+            else
+            {
+                var notice = Assert.Single(_log);
+                Assert.Equal(LogLevel.Info, notice.Level);
+                Assert.Contains("no audio device", notice.Message, StringComparison.OrdinalIgnoreCase);
+            }
+        }
+        finally
+        {
+            player.Dispose();
+        }
+
+        Assert.False(Raylib.IsAudioDeviceReady());
+        player.Play(SoundNames.Deal);
+        player.Dispose();
+    }
+}

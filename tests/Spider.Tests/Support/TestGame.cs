@@ -1,0 +1,59 @@
+using System.Numerics;
+using Spider.Component.Element;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Platform.Headless;
+using Spider.Shell;
+
+namespace Spider.Tests.Support;
+
+/// <summary>A fresh game on the headless host: new records, the real game page and controller.</summary>
+public sealed class TestGame
+{
+    public TestGame(int width = 720, int height = 1080, int seed = 7, Action<CommonSetting>? settings = null, bool notFirstGame = false)
+    {
+        GameData.Instance = GameData.Fresh();
+        PlayerData.Instance = PlayerData.Fresh();
+        PlayerData.Instance.NotFirstGame = notFirstGame;
+        CommonSetting.Instance = CommonSetting.Fresh();
+        settings?.Invoke(CommonSetting.Instance);
+        Host = new HeadlessHost(width, height, seed);
+        App = new GameApp(Host.Engine);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameApp App { get; }
+
+    public GameController Controller => App.Controller;
+
+    public GamePage Page => App.Page;
+
+    public static GameData Data => GameData.Instance;
+
+    /// <summary>Runs frames until the opening deal has landed and play may begin.</summary>
+    public TestGame Dealt()
+    {
+        for (var i = 0; i < 600 && Data.state != GameState.Playing; i++)
+        {
+            Host.Step();
+        }
+
+        Host.Run(0.3f);
+        return this;
+    }
+
+    /// <summary>Where a card is on screen, in layout units of the canvas.</summary>
+    public static Vector2 ScreenOf(PokerCard card)
+    {
+        var p = card.Root.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>A point on the visible strip of a card in a column (its top edge area), in canvas units.</summary>
+    public static Vector2 GripOf(PokerCard card)
+    {
+        var p = ScreenOf(card);
+        return new Vector2(p.X, p.Y + (card.Size.Y / 2f) - 6f);
+    }
+}

@@ -1,0 +1,84 @@
+using Spider.Localisation;
+using Spider.Platform;
+
+namespace Spider.Tests.Localisation;
+
+public sealed class EnglishAssetsTests : LocalisationTestBase
+{
+    // Every key the game asks for, with the number of arguments it passes.
+    public static TheoryData<string, int> ProgramKeys()
+    {
+        var keys = new TheoryData<string, int>
+        {
+            { "Alert.VegasAlert", 0 }, { "Alert.DailyNetFailAlert", 0 }, { "Alert.DailyDataErrorAlert", 0 },
+            { "Alert.EmptyDealCard", 0 }, { "Alert.ChangePlayMode", 0 }, { "Alert.Title", 0 }, { "Alert.Ok", 0 },
+            { "Win.WinningDealDesc", 2 }, { "Win.New", 0 }, { "Win.BestScore", 0 }, { "Win.BestTime", 0 },
+            { "Win.BestMoves", 0 }, { "Win.And", 0 }, { "Win.DailyChallenge", 1 },
+            { "Play.HintDesc", 2 }, { "Play.Score", 0 }, { "Play.Moves", 0 }, { "Play.Time", 0 },
+            { "Play.NewGame", 0 }, { "Play.Restart", 0 }, { "Play.Undo", 0 }, { "Play.Hint", 0 },
+            { "Play.Settings", 0 }, { "Play.Daily", 0 }, { "Play.Stats", 0 }, { "Play.NoMoreMoves", 0 },
+            { "Play.WinText", 0 },
+            { "DailyChallenge.DateShow", 2 }, { "DailyChallenge.TodayComplete", 0 },
+            { "DailyChallenge.TodayNotComplete", 0 }, { "DailyChallenge.Tip", 0 }, { "DailyChallenge.Tip1", 0 },
+            { "DailyChallenge.Tip2", 0 },
+            { "UI.Play", 0 }, { "GameOver.Replay", 0 },
+            { "MonthPanel.Title", 0 }, { "MonthPanel.CupFinish", 0 }, { "MonthPanel.CupNotFinish0", 3 },
+            { "MonthPanel.CupNotFinish1", 2 }, { "MonthPanel.Cup1", 0 }, { "MonthPanel.Cup2", 0 },
+            { "MonthPanel.Cup3", 0 }, { "MonthPanel.DoingStatus0", 0 }, { "MonthPanel.DoingStatus1", 0 },
+        };
+        for (var month = 1; month <= 12; month++)
+        {
+            keys.Add("DailyChallenge.Month" + month, 0);
+        }
+
+        return keys;
+    }
+
+    private LanguageService BuildFromAssets()
+    {
+        LanguageService.Resources = new FileResourceLoader(Path.Combine(AppContext.BaseDirectory, "assets"));
+        PhoneLanguage.Override = "Klingon";
+        LanguageService.RefreshLanguage();
+        return LanguageService.Instance;
+    }
+
+    [Fact]
+    public void AssetsLoadCleanlyInEnglish()
+    {
+        var service = BuildFromAssets();
+
+        Assert.Equal("English", service.Language.Name);
+        Assert.Equal(["English"], service.LanguageNames);
+        Assert.Equal(["UI"], service.Files);
+        Assert.DoesNotContain(Log, l => l.Level != LogLevel.Info);
+    }
+
+    [Theory]
+    [MemberData(nameof(ProgramKeys))]
+    public void EveryProgramKeyHasTextThatTakesItsArguments(string key, int argumentCount)
+    {
+        var service = BuildFromAssets();
+        var args = Enumerable.Range(0, argumentCount).Select(i => (object)("<" + i + ">")).ToArray();
+
+        var text = service.GetTextFromFile("UI", key, "", args);
+
+        Assert.False(string.IsNullOrWhiteSpace(text), key);
+        for (var i = 0; i < argumentCount; i++)
+        {
+            Assert.Contains("<" + i + ">", text, StringComparison.Ordinal);
+        }
+
+        Assert.DoesNotContain("{", text, StringComparison.Ordinal);
+        Assert.Empty(Warnings);
+    }
+
+    [Theory]
+    [InlineData("Win.New", "New ")]
+    [InlineData("Win.And", " and ")]
+    [InlineData("Play.Score", "Score")]
+    [InlineData("Alert.Ok", "OK")]
+    public void SpacedFragmentsKeepTheirBlanks(string key, string expected)
+    {
+        Assert.Equal(expected, BuildFromAssets().GetStringByKey(key, ""));
+    }
+}
