@@ -32,6 +32,10 @@ public sealed class PokerCardsForRestart
         if (int.TryParse(suitText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var suitValue))
         {
             suit = (Suit)suitValue;
+            if (!Enum.IsDefined(suit))
+            {
+                throw new FormatException($"{suitValue} is not a suit's value.");
+            }
         }
         else if (!Enum.TryParse(suitText, ignoreCase: false, out suit) || !Enum.IsDefined(suit))
         {

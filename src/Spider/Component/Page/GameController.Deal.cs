@@ -152,7 +152,7 @@ public sealed partial class GameController
             : new Vector3(firstEndPos.X + (20f * pile), firstEndPos.Y, 0f);
     }
 
-    private PokerCard CreateCard(Suit suit, int number)
+    internal PokerCard CreateCard(Suit suit, int number)
     {
         var card = ResourceLoadHelper.PokerCardTemp(WashCardsStorageTransform);
         card.Initialize(suit, number);

@@ -1,0 +1,101 @@
+using Spider.Component.Element;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Tests.Support;
+
+namespace Spider.Tests.Component.Page;
+
+public class DeckTests
+{
+    [Theory]
+    [InlineData(1, 104, 0, 0, 0)]
+    [InlineData(2, 52, 52, 0, 0)]
+    [InlineData(4, 26, 26, 26, 26)]
+    public void Each_mode_holds_eight_of_every_number_in_its_suits(int mode, int spades, int hearts, int clubs, int diamonds)
+    {
+        var game = new TestGame(settings: s => s.PlayCardMode = mode).Dealt();
+        var cards = game.Controller.AllCards.ToList();
+
+        int Count(Suit s) => cards.Count(c => c.CardSuit == s);
+        Assert.Equal([spades, hearts, clubs, diamonds], new[] { Count(Suit.Spade), Count(Suit.Heart), Count(Suit.Club), Count(Suit.Diamond) });
+        Assert.All(cards.GroupBy(c => c.CardNumber), g => Assert.Equal(8, g.Count()));
+        Assert.Equal(mode, TestGame.Data.cardMode);
+    }
+
+    [Fact]
+    public void An_unknown_mode_creates_no_cards() => Assert.Empty(GameController.CreationOrder(3));
+
+    [Fact]
+    public void The_record_lists_the_stock_bottom_first_and_the_deal_takes_from_the_top()
+    {
+        var game = new TestGame(settings: s => s.PlayCardMode = 4).Dealt();
+        var record = TestGame.Data.PokerCardsListForRestart;
+        var columns = game.Controller.DealCardsTotalList;
+
+        Assert.Equal(104, record.Count);
+        Assert.Equal(record[103].ToString(), columns[0][0].EntryText);
+        Assert.Equal(record[59].ToString(), columns[4][^1].EntryText);
+        Assert.False(columns[4][^1].isBack);
+
+        // Card i of the opening deal is entry 103 - i, in column i mod 10, row i div 10.
+        for (var i = 0; i < 54; i++)
+        {
+            Assert.Equal(record[103 - i].ToString(), columns[i % 10][i / 10].EntryText);
+        }
+
+        Assert.Equal(record.Take(50).Select(e => e.ToString()), game.Controller.washedCardsList.Select(c => c.EntryText));
+    }
+
+    [Fact]
+    public void A_replayed_record_deals_the_same_table_and_keeps_the_record()
+    {
+        var game = new TestGame(settings: s => s.PlayCardMode = 2, seed: 11).Dealt();
+        var before = Snapshot(game.Controller);
+        var record = DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
+
+        // A restart after the suit setting changed: the record's own suits are dealt.
+        CommonSetting.Instance.PlayCardMode = 4;
+        TestGame.Data.cardMode = CommonSetting.Instance.PlayCardMode;
+        TestGame.Data.Intial();
+        TestGame.Data.IsRestart = true;
+        game.Controller.StartGame();
+        game.Dealt();
+
+        Assert.Equal(before, Snapshot(game.Controller));
+        Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+        Assert.Equal(4, TestGame.Data.cardMode);
+    }
+
+    [Fact]
+    public void A_record_that_cannot_be_dealt_falls_back_to_a_fresh_shuffle()
+    {
+        var game = new TestGame().Dealt();
+        TestGame.Data.PokerCardsListForRestart.RemoveAt(0);
+        TestGame.Data.Intial();
+        TestGame.Data.IsRestart = true;
+        game.Controller.StartGame();
+        game.Dealt();
+
+        Assert.Equal(104, TestGame.Data.PokerCardsListForRestart.Count);
+        Assert.Equal(104, game.Controller.AllCards.Count());
+    }
+
+    [Fact]
+    public void A_second_shuffle_or_opening_deal_in_the_same_game_does_nothing()
+    {
+        var game = new TestGame().Dealt();
+        var c = game.Controller;
+        var before = Snapshot(c);
+        var record = DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
+
+        c.WashAll52Cards();
+        c.DealCards();
+
+        Assert.Equal(before, Snapshot(c));
+        Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+    }
+
+    private static string Snapshot(GameController c) =>
+        string.Join("/", c.DealCardsTotalList.Select(col => string.Join(",", col.Select(card => card.EntryText + (card.isBack ? "b" : "f")))))
+        + "#" + string.Join(",", c.washedCardsList.Select(card => card.EntryText));
+}

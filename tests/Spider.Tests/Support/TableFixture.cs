@@ -1,0 +1,97 @@
+using System.Globalization;
+using Spider.Component.Element;
+using Spider.Component.Page;
+
+namespace Spider.Tests.Support;
+
+/// <summary>
+/// Lays out a chosen table: columns written as cards "KS 10H 9H" (furthest from the player first), a leading
+/// "_" for a face-down card ("_5C"); the stock as a count of cards or a list of its own.
+/// </summary>
+public static class TableFixture
+{
+    public static PokerCard Card(this GameController c, string text)
+    {
+        var faceDown = text.StartsWith('_');
+        var body = faceDown ? text[1..] : text;
+        var suit = body[^1] switch
+        {
+            'S' => Suit.Spade,
+            'H' => Suit.Heart,
+            'C' => Suit.Club,
+            'D' => Suit.Diamond,
+            _ => throw new ArgumentException("no suit in " + text),
+        };
+        var rank = body[..^1] switch
+        {
+            "A" => 1,
+            "J" => 11,
+            "Q" => 12,
+            "K" => 13,
+            var n => int.Parse(n, CultureInfo.InvariantCulture),
+        };
+        var card = c.CreateCard(suit, rank);
+        if (!faceDown)
+        {
+            card.IsBack = false;
+        }
+
+        return card;
+    }
+
+    /// <summary>Replaces the table: ten columns (missing ones empty) and a stock of <paramref name="stock"/> cards.</summary>
+    public static void SetTable(this GameController c, string[] columns, int stock = 50, string? stockCards = null)
+    {
+        c.CancelSelectCardList(true);
+        c.ClearLists();
+        var big = GameController.IsLandscapeTable;
+        for (var col = 0; col < 10; col++)
+        {
+            var text = col < columns.Length ? columns[col] : "";
+            foreach (var piece in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var card = c.Card(piece);
+                card.CardColumn = col;
+                card.CardIndex = c.DealCardsTotalList[col].Count;
+                card.IsInGamePool = true;
+                card.BackButtonEnabled = false;
+                card.SetCardSize(big);
+                card.Root.SetParent(c.DealAreaStorageTransforms[col]);
+                c.DealCardsTotalList[col].Add(card);
+            }
+        }
+
+        var stockList = stockCards?.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToList()
+            ?? Enumerable.Range(0, stock).Select(i => $"_{(i % 13) + 1}C".Replace("_1C", "_AC", StringComparison.Ordinal)).ToList();
+        foreach (var piece in stockList)
+        {
+            var card = c.Card(piece.StartsWith('_') ? piece : "_" + piece);
+            card.CardColumn = -2;
+            card.CardIndex = c.washedCardsList.Count;
+            card.SetCurrentAndTarget(c.StockPlace(c.washedCardsList.Count));
+            card.SetCardSize(big);
+            c.washedCardsList.Add(card);
+        }
+
+        c.RefreshWashedCardListCollider();
+        c.RefreshAllColumnMask();
+        c.RefreshAllColumnSite(true);
+        c.StepActions.Clear();
+    }
+
+    public static string Column(this GameController c, int column) =>
+        string.Join(" ", c.DealCardsTotalList[column].Select(Text));
+
+    public static string Text(PokerCard card)
+    {
+        var rank = card.CardNumber switch
+        {
+            1 => "A",
+            11 => "J",
+            12 => "Q",
+            13 => "K",
+            var n => n.ToString(CultureInfo.InvariantCulture),
+        };
+        return (card.isBack ? "_" : "") + rank + card.CardSuit.ToString()[0];
+    }
+}
