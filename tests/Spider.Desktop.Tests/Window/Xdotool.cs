@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Spider.Desktop.Tests.Window;
+
+/// <summary>Drives the game's window as a player's mouse would, through xdotool.</summary>
+public static class Xdotool
+{
+    /// <summary>Waits for the game's window and returns its id.</summary>
+    public static string WaitForWindow(string title = "Spider Solitaire", int seconds = 30)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            var (code, output) = Run("search", "--name", title);
+            if (code == 0 && output.Trim().Length > 0)
+            {
+                return output.Trim().Split('\n')[^1];
+            }
+
+            Thread.Sleep(100);
+        }
+
+        throw new TimeoutException("the game's window did not appear");
+    }
+
+    /// <summary>Press, move in small steps, release; raylib samples buttons once a frame, so each step waits.</summary>
+    public static void Drag(string window, (int X, int Y) from, (int X, int Y) to)
+    {
+        Run("mousemove", "--window", window, from.X.ToString(), from.Y.ToString());
+        Thread.Sleep(100);
+        Run("mousedown", "1");
+        Thread.Sleep(100);
+        for (var i = 1; i <= 8; i++)
+        {
+            var x = from.X + ((to.X - from.X) * i / 8);
+            var y = from.Y + ((to.Y - from.Y) * i / 8);
+            Run("mousemove", "--window", window, x.ToString(), y.ToString());
+            Thread.Sleep(40);
+        }
+
+        Thread.Sleep(100);
+        Run("mouseup", "1");
+        Thread.Sleep(150);
+    }
+
+    public static void Click(string window, (int X, int Y) at)
+    {
+        Run("mousemove", "--window", window, at.X.ToString(), at.Y.ToString());
+        Thread.Sleep(100);
+        Run("mousedown", "1");
+        Thread.Sleep(100);
+        Run("mouseup", "1");
+        Thread.Sleep(150);
+    }
+
+    private static (int Code, string Output) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output);
+    }
+}
