@@ -36,6 +36,8 @@ public static class DesktopHost
             return 2;
         }
 
+        // The art is drawn on worker threads while the window opens and the game is built.
+        var art = Task.Run(() => TextureCatalogue.DrawArt(PixelScaleFor(options.Width, options.Height, 1f)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -47,13 +49,15 @@ public static class DesktopHost
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var resources = new FileResourceLoader(assets);
         var device = new DesktopDevice();
-        var textures = new TextureCatalogue(assets, PixelScale());
+        var textures = new TextureCatalogue(assets);
         var sound = RaylibSoundPlayer.Open(assets, enabled: !options.NoSound);
         var random = new SystemRandomSource(options.Seed);
         var engine = new GameEngine(device, sound, resources, textures, random);
         var app = new GameApp(engine);
         var fonts = new FontSet(LanguageTexts());
         var renderer = new SceneRenderer(engine.Scaler, fonts);
+        textures.Upload(art.GetAwaiter().GetResult());
+        textures.EnsureScale(PixelScale());
         Debugger.Log($"Window open at {windowMs:F0} ms; art drawn in {textures.ArtMilliseconds:F0} ms at {textures.PixelScale:F2} px per unit; game ready at {started.Elapsed.TotalMilliseconds:F0} ms");
 
         var focused = true;
@@ -112,12 +116,12 @@ public static class DesktopHost
     }
 
     /// <summary>Pixels per layout unit of the window, for drawing the art sharp.</summary>
-    private static float PixelScale()
+    private static float PixelScale() => PixelScaleFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetWindowScaleDPI().X);
+
+    private static float PixelScaleFor(int width, int height, float dpiScale)
     {
-        var w = Raylib.GetScreenWidth();
-        var h = Raylib.GetScreenHeight();
-        var reference = w > h ? Config.LandscapeScreen.X : Config.PortraitScreen.X;
-        return MathF.Max(1f, w / reference * Raylib.GetWindowScaleDPI().X);
+        var reference = width > height ? Config.LandscapeScreen.X : Config.PortraitScreen.X;
+        return MathF.Max(1f, width / reference * dpiScale);
     }
 
     private static void FeedInput(GameEngine engine)

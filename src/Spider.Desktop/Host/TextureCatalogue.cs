@@ -15,7 +15,8 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
     private readonly Dictionary<string, Dictionary<string, Sprite>> _folders = [];
     private readonly string _overrideRoot;
 
-    public TextureCatalogue(string assetsDir, float pixelScale)
+    /// <summary>The sprites, without pictures until <see cref="Upload"/> gives them theirs.</summary>
+    public TextureCatalogue(string assetsDir)
     {
         _overrideRoot = Path.Combine(assetsDir, "Textures");
         foreach (var info in SpriteManifest.All)
@@ -30,7 +31,6 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
         }
 
         Folders = _folders.ToDictionary(p => p.Key, p => (IReadOnlyDictionary<string, Sprite>)p.Value);
-        Draw(pixelScale);
     }
 
     public IReadOnlyDictionary<string, IReadOnlyDictionary<string, Sprite>> Folders { get; }
@@ -58,19 +58,28 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
         }
     }
 
-    private void Draw(float pixelScale)
+    /// <summary>Draws the art; safe on a worker thread (it touches no GPU state).</summary>
+    public static (IReadOnlyList<ArtSprite> Art, float Scale, double Milliseconds) DrawArt(float pixelScale)
     {
-        PixelScale = pixelScale;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var art = SpriteArt.DrawAll(pixelScale);
-        ArtMilliseconds = watch.Elapsed.TotalMilliseconds;
-        foreach (var drawn in art)
+        return (art, pixelScale, watch.Elapsed.TotalMilliseconds);
+    }
+
+    /// <summary>Puts drawn art on the GPU (main thread, window open), replacing what the sprites showed.</summary>
+    public void Upload((IReadOnlyList<ArtSprite> Art, float Scale, double Milliseconds) drawn)
+    {
+        PixelScale = drawn.Scale;
+        ArtMilliseconds = drawn.Milliseconds;
+        foreach (var picture in drawn.Art)
         {
-            var sprite = _folders[drawn.Info.Folder][drawn.Info.Name];
+            var sprite = _folders[picture.Info.Folder][picture.Info.Name];
             Unload(sprite);
-            sprite.Texture = LoadOverride(drawn.Info) ?? Upload(drawn);
+            sprite.Texture = LoadOverride(picture.Info) ?? Upload(picture);
         }
     }
+
+    private void Draw(float pixelScale) => Upload(DrawArt(pixelScale));
 
     private Texture2D? LoadOverride(SpriteInfo info)
     {

@@ -195,10 +195,15 @@ public sealed partial class GameController
             return nearest;
         }
 
-        var anchorX = landscape ? MathF.Abs(Page.ColumnSlotPosition(0).X) : MathF.Abs(firstEndPos.X);
-        var fallback = (int)((pressed.X + anchorX) / dealcardAreaIntervalX);
+        var fallback = ColumnUnder(pressed.X);
         return y > checkCollectAreaY && fallback > 3 ? -1 : fallback;
     }
+
+    /// <summary>
+    /// The column counted from column 0's slot. Measured from column 0 itself rather than from the removed-runs
+    /// slot, so it stays right when left-handed play moves that slot to the other side.
+    /// </summary>
+    private int ColumnUnder(float x) => (int)((x + MathF.Abs(dealCardsPosition.X)) / dealcardAreaIntervalX);
 
     /// <summary>A click on the bare table: with cards lifted, the column under the click takes them.</summary>
     public void OnBgClick(Vector3 position)
@@ -209,7 +214,7 @@ public sealed partial class GameController
             return;
         }
 
-        var c = (int)((position.X + MathF.Abs(firstEndPos.X)) / dealcardAreaIntervalX);
+        var c = ColumnUnder(position.X);
         if (c is >= 0 and <= 6 && c != SelectedCardsList[0].cardcolumn)
         {
             OnPlayerRelease(TargetByPosition, c, false, false, true);

@@ -61,8 +61,11 @@ public sealed class GamePage
         SelectListStorageTransform = Layer("SelectLayer");
 
         maskForDealCard = Overlay("maskForDealCard");
+        // These two only show; the rules never rely on them to block input, only switch them off.
         maskForSelect = Overlay("maskForSelect");
+        maskForSelect.PointerHandler = null;
         maskForCheck = Overlay("maskForCheck");
+        maskForCheck.PointerHandler = null;
 
         _hudPanel = new Picture("hud", Sprite("hud_panel")) { RaycastTarget = false, Color = new Rgba(1f, 1f, 1f, 0.9f) };
         canvas.AddChild(_hudPanel);

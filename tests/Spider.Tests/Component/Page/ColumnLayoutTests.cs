@@ -117,4 +117,18 @@ public class ColumnLayoutTests
         Assert.Equal(C.StockPlace(29), C.washedCardsList[^1].CurrentPosition);
         Assert.Equal(C.StockPlace(0).Y - 40f, C.StockPlace(29).Y, 2);
     }
+
+    [Theory]
+    [InlineData(720, 1080)]
+    [InlineData(1280, 720)]
+    public void Left_handed_play_mirrors_the_stock_and_removed_runs_and_background_taps_still_find_their_column(int width, int height)
+    {
+        _game = new TestGame(width, height, settings: s => { s.LeftHand = true; s.TapToMove = false; }).Dealt();
+        Assert.True(C.initCardPos.X < C.ColumnTop(5).X);
+        C.SetTable(["_2C 9H 8H", "KS", "QD", "10C"]);
+        _game.Host.Tap(TestGame.GripOf(C.DealCardsTotalList[0][1]));
+        _game.Host.Tap(new System.Numerics.Vector2(C.ColumnTop(3).X + 5f, -250f));
+        _game.Host.Run(0.3f);
+        Assert.Equal("10C 9H 8H", C.Column(3));
+    }
 }

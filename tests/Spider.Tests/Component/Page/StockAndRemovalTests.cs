@@ -146,3 +146,36 @@ public class StockAndRemovalTests
         Assert.Equal(first with { X = first.X + 60 }, C.CollectPlace(39));
     }
 }
+
+public class OverlayTests
+{
+    [Fact]
+    public void While_a_row_flies_the_table_takes_no_press_and_a_background_double_click_hides_the_check_overlay()
+    {
+        var game = new TestGame().Dealt();
+        var c = game.Controller;
+        game.Host.Tap(TestGame.GripOf(c.washedCardsList[^1]));
+        Assert.True(game.Page.maskForDealCard.ActiveSelf);
+        game.Host.Press(TestGame.GripOf(c.DealCardsTotalList[3][^1]));
+        game.Host.Step();
+        Assert.Empty(c.SelectedCardsList);
+        game.Host.Release(TestGame.GripOf(c.DealCardsTotalList[3][^1]));
+        game.Host.Run(0.5f);
+        Assert.False(game.Page.maskForDealCard.ActiveSelf);
+
+        game.Page.maskForCheck.SetActive(true);
+        var doubles = 0;
+        game.Page.BgDoubleClick.OnDoubleClicked += () => doubles++;
+        var empty = new System.Numerics.Vector2(250, -300);
+        game.Host.Tap(empty);
+        game.Host.Run(0.25f);
+        game.Host.Tap(empty);
+        Assert.Equal(1, doubles);
+        game.Host.Run(0.4f);
+        game.Host.Tap(empty);
+        game.Host.Run(0.31f);
+        game.Host.Tap(empty);
+        Assert.Equal(1, doubles);
+        Assert.False(game.Page.maskForCheck.ActiveSelf);
+    }
+}
