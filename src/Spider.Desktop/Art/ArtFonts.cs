@@ -6,10 +6,11 @@ namespace Spider.Desktop.Art;
 internal static class ArtFonts
 {
     private static readonly Lazy<SKTypeface> SansBoldLazy = new(() => Load(
-        ["/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"], SKFontStyle.Bold));
-
-    private static readonly Lazy<SKTypeface> SansCondensedBoldLazy = new(() => Load(
-        ["/usr/share/fonts/truetype/dejavu/DejaVuSansCondensed-Bold.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"],
+        [
+            "/usr/share/fonts/truetype/liberation2/LiberationSans-Bold.ttf",
+            "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+            "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        ],
         SKFontStyle.Bold));
 
     private static readonly Lazy<SKTypeface> SerifBoldLazy = new(() => Load(
@@ -20,11 +21,8 @@ internal static class ArtFonts
         ],
         SKFontStyle.Bold));
 
-    /// <summary>Clean heavy sans for the everyday and large-index faces.</summary>
+    /// <summary>Clean heavy sans for the everyday and large-index faces; its J sits on the baseline like the other ranks.</summary>
     public static SKTypeface SansBold => SansBoldLazy.Value;
-
-    /// <summary>Narrow heavy sans, so a two-digit "10" keeps its height in a narrow index.</summary>
-    public static SKTypeface SansCondensedBold => SansCondensedBoldLazy.Value;
 
     /// <summary>Bookish serif for the traditional face and the court letters.</summary>
     public static SKTypeface SerifBold => SerifBoldLazy.Value;

@@ -1,184 +1,203 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Spider.Desktop.Art;
 
 /// <summary>
-/// The table backgrounds, 1024 units square: index 0 is a bright grey felt the game multiplies by a colour;
-/// 5 to 9 are finished tables (green, burgundy and navy felt, wood, slate).
+/// The table backgrounds: index 0 is a bright grey felt the game multiplies by a colour; 5 to 9 are finished
+/// tables (green, burgundy and navy felt, wood, slate). They are opaque, so they are computed a pixel at a time
+/// straight into the output, rows in parallel: at 1024 x 1024 this is several times faster than compositing
+/// full-size layers on the canvas. The pixel loops run once at start-up, so they are compiled fully optimised
+/// straight away instead of starting in the slow first tier.
 /// </summary>
 internal static class BackgroundArt
 {
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.None);
+    private readonly record struct FeltStyle(SKColor Centre, SKColor Edge, float MottleDepth, float Grain, float Vignette, int Seed);
 
-    public static void Draw(SKCanvas canvas, int index, float size)
+    /// <summary>Straight RGBA pixels of background <paramref name="index"/>, <paramref name="size"/> pixels square, fully opaque.</summary>
+    public static byte[] Render(int index, int size)
     {
+        var rgba = new byte[size * size * 4];
         switch (index)
         {
             case 0:
-                // Stays between about 200 and 255 and nearly colourless, so tinting keeps the chosen hue.
-                Felt(canvas, size, Palette.Hex(0xFCFCFC), Palette.Hex(0xE8E8E8), mottleDepth: 0.05f, grain: 0.03f, vignette: 26, seed: 3);
+                // Stays between about 200 and 255 and colourless, so tinting keeps the chosen hue.
+                Felt(rgba, size, new FeltStyle(Palette.Hex(0xFCFCFC), Palette.Hex(0xE8E8E8), 0.04f, 0.03f, 0.1f, 3));
                 break;
             case 5:
-                Felt(canvas, size, Palette.Hex(0x2F8A4C), Palette.Hex(0x135A2C), mottleDepth: 0.16f, grain: 0.05f, vignette: 110, seed: 11);
+                Felt(rgba, size, new FeltStyle(Palette.Hex(0x2F8A4C), Palette.Hex(0x135A2C), 0.1f, 0.05f, 0.43f, 11));
                 break;
             case 6:
-                Felt(canvas, size, Palette.Hex(0x8E2435), Palette.Hex(0x520E1A), mottleDepth: 0.16f, grain: 0.05f, vignette: 110, seed: 23);
+                Felt(rgba, size, new FeltStyle(Palette.Hex(0x8E2435), Palette.Hex(0x520E1A), 0.1f, 0.05f, 0.43f, 23));
                 break;
             case 7:
-                Felt(canvas, size, Palette.Hex(0x285A96), Palette.Hex(0x102A52), mottleDepth: 0.16f, grain: 0.05f, vignette: 110, seed: 37);
+                Felt(rgba, size, new FeltStyle(Palette.Hex(0x285A96), Palette.Hex(0x102A52), 0.1f, 0.05f, 0.43f, 37));
                 break;
             case 8:
-                Wood(canvas, size);
+                Wood(rgba, size);
                 break;
             case 9:
-                Slate(canvas, size);
+                Slate(rgba, size);
                 break;
             default:
                 throw new InvalidOperationException($"There is no table background {index}.");
         }
+
+        return rgba;
     }
 
-    private static void Felt(SKCanvas canvas, float size, SKColor centre, SKColor edge, float mottleDepth, float grain, byte vignette, int seed)
+    private static void Felt(byte[] rgba, int size, FeltStyle style)
     {
-        var rect = new SKRect(0, 0, size, size);
-        using (var baseFill = new SKPaint
+        var mottle = NoiseTextures.Perlin(128, 4f, 3, style.Seed);
+        Parallel.For(0, size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
-            Shader = SKShader.CreateRadialGradient(new SKPoint(size / 2, size * 0.42f), size * 0.78f, [centre, edge], SKShaderTileMode.Clamp),
-        })
-        {
-            canvas.DrawRect(rect, baseFill);
-        }
-
-        using (var mottle = NoiseTextures.Mottle(256, 0.016f, 3, seed, mottleDepth))
-        using (var multiply = new SKPaint { BlendMode = SKBlendMode.Multiply })
-        {
-            canvas.DrawImage(mottle, rect, Smooth, multiply);
-        }
-
-        DrawGrain(canvas, size, seed, grain);
-        DrawVignette(canvas, size, vignette);
+            var v = (y + 0.5f) / size;
+            for (var x = 0; x < size; x++)
+            {
+                var u = (x + 0.5f) / size;
+                var c = Lerp(style.Centre, style.Edge, Light(u, v));
+                var m = 1f - style.MottleDepth + (style.MottleDepth * mottle.Sample(u, v));
+                var grain = style.Grain * ((0.6f * NoiseTextures.SoftGrain(x, y, style.Seed)) + (0.4f * NoiseTextures.Grain(x, y, style.Seed + 1)));
+                var shade = m * (1f - (style.Vignette * Vignette(u, v)));
+                Put(rgba, (y * size) + x, Grainy(c.R * shade, grain), Grainy(c.G * shade, grain), Grainy(c.B * shade, grain));
+            }
+        });
     }
 
-    private static void DrawGrain(SKCanvas canvas, float size, int seed, float strength)
-    {
-        var rect = new SKRect(0, 0, size, size);
-
-        // A soft, slightly larger grain (stretched from half size) under a crisp per-pixel one reads as fibres.
-        using (var soft = NoiseTextures.Grain(512, 512, seed + 1, strength * 1.4f))
-        {
-            canvas.DrawImage(soft, rect, Smooth);
-        }
-
-        using var fine = NoiseTextures.Grain(1024, 1024, seed + 2, strength);
-        canvas.DrawImage(fine, rect, Smooth);
-    }
-
-    private static void DrawVignette(SKCanvas canvas, float size, byte alpha)
-    {
-        using var paint = new SKPaint
-        {
-            Shader = SKShader.CreateRadialGradient(
-                new SKPoint(size / 2, size / 2),
-                size * 0.75f,
-                [SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha((byte)(alpha / 3)), SKColors.Black.WithAlpha(alpha)],
-                [0.4f, 0.75f, 1f],
-                SKShaderTileMode.Clamp),
-        };
-        canvas.DrawRect(new SKRect(0, 0, size, size), paint);
-    }
-
-    /// <summary>Warm planks running across the table, each with its own grain and a butt joint.</summary>
-    private static void Wood(SKCanvas canvas, float size)
+    /// <summary>Warm planks running across the table, each with its own grain, seams and a butt joint.</summary>
+    private static void Wood(byte[] rgba, int size)
     {
         const int Planks = 6;
-        const int W = 256;
-        const int H = 1024;
         var light = Palette.Hex(0xB67B48);
         var dark = Palette.Hex(0x6A3D1C);
-        var bytes = new byte[W * H * 4];
-        var plankHeight = H / (float)Planks;
-
-        // The grain runs along x, so the texture is computed a quarter as wide and stretched.
-        Parallel.For(0, H, y =>
+        var plankHeight = size / (float)Planks;
+        var scale = size / 1024f;
+        Parallel.For(0, size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             var plank = Math.Min(Planks - 1, (int)(y / plankHeight));
             var tint = 0.93f + (0.13f * ((plank * 0.618f) % 1f));
-            for (var x = 0; x < W; x++)
+            var inPlank = y - (plank * plankHeight);
+            var joint = size * (((plank * 0.383f) + 0.17f) % 1f);
+            var ly = y / scale;
+            for (var x = 0; x < size; x++)
             {
-                var px = x * 4f;
-                var warp = NoiseTextures.Fbm(px / 700f, y / 120f, 2, 91 + plank);
-                var g = NoiseTextures.Fbm(px / 420f, (y / 14f) + (warp * 3f), 3, 17 + (plank * 7));
-                var band = 0.5f + (0.5f * MathF.Sin((g * 26f) + (warp * 6f)));
-                var t = 0.35f + (0.5f * band * band) + (0.15f * g);
-                var c = Palette.Mix(dark, light, t * tint);
-                var i = ((y * W) + x) * 4;
-                bytes[i] = c.Red;
-                bytes[i + 1] = c.Green;
-                bytes[i + 2] = c.Blue;
-                bytes[i + 3] = 255;
+                var lx = x / scale;
+
+                // Gently wavering growth lines: a sharpened sine across the grain, bent by slow noise.
+                var bend = NoiseTextures.Fbm(lx / 420f, ly / 70f, 3, 91 + plank) * 44f;
+                var drift = NoiseTextures.Fbm(lx / 1500f, ly / 40f, 2, 7 + plank) * 3f;
+                var wave = 0.5f + (0.5f * MathF.Sin(((ly + bend) * 0.42f) + drift));
+                var line = wave * wave * wave * wave * wave * wave;
+
+                // Fine fibres running along the board.
+                var fibre = NoiseTextures.Fbm(lx / 180f, (ly + bend) / 1.6f, 2, 29 + (plank * 5));
+                var t = (0.62f - (0.3f * line) + (0.3f * (fibre - 0.5f))) * tint;
+                var c = Lerp(dark, light, t);
+
+                // Seams: a dark groove at the top of each plank with a lit lip under it, and the butt joint.
+                var shade = 1f;
+                if (plank > 0)
+                {
+                    shade *= 1f - (0.6f * Coverage(inPlank, 1.6f * scale));
+                    shade *= 1f + (0.12f * Coverage(inPlank - (3f * scale), 1f * scale));
+                }
+
+                var fromJoint = MathF.Abs(x - joint);
+                shade *= 1f - (0.6f * Coverage(fromJoint, 1.3f * scale));
+                shade *= 1f - (0.45f * Vignette((x + 0.5f) / size, (y + 0.5f) / size));
+                var grain = 0.035f * NoiseTextures.Grain(x, y, 51);
+                Put(rgba, (y * size) + x, Grainy(c.R * shade, grain), Grainy(c.G * shade, grain), Grainy(c.B * shade, grain));
             }
         });
-
-        using (var image = SKImage.FromPixelCopy(new SKImageInfo(W, H, SKColorType.Rgba8888, SKAlphaType.Premul), bytes))
-        {
-            canvas.DrawImage(image, new SKRect(0, 0, size, size), Smooth);
-        }
-
-        DrawGrain(canvas, size, 51, 0.035f);
-
-        var unit = size / Planks;
-        using var seam = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(150), StrokeWidth = 2.5f, Style = SKPaintStyle.Stroke };
-        using var lip = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(34), StrokeWidth = 1.5f, Style = SKPaintStyle.Stroke };
-        for (var p = 0; p < Planks; p++)
-        {
-            var top = p * unit;
-            if (p > 0)
-            {
-                canvas.DrawLine(0, top, size, top, seam);
-                canvas.DrawLine(0, top + 2.5f, size, top + 2.5f, lip);
-            }
-
-            var joint = size * (((p * 0.383f) + 0.17f) % 1f);
-            canvas.DrawLine(joint, top, joint, top + unit, seam);
-            canvas.DrawLine(joint + 2f, top + 2f, joint + 2f, top + unit, lip);
-        }
-
-        DrawVignette(canvas, size, 120);
     }
 
-    /// <summary>Charcoal slate with a faint diagonal trellis.</summary>
-    private static void Slate(SKCanvas canvas, float size)
+    /// <summary>Charcoal slate with cloudy veining and a faint embossed diagonal trellis.</summary>
+    private static void Slate(byte[] rgba, int size)
     {
-        var rect = new SKRect(0, 0, size, size);
-        using (var baseFill = new SKPaint
+        var mottle = NoiseTextures.Perlin(128, 5f, 3, 71);
+        var veins = NoiseTextures.Perlin(128, 3f, 3, 72, turbulence: true);
+        var centre = Palette.Hex(0x4D545D);
+        var edge = Palette.Hex(0x23272D);
+        var step = 64f * size / 1024f;
+        var halfWidth = size / 1024f;
+        Parallel.For(0, size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
-            Shader = SKShader.CreateRadialGradient(
-                new SKPoint(size / 2, size * 0.42f), size * 0.78f, [Palette.Hex(0x4D545D), Palette.Hex(0x23272D)], SKShaderTileMode.Clamp),
-        })
-        {
-            canvas.DrawRect(rect, baseFill);
-        }
-
-        using (var mottle = NoiseTextures.Mottle(256, 0.022f, 3, 71, 0.3f))
-        using (var multiply = new SKPaint { BlendMode = SKBlendMode.Multiply })
-        {
-            canvas.DrawImage(mottle, rect, Smooth, multiply);
-        }
-
-        using (var trellis = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(11), StrokeWidth = 2f, Style = SKPaintStyle.Stroke })
-        using (var shade = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(22), StrokeWidth = 2f, Style = SKPaintStyle.Stroke })
-        {
-            const float Step = 64f;
-            for (var d = -size; d <= size; d += Step)
+            var v = (y + 0.5f) / size;
+            for (var x = 0; x < size; x++)
             {
-                canvas.DrawLine(d, 0, d + size, size, trellis);
-                canvas.DrawLine(d + size, 0, d, size, trellis);
-                canvas.DrawLine(d + 2f, 0, d + size + 2f, size, shade);
-                canvas.DrawLine(d + size + 2f, 0, d + 2f, size, shade);
+                var u = (x + 0.5f) / size;
+                var c = Lerp(centre, edge, Light(u, v));
+                var shade = 0.72f + (0.28f * mottle.Sample(u, v));
+                shade *= 1f - (0.12f * veins.Sample(u, v));
+
+                // Distance to the nearest trellis line in each diagonal, with a shadow line just below it.
+                var a = TrellisDistance(x + y, step);
+                var b = TrellisDistance(x - y, step);
+                var lit = MathF.Max(Coverage(a, halfWidth), Coverage(b, halfWidth));
+                var shadow = MathF.Max(Coverage(TrellisDistance(x + y - (3 * halfWidth), step), halfWidth), Coverage(TrellisDistance(x - y + (3 * halfWidth), step), halfWidth));
+                shade *= (1f + (0.06f * lit)) * (1f - (0.09f * shadow));
+                shade *= 1f - (0.47f * Vignette(u, v));
+                var grain = 0.05f * ((0.6f * NoiseTextures.SoftGrain(x, y, 73)) + (0.4f * NoiseTextures.Grain(x, y, 74)));
+                Put(rgba, (y * size) + x, Grainy(c.R * shade, grain), Grainy(c.G * shade, grain), Grainy(c.B * shade, grain));
             }
+        });
+    }
+
+    /// <summary>0 at the lit spot a little above the middle, rising to 1 towards the rim.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Light(float u, float v)
+    {
+        var dx = u - 0.5f;
+        var dy = v - 0.42f;
+        return MathF.Min(1f, MathF.Sqrt((dx * dx) + (dy * dy)) / 0.78f);
+    }
+
+    /// <summary>Darkening towards the corners: none in the middle, a third at three quarters out, full at the rim.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Vignette(float u, float v)
+    {
+        var dx = u - 0.5f;
+        var dy = v - 0.5f;
+        var d = MathF.Sqrt((dx * dx) + (dy * dy)) / 0.75f;
+        if (d <= 0.4f)
+        {
+            return 0f;
         }
 
-        DrawGrain(canvas, size, 73, 0.05f);
-        DrawVignette(canvas, size, 120);
+        return d <= 0.75f ? (d - 0.4f) / 0.35f / 3f : MathF.Min(1f, (1f / 3f) + ((d - 0.75f) / 0.25f * (2f / 3f)));
+    }
+
+    /// <summary>How much of a pixel at <paramref name="distance"/> from a line's centre the line covers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Coverage(float distance, float halfWidth) => Math.Clamp(halfWidth + 0.5f - MathF.Abs(distance), 0f, 1f);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float TrellisDistance(float diagonal, float step)
+    {
+        var m = diagonal % step;
+        if (m < 0)
+        {
+            m += step;
+        }
+
+        return MathF.Min(m, step - m) * 0.70710677f;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (float R, float G, float B) Lerp(SKColor a, SKColor b, float t) =>
+        (a.Red + ((b.Red - a.Red) * t), a.Green + ((b.Green - a.Green) * t), a.Blue + ((b.Blue - a.Blue) * t));
+
+    /// <summary>Lightens (positive) or darkens (negative) a channel by the grain amount.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Grainy(float c, float grain) => grain > 0 ? c + ((255f - c) * grain) : c * (1f + grain);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Put(byte[] rgba, int pixel, float r, float g, float b)
+    {
+        var i = pixel * 4;
+        rgba[i] = (byte)Math.Clamp(r + 0.5f, 0f, 255f);
+        rgba[i + 1] = (byte)Math.Clamp(g + 0.5f, 0f, 255f);
+        rgba[i + 2] = (byte)Math.Clamp(b + 0.5f, 0f, 255f);
+        rgba[i + 3] = 255;
     }
 }

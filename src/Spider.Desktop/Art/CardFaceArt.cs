@@ -46,9 +46,9 @@ internal static class CardFaceArt
         using var paint = SkiaExtensions.Fill(ink);
         canvas.Mirrored(Width / 2, Height / 2, () =>
         {
-            // Rank and suit both stay inside the top 36 units, the strip a fanned column leaves showing.
-            DrawRank(canvas, rank, ArtFonts.SansBold, 12f, 5f, 17.5f, 19f, paint);
-            SuitPaths.Draw(canvas, suit, 12f, 30.5f, 10.5f, paint);
+            // Rank and suit stay in the top quarter, the strip a fanned column leaves showing, with room for the tail of a Q.
+            DrawRank(canvas, rank, ArtFonts.SansBold, 12f, 4.5f, 16.5f, 19f, paint);
+            SuitPaths.Draw(canvas, suit, 12f, 31.5f, 10f, paint);
         });
 
         if (rank > 10)
@@ -69,8 +69,8 @@ internal static class CardFaceArt
         using var paint = SkiaExtensions.Fill(ink);
 
         // Only the top strip shows in a fanned column, so rank and suit both sit in it at full strength.
-        DrawRank(canvas, rank, ArtFonts.SansBold, 6f, 7f, 38f, 55f, paint, TextAnchor.Left);
-        SuitPaths.Draw(canvas, suit, 79f, 18.5f, 23f, paint);
+        DrawRank(canvas, rank, ArtFonts.SansBold, 6f, 5.5f, 38f, 51f, paint, TextAnchor.Left);
+        SuitPaths.Draw(canvas, suit, 80f, 16.5f, 22f, paint);
 
         if (rank > 10)
         {
@@ -144,8 +144,6 @@ internal static class CardFaceArt
         SKCanvas canvas, int rank, SKTypeface typeface, float x, float top, float height, float maxWidth, SKPaint paint,
         TextAnchor anchor = TextAnchor.Center)
     {
-        var text = RankText(rank);
-        var face = rank == 10 && typeface == ArtFonts.SansBold ? ArtFonts.SansCondensedBold : typeface;
-        canvas.DrawTextFit(text, face, x, top, height, maxWidth, anchor, paint);
+        canvas.DrawTextFit(RankText(rank), typeface, x, top, height, maxWidth, anchor, paint);
     }
 }

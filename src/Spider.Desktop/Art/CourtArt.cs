@@ -266,7 +266,7 @@ internal static class CourtArt
             canvas.DrawLine(Cx - 1.3f, HeadY + 5.9f, Cx + 1.3f, HeadY + 5.9f, mouth);
         }
 
-        CourtEmblemArt.DrawHeadpiece(canvas, 13, suit, Cx, 15f, 19f);
+        CourtEmblemArt.DrawHeadpiece(canvas, 13, suit, Cx, 16f, 19f);
 
         // Sceptre held upright at the right.
         DrawArm(canvas, secondary, HandX, HandY, left: false);

@@ -15,9 +15,9 @@ internal static class CourtEmblemArt
         DrawPanel(canvas, panel, suit);
 
         DrawHeadpiece(canvas, rank, suit, 48f, 27f, 37f);
-        using var letter = SkiaExtensions.VerticalGradient(new SKRect(0, 60f, 1, 96f), Palette.SuitColorLight(suit), ink);
-        canvas.DrawTextFit(CardFaceArt.RankText(rank), ArtFonts.SerifBold, 48f, 60f, 34f, 42f, TextAnchor.Center, letter);
-        SuitPaths.DrawInk(canvas, suit, 48f, 107.5f, 13f);
+        using var letter = SkiaExtensions.VerticalGradient(new SKRect(0, 60f, 1, 92f), Palette.SuitColorLight(suit), ink);
+        canvas.DrawTextFit(CardFaceArt.RankText(rank), ArtFonts.SerifBold, 48f, 60f, 32f, 42f, TextAnchor.Center, letter);
+        SuitPaths.DrawInk(canvas, suit, 48f, 109.5f, 12f);
     }
 
     public static void DrawBigCourt(SKCanvas canvas, Suit suit, int rank)

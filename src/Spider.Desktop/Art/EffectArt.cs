@@ -5,10 +5,7 @@ namespace Spider.Desktop.Art;
 /// <summary>The card's drop shadow and the golden highlight glows.</summary>
 internal static class EffectArt
 {
-    public const float ShadowWidth = 102.5f;
-    public const float ShadowHeight = 156f;
-    public const float GlowWidth = 112f;
-    public const float GlowHeight = 154f;
+    private const float ShadowWidth = 102.5f;
 
     /// <summary>
     /// The shadow is drawn centred under the card (3.25 units of margin at the sides, 9 above and below). A broad
@@ -20,15 +17,15 @@ internal static class EffectArt
         using var soft = new SKPaint
         {
             IsAntialias = true,
-            Color = SKColors.Black.WithAlpha(58),
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.7f),
+            Color = SKColors.Black.WithAlpha(64),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.6f),
         };
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(4.8f, 13f, ShadowWidth - 4.8f, 151f), 8f), soft);
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(4.9f, 14f, ShadowWidth - 4.9f, 151.5f), 8f), soft);
 
         using var contact = new SKPaint
         {
             IsAntialias = true,
-            Color = SKColors.Black.WithAlpha(42),
+            Color = SKColors.Black.WithAlpha(36),
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.2f),
         };
         canvas.DrawRoundRect(new SKRoundRect(new SKRect(4.2f, 10.5f, ShadowWidth - 4.2f, 148.8f), 7.5f), contact);

@@ -14,14 +14,14 @@ internal static class IconArt
     {
         using var fill = SkiaExtensions.Fill(SKColors.White);
         using var line = SkiaExtensions.Stroke(SKColors.White, StrokeWidth);
+
+        // Cut-outs clear what is already drawn, leaving true transparency rather than a dark fill.
         using var cut = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear };
-        using var cutLine = SkiaExtensions.Stroke(SKColors.White, 3f);
-        cutLine.BlendMode = SKBlendMode.Clear;
 
         switch (name)
         {
             case "icon_newgame":
-                NewGame(canvas, fill, line, cut, cutLine);
+                NewGame(canvas, fill, cut);
                 break;
             case "icon_restart":
                 Restart(canvas, fill, line);
@@ -30,7 +30,7 @@ internal static class IconArt
                 Undo(canvas, fill, line);
                 break;
             case "icon_hint":
-                Hint(canvas, fill, line, cut);
+                Hint(canvas, fill);
                 break;
             case "icon_settings":
                 Settings(canvas, fill, cut);
@@ -56,7 +56,7 @@ internal static class IconArt
     }
 
     /// <summary>A card fanned behind a second card that carries a plus.</summary>
-    private static void NewGame(SKCanvas canvas, SKPaint fill, SKPaint line, SKPaint cut, SKPaint cutLine)
+    private static void NewGame(SKCanvas canvas, SKPaint fill, SKPaint cut)
     {
         canvas.Save();
         canvas.RotateDegrees(-14f, 18f, 40f);
@@ -72,12 +72,13 @@ internal static class IconArt
         var front = new SKRoundRect(new SKRect(18f, 6f, 40f, 38f), 4f);
 
         // A clear gap round the front card separates it from the one behind.
-        canvas.DrawRoundRect(front, cutLine);
+        using var gap = SkiaExtensions.Stroke(SKColors.White, 3f);
+        gap.BlendMode = SKBlendMode.Clear;
+        canvas.DrawRoundRect(front, gap);
         canvas.DrawRoundRect(front, fill);
         canvas.DrawRoundRect(new SKRoundRect(new SKRect(27.25f, 14f, 30.75f, 30f), 1.2f), cut);
         canvas.DrawRoundRect(new SKRoundRect(new SKRect(21f, 20.25f, 37f, 23.75f), 1.2f), cut);
         canvas.Restore();
-        _ = line;
     }
 
     private static void Restart(SKCanvas canvas, SKPaint fill, SKPaint line)
@@ -101,7 +102,7 @@ internal static class IconArt
         canvas.DrawPath(head, round);
     }
 
-    private static void Hint(SKCanvas canvas, SKPaint fill, SKPaint line, SKPaint cut)
+    private static void Hint(SKCanvas canvas, SKPaint fill)
     {
         using var bulb = new SKPath();
         bulb.MoveTo(17.5f, 31f);
@@ -121,8 +122,6 @@ internal static class IconArt
 
         canvas.DrawRoundRect(new SKRoundRect(new SKRect(17.5f, 35f, 30.5f, 38.5f), 1.6f), fill);
         canvas.DrawRoundRect(new SKRoundRect(new SKRect(19f, 40.5f, 29f, 44f), 1.6f), fill);
-        _ = line;
-        _ = cut;
     }
 
     private static void Settings(SKCanvas canvas, SKPaint fill, SKPaint cut)

@@ -1,72 +1,85 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Spider.Desktop.Art;
 
 /// <summary>
-/// Texture sources for the table backgrounds. Skia's Perlin shader is costly per pixel on the CPU, so the soft
-/// mottling is rendered small and stretched (it has no fine detail to lose); the fine grain is plain hashed
-/// noise filled in directly.
+/// Noise for the table backgrounds. Skia's Perlin shader is costly per pixel on the CPU, so it is rendered
+/// small into a <see cref="NoiseGrid"/> and sampled smoothly (mottling has no fine detail to lose); the fine
+/// grain is hashed per pixel.
 /// </summary>
 internal static class NoiseTextures
 {
     /// <summary>
-    /// Soft cloudy mottling as an opaque grey image <paramref name="pixels"/> square, with values in
-    /// [1 - depth, 1], meant to be drawn stretched with the Multiply blend.
+    /// Skia fractal (or turbulence) noise rendered at <paramref name="cells"/> square; <paramref name="cycles"/> is
+    /// roughly how many blobs span the picture.
     /// </summary>
-    public static SKImage Mottle(int pixels, float frequency, int octaves, float seed, float depth)
+    public static NoiseGrid Perlin(int cells, float cycles, int octaves, float seed, bool turbulence = false)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(pixels, pixels, SKColorType.Rgba8888, SKAlphaType.Premul))
+        using var surface = SKSurface.Create(new SKImageInfo(cells, cells, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException("Could not create the noise surface.");
-        var k = depth;
-        var o = 1f - depth;
+        var frequency = cycles / cells;
 
-        // Take the noise's red channel as grey, squeezed into the top of the range, and make it opaque.
-        float[] matrix =
+        // The red channel as grey, forced opaque so reading it back needs no un-premultiplying.
+        float[] toGrey =
         [
-            k, 0, 0, 0, o,
-            k, 0, 0, 0, o,
-            k, 0, 0, 0, o,
+            1, 0, 0, 0, 0,
+            1, 0, 0, 0, 0,
+            1, 0, 0, 0, 0,
             0, 0, 0, 0, 1,
         ];
         using var paint = new SKPaint
         {
-            Shader = SKShader.CreatePerlinNoiseFractalNoise(frequency, frequency, octaves, seed),
-            ColorFilter = SKColorFilter.CreateColorMatrix(matrix),
+            Shader = turbulence
+                ? SKShader.CreatePerlinNoiseTurbulence(frequency, frequency, octaves, seed)
+                : SKShader.CreatePerlinNoiseFractalNoise(frequency, frequency, octaves, seed),
+            ColorFilter = SKColorFilter.CreateColorMatrix(toGrey),
         };
-        surface.Canvas.DrawRect(0, 0, pixels, pixels, paint);
-        return surface.Snapshot();
-    }
+        surface.Canvas.DrawRect(0, 0, cells, cells, paint);
 
-    /// <summary>
-    /// Per-pixel grain as premultiplied pixels that lighten or darken what lies beneath by up to
-    /// <paramref name="strength"/> (0..1) when drawn over it.
-    /// </summary>
-    public static SKImage Grain(int width, int height, int seed, float strength)
-    {
-        var bytes = new byte[width * height * 4];
-        var state = (uint)seed * 2654435761u | 1u;
-        var scale = strength * 2f;
-        for (var i = 0; i < bytes.Length; i += 4)
+        var bytes = new byte[cells * cells * 4];
+        unsafe
         {
-            // xorshift32: fast and plenty random for texture.
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            var v = ((state & 0xFF) + ((state >> 8) & 0xFF)) / 510f;
-            var signed = v - 0.5f;
-            var a = (byte)MathF.Min(255f, MathF.Abs(signed) * scale * 255f);
-            var c = signed > 0 ? a : (byte)0;
-            bytes[i] = c;
-            bytes[i + 1] = c;
-            bytes[i + 2] = c;
-            bytes[i + 3] = a;
+            fixed (byte* p = bytes)
+            {
+                if (!surface.ReadPixels(new SKImageInfo(cells, cells, SKColorType.Rgba8888, SKAlphaType.Premul), (IntPtr)p, cells * 4, 0, 0))
+                {
+                    throw new InvalidOperationException("Could not read the noise back.");
+                }
+            }
         }
 
-        return SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), bytes)
-            ?? throw new InvalidOperationException("Could not create the grain image.");
+        var values = new float[cells * cells];
+        var min = 1f;
+        var max = 0f;
+        for (var i = 0; i < values.Length; i++)
+        {
+            var v = bytes[i * 4] / 255f;
+            values[i] = v;
+            min = MathF.Min(min, v);
+            max = MathF.Max(max, v);
+        }
+
+        // Stretch to the full 0..1 range so the depth settings mean the same for every seed.
+        var span = MathF.Max(1e-3f, max - min);
+        for (var i = 0; i < values.Length; i++)
+        {
+            values[i] = (values[i] - min) / span;
+        }
+
+        return new NoiseGrid(values, cells);
     }
 
+    /// <summary>White noise in [-1, 1] for one pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float Grain(int x, int y, int seed) => (Hash(x, y, seed) * 2f) - 1f;
+
+    /// <summary>Grain two pixels across, smoothly joined: reads as felt fibres under the finer grain.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float SoftGrain(int x, int y, int seed) => (ValueNoise(x * 0.5f, y * 0.5f, seed) * 2f) - 1f;
+
     /// <summary>Smooth value noise summed over octaves, in [0, 1], sampled at (x, y) in lattice units.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fbm(float x, float y, int octaves, int seed)
     {
         var sum = 0f;
@@ -84,7 +97,8 @@ internal static class NoiseTextures
         return sum / norm;
     }
 
-    private static float ValueNoise(float x, float y, int seed)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float ValueNoise(float x, float y, int seed)
     {
         var xi = (int)MathF.Floor(x);
         var yi = (int)MathF.Floor(y);
@@ -99,7 +113,9 @@ internal static class NoiseTextures
         return a + ((b - a) * u) + ((c - a) * v) + ((a - b - c + d) * u * v);
     }
 
-    private static float Hash(int x, int y, int seed)
+    /// <summary>A well-mixed hash of a lattice point, in [0, 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float Hash(int x, int y, int seed)
     {
         unchecked
         {
@@ -108,5 +124,25 @@ internal static class NoiseTextures
             h ^= h >> 16;
             return (h & 0xFFFFFF) / (float)0xFFFFFF;
         }
+    }
+}
+
+/// <summary>A square grid of noise values sampled with bilinear interpolation over the unit square.</summary>
+internal sealed class NoiseGrid(float[] values, int cells)
+{
+    /// <summary>The value at (u, v) in [0, 1] x [0, 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public float Sample(float u, float v)
+    {
+        var x = Math.Clamp(u * (cells - 1), 0f, cells - 1.001f);
+        var y = Math.Clamp(v * (cells - 1), 0f, cells - 1.001f);
+        var xi = (int)x;
+        var yi = (int)y;
+        var fx = x - xi;
+        var fy = y - yi;
+        var i = (yi * cells) + xi;
+        var top = values[i] + ((values[i + 1] - values[i]) * fx);
+        var bottom = values[i + cells] + ((values[i + cells + 1] - values[i + cells]) * fx);
+        return top + ((bottom - top) * fy);
     }
 }

@@ -20,8 +20,6 @@ internal static class Palette
     public static readonly SKColor GoldDark = new(0x8E, 0x66, 0x12);
 
     public static readonly SKColor RoyalBlue = new(0x1F, 0x4E, 0x9C);
-    public static readonly SKColor RoyalBlueDark = new(0x12, 0x2E, 0x62);
-    public static readonly SKColor Navy = new(0x1C, 0x2A, 0x4A);
     public static readonly SKColor Skin = new(0xF6, 0xD8, 0xBC);
     public static readonly SKColor SkinShade = new(0xE2, 0xB8, 0x96);
     public static readonly SKColor Ermine = new(0xFB, 0xF8, 0xF0);

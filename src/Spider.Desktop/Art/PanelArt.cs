@@ -41,7 +41,7 @@ internal static class PanelArt
         }
 
         var gloss = new SKRect(rect.Left + 6f, rect.Top + 2f, rect.Right - 6f, rect.MidY);
-        using (var shine = SkiaExtensions.VerticalGradient(gloss, SKColors.White.WithAlpha(95), SKColors.White.WithAlpha(10)))
+        using (var shine = SkiaExtensions.VerticalGradient(gloss, SKColors.White.WithAlpha(70), SKColors.White.WithAlpha(6)))
         {
             canvas.DrawRoundRect(new SKRoundRect(gloss, gloss.Height / 2), shine);
         }

@@ -47,25 +47,24 @@ internal static class SkiaExtensions
     }
 
     /// <summary>
-    /// The outline of <paramref name="text"/> scaled so its ink from the cap line down is exactly <paramref name="height"/>
-    /// tall, with the cap line at <paramref name="top"/>, anchored at <paramref name="x"/>, and squeezed sideways when
-    /// wider than <paramref name="maxWidth"/>. Sizing from ink (not font metrics) keeps indices of different typefaces
-    /// the same visual size; a J that dips below the baseline is fitted whole, while the tail of a Q may hang below.
+    /// The outline of <paramref name="text"/> scaled so a capital is exactly <paramref name="height"/> tall, with the cap
+    /// line at <paramref name="top"/>, anchored at <paramref name="x"/>, and squeezed sideways when wider than
+    /// <paramref name="maxWidth"/>. Sizing from the ink of a capital (not font metrics) keeps indices of different
+    /// typefaces the same visual size; the tail of a Q hangs below as it should.
     /// </summary>
     public static SKPath TextPath(string text, SKTypeface typeface, float x, float top, float height, float maxWidth, TextAnchor anchor)
     {
         using var font = new SKFont(typeface, 100f) { Subpixel = true, Edging = SKFontEdging.Antialias };
         using var reference = font.GetTextPath("H", new SKPoint(0, 0));
         var cap = reference.TightBounds;
-        var path = font.GetTextPath(text, new SKPoint(0, 0));
+        var path = SetTight(font, text, cap.Height * 0.1f);
         var b = path.TightBounds;
         if (cap.Height <= 0 || b.Width <= 0)
         {
             return path;
         }
 
-        var inkBottom = text == "Q" ? cap.Bottom : Math.Max(cap.Bottom, b.Bottom);
-        var sy = height / (inkBottom - cap.Top);
+        var sy = height / cap.Height;
         var sx = sy;
         if (b.Width * sx > maxWidth)
         {
@@ -84,6 +83,31 @@ internal static class SkiaExtensions
             .PostConcat(SKMatrix.CreateTranslation(left, top));
         path.Transform(m);
         return path;
+    }
+
+    /// <summary>
+    /// Glyph outlines set ink to ink with a fixed small gap, so a two-digit "10" stays compact in a narrow index
+    /// instead of carrying the wide side bearings of a "1".
+    /// </summary>
+    private static SKPath SetTight(SKFont font, string text, float gap)
+    {
+        if (text.Length < 2)
+        {
+            return font.GetTextPath(text, new SKPoint(0, 0));
+        }
+
+        var result = new SKPath();
+        var pen = 0f;
+        foreach (var ch in text)
+        {
+            using var glyph = font.GetTextPath(ch.ToString(), new SKPoint(0, 0));
+            var ink = glyph.TightBounds;
+            glyph.Offset(pen - ink.Left, 0);
+            result.AddPath(glyph);
+            pen += ink.Width + gap;
+        }
+
+        return result;
     }
 
     public static void DrawTextFit(

@@ -7,7 +7,7 @@ internal static class SlotArt
 {
     private static readonly SKColor Outline = SKColors.White.WithAlpha(90);
     private static readonly SKColor Wash = SKColors.White.WithAlpha(20);
-    private static readonly SKColor Mark = SKColors.White.WithAlpha(72);
+    private const byte MarkAlpha = 72;
 
     public static void DrawColumn(SKCanvas canvas) => DrawFrame(canvas);
 
@@ -18,7 +18,11 @@ internal static class SlotArt
         const float Cx = CardFaceArt.Width / 2;
         const float Cy = CardFaceArt.Height / 2;
         const float R = 17f;
-        using var arc = SkiaExtensions.Stroke(Mark, 4.5f);
+
+        // Drawn opaque into a translucent layer, so where arrow head and arc overlap the mark stays even.
+        using var layer = new SKPaint { Color = SKColors.White.WithAlpha(MarkAlpha) };
+        canvas.SaveLayer(layer);
+        using var arc = SkiaExtensions.Stroke(SKColors.White, 4.5f);
         arc.StrokeCap = SKStrokeCap.Butt;
         canvas.DrawArc(new SKRect(Cx - R, Cy - R, Cx + R, Cy + R), -60f, 290f, false, arc);
 
@@ -31,8 +35,9 @@ internal static class SlotArt
             new SKPoint(tip.X + (tangent.X * 8f), tip.Y + (tangent.Y * 8f)),
             new SKPoint(tip.X + (normal.X * 7.5f) - (tangent.X * 1f), tip.Y + (normal.Y * 7.5f) - (tangent.Y * 1f)),
             new SKPoint(tip.X - (normal.X * 7.5f) - (tangent.X * 1f), tip.Y - (normal.Y * 7.5f) - (tangent.Y * 1f)));
-        using var fill = SkiaExtensions.Fill(Mark);
+        using var fill = SkiaExtensions.Fill(SKColors.White);
         canvas.DrawPath(head, fill);
+        canvas.Restore();
     }
 
     /// <summary>The finished-run pile: a faint crown over "K - A".</summary>
@@ -40,7 +45,9 @@ internal static class SlotArt
     {
         DrawFrame(canvas);
         const float Cx = CardFaceArt.Width / 2;
-        using var fill = SkiaExtensions.Fill(Mark);
+        using var layer = new SKPaint { Color = SKColors.White.WithAlpha(MarkAlpha) };
+        canvas.SaveLayer(layer);
+        using var fill = SkiaExtensions.Fill(SKColors.White);
         using var crown = new SKPath();
         crown.MoveTo(Cx - 20f, 72f);
         crown.LineTo(Cx - 23f, 48f);
@@ -58,8 +65,9 @@ internal static class SlotArt
 
         canvas.DrawTextFit("K", ArtFonts.SansBold, Cx - 7f, 90f, 11f, 20f, TextAnchor.Right, fill);
         canvas.DrawTextFit("A", ArtFonts.SansBold, Cx + 7f, 90f, 11f, 20f, TextAnchor.Left, fill);
-        using var dash = SkiaExtensions.Stroke(Mark, 1.8f);
+        using var dash = SkiaExtensions.Stroke(SKColors.White, 1.8f);
         canvas.DrawLine(Cx - 3.5f, 95.5f, Cx + 3.5f, 95.5f, dash);
+        canvas.Restore();
     }
 
     private static void DrawFrame(SKCanvas canvas)

@@ -39,9 +39,13 @@ public static class SpriteArt
 
     internal static ArtSprite Draw(SpriteInfo info, float pixelScale)
     {
-        var background = IsBackground(info);
-        var width = background ? BackgroundPixels : Math.Max(1, (int)MathF.Ceiling(info.Width * pixelScale));
-        var height = background ? BackgroundPixels : Math.Max(1, (int)MathF.Ceiling(info.Height * pixelScale));
+        if (TryIndex(info.Name, BackgroundPrefix, out var table))
+        {
+            return new ArtSprite(info, BackgroundPixels, BackgroundPixels, BackgroundArt.Render(table, BackgroundPixels));
+        }
+
+        var width = Math.Max(1, (int)MathF.Ceiling(info.Width * pixelScale));
+        var height = Math.Max(1, (int)MathF.Ceiling(info.Height * pixelScale));
 
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException($"Could not create a {width} x {height} drawing surface.");
@@ -87,10 +91,6 @@ public static class SpriteArt
         else if (TryIndex(name, "bg_cardback_", out var back))
         {
             CardBackArt.Draw(canvas, back);
-        }
-        else if (TryIndex(name, BackgroundPrefix, out var table))
-        {
-            BackgroundArt.Draw(canvas, table, info.Width);
         }
         else if (name.StartsWith("icon_", StringComparison.Ordinal))
         {

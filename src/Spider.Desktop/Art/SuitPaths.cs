@@ -43,14 +43,6 @@ internal static class SuitExtensions
 /// </summary>
 internal static class SuitPaths
 {
-    /// <summary>Width of the symbol relative to its height.</summary>
-    public static float Aspect(Suit suit) => suit switch
-    {
-        Suit.Diamond => 0.78f,
-        Suit.Heart => 1.04f,
-        _ => 1f,
-    };
-
     /// <summary>The symbol centred at (cx, cy), <paramref name="size"/> units tall; rotated 180 degrees when inverted.</summary>
     public static SKPath Create(Suit suit, float cx, float cy, float size, bool inverted = false)
     {
