@@ -5,9 +5,9 @@ using Spider.Data;
 using Spider.Desktop.Audio;
 using Spider.Localisation;
 using Spider.Platform;
-using Debugger = Spider.Platform.Debugger;
 using Spider.Platform.Input;
 using Spider.Shell;
+using Debugger = Spider.Platform.Debugger;
 
 namespace Spider.Desktop.Host;
 

@@ -15,6 +15,9 @@ public sealed class UserStepAction
 
     public bool PreCardIsBack;
 
+    /// <summary>Reverses this record on the table; the record stays in the list and nothing is charged.</summary>
+    public void UodoStep() => Page.GameController.Instance?.Reverse(this);
+
     /// <summary>"From_To_CardCount_PreCardIsBack", the flag as True or False.</summary>
     public override string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"{From}_{To}_{CardCount}_{(PreCardIsBack ? "True" : "False")}");
