@@ -87,6 +87,73 @@ public sealed class PlayerData
         }
     }
 
+    /// <summary>What a credited win changed: which of the mode's bests it beat.</summary>
+    public readonly record struct WinCredit(bool NewScore, bool NewTime, bool NewMoves, bool Counted);
+
+    /// <summary>
+    /// Credits the won game of <paramref name="game"/> to its mode: the time bonus on its score, the three bests,
+    /// the streak and the won count. Any other mode changes nothing.
+    /// </summary>
+    public WinCredit CreditWin(GameData game)
+    {
+        if (game.playTotalTime > 0)
+        {
+            game.score += 1000000 / game.playTotalTime;
+        }
+
+        ref int Field(ref int one, ref int two, ref int four)
+        {
+            switch (game.cardMode)
+            {
+                case 1:
+                    return ref one;
+                case 2:
+                    return ref two;
+                default:
+                    return ref four;
+            }
+        }
+
+        if (game.cardMode is not (1 or 2 or 4))
+        {
+            return new WinCredit(false, false, false, false);
+        }
+
+        ref var high = ref Field(ref OnePairHighScore, ref TwoPairsHighScore, ref FourPairsHighScore);
+        ref var time = ref Field(ref OnePairBestTime, ref TwoPairsBestTime, ref FourPairsBestTime);
+        ref var moves = ref Field(ref OnePairBestStep, ref TwoPairsBestStep, ref FourPairsBestStep);
+        var newScore = game.score > high;
+        if (newScore)
+        {
+            high = game.score;
+        }
+
+        var newTime = time == 0 || game.playTotalTime < time;
+        if (newTime)
+        {
+            time = game.playTotalTime;
+        }
+
+        var newMoves = moves == 0 || game.steps < moves;
+        if (newMoves)
+        {
+            moves = game.steps;
+        }
+
+        Field(ref OnePairWinningStreak, ref TwoPairsWinningStreak, ref FourPairsWinningStreak)++;
+        Field(ref OnePairWonCounts, ref TwoPairsWonCounts, ref FourPairsWonCounts)++;
+        return new WinCredit(newScore, newTime, newMoves, true);
+    }
+
+    /// <summary>The mode's best score, time and moves.</summary>
+    public (int Score, int Time, int Moves) Bests(int cardMode) => cardMode switch
+    {
+        1 => (OnePairHighScore, OnePairBestTime, OnePairBestStep),
+        2 => (TwoPairsHighScore, TwoPairsBestTime, TwoPairsBestStep),
+        4 => (FourPairsHighScore, FourPairsBestTime, FourPairsBestStep),
+        _ => (0, 0, 0),
+    };
+
     /// <summary>Breaks the winning streak of the mode of the game data.</summary>
     public void ResetWinningStreak()
     {

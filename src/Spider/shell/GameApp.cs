@@ -99,6 +99,12 @@ public sealed class GameApp : IFrameUpdate
             case GameKey.N:
                 Controller.shuffleNewGame();
                 return true;
+            case GameKey.Z when key.Control:
+                Controller.OnPopStepRelease();
+                return true;
+            case GameKey.H:
+                Controller.OnHintRelease();
+                return true;
             default:
                 return false;
         }

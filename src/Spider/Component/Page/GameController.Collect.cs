@@ -76,14 +76,4 @@ public sealed partial class GameController
         GameRoot.PlayOneShot(SoundTable.Collect);
         CheckIsWin();
     }
-
-    /// <summary>All 104 cards removed: the game is won.</summary>
-    public void CheckIsWin()
-    {
-        if (CollectionCardsList_1.Count == DealRecord.CardCount && Data.state == GameState.Playing)
-        {
-            GameOver = true;
-            Data.state = GameState.Win;
-        }
-    }
 }

@@ -48,5 +48,7 @@ public sealed partial class GameController
             Data.playTimeShow = Page.timeTxt.Text;
             Data.playTotalTime = (int)clockTime;
         }
+
+        UpdateHintDisplay(deltaTime);
     }
 }

@@ -150,7 +150,10 @@ public sealed partial class GameController
         }
 
         SelectedCardsList.Clear();
-        _ = moved;
+        if (moved && washedCardsList.Count == 0)
+        {
+            CheckNoMoreMoves();
+        }
 
         if (StepActions.Count > 0 && !Page.btnPopStep.Interactable)
         {

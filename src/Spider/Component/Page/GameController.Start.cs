@@ -118,6 +118,12 @@ public sealed partial class GameController
         GameRoot.PlayOneShot(SoundTable.Deal);
 
         Page.maskForDealCard.SetVisible(false);
+        if (washedCardsList.Count == 0)
+        {
+            // A resumed game whose last run was removed before it was saved.
+            CheckIsWin();
+        }
+
         CardListSpaceInfoList = FreshSpaceInfo();
     }
 

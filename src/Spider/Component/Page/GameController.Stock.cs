@@ -67,6 +67,11 @@ public sealed partial class GameController
         _engine.Scheduler.After(delay, CheckCanCollect, realTime: true, owner: this);
         RefreshWashedCardListCollider();
         GameRoot.PlayOneShot(SoundTable.MiniDeal);
+        if (washedCardsList.Count == 0)
+        {
+            CheckNoMoreMoves();
+        }
+
         if (StepActions.Count > 0 && !Page.btnPopStep.Interactable)
         {
             SetUndoButton(true);

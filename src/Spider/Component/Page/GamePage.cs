@@ -80,14 +80,24 @@ public sealed class GamePage
 
         btnPopStep = Toolbar("undo", "icon_undo", "Play.Undo", "Undo");
         btnPopStepText = _toolbar[^1].Label;
-        btnPopStep.SetActive(false);
+        btnPopStep.Clicked += () => GameController.Instance?.OnPopStepRelease();
+        btnHint = Toolbar("hint", "icon_hint", "Play.Hint", "Hint");
+        btnHint.Clicked += () => GameController.Instance?.OnHintRelease();
 
         HintDescText = new Label("hintDesc", "", 24f) { Shadow = true, Width = 600f };
         canvas.AddChild(HintDescText);
-        WinText = new Label("winText", "", 72f) { Shadow = true, Width = 700f, Font = "Fonts/arialbd" };
+        WinText = new Label("winText", LanguageService.Instance.GetTextFromFile("UI", "Play.WinText", "You did it!"), 72f)
+        {
+            Shadow = true,
+            Width = 700f,
+            Font = "Fonts/arialbd",
+            Color = Rgba.FromBytes(255, 224, 120),
+        };
         WinText.SetActive(false);
         canvas.AddChild(WinText);
 
+        AnimationTransform = new Node("Celebration");
+        canvas.AddChild(AnimationTransform);
         maskForWin = Overlay("maskForWin", canvas);
         PopupLayer = new Node("Popups");
         canvas.AddChild(PopupLayer);
@@ -139,8 +149,13 @@ public sealed class GamePage
 
     public Label btnPopStepText;
 
+    public Button btnHint;
+
     /// <summary>The table background's double-click detector.</summary>
     public ButtonDouble BgDoubleClick { get; }
+
+    /// <summary>The layer the win celebrations move cards in, centred on the screen.</summary>
+    public Node AnimationTransform { get; }
 
     /// <summary>Popups are laid over everything else.</summary>
     public Node PopupLayer { get; }

@@ -37,7 +37,7 @@ public class RandomPlayTests
             if (random.Next(3) == 0)
             {
                 game.Host.Run(1.4f);
-                if (c.SelectedCardsList.Count == 0)
+                if (c.SelectedCardsList.Count == 0 && TestGame.Data.state == GameState.Playing)
                 {
                     CheckMovableRuns(c, action);
                 }

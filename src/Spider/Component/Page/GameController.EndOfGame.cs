@@ -1,0 +1,128 @@
+using System.Collections;
+using Spider.Celebration;
+using Spider.Data;
+using Spider.Shell;
+using Spider.Shell.Panels;
+
+namespace Spider.Component.Page;
+
+/// <summary>The end of a game: the win with its blinking text and celebration, or no move left.</summary>
+public sealed partial class GameController
+{
+    public const float WinPanelDelay = 1.5f;
+    public const float AfterCelebrationDelay = 0.3f;
+
+    /// <summary>The running celebration, if any.</summary>
+    public BaseWinAnimation? CurrentAnimation { get; private set; }
+
+    /// <summary>All 104 cards removed: the win sequence starts. True when the game is won.</summary>
+    public bool CheckIsWin()
+    {
+        if (CollectionCardsList_1.Count != DealRecord.CardCount)
+        {
+            return false;
+        }
+
+        GameOver = true;
+        Page.maskForWin.SetActive(true);
+        Data.state = GameState.Win;
+        Page.WinText.SetActive(true);
+        startwintext = 5;
+        GameRoot.PlayOneShot(SoundTable.Win);
+        _engine.Scheduler.Start(StartWinTextAnimation(), this);
+        if (CommonSetting.Instance.WinAnimation)
+        {
+            DeviceChange.ScreenAutoRotateSetting(false);
+            GameRoot.PlayOneShot(SoundTable.Win);
+            _engine.Scheduler.Start(StartWinGameAnimation(), this);
+        }
+        else
+        {
+            _engine.Scheduler.Start(Wait(WinPanelDelay), this);
+        }
+
+        return true;
+    }
+
+    /// <summary>The win text blinks: hidden and shown in turn every 0.2 s, hidden for good at 1.4 s.</summary>
+    public IEnumerator StartWinTextAnimation()
+    {
+        while (true)
+        {
+            yield return Shell.AppGameHelper.WaitForRealSeconds(0.2f);
+            if (startwintext < 0)
+            {
+                Page.WinText.SetActive(false);
+                yield break;
+            }
+
+            startwintext--;
+            Page.WinText.SetActive(!Page.WinText.ActiveSelf);
+        }
+    }
+
+    /// <summary>One second after the win a celebration chosen at random starts.</summary>
+    public IEnumerator StartWinGameAnimation()
+    {
+        yield return new Platform.Loop.WaitSeconds(1f);
+        OnTestAnimation();
+    }
+
+    /// <summary>Starts one of the celebrations at random.</summary>
+    public void OnTestAnimation()
+    {
+        CurrentAnimation = WinAnimations.Create(_engine.Random.Range(0, WinAnimations.CatalogueSize), this, _engine);
+        CurrentAnimation.EffectStart();
+    }
+
+    /// <summary>The celebration has ended (or was skipped): the panel follows 0.3 s later.</summary>
+    public void WinGame()
+    {
+        Data.state = GameState.LevelClear;
+        Page.maskForWin.SetActive(false);
+        DeviceChange.ScreenAutoRotateSetting(true);
+        DeviceChange.InitAutoRotate();
+        _engine.Scheduler.Start(Wait(AfterCelebrationDelay), this);
+    }
+
+    /// <summary>After <paramref name="seconds"/> the win panel takes over.</summary>
+    public IEnumerator Wait(float seconds)
+    {
+        yield return new Platform.Loop.WaitSeconds(seconds);
+        Page.maskForWin.SetActive(false);
+        Data.state = GameState.LevelClear;
+        WinPanel.Open(Page.PopupLayer);
+    }
+
+    /// <summary>No move is left: the game-over panel, unless the table is in fact complete.</summary>
+    public void Lose()
+    {
+        if (CheckIsWin())
+        {
+            return;
+        }
+
+        CheckEffectSetFalse();
+        GameOverPanel.Open(Page.PopupLayer);
+    }
+
+    /// <summary>With the stock empty, a table with no hint left is lost.</summary>
+    public void CheckNoMoreMoves()
+    {
+        haveCanMoveCards = false;
+        OperateHint(true);
+        if (!haveCanMoveCards)
+        {
+            Lose();
+        }
+    }
+
+    /// <summary>Puts the animation layer back where every celebration expects it.</summary>
+    public void ResetAnimationTransform()
+    {
+        var layer = Page.AnimationTransform;
+        layer.LocalPosition = System.Numerics.Vector3.Zero;
+        layer.LocalScale = System.Numerics.Vector3.One;
+        layer.LocalEulerAngles = System.Numerics.Vector3.Zero;
+    }
+}

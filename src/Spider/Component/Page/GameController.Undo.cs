@@ -1,0 +1,240 @@
+using System.Globalization;
+using System.Numerics;
+using Spider.Component.Element;
+using Spider.Data;
+using Spider.Shell;
+
+namespace Spider.Component.Page;
+
+/// <summary>Taking back the newest step: a move, a row dealt, or a removed run with the move that completed it.</summary>
+public sealed partial class GameController
+{
+    public const float UndoCoolDown = 0.2f;
+    public const float UndoCompletingMoveDelay = 0.9f;
+
+    /// <summary>The undo button.</summary>
+    public void OnPopStepRelease()
+    {
+        if (Data.state != GameState.Playing)
+        {
+            return;
+        }
+
+        StartClock();
+        if (GameOver)
+        {
+            return;
+        }
+
+        CheckEffectSetFalse();
+        CancelSelectCardList(true);
+        if (Page.HintDescText.Text.Length > 0)
+        {
+            Page.HintDescText.Text = "";
+        }
+
+        if (popStepTime > 0f)
+        {
+            return;
+        }
+
+        popStepTime = UndoCoolDown;
+        if (StepActions.Count > 0)
+        {
+            var record = StepActions[^1];
+            record.UodoStep();
+            ScoreChange(-5);
+            if (record.To == 11)
+            {
+                Page.maskForDealCard.SetActive(true);
+                ScoreChange(-130);
+                _engine.Scheduler.After(UndoCompletingMoveDelay, () =>
+                {
+                    Page.maskForDealCard.SetActive(false);
+                    if (StepActions.Count > 0)
+                    {
+                        var completing = StepActions[^1];
+                        completing.UodoStep();
+                        StepActions.RemoveAt(StepActions.Count - 1);
+                    }
+
+                    if (StepActions.Count == 0)
+                    {
+                        SetUndoButton(false);
+                    }
+                }, realTime: true, owner: this);
+            }
+
+            StepActions.Remove(record);
+            AddMove();
+            GameRoot.PlayOneShot(SoundTable.Undo);
+        }
+
+        if (StepActions.Count == 0 && Page.btnPopStep.Interactable)
+        {
+            SetUndoButton(false);
+        }
+    }
+
+    /// <summary>Reverses one record on the table; the caller removes it and charges for it.</summary>
+    internal void Reverse(UserStepAction record)
+    {
+        if (record.From == record.To || record.CardCount < 1)
+        {
+            return;
+        }
+
+        if (record.From == -2 && record.To == -1)
+        {
+            ReverseRow();
+        }
+        else if (record.From is >= 0 and <= 9 && record.To is >= 0 and <= 9)
+        {
+            ReverseMove(record);
+        }
+        else if (record.From is >= 0 and <= 9 && record.To == 11)
+        {
+            ReverseRemoval(record);
+        }
+    }
+
+    private void ReverseRow()
+    {
+        var s = washedCardsList.Count;
+        var offset = IsLandscapeTable ? new Vector3(0f, s / 10 * -20f, 0f) : new Vector3(s / 10 * 20f, 0f, 0f);
+        for (var k = 0; k < RowSize; k++)
+        {
+            var column = DealCardsTotalList[9 - k];
+            if (column.Count == 0)
+            {
+                continue;
+            }
+
+            var card = column[^1];
+            card.IsInGamePool = false;
+            card.Back.Color = Platform.Rgba.White;
+            card.OpenToBack(initCardPos + offset, 0.4f, k * 0.05f, null, true);
+            card.CardColumn = -2;
+            card.CardIndex = washedCardsList.Count;
+            card.Root.SetParent(SelectListStorageTransform);
+            washedCardsList.Add(card);
+        }
+
+        foreach (var column in DealCardsTotalList)
+        {
+            if (column.Count > 0)
+            {
+                column.RemoveAt(column.Count - 1);
+            }
+        }
+
+        RefreshWashedCardListCollider();
+        ScoreChange(-100);
+        ScoreChange(5);
+    }
+
+    private void ReverseMove(UserStepAction record)
+    {
+        var from = DealCardsTotalList[record.From];
+        var to = DealCardsTotalList[record.To];
+        var n = from.Count;
+        var uncovered = TurnBackUncovered(record, from);
+        var count = Math.Min(record.CardCount, to.Count);
+        var returning = to.Skip(to.Count - count).ToList();
+        for (var i = 0; i < returning.Count; i++)
+        {
+            returning[i].CardColumn = record.From;
+            returning[i].CardIndex = n + i;
+            from.Add(returning[i]);
+        }
+
+        RefreshColumnMask(record.From, true);
+        CalcColumnSpace(record.From);
+        RefreshColumnSite(record.From, false, n, true, 0f);
+        var slot = ReturnSlot(record.From, uncovered);
+        for (var i = 0; i < returning.Count; i++)
+        {
+            if (i > 0)
+            {
+                slot.Y -= CardListSpaceInfoList[record.From].showDescendingShow;
+            }
+
+            var card = returning[i];
+            card.TargetPosByTween = slot;
+            card.Root.SetParent(SelectListStorageTransform);
+            card.MoveTo(slot, -1000f, 0.15f, 0f, true, -1);
+        }
+
+        to.RemoveRange(to.Count - count, count);
+        RefreshColumnMask(record.To, true);
+        CalcColumnSpace(record.To);
+        RefreshColumnSite(record.To, false, -1, true, 0f);
+    }
+
+    private void ReverseRemoval(UserStepAction record)
+    {
+        var from = DealCardsTotalList[record.From];
+        var n = from.Count;
+        var uncovered = TurnBackUncovered(record, from);
+        var count = Math.Min(record.CardCount, CollectionCardsList_1.Count);
+        var returning = new List<PokerCard>();
+        for (var j = 0; j < count; j++)
+        {
+            var card = CollectionCardsList_1[CollectionCardsList_1.Count - 1 - j];
+            card.DragEnabled = true;
+            card.CardColumn = record.From;
+            card.CardIndex = n + j;
+            from.Add(card);
+            returning.Add(card);
+        }
+
+        RefreshColumnMask(record.From, true);
+        CalcColumnSpace(record.From);
+        RefreshColumnSite(record.From, false, n, true, 0f);
+        var slot = ReturnSlot(record.From, uncovered);
+        for (var j = 0; j < returning.Count; j++)
+        {
+            if (j > 0)
+            {
+                slot.Y -= CardListSpaceInfoList[record.From].showDescendingShow;
+            }
+
+            returning[j].TargetPosByTween = slot;
+            returning[j].MoveTo(slot, -1000f, 0.2f, j * 0.05f, true, -1);
+        }
+
+        CollectionCardsList_1.RemoveRange(CollectionCardsList_1.Count - count, count);
+    }
+
+    // The card that the step uncovered goes face down again when the step had turned it.
+    private PokerCard? TurnBackUncovered(UserStepAction record, List<PokerCard> from)
+    {
+        if (from.Count == 0)
+        {
+            return null;
+        }
+
+        var b = from[^1];
+        if (record.PreCardIsBack)
+        {
+            b.IsBack = true;
+            ScoreChange(-10);
+            b.BackButtonEnabled = false;
+        }
+
+        return b;
+    }
+
+    private Vector3 ReturnSlot(int column, PokerCard? b)
+    {
+        if (b == null)
+        {
+            return ColumnTop(column);
+        }
+
+        var info = CardListSpaceInfoList[column];
+        var gap = b.isBack ? info.notShowSpace : b.CardIndex < CardListAbleToMoveNumber[column] ? info.showSpace : info.showDescendingShow;
+        return b.TargetPosByTween with { Y = b.TargetPosByTween.Y - gap };
+    }
+
+}

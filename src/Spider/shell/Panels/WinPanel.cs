@@ -1,0 +1,255 @@
+using System.Globalization;
+using System.Numerics;
+using Spider.Ads;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Localisation;
+using Spider.Platform;
+using Spider.Platform.Scene;
+
+namespace Spider.Shell.Panels;
+
+/// <summary>
+/// After a won game: credits the win, shows this game's score, time and moves beside the mode's bests with the
+/// records broken, and offers the table or the next game. One layout for portrait and one for landscape.
+/// </summary>
+public sealed class WinPanel : BasePopupPanel
+{
+    private readonly WinLayout _portrait;
+    private readonly WinLayout _landscape;
+
+    private WinPanel(Node parent)
+        : base(new Node("WinPanel"))
+    {
+        parent.AddChild(Root);
+        _portrait = new WinLayout(Root, landscape: false, OnClick);
+        _landscape = new WinLayout(Root, landscape: true, OnClick);
+        Instance = this;
+    }
+
+    public static WinPanel? Instance { get; private set; }
+
+    /// <summary>The layout for the current orientation.</summary>
+    public WinLayout Shown => DeviceChange.IsLandscape ? _landscape : _portrait;
+
+    public WinLayout PortraitLayout => _portrait;
+
+    public WinLayout LandscapeLayout => _landscape;
+
+    public bool IsShown => !Root.Destroyed && Root.ActiveSelf;
+
+    public static WinPanel Open(Node parent)
+    {
+        var panel = Instance is { Root.Destroyed: false } live ? live : new WinPanel(parent);
+        panel.Show();
+        return panel;
+    }
+
+    public override void Show()
+    {
+        AdManager.ShowInt();
+        Root.SetAsLastSibling();
+        SetScreenChangeEvent();
+        _portrait.Frame.PopIn();
+        _landscape.Frame.PopIn();
+
+        var game = GameData.Instance;
+        var dealLine = game.WinningDeal
+            ? LanguageService.Instance.GetTextFromFile("UI", "Win.WinningDealDesc", "", game.cardMode, game.WinningDealNumber ?? "")
+            : "";
+        game.IsContinue = false;
+        var credit = PlayerData.Instance.CreditWin(game);
+        var (bestScore, bestTime, bestMoves) = PlayerData.Instance.Bests(game.cardMode);
+        var line = NewRecordLine(credit.NewScore, credit.NewTime, credit.NewMoves);
+        foreach (var layout in new[] { _portrait, _landscape })
+        {
+            layout.WinDealDescText.Text = dealLine;
+            layout.YourScoreText.Text = game.score.ToString(CultureInfo.InvariantCulture);
+            layout.YourTimeText.Text = AppGameHelper.CaculateTime(game.playTotalTime, false);
+            layout.YourMoveText.Text = game.steps.ToString(CultureInfo.InvariantCulture);
+            if (credit.Counted)
+            {
+                layout.BestScoreText.Text = bestScore.ToString(CultureInfo.InvariantCulture);
+                layout.BestTimeText.Text = AppGameHelper.CaculateTime(bestTime, false);
+                layout.BestMoveText.Text = bestMoves.ToString(CultureInfo.InvariantCulture);
+            }
+
+            layout.NewRecordText.Text = line;
+        }
+
+        Engine?.Scheduler.After(0.7f, () => GameRoot.PlayOneShot(SoundTable.FireBoom), realTime: true, owner: this);
+    }
+
+    /// <summary>"New Best Score,Best Time and Best Moves", or the part of it that this win earned; empty for none.</summary>
+    public static string NewRecordLine(bool score, bool time, bool moves)
+    {
+        var ui = LanguageService.Instance;
+        var line = "";
+        if (score)
+        {
+            line = ui.GetTextFromFile("UI", "Win.BestScore", "Best Score");
+        }
+
+        if (time)
+        {
+            if (line.Length > 0)
+            {
+                line += ",";
+            }
+
+            line += ui.GetTextFromFile("UI", "Win.BestTime", "Best Time");
+        }
+
+        if (moves)
+        {
+            if (line.Length > 0)
+            {
+                line += ui.GetTextFromFile("UI", "Win.And", " and ");
+            }
+
+            line += ui.GetTextFromFile("UI", "Win.BestMoves", "Best Moves");
+        }
+
+        return line.Length > 0 ? ui.GetTextFromFile("UI", "Win.New", "New ") + line : line;
+    }
+
+    /// <summary>0 closes; 1 closes and clears the table with the new-game button pulsing; 2 starts the next game.</summary>
+    public void OnClick(int index)
+    {
+        PlayBtnClick();
+        var controller = GameController.Instance;
+        switch (index)
+        {
+            case 0:
+                Hide();
+                break;
+            case 1:
+                Hide();
+                controller?.ClearGame();
+                controller?.ShowNewGameEffect(true);
+                break;
+            case 2:
+                Hide();
+                controller?.ClearGame();
+                if (GameData.Instance.WinningDeal)
+                {
+                    controller?.StartWinDealGame();
+                }
+                else
+                {
+                    var data = GameData.Instance;
+                    data.cardMode = CommonSetting.Instance.PlayCardMode;
+                    data.Intial();
+                    controller?.StartGame();
+                    PlayerData.Instance.AddNewGameCount();
+                }
+
+                break;
+        }
+    }
+
+    public override bool OnBackKeyPressed(string args)
+    {
+        OnClick(1);
+        return false;
+    }
+
+    public override void Hide()
+    {
+        CancelScreenChangeEvent();
+        Engine?.Scheduler.CancelAll(this);
+        Root.Destroy();
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void OnLayout()
+    {
+        var landscape = DeviceChange.IsLandscape;
+        _portrait.Root.SetActive(!landscape);
+        _landscape.Root.SetActive(landscape);
+        var screen = Engine?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution;
+        _portrait.Frame.FitScreen(screen);
+        _landscape.Frame.FitScreen(screen);
+    }
+
+    private static GameEngine? Engine => GameEngine.Current;
+
+    /// <summary>One of the two layouts: a frame with the title, the three rows of numbers and the buttons.</summary>
+    public sealed class WinLayout
+    {
+        public WinLayout(Node panel, bool landscape, Action<int> onClick)
+        {
+            Root = new Node(landscape ? "landscape" : "portrait");
+            panel.AddChild(Root);
+            var size = landscape ? new Vector2(860, 470) : new Vector2(620, 640);
+            Frame = new PanelFrame(Root, size);
+            Frame.Title.Text = Text("Win.Title", "You won!");
+            Frame.Title.FontSize = 40f;
+            Frame.Message.Text = "";
+            var top = (size.Y / 2f) - 100f;
+            WinDealDescText = Row(new Label("winDeal", "", 20f) { Color = Rgba.FromBytes(90, 110, 96), Width = size.X - 60f }, 0f, top);
+            var header = top - 46f;
+            var columnThis = landscape ? 60f : 40f;
+            var columnBest = landscape ? 250f : 200f;
+            var labelX = landscape ? -200f : -150f;
+            Row(new Label("hThis", Text("Win.ThisGame", "This game"), 18f) { Color = Rgba.FromBytes(110, 120, 112), Width = 170f }, columnThis, header);
+            Row(new Label("hBest", Text("Win.Best", "Best"), 18f) { Color = Rgba.FromBytes(110, 120, 112), Width = 170f }, columnBest, header);
+            (YourScoreText, BestScoreText) = StatRow(Text("Win.Score", "Score"), header - 50f, labelX, columnThis, columnBest);
+            (YourTimeText, BestTimeText) = StatRow(Text("Win.Time", "Time"), header - 100f, labelX, columnThis, columnBest);
+            (YourMoveText, BestMoveText) = StatRow(Text("Win.Moves", "Moves"), header - 150f, labelX, columnThis, columnBest);
+            NewRecordText = Row(new Label("newRecord", "", 24f) { Color = Rgba.FromBytes(214, 150, 20), Font = "Fonts/arialbd", Width = size.X - 60f }, 0f, header - 205f);
+            BackButton = Frame.AddButton("back", Text("Win.Back", "Back to Table"), () => onClick(1));
+            NextButton = Frame.AddButton("next", Text("Win.Next", "Next Game"), () => onClick(2));
+            CloseButton = new Button("close", null) { Size = new Vector2(48, 48), Color = Rgba.Clear, LocalPosition = new Vector3((size.X / 2f) - 36f, (size.Y / 2f) - 36f, 0f) };
+            CloseButton.AddChild(new Label("x", "\u00D7", 38f) { Color = Rgba.FromBytes(120, 130, 122), Width = 48f });
+            CloseButton.Clicked += () => onClick(0);
+            Frame.Frame.AddChild(CloseButton);
+        }
+
+        public Node Root { get; }
+
+        public PanelFrame Frame { get; }
+
+        public Label YourScoreText { get; }
+
+        public Label BestScoreText { get; }
+
+        public Label YourTimeText { get; }
+
+        public Label BestTimeText { get; }
+
+        public Label YourMoveText { get; }
+
+        public Label BestMoveText { get; }
+
+        public Label NewRecordText { get; }
+
+        public Label WinDealDescText { get; }
+
+        public Button BackButton { get; }
+
+        public Button NextButton { get; }
+
+        public Button CloseButton { get; }
+
+        private Label Row(Label label, float x, float y)
+        {
+            label.LocalPosition = new Vector3(x, y, 0f);
+            Frame.Frame.AddChild(label);
+            return label;
+        }
+
+        private (Label Yours, Label Best) StatRow(string caption, float y, float labelX, float yoursX, float bestX)
+        {
+            Row(new Label("caption", caption, 24f) { Color = Rgba.FromBytes(60, 70, 62), Align = TextAlign.Left, Width = 160f }, labelX, y);
+            var yours = Row(new Label("yours", "0", 28f) { Color = Rgba.FromBytes(28, 92, 48), Font = "Fonts/arialbd", Width = 170f }, yoursX, y);
+            var best = Row(new Label("best", "-", 24f) { Color = Rgba.FromBytes(70, 80, 72), Width = 170f }, bestX, y);
+            return (yours, best);
+        }
+
+        private static string Text(string key, string fallback) => LanguageService.Instance.GetTextFromFile("UI", key, fallback);
+    }
+}
