@@ -24,6 +24,9 @@ public sealed class GameApp : IFrameUpdate
         LanguageService.Resources = engine.Resources;
         LanguageService.RefreshLanguage();
         Root = GameRoot.Create(engine.Sound);
+        Panels.AlertPanel.Forget();
+        Panels.WinPanel.Forget();
+        Panels.GameOverPanel.Forget();
         Orientation = DeviceChange.Create(engine.Device);
         DeviceChange.OnOrientationChange += OnOrientationChange;
 

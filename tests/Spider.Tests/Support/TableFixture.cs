@@ -94,4 +94,21 @@ public static class TableFixture
         };
         return (card.isBack ? "_" : "") + rank + card.CardSuit.ToString()[0];
     }
+
+    /// <summary>Puts <paramref name="runs"/> complete runs of Spades on the removed-runs pile.</summary>
+    public static void FillRemoved(this GameController c, int runs)
+    {
+        for (var r = 0; r < runs; r++)
+        {
+            for (var rank = 1; rank <= 13; rank++)
+            {
+                var card = c.CreateCard(Suit.Spade, rank);
+                card.IsBack = false;
+                card.CardColumn = 11;
+                card.Root.SetParent(c.CollectAreaStorageTransform);
+                card.SetCurrentAndTarget(c.CollectPlace(c.CollectionCardsList_1.Count));
+                c.CollectionCardsList_1.Add(card);
+            }
+        }
+    }
 }

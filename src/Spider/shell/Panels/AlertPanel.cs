@@ -32,6 +32,9 @@ public sealed class AlertPanel : BasePopupPanel
         return _instance;
     }
 
+    /// <summary>A new scene starts without this panel.</summary>
+    internal static void Forget() => _instance = null;
+
     /// <summary>The live panel, or null before the first alert.</summary>
     public static AlertPanel? Current => _instance is { Root.Destroyed: false } ? _instance : null;
 

@@ -37,6 +37,9 @@ public sealed class GameOverPanel : BasePopupPanel
 
     public static GameOverPanel? Instance { get; private set; }
 
+    /// <summary>A new scene starts without this panel.</summary>
+    internal static void Forget() => Instance = null;
+
     public PanelFrame Frame => _frame;
 
     public bool IsShown => Root.ActiveSelf && !Root.Destroyed;

@@ -29,6 +29,9 @@ public sealed class WinPanel : BasePopupPanel
 
     public static WinPanel? Instance { get; private set; }
 
+    /// <summary>A new scene starts without this panel.</summary>
+    internal static void Forget() => Instance = null;
+
     /// <summary>The layout for the current orientation.</summary>
     public WinLayout Shown => DeviceChange.IsLandscape ? _landscape : _portrait;
 

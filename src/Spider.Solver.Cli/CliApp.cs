@@ -1,0 +1,222 @@
+using System.Diagnostics;
+using System.Globalization;
+using Spider.Data;
+
+namespace Spider.Solver.Cli;
+
+/// <summary>The solver's command line: solve, verify, generate and bench.</summary>
+internal static class CliApp
+{
+    public const int Ok = 0;
+    public const int Failed = 1;
+    public const int BadInput = 2;
+
+    private const string Usage = """
+        usage:
+          Spider.Solver.Cli solve RECORD-OR-FILE [--allow-deal-on-empty] [--time-limit S]
+          Spider.Solver.Cli verify FILE... [--time-limit S]
+          Spider.Solver.Cli generate --mode 1|2|4 --count N --out DIR [--seed S] [--time-limit S]
+          Spider.Solver.Cli bench --mode 1|2|4 --deals N [--seed S] [--time-limit S]
+        """;
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            if (args.Length == 0)
+            {
+                throw new UsageException("No command given.");
+            }
+
+            var rest = args.Skip(1);
+            return args[0] switch
+            {
+                "solve" => Solve(Arguments.Parse(rest, ["--allow-deal-on-empty"], ["--time-limit"]), stdout),
+                "verify" => Verify(Arguments.Parse(rest, [], ["--time-limit"]), stdout, stderr),
+                "generate" => Generate(Arguments.Parse(rest, [], ["--mode", "--count", "--out", "--seed", "--time-limit"]), stdout, stderr),
+                "bench" => Bench(Arguments.Parse(rest, [], ["--mode", "--deals", "--seed", "--time-limit"]), stdout, stderr),
+                "--help" or "help" => Help(stdout),
+                _ => throw new UsageException($"Unknown command \"{args[0]}\"."),
+            };
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine(e.Message);
+            stderr.WriteLine(Usage);
+            return BadInput;
+        }
+    }
+
+    private static int Help(TextWriter stdout)
+    {
+        stdout.WriteLine(Usage);
+        return Ok;
+    }
+
+    private static int Solve(Arguments args, TextWriter stdout)
+    {
+        if (args.Positional.Count != 1)
+        {
+            throw new UsageException("solve takes one deal record or one file holding one.");
+        }
+
+        var source = args.Positional[0];
+        var text = File.Exists(source) ? File.ReadAllText(source) : source;
+        var deal = DealRecord.TryRead(text);
+        if (deal is null || !DealRecord.IsDealable(deal))
+        {
+            throw new UsageException(File.Exists(source)
+                ? $"{source} does not hold a deal record (104 entries number|Suit joined by _)."
+                : $"\"{Shorten(source)}\" is neither a file nor a deal record (104 entries number|Suit joined by _).");
+        }
+
+        var options = new SolverOptions(
+            AllowDealOnEmptyColumn: args.Has("--allow-deal-on-empty"),
+            TimeLimitSeconds: args.Seconds("--time-limit", 30));
+        var result = SpiderSolver.Solve(deal, options);
+        stdout.WriteLine(result.Solved ? "solvable" : $"not solved: {result.Reason}");
+        stdout.WriteLine(Invariant($"nodes: {result.NodesSearched}"));
+        stdout.WriteLine(Invariant($"time: {result.Elapsed.TotalMilliseconds:0.0} ms"));
+        if (result.Solved)
+        {
+            stdout.WriteLine(Invariant($"solution: {result.Solution.Count} actions (columns and indexes count from 0)"));
+            var table = new Replay(deal);
+            for (var i = 0; i < result.Solution.Count; i++)
+            {
+                stdout.WriteLine(Invariant($"{i + 1}. {table.Describe(result.Solution[i])}"));
+                table.Apply(result.Solution[i]);
+            }
+        }
+
+        return result.Solved ? Ok : Failed;
+    }
+
+    private static int Verify(Arguments args, TextWriter stdout, TextWriter stderr)
+    {
+        if (args.Positional.Count == 0)
+        {
+            throw new UsageException("verify takes one or more files.");
+        }
+
+        var options = new SolverOptions(AllowDealOnEmptyColumn: false, TimeLimitSeconds: args.Seconds("--time-limit", 30));
+        var missing = false;
+        var failed = false;
+        foreach (var path in args.Positional)
+        {
+            if (!File.Exists(path))
+            {
+                stderr.WriteLine($"{path}: no such file");
+                missing = true;
+                continue;
+            }
+
+            var problem = DealVerifier.Check(File.ReadAllText(path), options);
+            if (problem is null)
+            {
+                stdout.WriteLine($"{path}: ok");
+            }
+            else
+            {
+                stderr.WriteLine($"{path}: {problem}");
+                failed = true;
+            }
+        }
+
+        return missing ? BadInput : failed ? Failed : Ok;
+    }
+
+    private static int Generate(Arguments args, TextWriter stdout, TextWriter stderr)
+    {
+        if (args.Positional.Count != 0)
+        {
+            throw new UsageException($"generate takes no word \"{args.Positional[0]}\".");
+        }
+
+        var mode = args.Mode();
+        var count = args.Int("--count", null, min: 1);
+        var dir = args.Text("--out") ?? throw new UsageException("--out is required.");
+        var seed = args.Int("--seed", Environment.TickCount & int.MaxValue);
+        var options = new SolverOptions(AllowDealOnEmptyColumn: false, TimeLimitSeconds: args.Seconds("--time-limit", 30));
+        Directory.CreateDirectory(dir);
+        var random = new Random(seed);
+        var clock = Stopwatch.StartNew();
+        var tried = 0;
+        var kept = 0;
+        var progress = new ProgressBar(stderr, count);
+        while (kept < count)
+        {
+            var deal = DealComposition.Shuffle(mode, random);
+            tried++;
+            var result = SpiderSolver.Solve(deal, options);
+            if (result.Solved)
+            {
+                File.WriteAllText(Path.Combine(dir, kept.ToString(CultureInfo.InvariantCulture)), DealRecord.Write(deal));
+                kept++;
+            }
+
+            progress.Show(kept, Invariant($"{tried} tried"));
+        }
+
+        progress.Done();
+        stdout.WriteLine(Invariant($"generated {kept} solvable {mode}-suit deals in {dir} ({tried} tried, {tried - kept} not proven solvable, seed {seed}, {clock.Elapsed.TotalSeconds:0.0} s)"));
+        return Ok;
+    }
+
+    private static int Bench(Arguments args, TextWriter stdout, TextWriter stderr)
+    {
+        if (args.Positional.Count != 0)
+        {
+            throw new UsageException($"bench takes no word \"{args.Positional[0]}\".");
+        }
+
+        var mode = args.Mode();
+        var count = args.Int("--deals", null, min: 1);
+        var seed = args.Int("--seed", 1);
+        var options = new SolverOptions(AllowDealOnEmptyColumn: false, TimeLimitSeconds: args.Seconds("--time-limit", 30));
+        var random = new Random(seed);
+        var times = new List<double>(count);
+        var solved = 0;
+        long nodes = 0;
+        var total = TimeSpan.Zero;
+        var progress = new ProgressBar(stderr, count);
+        var unsolved = new List<string>();
+        for (var i = 0; i < count; i++)
+        {
+            var deal = DealComposition.Shuffle(mode, random);
+            var result = SpiderSolver.Solve(deal, options);
+            times.Add(result.Elapsed.TotalMilliseconds);
+            nodes += result.NodesSearched;
+            total += result.Elapsed;
+            if (result.Solved)
+            {
+                solved++;
+            }
+            else
+            {
+                unsolved.Add(Invariant($"deal {i}: {result.Reason} ({result.NodesSearched} nodes)"));
+            }
+
+            progress.Show(i + 1, Invariant($"{solved} solved"));
+        }
+
+        progress.Done();
+        times.Sort();
+        stdout.WriteLine(Invariant($"mode {mode} suits, {count} deals, seed {seed}, time limit {options.TimeLimitSeconds} s, one thread"));
+        stdout.WriteLine(Invariant($"solved: {solved}/{count} ({100.0 * solved / count:0.0}%)"));
+        stdout.WriteLine(Invariant($"time per deal: median {Percentile(times, 0.5):0.0} ms, p90 {Percentile(times, 0.9):0.0} ms, p99 {Percentile(times, 0.99):0.0} ms, max {times[^1]:0.0} ms"));
+        stdout.WriteLine(Invariant($"nodes: {nodes}, {nodes / Math.Max(total.TotalSeconds, 1e-9):0} nodes/s, total {total.TotalSeconds:0.0} s"));
+        foreach (var line in unsolved)
+        {
+            stdout.WriteLine(line);
+        }
+
+        return Ok;
+    }
+
+    private static double Percentile(List<double> sorted, double share) =>
+        sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,499 @@
+using System.Diagnostics;
+
+namespace Spider.Solver;
+
+/// <summary>
+/// Best-first search over packed tables with a table of seen states.
+/// A packed table is: [0] rows left in the stock, [1] runs removed, [2..11] column lengths,
+/// [12..21] face-down counts, then the cards of columns 0..9 in order, each top card first.
+/// </summary>
+internal sealed class BestFirstSearch
+{
+    private const int StockAt = 0;
+    private const int RemovedAt = 1;
+    private const int LenAt = 2;
+    private const int DownAt = 12;
+    private const int CardsAt = 22;
+    private const int Columns = TablePosition.ColumnCount;
+    private const int RunLength = 13;
+    private const int DealCode = -1;
+    private const int NodeOverheadBytes = 96;
+
+    private static readonly ulong[] CardKeys = MakeKeys(128 * Cards.CodeCount, 0x5EED_0001);
+    private static readonly ulong[] DownKeys = MakeKeys(128, 0x5EED_0002);
+    private static readonly ulong[] ColumnSalt = MakeKeys(Columns, 0x5EED_0003);
+    private static readonly ulong[] StockKeys = MakeKeys(16, 0x5EED_0004);
+
+    private readonly byte[] _stock;
+    private readonly SolverOptions _options;
+    private readonly SearchWeights _weights;
+    private readonly SeenTable _seen = new();
+    private readonly PriorityQueue<int, long> _open = new();
+    private readonly Stopwatch _clock = new();
+
+    private int[] _parent = new int[4096];
+    private int[] _move = new int[4096];
+    private byte[]?[] _states = new byte[4096][];
+    private int _nodeCount;
+    private long _stateBytes;
+    private int _solvedNode = -1;
+
+    private readonly int[] _len = new int[Columns];
+    private readonly int[] _down = new int[Columns];
+    private readonly int[] _off = new int[Columns];
+    private readonly int[] _runStart = new int[Columns];
+    private readonly byte[] _scratch = new byte[CardsAt + 128];
+
+    public BestFirstSearch(TablePosition start, SolverOptions options, SearchWeights weights)
+    {
+        _options = options;
+        _weights = weights;
+        _stock = [.. start.Stock];
+        var total = start.Columns.Sum(c => c.Count);
+        var root = new byte[CardsAt + total];
+        root[StockAt] = (byte)(start.Stock.Count / TablePosition.RowSize);
+        root[RemovedAt] = (byte)start.RemovedRuns;
+        var at = CardsAt;
+        for (var c = 0; c < Columns; c++)
+        {
+            root[LenAt + c] = (byte)start.Columns[c].Count;
+            root[DownAt + c] = (byte)start.FaceDown[c];
+            foreach (var card in start.Columns[c])
+            {
+                root[at++] = card;
+            }
+        }
+
+        Root = root;
+    }
+
+    public byte[] Root { get; }
+
+    public long Expanded { get; private set; }
+
+    public SolveResult Run()
+    {
+        _clock.Start();
+        var (hash, score) = Evaluate(Root, Root.Length);
+        _seen.Add(hash);
+        if (IsWon(Root, Root.Length))
+        {
+            return Finish(true, [], null);
+        }
+
+        AddNode(-1, 0, (byte[])Root.Clone(), score);
+        var limitTicks = (long)(_options.TimeLimitSeconds * Stopwatch.Frequency);
+        while (_open.TryDequeue(out var node, out _))
+        {
+            if (Expanded >= _options.MaxNodes)
+            {
+                return Finish(false, [], "not solved within the node limit");
+            }
+
+            if ((Expanded & 255) == 0)
+            {
+                if (_clock.ElapsedTicks > limitTicks)
+                {
+                    return Finish(false, [], "not solved within the time limit");
+                }
+
+                if (MemoryBytes > _options.MaxMemoryBytes)
+                {
+                    return Finish(false, [], "not solved within the memory limit");
+                }
+            }
+
+            Expanded++;
+            Expand(node);
+            if (_solvedNode >= 0)
+            {
+                return Finish(true, Path(_solvedNode), null);
+            }
+        }
+
+        return Finish(false, [], "no solution exists (every reachable position was searched)");
+    }
+
+    private long MemoryBytes =>
+        _stateBytes + _seen.Bytes + ((long)_parent.Length * (sizeof(int) * 2 + IntPtr.Size)) + ((long)_open.Count * 24);
+
+    private SolveResult Finish(bool solved, IReadOnlyList<SolverAction> solution, string? reason)
+    {
+        _clock.Stop();
+        return new SolveResult(solved, solution, Expanded, _clock.Elapsed, reason);
+    }
+
+    private List<SolverAction> Path(int node)
+    {
+        var actions = new List<SolverAction>();
+        for (var n = node; _parent[n] >= 0; n = _parent[n])
+        {
+            var code = _move[n];
+            actions.Add(code == DealCode ? new DealRow() : new MoveRun(code & 15, (code >> 8) & 127, (code >> 4) & 15));
+        }
+
+        actions.Reverse();
+        return actions;
+    }
+
+    private void AddNode(int parent, int move, byte[] state, int score)
+    {
+        if (_nodeCount == _parent.Length)
+        {
+            var size = _parent.Length * 2;
+            Array.Resize(ref _parent, size);
+            Array.Resize(ref _move, size);
+            Array.Resize(ref _states, size);
+        }
+
+        var node = _nodeCount++;
+        _parent[node] = parent;
+        _move[node] = move;
+        _states[node] = state;
+        _stateBytes += state.Length + NodeOverheadBytes;
+        // Higher scores first; among equal scores the newest first, which dives instead of widening.
+        var priority = ((long)(int.MaxValue - score) << 32) | (uint)(int.MaxValue - node);
+        _open.Enqueue(node, priority);
+    }
+
+    private static bool IsWon(byte[] state, int length) => length == CardsAt && state[StockAt] == 0;
+
+    private void Expand(int node)
+    {
+        var state = _states[node]!;
+        _states[node] = null;
+        _stateBytes -= state.Length + NodeOverheadBytes;
+
+        var at = CardsAt;
+        var firstEmpty = -1;
+        for (var c = 0; c < Columns; c++)
+        {
+            var len = state[LenAt + c];
+            var down = state[DownAt + c];
+            _len[c] = len;
+            _down[c] = down;
+            _off[c] = at;
+            if (len == 0)
+            {
+                _runStart[c] = 0;
+                if (firstEmpty < 0)
+                {
+                    firstEmpty = c;
+                }
+            }
+            else
+            {
+                var k = len - 1;
+                while (k > down && Cards.Follows(state[at + k - 1], state[at + k]))
+                {
+                    k--;
+                }
+
+                _runStart[c] = k;
+            }
+
+            at += len;
+        }
+
+        for (var s = 0; s < Columns; s++)
+        {
+            var n = _len[s];
+            if (n == 0)
+            {
+                continue;
+            }
+
+            var o = _off[s];
+            var k = _runStart[s];
+            var low = Cards.Number(state[o + n - 1]);
+            var high = Cards.Number(state[o + k]);
+            var suit = Cards.Suit(state[o + k]);
+            var onNaturalParent = k > _down[s] && Cards.Number(state[o + k - 1]) == high + 1;
+            for (var t = 0; t < Columns; t++)
+            {
+                if (t == s || _len[t] == 0)
+                {
+                    continue;
+                }
+
+                var exposed = state[_off[t] + _len[t] - 1];
+                var need = Cards.Number(exposed) - 1;
+                if (need < low || need > high)
+                {
+                    continue;
+                }
+
+                var j = n - 1 - (need - low);
+                var sameSuit = Cards.Suit(exposed) == suit;
+                if (j > k)
+                {
+                    // Splitting a same-suit run only pays off onto the same suit (it frees a card to swap copies).
+                    if (!sameSuit)
+                    {
+                        continue;
+                    }
+                }
+                else if (onNaturalParent && !sameSuit && !SidewaysUseful(state, s, t, k))
+                {
+                    continue;
+                }
+
+                EmitMove(node, state, s, j, t);
+                if (_solvedNode >= 0)
+                {
+                    return;
+                }
+            }
+
+            if (firstEmpty >= 0 && k > 0)
+            {
+                EmitMove(node, state, s, k, firstEmpty);
+                if (_solvedNode >= 0)
+                {
+                    return;
+                }
+            }
+        }
+
+        if (state[StockAt] > 0 && (firstEmpty < 0 || _options.AllowDealOnEmptyColumn))
+        {
+            EmitDeal(node, state);
+        }
+    }
+
+    /// <summary>
+    /// A run that moves from a one-higher card of another suit onto a card of a third suit gains nothing by itself;
+    /// it is worth trying only when the card it uncovers can then take a run of its own suit, or move onto its own suit.
+    /// </summary>
+    private bool SidewaysUseful(byte[] state, int s, int t, int k)
+    {
+        var uncovered = state[_off[s] + k - 1];
+        var number = Cards.Number(uncovered);
+        var suit = Cards.Suit(uncovered);
+        for (var u = 0; u < Columns; u++)
+        {
+            if (u == s || u == t || _len[u] == 0)
+            {
+                continue;
+            }
+
+            var o = _off[u];
+            var top = state[o + _runStart[u]];
+            if (Cards.Suit(top) == suit && Cards.Number(top) >= number - 1 && Cards.Number(state[o + _len[u] - 1]) <= number - 1)
+            {
+                return true;
+            }
+
+            if (state[o + _len[u] - 1] == uncovered + 1)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void EmitMove(int node, byte[] state, int s, int j, int t)
+    {
+        var child = _scratch;
+        Array.Copy(state, child, CardsAt);
+        var moved = _len[s] - j;
+        var at = CardsAt;
+        for (var c = 0; c < Columns; c++)
+        {
+            var len = _len[c];
+            var o = _off[c];
+            if (c == s)
+            {
+                Array.Copy(state, o, child, at, j);
+                at += j;
+                child[LenAt + c] = (byte)j;
+                if (j > 0 && _down[c] == j)
+                {
+                    child[DownAt + c] = (byte)(j - 1);
+                }
+            }
+            else if (c == t)
+            {
+                Array.Copy(state, o, child, at, len);
+                Array.Copy(state, _off[s] + j, child, at + len, moved);
+                var newLen = len + moved;
+                var start = at;
+                at += newLen;
+                if (CompletesRun(child, start, newLen, _down[c]))
+                {
+                    at -= RunLength;
+                    newLen -= RunLength;
+                    child[RemovedAt]++;
+                    if (newLen > 0 && _down[c] == newLen)
+                    {
+                        child[DownAt + c] = (byte)(newLen - 1);
+                    }
+                }
+
+                child[LenAt + c] = (byte)newLen;
+            }
+            else
+            {
+                Array.Copy(state, o, child, at, len);
+                at += len;
+            }
+        }
+
+        Offer(node, (j << 8) | (t << 4) | s, child, at);
+    }
+
+    private void EmitDeal(int node, byte[] state)
+    {
+        var child = _scratch;
+        Array.Copy(state, child, CardsAt);
+        var rows = state[StockAt];
+        child[StockAt] = (byte)(rows - 1);
+        var top = (rows * TablePosition.RowSize) - 1;
+        var at = CardsAt;
+        for (var c = 0; c < Columns; c++)
+        {
+            var len = _len[c];
+            Array.Copy(state, _off[c], child, at, len);
+            child[at + len] = _stock[top - c];
+            var newLen = len + 1;
+            var start = at;
+            at += newLen;
+            if (CompletesRun(child, start, newLen, _down[c]))
+            {
+                at -= RunLength;
+                newLen -= RunLength;
+                child[RemovedAt]++;
+                if (newLen > 0 && _down[c] == newLen)
+                {
+                    child[DownAt + c] = (byte)(newLen - 1);
+                }
+            }
+
+            child[LenAt + c] = (byte)newLen;
+        }
+
+        Offer(node, DealCode, child, at);
+    }
+
+    private static bool CompletesRun(byte[] cards, int start, int len, int down)
+    {
+        if (len < RunLength || len - RunLength < down)
+        {
+            return false;
+        }
+
+        var last = start + len - 1;
+        if (Cards.Number(cards[last]) != Cards.Ace)
+        {
+            return false;
+        }
+
+        for (var i = last; i > last - RunLength + 1; i--)
+        {
+            if (!Cards.Follows(cards[i - 1], cards[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Offer(int parent, int move, byte[] child, int length)
+    {
+        if (IsWon(child, length))
+        {
+            AddNode(parent, move, child[..length], 0);
+            _solvedNode = _nodeCount - 1;
+            return;
+        }
+
+        var (hash, score) = Evaluate(child, length);
+        if (!_seen.Add(hash))
+        {
+            return;
+        }
+
+        AddNode(parent, move, child[..length], score);
+    }
+
+    private (ulong Hash, int Score) Evaluate(byte[] state, int length)
+    {
+        var w = _weights;
+        var rows = state[StockAt];
+        var hash = StockKeys[rows];
+        var faceDown = 0;
+        var empty = 0;
+        var suited = 0;
+        var natural = 0;
+        var at = CardsAt;
+        for (var c = 0; c < Columns; c++)
+        {
+            var len = state[LenAt + c];
+            var down = state[DownAt + c];
+            var columnHash = DownKeys[down];
+            for (var i = 0; i < len; i++)
+            {
+                var card = state[at + i];
+                columnHash ^= CardKeys[(i << 6) | card];
+                if (i > down)
+                {
+                    var above = state[at + i - 1];
+                    if (Cards.Follows(above, card))
+                    {
+                        suited++;
+                    }
+                    else if (Cards.Number(above) == Cards.Number(card) + 1)
+                    {
+                        natural++;
+                    }
+                }
+            }
+
+            faceDown += down;
+            if (len == 0)
+            {
+                empty++;
+            }
+
+            // With the stock empty, columns are interchangeable; before that each column gets its own dealt cards.
+            hash += Mix(rows == 0 ? columnHash : columnHash ^ ColumnSalt[c]);
+            at += len;
+        }
+
+        var score = (state[RemovedAt] * w.Removed) - (faceDown * w.FaceDown) + (empty * w.Empty)
+            + (suited * w.Suited) + (natural * w.Natural) + (rows * w.StockRow);
+        Debug.Assert(at == length);
+        return (hash, score);
+    }
+
+    private static ulong Mix(ulong x)
+    {
+        x ^= x >> 30;
+        x *= 0xBF58476D1CE4E5B9UL;
+        x ^= x >> 27;
+        x *= 0x94D049BB133111EBUL;
+        x ^= x >> 31;
+        return x;
+    }
+
+    private static ulong[] MakeKeys(int count, ulong seed)
+    {
+        var keys = new ulong[count];
+        var x = seed;
+        for (var i = 0; i < count; i++)
+        {
+            x += 0x9E3779B97F4A7C15UL;
+            keys[i] = Mix(x);
+        }
+
+        return keys;
+    }
+}
+
+/// <summary>Weights of the position score that orders the search.</summary>
+internal readonly record struct SearchWeights(int Removed, int FaceDown, int Empty, int Suited, int Natural, int StockRow)
+{
+    public static SearchWeights Default => new(Removed: 1000, FaceDown: 25, Empty: 40, Suited: 10, Natural: 4, StockRow: 30);
+}

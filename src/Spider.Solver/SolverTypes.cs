@@ -1,0 +1,26 @@
+namespace Spider.Solver;
+
+/// <summary>How a search may run. <see cref="AllowDealOnEmptyColumn"/> is the game's rule option.</summary>
+public sealed record SolverOptions(
+    bool AllowDealOnEmptyColumn = false,
+    double TimeLimitSeconds = 30,
+    long MaxMemoryBytes = 1L << 30,
+    long MaxNodes = long.MaxValue);
+
+/// <summary>One step of a solution.</summary>
+public abstract record SolverAction;
+
+/// <summary>Moves the cards from <paramref name="StartIndex"/> to the end of column <paramref name="From"/> onto column <paramref name="To"/>.
+/// The index is the one in the source column at the moment of the move; columns count from 0.</summary>
+public sealed record MoveRun(int From, int StartIndex, int To) : SolverAction;
+
+/// <summary>Deals one card from the stock onto each column.</summary>
+public sealed record DealRow : SolverAction;
+
+/// <summary>The outcome of a search. <see cref="Reason"/> says why there is no solution, and is null when solved.</summary>
+public sealed record SolveResult(
+    bool Solved,
+    IReadOnlyList<SolverAction> Solution,
+    long NodesSearched,
+    TimeSpan Elapsed,
+    string? Reason);

@@ -1,0 +1,18 @@
+using Spider.Data;
+
+namespace Spider.Solver;
+
+/// <summary>Finds a winning line for a deal, seeing every card, face down or not.</summary>
+public static class SpiderSolver
+{
+    /// <summary>Solves the deal record (entry 0 is the bottom of the stock). Deterministic for the same deal and options.</summary>
+    public static SolveResult Solve(IReadOnlyList<PokerCardsForRestart> deal, SolverOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(deal);
+        ArgumentNullException.ThrowIfNull(options);
+        return Solve(TablePosition.FromDeal(deal), options);
+    }
+
+    internal static SolveResult Solve(TablePosition position, SolverOptions options) =>
+        new BestFirstSearch(position, options, SearchWeights.Default).Run();
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Spider.Celebration;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Shell.Panels;
+using Spider.Tests.Support;
+
+namespace Spider.Tests.Component.Page;
+
+public class EndOfGameTests
+{
+    private const string KingToTwo = "KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S";
+    private readonly TestGame _game;
+
+    public EndOfGameTests() => _game = new TestGame(settings: s => s.WinAnimation = false).Dealt();
+
+    private GameController C => _game.Controller;
+
+    /// <summary>Seven runs removed; the eighth is one drop away.</summary>
+    private void OneDropFromWinning()
+    {
+        C.SetTable([KingToTwo, "AS"], stock: 0);
+        C.FillRemoved(7);
+        var target = C.DealCardsTotalList[0][^1].Root.Position;
+        _game.Host.Drag(TestGame.GripOf(C.DealCardsTotalList[1][0]), new Vector2(target.X, target.Y - 20f), 3);
+    }
+
+    [Fact]
+    public void Without_a_celebration_the_text_blinks_and_the_win_panel_follows_after_a_second_and_a_half()
+    {
+        OneDropFromWinning();
+        _game.Host.Run(0.3f);
+        Assert.Equal(GameState.Win, TestGame.Data.state);
+        Assert.True(C.GameOver);
+        Assert.True(_game.Page.maskForWin.ActiveSelf);
+        Assert.Single(_game.Host.Sound.Played, "win");
+
+        // Sampled half-way between the 0.2 s toggles, starting 0.1 s after the win.
+        var shown = new List<bool> { _game.Page.WinText.ActiveSelf };
+        for (var i = 0; i < 6; i++)
+        {
+            _game.Host.Run(0.2f);
+            shown.Add(_game.Page.WinText.ActiveSelf);
+        }
+
+        Assert.Equal([true, false, true, false, true, false, true], shown);
+        _game.Host.Run(0.15f);
+        Assert.False(_game.Page.WinText.ActiveSelf);
+        Assert.Null(WinPanel.Instance);
+        _game.Host.Run(0.1f);
+        Assert.True(WinPanel.Instance!.IsShown);
+        Assert.Equal(GameState.LevelClear, TestGame.Data.state);
+        Assert.False(_game.Page.maskForWin.ActiveSelf);
+        Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
+    }
+
+    [Fact]
+    public void With_the_celebration_the_ring_plays_a_tap_skips_it_and_the_panel_follows_0_3_seconds_later()
+    {
+        CommonSetting.Instance.WinAnimation = true;
+        OneDropFromWinning();
+        _game.Host.Run(1.3f);
+        Assert.Equal(2, _game.Host.Sound.Played.Count(s => s == "win"));
+        var ring = Assert.IsType<CircleAnimation>(C.CurrentAnimation);
+        Assert.Equal(52, ring.EffectCards.Count);
+        Assert.All(ring.NoEffectCards, card => Assert.False(card.Root.ActiveSelf));
+        Assert.Empty(C.CollectionCardsList_1);
+        Assert.InRange(Math.Abs(ring.Spin), 540, 1079);
+
+        _game.Host.Run(2f);
+        _game.Host.Press(new Vector2(250, -300));
+        _game.Host.Step();
+        _game.Host.Release(new Vector2(250, -300));
+        Assert.True(ring.endEffect);
+        Assert.Equal(GameState.LevelClear, TestGame.Data.state);
+        Assert.Null(WinPanel.Instance);
+        _game.Host.Run(0.35f);
+        Assert.True(WinPanel.Instance!.IsShown);
+        Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
+
+        _game.Host.Run(12.1f);
+        Assert.True(ring.Destroyed);
+    }
+
+    [Fact]
+    public void Left_alone_the_ring_ends_after_nine_seconds()
+    {
+        CommonSetting.Instance.WinAnimation = true;
+        OneDropFromWinning();
+        _game.Host.Run(1.2f);
+        var ring = C.CurrentAnimation!;
+        var last = ring.EffectCards[^1];
+        _game.Host.Run(4.3f);
+        Assert.NotEqual(Vector3.Zero, last.Root.LocalEulerAngles);
+        _game.Host.Run(4.2f);
+        Assert.False(ring.endEffect);
+        _game.Host.Run(0.7f);
+        Assert.True(ring.endEffect);
+        _game.Host.Run(0.4f);
+        Assert.True(WinPanel.Instance!.IsShown);
+    }
+
+    [Fact]
+    public void A_drop_that_leaves_nothing_to_do_with_an_empty_stock_shows_the_game_over_panel()
+    {
+        C.SetTable(["QD 5C", "QD 6H", "QD", "QD", "QD", "QD", "QD", "QD", "QD", "QD"], stock: 0);
+        _game.Host.Drag(TestGame.GripOf(C.DealCardsTotalList[0][1]), TestGame.ScreenOf(C.DealCardsTotalList[1][1]) - new Vector2(0, 20));
+        Assert.True(GameOverPanel.Instance!.IsShown);
+        Assert.Contains("lost", _game.Host.Sound.Played);
+        Assert.Equal(GameState.Playing, TestGame.Data.state);
+
+        GameOverPanel.Instance.OnContinueAndTryUndosRelease();
+        Assert.False(GameOverPanel.Instance.IsShown);
+        Assert.Single(C.StepActions);
+    }
+
+    [Fact]
+    public void The_last_row_is_followed_by_the_no_move_check()
+    {
+        C.SetTable(["QD", "QD", "QD", "QD", "QD", "QD", "QD", "QD", "QD", "QD"], stockCards: "3C 3C 3C 3C 3C 3C 3C 3C 3C 3C");
+        _game.Host.Tap(TestGame.GripOf(C.washedCardsList[^1]));
+        Assert.True(GameOverPanel.Instance!.IsShown);
+    }
+
+    [Fact]
+    public void Losing_on_a_complete_table_shows_the_win_instead()
+    {
+        C.SetTable([], stock: 0);
+        C.FillRemoved(8);
+        C.Lose();
+        Assert.Equal(GameState.Win, TestGame.Data.state);
+        Assert.Null(GameOverPanel.Instance is { IsShown: true } ? GameOverPanel.Instance : null);
+    }
+
+    [Fact]
+    public void Giving_up_restarts_the_same_deal_or_a_new_one_and_breaks_the_streak()
+    {
+        var record = DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
+        PlayerData.Instance.OnePairWinningStreak = 3;
+        C.Lose();
+        GameOverPanel.Instance!.OnReStartRelease();
+        _game.Dealt();
+        Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+        Assert.Equal(0, PlayerData.Instance.OnePairWinningStreak);
+        Assert.Equal(0, TestGame.Data.steps);
+
+        PlayerData.Instance.OnePairWinningStreak = 2;
+        C.Lose();
+        GameOverPanel.Instance!.OnNewGameRelease();
+        _game.Dealt();
+        Assert.NotEqual(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+        Assert.Equal(0, PlayerData.Instance.OnePairWinningStreak);
+    }
+}

@@ -1,0 +1,83 @@
+using Spider.Component.Page;
+using Spider.Shell.Panels;
+using Spider.Tests.Support;
+
+namespace Spider.Tests.Component.Page;
+
+public class HintTests
+{
+    private readonly TestGame _game = new TestGame().Dealt();
+
+    private GameController C => _game.Controller;
+
+    private List<string> Search()
+    {
+        C.haveCanMoveCards = false;
+        C.OperateHint(false);
+        return C.HintObjList.Select(h => h.ToString()).ToList();
+    }
+
+    [Theory]
+    [InlineData(new[] { "QD", "QD", "_3C 7S", "QD", "QD", "8D", "QD", "_5C 4H", "5S", "QD" }, new[] { "2-5-1", "7-8-1" })]
+    [InlineData(new[] { "QD", "9C", "7H", "_2D KH QH JH 10H 9H 8H", "QD", "QD", "QD", "QD", "QD", "QD" }, new[] { "2-3-0" })]
+    [InlineData(new[] { "QD", "QH JH 10H 9H 8H 7H 6H 5H 4H 3H 2H AH", "QD", "QD", "KH QH JH 10H 9H 8H", "QD", "QD", "QD", "QD", "QD" }, new[] { "1-4-5" })]
+    [InlineData(new[] { "QD", "", "QD", "QD", "", "QD", "QD", "QD", "QD", "QD" }, new[] { "-1-1--1" })]
+    public void The_search_finds_at_most_one_hint_per_column_in_its_pass_order(string[] columns, string[] hints)
+    {
+        C.SetTable(columns, stock: 10);
+        Assert.Equal(hints, Search());
+        Assert.True(C.haveCanMoveCards);
+    }
+
+    [Fact]
+    public void With_no_move_and_no_empty_column_the_stock_is_the_hint_and_without_a_stock_the_game_is_lost()
+    {
+        var dead = new[] { "QD", "QD", "QD", "QD", "QD", "QD", "QD", "QD", "QD", "QD" };
+        C.SetTable(dead, stock: 10);
+        Assert.Equal(["-2--1--1"], Search());
+
+        C.SetTable(dead, stock: 0);
+        Assert.Empty(Search());
+        Assert.False(C.haveCanMoveCards);
+        C.OnHintRelease();
+        Assert.True(GameOverPanel.Instance!.IsShown);
+        Assert.Contains("lost", _game.Host.Sound.Played);
+    }
+
+    [Fact]
+    public void Hints_are_shown_one_every_1_25_seconds_with_ghosts_and_a_touch_ends_them()
+    {
+        C.SetTable(["QD", "QD", "_3C 7S", "QD", "QD", "8D", "QD", "_5C 4H", "5S", "QD"], stock: 10);
+        C.OnHintRelease();
+        _game.Host.Step();
+        Assert.Equal("Hint 1 of 2", _game.Page.HintDescText.Text);
+        Assert.Contains("hint", _game.Host.Sound.Played);
+        Assert.Single(C.CheckStorageTransform.Children);
+
+        _game.Host.Run(1.2f);
+        Assert.Equal("Hint 1 of 2", _game.Page.HintDescText.Text);
+        _game.Host.Run(0.1f);
+        Assert.Equal("Hint 2 of 2", _game.Page.HintDescText.Text);
+        Assert.NotEmpty(C.CheckStorageTransform.Children);
+
+        _game.Host.Press(new System.Numerics.Vector2(250, -300));
+        _game.Host.Step();
+        Assert.Empty(C.CheckStorageTransform.Children);
+        Assert.Equal("", _game.Page.HintDescText.Text);
+        Assert.False(C.showHint);
+        _game.Host.Release(new System.Numerics.Vector2(250, -300));
+    }
+
+    [Fact]
+    public void The_hint_line_clears_1_25_seconds_after_the_last_hint_and_ghosts_go_after_a_second()
+    {
+        C.SetTable(["QD", "QD", "QD", "QD", "QD", "8D", "QD", "QD", "7S", "QD"], stock: 10);
+        C.OnHintRelease();
+        _game.Host.Step();
+        _game.Host.Run(1.1f);
+        Assert.Empty(C.CheckStorageTransform.Children);
+        _game.Host.Run(0.2f);
+        Assert.Equal("", _game.Page.HintDescText.Text);
+        Assert.False(C.showHint);
+    }
+}
