@@ -16,6 +16,7 @@ public sealed record CommandLine
           --screenshot PATH      save the window as a PNG just before quitting
           --dump-state PATH      write the table as JSON when the game quits
           --no-sound             play no sounds
+          --dump-records         print the stored records as XML and exit
           --help                 show this help
         """;
 
@@ -36,6 +37,8 @@ public sealed record CommandLine
     public bool NoSound { get; init; }
 
     public bool Help { get; init; }
+
+    public bool DumpRecords { get; init; }
 
     /// <summary>Reads the arguments; a bad option gives an error message instead.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -62,6 +65,9 @@ public sealed record CommandLine
                     break;
                 case "--no-sound":
                     options = options with { NoSound = true };
+                    break;
+                case "--dump-records":
+                    options = options with { DumpRecords = true };
                     break;
                 case "--data-dir":
                     {

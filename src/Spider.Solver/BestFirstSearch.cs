@@ -37,6 +37,10 @@ internal sealed class BestFirstSearch
     private int _nodeCount;
     private long _stateBytes;
     private int _solvedNode = -1;
+    private int _minRows = 99;
+    private int _bestNode = -1;
+    private int _maxRemoved;
+    private int _bestScore = int.MinValue;
 
     private readonly int[] _len = new int[Columns];
     private readonly int[] _down = new int[Columns];
@@ -120,6 +124,16 @@ internal sealed class BestFirstSearch
     private SolveResult Finish(bool solved, IReadOnlyList<SolverAction> solution, string? reason)
     {
         _clock.Stop();
+        if (Environment.GetEnvironmentVariable("SPIDER_SOLVER_DEBUG") is not null)
+        {
+            if (_bestNode >= 0 && _states[_bestNode] is { } b)
+            {
+                Console.Error.WriteLine(Dump(b));
+            }
+
+            Console.Error.WriteLine($"debug: nodes {_nodeCount} open {_open.Count} minRows {_minRows} maxRemoved {_maxRemoved} bestScore {_bestScore} mem {MemoryBytes / 1048576} MB");
+        }
+
         return new SolveResult(solved, solution, Expanded, _clock.Elapsed, reason);
     }
 
@@ -227,8 +241,9 @@ internal sealed class BestFirstSearch
                 var sameSuit = Cards.Suit(exposed) == suit;
                 if (j > k)
                 {
-                    // Splitting a same-suit run only pays off onto the same suit (it frees a card to swap copies).
-                    if (!sameSuit)
+                    // Splitting a same-suit run is worth it only when the part moved joins a longer run of its suit there,
+                    // which also makes the move impossible to undo the same way.
+                    if (!sameSuit || Cards.Number(state[_off[t] + _runStart[t]]) <= high)
                     {
                         continue;
                     }
@@ -416,6 +431,13 @@ internal sealed class BestFirstSearch
         }
 
         AddNode(parent, move, child[..length], score);
+        _minRows = Math.Min(_minRows, child[StockAt]);
+        _maxRemoved = Math.Max(_maxRemoved, child[RemovedAt]);
+        if (score > _bestScore)
+        {
+            _bestScore = score;
+            _bestNode = _nodeCount - 1;
+        }
     }
 
     private (ulong Hash, int Score) Evaluate(byte[] state, int length)
@@ -427,6 +449,7 @@ internal sealed class BestFirstSearch
         var empty = 0;
         var suited = 0;
         var natural = 0;
+        var breaks = 0;
         var at = CardsAt;
         for (var c = 0; c < Columns; c++)
         {
@@ -448,6 +471,10 @@ internal sealed class BestFirstSearch
                     {
                         natural++;
                     }
+                    else
+                    {
+                        breaks++;
+                    }
                 }
             }
 
@@ -463,9 +490,30 @@ internal sealed class BestFirstSearch
         }
 
         var score = (state[RemovedAt] * w.Removed) - (faceDown * w.FaceDown) + (empty * w.Empty)
-            + (suited * w.Suited) + (natural * w.Natural) + (rows * w.StockRow);
+            + (suited * w.Suited) + (natural * w.Natural) - (breaks * w.Break) + (rows * w.StockRow);
         Debug.Assert(at == length);
         return (hash, score);
+    }
+
+    internal static string Dump(byte[] state)
+    {
+        var sb = new System.Text.StringBuilder();
+        sb.Append(System.Globalization.CultureInfo.InvariantCulture, $"rows {state[StockAt]} removed {state[RemovedAt]}\n");
+        var at = CardsAt;
+        for (var c = 0; c < Columns; c++)
+        {
+            sb.Append(System.Globalization.CultureInfo.InvariantCulture, $"{c}:");
+            for (var i = 0; i < state[LenAt + c]; i++)
+            {
+                var card = state[at + i];
+                sb.Append(i < state[DownAt + c] ? " (" : " ").Append("A23456789TJQK"[Cards.Number(card) - 1]).Append("shcd"[Cards.Suit(card)]).Append(i < state[DownAt + c] ? ")" : "");
+            }
+
+            sb.Append('\n');
+            at += state[LenAt + c];
+        }
+
+        return sb.ToString();
     }
 
     private static ulong Mix(ulong x)
@@ -493,7 +541,19 @@ internal sealed class BestFirstSearch
 }
 
 /// <summary>Weights of the position score that orders the search.</summary>
-internal readonly record struct SearchWeights(int Removed, int FaceDown, int Empty, int Suited, int Natural, int StockRow)
+internal readonly record struct SearchWeights(int Removed, int FaceDown, int Empty, int Suited, int Natural, int Break, int StockRow)
 {
-    public static SearchWeights Default => new(Removed: 1000, FaceDown: 25, Empty: 40, Suited: 10, Natural: 4, StockRow: 30);
+    public static SearchWeights Default => FromEnvironment() ?? new(Removed: 300, FaceDown: 20, Empty: 30, Suited: 10, Natural: 4, Break: 12, StockRow: 0);
+
+    private static SearchWeights? FromEnvironment()
+    {
+        var text = Environment.GetEnvironmentVariable("SPIDER_SOLVER_WEIGHTS");
+        if (text is null)
+        {
+            return null;
+        }
+
+        var v = text.Split(',').Select(x => int.Parse(x, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        return new(v[0], v[1], v[2], v[3], v[4], v[5], v[6]);
+    }
 }

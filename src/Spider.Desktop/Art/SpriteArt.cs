@@ -130,6 +130,9 @@ public static class SpriteArt
                 case "panel_bg":
                     PanelArt.DrawPopupPanel(canvas, info.Width, info.Height);
                     break;
+                case "logo":
+                    LogoArt.Draw(canvas, info.Width, info.Height);
+                    break;
                 default:
                     throw new InvalidOperationException($"No art is drawn for the sprite '{name}'.");
             }

@@ -26,14 +26,26 @@ public static class DesktopHost
     {
         var started = Stopwatch.StartNew();
         var dataDir = options.DataDir ?? DefaultDataDir();
+        FilePreferenceStore preferences;
         try
         {
-            Directory.CreateDirectory(dataDir);
+            preferences = new FilePreferenceStore(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"spider: cannot use the data folder \"{dataDir}\": {e.Message}");
             return 2;
+        }
+
+        if (options.DumpRecords)
+        {
+            RecordStore.Preferences = preferences;
+            foreach (var key in new[] { CommonSetting.PreferenceKey, PlayerData.PreferenceKey, GameData.PreferenceKey })
+            {
+                Console.WriteLine(RecordStore.Describe(key));
+            }
+
+            return 0;
         }
 
         // The art is drawn on worker threads while the window opens and the game is built.
@@ -53,7 +65,7 @@ public static class DesktopHost
         var sound = RaylibSoundPlayer.Open(assets, enabled: !options.NoSound);
         var random = new SystemRandomSource(options.Seed);
         var engine = new GameEngine(device, sound, resources, textures, random);
-        var app = new GameApp(engine);
+        var app = new AppShell(engine, preferences);
         var fonts = new FontSet(LanguageTexts());
         var renderer = new SceneRenderer(engine.Scaler, fonts);
         textures.Upload(art.GetAwaiter().GetResult());
@@ -102,9 +114,9 @@ public static class DesktopHost
         }
 
         app.Root.OnQuit();
-        if (options.DumpState != null)
+        if (options.DumpState != null && app.Game != null)
         {
-            StateDump.Write(app, options.DumpState);
+            StateDump.Write(app.Game, options.DumpState);
         }
 
         // GPU resources go before the window that owns them.

@@ -3,11 +3,14 @@ namespace Spider.Data;
 /// <summary>The player's settings.</summary>
 public sealed class CommonSetting
 {
+    public const string PreferenceKey = "CommonSetting";
+
     private static CommonSetting? _instance;
 
+    /// <summary>The settings, loaded from the preference store on first use and upgraded.</summary>
     public static CommonSetting Instance
     {
-        get => _instance ??= Fresh();
+        get => _instance ??= Upgrade(RecordStore.Load<CommonSetting>(PreferenceKey) ?? Fresh());
         set => _instance = value;
     }
 
@@ -28,7 +31,23 @@ public sealed class CommonSetting
 
     public long BaseUtcOffset { get; set; }
 
-    public bool Version124 { get; set; } = true;
+    /// <summary>False in a record written before the celebration and tap-to-move switches existed.</summary>
+    public bool Version124 { get; set; }
 
-    public static CommonSetting Fresh() => new();
+    public static CommonSetting Fresh() => new() { Version124 = true };
+
+    public void SaveData() => RecordStore.Save(PreferenceKey, this);
+
+    /// <summary>Older records get the celebration and tap-to-move switched on, once.</summary>
+    public static CommonSetting Upgrade(CommonSetting record)
+    {
+        if (!record.Version124)
+        {
+            record.Version124 = true;
+            record.WinAnimation = true;
+            record.TapToMove = true;
+        }
+
+        return record;
+    }
 }

@@ -1,21 +1,35 @@
+using System.Xml.Serialization;
+using Spider.Component.Element;
+
 namespace Spider.Data;
 
 /// <summary>The game in progress: its state, counters, kind and the held deal record.</summary>
 public sealed class GameData
 {
+    public const string PreferenceKey = "GameData";
+
     private static GameData? _instance;
 
-    /// <summary>The record of this run.</summary>
+    /// <summary>The record of this run, loaded from the preference store on first use.</summary>
     public static GameData Instance
     {
-        get => _instance ??= Fresh();
+        get => _instance ??= RecordStore.Load<GameData>(PreferenceKey, d => d.AfterRead()) ?? Fresh();
         set => _instance = value;
     }
 
     /// <summary>The held deal record: the 104 cards of the current deal, bottom of the stock first.</summary>
+    [XmlIgnore]
     public List<PokerCardsForRestart> PokerCardsListForRestart = [];
 
     public string? PokerCardsForRestartStringList;
+
+    /// <summary>The saved table: the stock, the ten columns, the removed runs.</summary>
+    [XmlElement("PokerCardOptionsListContainers")]
+    public List<PokerCardOptionsListContainer> PokerCardOptionsListContainers = [];
+
+    /// <summary>The saved step list, oldest first.</summary>
+    [XmlElement("stepActions")]
+    public List<UserStepAction> stepActions = [];
 
     public bool IsContinue;
 
@@ -47,6 +61,13 @@ public sealed class GameData
 
     public DateTime DailyDateTime = DateTime.MinValue;
 
+    /// <summary>Stores the record, with the held deal record in its text form.</summary>
+    public void SaveData()
+    {
+        PokerCardsForRestartStringList = DealRecord.Write(PokerCardsListForRestart);
+        RecordStore.Save(PreferenceKey, this);
+    }
+
     public static GameData Fresh()
     {
         var data = new GameData();
@@ -65,5 +86,13 @@ public sealed class GameData
         steps = 0;
         playTimeShow = "00:00:00";
         StartCalcTime = false;
+    }
+
+    // The held deal record comes back from its text form; a record that cannot be read is no record.
+    private void AfterRead()
+    {
+        PokerCardsListForRestart = string.IsNullOrEmpty(PokerCardsForRestartStringList)
+            ? []
+            : DealRecord.Read(PokerCardsForRestartStringList);
     }
 }

@@ -1,13 +1,20 @@
+using System.Globalization;
+using System.Xml.Serialization;
+using Spider.Platform;
+
 namespace Spider.Data;
 
 /// <summary>The player's record: statistics per suit mode and a few application counters.</summary>
 public sealed class PlayerData
 {
+    public const string PreferenceKey = "PlayerData";
+
     private static PlayerData? _instance;
 
+    /// <summary>The player's record, loaded from the preference store on first use.</summary>
     public static PlayerData Instance
     {
-        get => _instance ??= Fresh();
+        get => _instance ??= RecordStore.Load<PlayerData>(PreferenceKey, p => p.ReadDailyMaps()) ?? Fresh();
         set => _instance = value;
     }
 
@@ -37,14 +44,56 @@ public sealed class PlayerData
 
     public string? MonthDailyChallengeInfo { get; set; }
 
+    [XmlIgnore]
     public Dictionary<long, int> DayDailyInfoDic { get; set; } = [];
 
+    [XmlIgnore]
     public Dictionary<string, int> MonthDailyInfoDic { get; set; } = [];
 
     /// <summary>The orientation the table layout follows: below 3 portrait, 3 or 4 landscape.</summary>
     public int GameOrientation { get; set; }
 
     public int VunglePlayCount { get; set; }
+
+    /// <summary>Writes the daily maps' text forms and stores the record.</summary>
+    public void SaveData()
+    {
+        DayDailyChallengeInfo = MapText(DayDailyInfoDic);
+        MonthDailyChallengeInfo = MapText(MonthDailyInfoDic);
+        RecordStore.Save(PreferenceKey, this);
+    }
+
+    /// <summary>"key_value|key_value", without a final bar; empty for an empty map.</summary>
+    public static string MapText<TKey>(Dictionary<TKey, int> map)
+        where TKey : notnull =>
+        string.Join("|", map.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Key}_{p.Value}")));
+
+    /// <summary>Rebuilds both maps from their text forms; a bad piece ends the reading with one error line.</summary>
+    public void ReadDailyMaps()
+    {
+        DayDailyInfoDic = [];
+        MonthDailyInfoDic = [];
+        try
+        {
+            foreach (var piece in Pieces(DayDailyChallengeInfo))
+            {
+                var parts = piece.Split('_');
+                DayDailyInfoDic.Add(long.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+            }
+
+            foreach (var piece in Pieces(MonthDailyChallengeInfo))
+            {
+                var parts = piece.Split('_');
+                MonthDailyInfoDic.Add(parts[0], int.Parse(parts[1], CultureInfo.InvariantCulture));
+            }
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or IndexOutOfRangeException)
+        {
+            Debugger.Error("The daily challenge results could not all be read: {0}", e.Message);
+        }
+    }
+
+    private static string[] Pieces(string? text) => string.IsNullOrEmpty(text) ? [] : text.Split('|');
 
     public static PlayerData Fresh()
     {

@@ -78,6 +78,7 @@ public static class SpriteManifest
         list.Add(new SpriteInfo(GameScreen, "hud_panel", 220f, 44f));
         list.Add(new SpriteInfo(GameScreen, "panel_bg", 560f, 360f));
         list.Add(new SpriteInfo(GameScreen, "btn_panel", 200f, 64f));
+        list.Add(new SpriteInfo(GameScreen, "logo", 420f, 520f));
         foreach (var icon in Icons)
         {
             list.Add(new SpriteInfo(GameScreen, icon, 48f, 48f));

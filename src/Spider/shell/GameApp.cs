@@ -17,13 +17,18 @@ public sealed class GameApp : IFrameUpdate
     private Vector2 _laidOutFor;
     private bool _laidOutLandscape;
 
-    public GameApp(GameEngine engine)
+    /// <summary>Builds the game page over <paramref name="engine"/>; the root comes from the shell, or is made here (tests).</summary>
+    public GameApp(GameEngine engine, GameRoot? root = null)
     {
         Engine = engine;
-        ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
-        LanguageService.Resources = engine.Resources;
-        LanguageService.RefreshLanguage();
-        Root = GameRoot.Create(engine.Sound);
+        if (root == null)
+        {
+            ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
+            LanguageService.Resources = engine.Resources;
+            LanguageService.RefreshLanguage();
+        }
+
+        Root = root ?? GameRoot.Create(engine.Sound);
         Panels.AlertPanel.Forget();
         Panels.WinPanel.Forget();
         Panels.GameOverPanel.Forget();

@@ -1,24 +1,136 @@
+using System.Globalization;
+using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;
 
 namespace Spider.Shell;
 
-/// <summary>The application root: lifecycle reactions and the one sound player every sound goes through.</summary>
+/// <summary>
+/// The application root: the start of a run (new day, launch counters, a win whose celebration was cut short),
+/// saving everything at pause and quit, the resume rules, and the one sound player every sound goes through.
+/// </summary>
 public sealed class GameRoot
 {
-    private readonly ISoundPlayer _sound;
+    public const string PauseTimeKey = "GamePuaseTime";
 
-    private GameRoot(ISoundPlayer sound) => _sound = sound;
+    /// <summary>An absence longer than this asks for a new server-time synchronisation.</summary>
+    public static readonly TimeSpan ResyncAfter = TimeSpan.FromSeconds(10);
+
+    private readonly ISoundPlayer _sound;
+    private readonly Func<DateTime> _now;
+    private bool _started;
+
+    private GameRoot(ISoundPlayer sound, Func<DateTime> now)
+    {
+        _sound = sound;
+        _now = now;
+    }
 
     public static GameRoot? Instance { get; private set; }
 
     /// <summary>Lifecycle events seen, for the log and for tests.</summary>
     public List<string> Lifecycle { get; } = [];
 
-    public static GameRoot Create(ISoundPlayer sound)
+    /// <summary>Raised on a resume after more than ten seconds away; the server clock restarts its synchronisation.</summary>
+    public event Action? TimeResyncRequested;
+
+    public static GameRoot Create(ISoundPlayer sound, Func<DateTime>? now = null)
     {
-        Instance = new GameRoot(sound);
+        Instance = new GameRoot(sound, now ?? (() => DateTime.Now));
         return Instance;
+    }
+
+    private static IPreferenceStore Preferences => RecordStore.Preferences;
+
+    /// <summary>The root's first frame: the new-day check, the launch counters and a late win credit.</summary>
+    public void Start()
+    {
+        if (_started)
+        {
+            return;
+        }
+
+        _started = true;
+        IsNewDay();
+        CommonSetting.Instance.LaunchCount++;
+        PlayerData.Instance.LaunchCountForSpider++;
+        var game = GameData.Instance;
+        if (game.state == GameState.Win)
+        {
+            // Closed during the celebration, before the win panel credited the game.
+            PlayerData.Instance.CreditWin(game);
+            game.state = GameState.LevelClear;
+        }
+    }
+
+    /// <summary>A rolling 24 hours since the last reset starts a new day: the daily ad counter is reset.</summary>
+    public void IsNewDay()
+    {
+        var game = GameData.Instance;
+        var now = _now();
+        if ((now - game.OpenDateTime).TotalDays >= 1.0)
+        {
+            PlayerData.Instance.VunglePlayCount = 0;
+            game.OpenDateTime = now;
+            game.SaveData();
+        }
+    }
+
+    /// <summary>Saves every record; the table only while the game page shows a game.</summary>
+    public void DataSave(int type = 0)
+    {
+        _ = type;
+        PlayerData.Instance.SaveData();
+        var controller = GameController.Instance;
+        var game = GameData.Instance;
+        if (GameController.IsGamePageShow && controller != null)
+        {
+            switch (game.state)
+            {
+                case GameState.Playing or GameState.Pause:
+                    game.IsContinue = true;
+                    controller.GameDataSave();
+                    break;
+                case GameState.Win:
+                    game.IsContinue = false;
+                    controller.GameDataSave();
+                    break;
+            }
+        }
+
+        game.SaveData();
+        CommonSetting.Instance.SaveData();
+        Preferences.Save();
+    }
+
+    /// <summary>The application went to the background (focus lost or minimised).</summary>
+    public void OnPause()
+    {
+        Record("pause");
+        DataSave();
+        Preferences.SetString(PauseTimeKey, _now().Ticks.ToString(CultureInfo.InvariantCulture));
+        Preferences.Save();
+    }
+
+    /// <summary>The application came back to the foreground.</summary>
+    public void OnResume()
+    {
+        Record("resume");
+        IsNewDay();
+        var stored = Preferences.GetString(PauseTimeKey);
+        if (long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks)
+            && ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks
+            && _now() - new DateTime(ticks) > ResyncAfter)
+        {
+            TimeResyncRequested?.Invoke();
+        }
+    }
+
+    /// <summary>The application is closing.</summary>
+    public void OnQuit()
+    {
+        Record("quit");
+        DataSave();
     }
 
     /// <summary>Plays the named clip when sound is on; button clicks are requested but never played.</summary>
@@ -38,15 +150,6 @@ public sealed class GameRoot
 
         root._sound.Play(sound);
     }
-
-    /// <summary>The application went to the background (focus lost or minimised).</summary>
-    public void OnPause() => Record("pause");
-
-    /// <summary>The application came back to the foreground.</summary>
-    public void OnResume() => Record("resume");
-
-    /// <summary>The application is closing.</summary>
-    public void OnQuit() => Record("quit");
 
     private void Record(string what)
     {

@@ -12,6 +12,7 @@ public sealed class TestGame
 {
     public TestGame(int width = 720, int height = 1080, int seed = 7, Action<CommonSetting>? settings = null, bool notFirstGame = false)
     {
+        Spider.Data.RecordStore.Preferences = new Spider.Platform.MemoryPreferenceStore();
         GameData.Instance = GameData.Fresh();
         PlayerData.Instance = PlayerData.Fresh();
         PlayerData.Instance.NotFirstGame = notFirstGame;

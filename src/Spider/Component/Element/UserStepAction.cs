@@ -11,9 +11,9 @@ public sealed class UserStepAction
     /// <summary>A column 0..9, -1 for all ten columns (a row dealt), 11 for the removed runs.</summary>
     public int To = -2;
 
-    public int CardCount;
-
     public bool PreCardIsBack;
+
+    public int CardCount;
 
     /// <summary>Reverses this record on the table; the record stays in the list and nothing is charged.</summary>
     public void UodoStep() => Page.GameController.Instance?.Reverse(this);

@@ -89,6 +89,19 @@ public sealed partial class GameController
 
         Page.HintDescText.Text = "";
         IsGamePageShow = true;
+        if (Data.IsContinue)
+        {
+            Data.StartCalcTime = false;
+            GameDataGet();
+            for (var c = 0; c < 10; c++)
+            {
+                RefreshColumnMask(c, true);
+            }
+
+            RefreshAllColumnSite(true);
+            FinishStart();
+            return;
+        }
 
         StepActions.Clear();
         ClearLists();
@@ -116,7 +129,11 @@ public sealed partial class GameController
         Data.IsRestart = false;
         WinningDeal = false;
         GameRoot.PlayOneShot(SoundTable.Deal);
+        FinishStart();
+    }
 
+    private void FinishStart()
+    {
         Page.maskForDealCard.SetVisible(false);
         if (washedCardsList.Count == 0)
         {

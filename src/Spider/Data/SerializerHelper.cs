@@ -1,0 +1,48 @@
+using System.Text;
+using System.Xml;
+using System.Xml.Serialization;
+
+namespace Spider.Data;
+
+/// <summary>The XML text of a record: UTF-8, indented by two spaces, root named after the class, no namespaces.</summary>
+public static class SerializerHelper
+{
+    private static readonly XmlSerializerNamespaces NoNamespaces = new([XmlQualifiedName.Empty]);
+
+    /// <summary>The record as XML; the empty string on any failure.</summary>
+    public static string Serialize(object record)
+    {
+        try
+        {
+            var serializer = new XmlSerializer(record.GetType());
+            using var stream = new MemoryStream();
+            var settings = new XmlWriterSettings { Indent = true, IndentChars = "  ", Encoding = new UTF8Encoding(false) };
+            using (var writer = XmlWriter.Create(stream, settings))
+            {
+                serializer.Serialize(writer, record, NoNamespaces);
+            }
+
+            return Encoding.UTF8.GetString(stream.ToArray());
+        }
+        catch (InvalidOperationException)
+        {
+            return "";
+        }
+    }
+
+    /// <summary>A record of <paramref name="type"/> read from the XML; null on any failure.</summary>
+    public static object? Deserialize(Type type, string xml)
+    {
+        try
+        {
+            var serializer = new XmlSerializer(type);
+            using var text = new StringReader(xml);
+            using var reader = XmlReader.Create(text, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+            return serializer.Deserialize(reader);
+        }
+        catch (Exception e) when (e is InvalidOperationException or XmlException)
+        {
+            return null;
+        }
+    }
+}

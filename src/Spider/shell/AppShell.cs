@@ -1,0 +1,59 @@
+using Spider.Data;
+using Spider.Localisation;
+using Spider.Platform;
+using Spider.Platform.Loop;
+using Spider.Platform.Scene;
+using Spider.Platform.Tweening;
+
+namespace Spider.Shell;
+
+/// <summary>
+/// A run of the application: the root object starts at the first frame, the splash plays, and the game page
+/// takes over when it ends, fading in from black.
+/// </summary>
+public sealed class AppShell : IFrameUpdate
+{
+    private bool _rootStarted;
+
+    public AppShell(GameEngine engine, IPreferenceStore preferences, Func<DateTime>? now = null)
+    {
+        Engine = engine;
+        RecordStore.Preferences = preferences;
+        Security.Random = engine.Random;
+        ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
+        LanguageService.Resources = engine.Resources;
+        LanguageService.RefreshLanguage();
+        Root = GameRoot.Create(engine.Sound, now);
+        engine.AddFrameUpdate(this);
+        Splash = new SplashManager(engine.Root, engine.Scaler.LayoutSize, OpenGameScene);
+        Splash.Start();
+    }
+
+    public GameEngine Engine { get; }
+
+    public GameRoot Root { get; }
+
+    public SplashManager Splash { get; }
+
+    /// <summary>The game page, once the splash has handed over.</summary>
+    public GameApp? Game { get; private set; }
+
+    public void FrameUpdate(float deltaTime)
+    {
+        if (!_rootStarted)
+        {
+            _rootStarted = true;
+            Root.Start();
+        }
+    }
+
+    private void OpenGameScene()
+    {
+        Game = new GameApp(Engine, Root);
+
+        // The page comes out of the black the splash ended in.
+        var veil = new Picture("fade") { Color = Rgba.Black, Size = Engine.Scaler.LayoutSize * 2f, RaycastTarget = false };
+        Engine.Root.AddChild(veil);
+        veil.DoFade(0f, 1f).OnComplete(veil.Destroy);
+    }
+}
