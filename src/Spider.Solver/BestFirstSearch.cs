@@ -35,6 +35,8 @@ internal sealed class BestFirstSearch
     private int[] _move = new int[4096];
     private byte[]?[] _states = new byte[4096][];
     private int _nodeCount;
+    private int[] _depth = new int[4096];
+    private static readonly bool DfsMode = Environment.GetEnvironmentVariable("SPIDER_DFS") is not null;
     private long _stateBytes;
     private int _solvedNode = -1;
     private int _minRows = 99;
@@ -158,6 +160,7 @@ internal sealed class BestFirstSearch
             Array.Resize(ref _parent, size);
             Array.Resize(ref _move, size);
             Array.Resize(ref _states, size);
+            Array.Resize(ref _depth, size);
         }
 
         var node = _nodeCount++;
@@ -166,7 +169,11 @@ internal sealed class BestFirstSearch
         _states[node] = state;
         _stateBytes += state.Length + NodeOverheadBytes;
         // Higher scores first; among equal scores the newest first, which dives instead of widening.
-        var priority = ((long)(int.MaxValue - score) << 32) | (uint)(int.MaxValue - node);
+        var depth = parent < 0 ? 0 : _depth[parent] + 1;
+        _depth[node] = depth;
+        var priority = DfsMode
+            ? ((long)(100000 - depth) << 40) | ((long)(1 << 20) - score)
+            : ((long)(int.MaxValue - score) << 32) | (uint)(int.MaxValue - node);
         _open.Enqueue(node, priority);
     }
 
