@@ -36,6 +36,7 @@ internal sealed class BestFirstSearch
     private byte[]?[] _states = new byte[4096][];
     private int _nodeCount;
     private int[] _depth = new int[4096];
+    private static readonly int Lambda = int.Parse(Environment.GetEnvironmentVariable("SPIDER_LAMBDA") ?? "0", System.Globalization.CultureInfo.InvariantCulture);
     private static readonly bool DfsMode = Environment.GetEnvironmentVariable("SPIDER_DFS") is not null;
     private long _stateBytes;
     private int _solvedNode = -1;
@@ -173,7 +174,7 @@ internal sealed class BestFirstSearch
         _depth[node] = depth;
         var priority = DfsMode
             ? ((long)(100000 - depth) << 40) | ((long)(1 << 20) - score)
-            : ((long)(int.MaxValue - score) << 32) | (uint)(int.MaxValue - node);
+            : ((long)(int.MaxValue - score - (Lambda * depth)) << 32) | (uint)(int.MaxValue - node);
         _open.Enqueue(node, priority);
     }
 

@@ -37,8 +37,11 @@ public static class Security
         aes.Key = keyBytes;
         var cipher = aes.EncryptCbc(Encoding.UTF8.GetBytes(text), keyBytes, PaddingMode.PKCS7);
         var b = Convert.ToBase64String(cipher);
-        return b.Insert(b.Length % KeyLength, key);
+        return b.Insert(KeyPosition(b.Length), key);
     }
+
+    /// <summary>Where the key goes in a Base64 text of that length: 0, 4, 8 or 12.</summary>
+    public static int KeyPosition(int base64Length) => base64Length % KeyLength;
 
     /// <summary>The text that was scrambled. Throws <see cref="FormatException"/> or <see cref="CryptographicException"/> on a value of another form.</summary>
     public static string Decrypt(string value)
@@ -48,7 +51,7 @@ public static class Security
             throw new FormatException($"A stored value of {value.Length} characters is too short to be scrambled.");
         }
 
-        var p = value.Length % KeyLength;
+        var p = KeyPosition(value.Length);
         var key = value.Substring(p, KeyLength);
         var b = value.Remove(p, KeyLength);
         var keyBytes = Encoding.UTF8.GetBytes(key);

@@ -10,13 +10,20 @@ namespace Spider.Tests.Support;
 /// <summary>A fresh game on the headless host: new records, the real game page and controller.</summary>
 public sealed class TestGame
 {
-    public TestGame(int width = 720, int height = 1080, int seed = 7, Action<CommonSetting>? settings = null, bool notFirstGame = false)
+    public TestGame(int width = 720, int height = 1080, int seed = 7, Action<CommonSetting>? settings = null, bool notFirstGame = false,
+        Spider.Platform.IPreferenceStore? storedRecords = null)
     {
-        Spider.Data.RecordStore.Preferences = new Spider.Platform.MemoryPreferenceStore();
-        GameData.Instance = GameData.Fresh();
-        PlayerData.Instance = PlayerData.Fresh();
-        PlayerData.Instance.NotFirstGame = notFirstGame;
-        CommonSetting.Instance = CommonSetting.Fresh();
+        Spider.Data.RecordStore.Preferences = storedRecords ?? new Spider.Platform.MemoryPreferenceStore();
+
+        // With stored records the run reads them as a relaunch would; otherwise every record starts fresh.
+        GameData.Instance = storedRecords == null ? GameData.Fresh() : null!;
+        PlayerData.Instance = storedRecords == null ? PlayerData.Fresh() : null!;
+        CommonSetting.Instance = storedRecords == null ? CommonSetting.Fresh() : null!;
+        if (storedRecords == null)
+        {
+            PlayerData.Instance.NotFirstGame = notFirstGame;
+        }
+
         settings?.Invoke(CommonSetting.Instance);
         Host = new HeadlessHost(width, height, seed);
         App = new GameApp(Host.Engine);

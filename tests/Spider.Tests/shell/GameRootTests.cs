@@ -1,0 +1,108 @@
+using Spider.Data;
+using Spider.Platform;
+using Spider.Platform.Headless;
+using Spider.Shell;
+
+namespace Spider.Tests.Shell;
+
+public class GameRootTests
+{
+    private DateTime _now = new(2026, 12, 1, 9, 0, 0);
+    private readonly MemoryPreferenceStore _store = new();
+
+    private GameRoot Root()
+    {
+        RecordStore.Preferences = _store;
+        GameData.Instance = null!;
+        PlayerData.Instance = null!;
+        CommonSetting.Instance = null!;
+        return GameRoot.Create(new RecordingSoundPlayer(), () => _now);
+    }
+
+    [Fact]
+    public void A_new_day_is_a_rolling_24_hours_since_the_last_reset()
+    {
+        var root = Root();
+        root.Start();
+        Assert.Equal(_now, GameData.Instance.OpenDateTime);
+        PlayerData.Instance.VunglePlayCount = 2;
+
+        _now = _now.AddHours(23);
+        root.IsNewDay();
+        Assert.Equal(2, PlayerData.Instance.VunglePlayCount);
+
+        _now = _now.AddHours(1);
+        root.IsNewDay();
+        Assert.Equal(0, PlayerData.Instance.VunglePlayCount);
+        Assert.Equal(_now, GameData.Instance.OpenDateTime);
+    }
+
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(11, true)]
+    public void Only_an_absence_of_more_than_ten_seconds_asks_for_a_new_time_sync(int seconds, bool resync)
+    {
+        var root = Root();
+        root.Start();
+        var asked = false;
+        root.TimeResyncRequested += () => asked = true;
+        root.OnPause();
+        _now = _now.AddSeconds(seconds);
+        root.OnResume();
+        Assert.Equal(resync, asked);
+    }
+
+    [Fact]
+    public void A_pause_time_that_is_not_a_number_is_no_pause()
+    {
+        var root = Root();
+        _store.SetString(GameRoot.PauseTimeKey, "yesterday");
+        var asked = false;
+        root.TimeResyncRequested += () => asked = true;
+        root.OnResume();
+        Assert.False(asked);
+    }
+
+    [Fact]
+    public void A_win_whose_celebration_was_cut_short_is_credited_once_at_the_next_start()
+    {
+        RecordStore.Preferences = _store;
+        var saved = GameData.Fresh();
+        saved.state = GameState.Win;
+        saved.cardMode = 4;
+        saved.playTotalTime = 500;
+        saved.score = 700;
+        saved.steps = 200;
+        saved.SaveData();
+        _store.Save();
+
+        var root = Root();
+        root.Start();
+        root.Start();
+        Assert.Equal(1, PlayerData.Instance.FourPairsWonCounts);
+        Assert.Equal(2700, PlayerData.Instance.FourPairsHighScore);
+        Assert.Equal(GameState.LevelClear, GameData.Instance.state);
+        Assert.Equal(1, CommonSetting.Instance.LaunchCount);
+        Assert.Equal(1, PlayerData.Instance.LaunchCountForSpider);
+
+        root.DataSave();
+        var next = Root();
+        next.Start();
+        Assert.Equal(1, PlayerData.Instance.FourPairsWonCounts);
+        Assert.Equal(2, PlayerData.Instance.LaunchCountForSpider);
+    }
+
+    [Fact]
+    public void With_sound_off_nothing_plays_and_a_button_click_is_never_heard()
+    {
+        var sound = new RecordingSoundPlayer();
+        RecordStore.Preferences = _store;
+        CommonSetting.Instance = CommonSetting.Fresh();
+        GameRoot.Create(sound);
+        GameRoot.PlayOneShot(SoundTable.ButtonClick);
+        GameRoot.PlayOneShot(SoundTable.Put);
+        CommonSetting.Instance.IsSound = false;
+        GameRoot.PlayOneShot(SoundTable.Put);
+        Assert.Equal(["put"], sound.Played);
+    }
+}
