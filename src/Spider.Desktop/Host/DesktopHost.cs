@@ -200,6 +200,9 @@ public static class DesktopHost
         var service = LanguageService.Instance;
         var texts = service.Strings.Values.ToList();
         texts.Add(Title);
+
+        // Symbols the page draws itself: the close cross and the read-out separators.
+        texts.Add("\u00D7\u00B7\u2013");
         return texts;
     }
 

@@ -137,26 +137,56 @@ public sealed class SceneRenderer
         }
 
         var spacing = size / 40f;
-        var measured = Raylib.MeasureTextEx(font, label.Text, size, spacing);
         var boxWidth = label.Width * MathF.Abs(scale.X) * _scaler.Scale;
+        var lines = label.Wrap ? WrapLines(font, label.Text, size, spacing, boxWidth) : [label.Text];
+        var lineHeight = size * 1.25f;
         var world = label.Position;
         var anchor = _scaler.ToPixels(new Vector2(world.X, world.Y));
-        var x = label.Align switch
+        var top = anchor.Y - (lineHeight * lines.Count / 2f);
+        for (var i = 0; i < lines.Count; i++)
         {
-            TextAlign.Left => anchor.X - (boxWidth / 2f),
-            TextAlign.Right => anchor.X + (boxWidth / 2f) - measured.X,
-            _ => anchor.X - (measured.X / 2f),
-        };
-        var position = new Vector2(MathF.Round(x), MathF.Round(anchor.Y - (measured.Y / 2f)));
-        if (label.Shadow)
-        {
-            var shade = ToColor(new Rgba(0f, 0f, 0f, 0.45f * colour.A));
-            var offset = MathF.Max(1f, size / 18f);
-            Raylib.DrawTextEx(font, label.Text, position + new Vector2(offset, offset), size, spacing, shade);
+            var measured = Raylib.MeasureTextEx(font, lines[i], size, spacing);
+            var x = label.Align switch
+            {
+                TextAlign.Left => anchor.X - (boxWidth / 2f),
+                TextAlign.Right => anchor.X + (boxWidth / 2f) - measured.X,
+                _ => anchor.X - (measured.X / 2f),
+            };
+            var lineTop = top + (lineHeight * i) + ((lineHeight - measured.Y) / 2f);
+            var position = new Vector2(MathF.Round(x), MathF.Round(lineTop));
+            if (label.Shadow)
+            {
+                var shade = ToColor(new Rgba(0f, 0f, 0f, 0.45f * colour.A));
+                var offset = MathF.Max(1f, size / 18f);
+                Raylib.DrawTextEx(font, lines[i], position + new Vector2(offset, offset), size, spacing, shade);
+            }
+
+            Raylib.DrawTextEx(font, lines[i], position, size, spacing, ToColor(colour));
         }
 
-        Raylib.DrawTextEx(font, label.Text, position, size, spacing, ToColor(colour));
         DrawnLastFrame++;
+    }
+
+    private static List<string> WrapLines(Font font, string text, float size, float spacing, float width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' '))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, spacing).X > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = candidate;
+            }
+        }
+
+        lines.Add(line);
+        return lines;
     }
 
     private static Color ToColor(Rgba c) => new(

@@ -16,6 +16,8 @@ public sealed class GameProcess : IDisposable
 
     public string WorkDir { get; }
 
+    public string DataDir => Path.Combine(WorkDir, "data");
+
     public string DumpPath => Path.Combine(WorkDir, "state.json");
 
     public string ScreenshotPath => Path.Combine(WorkDir, "screen.png");
@@ -36,10 +38,13 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game with the dump and screenshot options pointing into a fresh folder.</summary>
-    public static GameProcess Start(string size, double quitAfter, params string[] extra)
+    public static GameProcess Start(string size, double quitAfter, params string[] extra) =>
+        StartIn(Directory.CreateTempSubdirectory("spider-window-").FullName, size, quitAfter, extra);
+
+    /// <summary>Starts the game on the data folder "data" inside <paramref name="work"/>, which may hold a saved game.</summary>
+    public static GameProcess StartIn(string work, string size, double quitAfter, params string[] extra)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them under xvfb-run (scripts/test.sh does)");
-        var work = Directory.CreateTempSubdirectory("spider-window-").FullName;
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -77,6 +82,22 @@ public sealed class GameProcess : IDisposable
         StandardError = errors.Result;
         return _process.ExitCode;
     }
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>SIGKILL: the process gets no chance to save or clean up.</summary>
+    public void KillHard()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+        }
+
+        _process.WaitForExit();
+    }
+
+    /// <summary>What the process wrote to standard error, once it has ended.</summary>
+    public string ReadStandardError() => _process.StandardError.ReadToEnd();
 
     public JsonObject ReadDump() => JsonNode.Parse(File.ReadAllText(DumpPath))!.AsObject();
 

@@ -32,6 +32,9 @@ public class Label : Node, ITextLabel
     /// <summary>Width of the box the text is aligned in, in layout units.</summary>
     public float Width { get; set; } = 200f;
 
+    /// <summary>Breaks the text into lines at spaces so no line is wider than <see cref="Width"/>.</summary>
+    public bool Wrap { get; set; }
+
     /// <summary>A soft dark outline behind the glyphs, for text lying on busy backgrounds.</summary>
     public bool Shadow { get; set; }
 

@@ -20,7 +20,8 @@ public sealed class GameOverPanel : BasePopupPanel
         _frame.Title.Text = Text("Play.NoMoreMoves", "No More Moves");
         _frame.Message.Text = Text("GameOver.Message", "No moves are left.");
         _frame.Message.LocalPosition = new Vector3(0, 30, 0);
-        _frame.Message.FontSize = 20f;
+        _frame.Message.FontSize = 22f;
+        _frame.Message.Wrap = true;
         _frame.AddButton("restart", Text("GameOver.Restart", "Try Again"), OnReStartRelease);
         _frame.AddButton("newgame", Text("GameOver.NewGame", "New Game"), OnNewGameRelease);
         _frame.AddButton("continue", Text("GameOver.Continue", "Undo Moves"), OnContinueAndTryUndosRelease);

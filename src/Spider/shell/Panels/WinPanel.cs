@@ -187,7 +187,7 @@ public sealed class WinPanel : BasePopupPanel
         {
             Root = new Node(landscape ? "landscape" : "portrait");
             panel.AddChild(Root);
-            var size = landscape ? new Vector2(860, 470) : new Vector2(620, 640);
+            var size = landscape ? new Vector2(760, 500) : new Vector2(620, 560);
             Frame = new PanelFrame(Root, size);
             Frame.Title.Text = Text("Win.Title", "You won!");
             Frame.Title.FontSize = 40f;

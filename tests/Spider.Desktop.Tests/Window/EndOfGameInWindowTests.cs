@@ -1,0 +1,58 @@
+using System.Text.Json.Nodes;
+
+namespace Spider.Desktop.Tests.Window;
+
+public class EndOfGameInWindowTests
+{
+    private const string KingToTwo = "KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S";
+
+    [Fact]
+    public void Winning_the_last_run_shows_the_win_panel()
+    {
+        var dump = PlayOneDrop([KingToTwo, "AS", "", "", "", "", "", "", "", ""], 1, 0, removedRuns: 7, wait: 3.5, out var shot);
+        Assert.Equal("LevelClear", dump["state"]!.GetValue<string>());
+        Assert.Equal(104, dump["removed"]!.AsArray().Count);
+        Assert.True(File.Exists(shot));
+    }
+
+    [Fact]
+    public void A_drop_into_a_dead_end_shows_the_game_over_panel_and_the_buttons_are_reported()
+    {
+        var dump = PlayOneDrop(["QD 5C", "QD 6H", "QD", "QD", "QD", "QD", "QD", "QD", "QD", "QD"], 0, 1, removedRuns: 0, wait: 1.5, out var shot);
+        Assert.Equal("Playing", dump["state"]!.GetValue<string>());
+        Assert.Equal(["0_1_1_False"], dump["steps"]!.AsArray().Select(s => s!.GetValue<string>()));
+        var rects = dump["rects"]!.AsObject();
+        Assert.True(rects.ContainsKey("button:undo") && rects.ContainsKey("button:hint") && rects.ContainsKey("button:newgame"));
+        Assert.True(File.Exists(shot));
+    }
+
+    // Resumes the table, drags one column's exposed card onto another's, waits and reads the dump.
+    private static JsonObject PlayOneDrop(string[] columns, int from, int to, int removedRuns, double wait, out string screenshot)
+    {
+        var work = Directory.CreateTempSubdirectory("spider-window-").FullName;
+        SavedTable.Write(Path.Combine(work, "data"), columns, stock: 0, removedRuns);
+        JsonObject layout;
+        using (var look = GameProcess.StartIn(work, "720x1080", 5.0))
+        {
+            Assert.Equal(0, look.WaitForExit());
+            layout = look.ReadDump();
+        }
+
+        SavedTable.Write(Path.Combine(work, "data"), columns, stock: 0, removedRuns);
+        using var game = GameProcess.StartIn(work, "720x1080", 4.5 + wait);
+        var window = Xdotool.WaitForWindow();
+        Thread.Sleep(4200);
+        Xdotool.Drag(window, Centre(layout, "exposed" + from), Centre(layout, "exposed" + to));
+        Assert.Equal(0, game.WaitForExit());
+        screenshot = game.ScreenshotPath;
+        var kept = Path.Combine(Path.GetTempPath(), "spider-" + (removedRuns > 0 ? "win" : "gameover") + "-panel.png");
+        File.Copy(game.ScreenshotPath, kept, overwrite: true);
+        return game.ReadDump();
+    }
+
+    private static (int X, int Y) Centre(JsonObject dump, string name)
+    {
+        var r = dump["rects"]![name]!.AsArray().Select(v => v!.GetValue<int>()).ToArray();
+        return (r[0] + (r[2] / 2), r[1] + Math.Min(r[3] / 2, 30));
+    }
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+using Spider.Component.Element;
+using Spider.Data;
+using Spider.Platform;
+
+namespace Spider.Desktop.Tests.Window;
+
+/// <summary>Writes a saved game into a data folder, so the real game resumes a table a test has chosen.</summary>
+public static class SavedTable
+{
+    /// <summary>Columns as "KS 10H _5C" ("_" for face down), the stock as a count, and complete runs already removed.</summary>
+    public static void Write(string dataDir, string[] columns, int stock, int removedRuns, bool winAnimation = false)
+    {
+        var store = new FilePreferenceStore(dataDir);
+        var previous = RecordStore.Preferences;
+        RecordStore.Preferences = store;
+        try
+        {
+            var settings = CommonSetting.Fresh();
+            settings.WinAnimation = winAnimation;
+            settings.SaveData();
+            var player = PlayerData.Fresh();
+            player.NotFirstGame = true;
+            player.SaveData();
+
+            var game = GameData.Fresh();
+            game.cardMode = 1;
+            game.state = GameState.Playing;
+            game.IsContinue = true;
+            game.OpenDateTime = DateTime.Now;
+            game.PokerCardOptionsListContainers = Enumerable.Range(0, 12).Select(_ => new PokerCardOptionsListContainer()).ToList();
+            for (var i = 0; i < stock; i++)
+            {
+                game.PokerCardOptionsListContainers[0].PokerCardOptionsLists.Add(Card(i, "_" + ((i % 13) + 1) + "C", -2));
+            }
+
+            for (var c = 0; c < columns.Length; c++)
+            {
+                var pieces = columns[c].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                for (var j = 0; j < pieces.Length; j++)
+                {
+                    game.PokerCardOptionsListContainers[c + 1].PokerCardOptionsLists.Add(Card(j, pieces[j], c));
+                }
+            }
+
+            for (var i = 0; i < removedRuns * 13; i++)
+            {
+                var card = Card(i, ((i % 13) + 1) + "S", 11);
+                card.Isback = false;
+                game.PokerCardOptionsListContainers[11].PokerCardOptionsLists.Add(card);
+            }
+
+            game.SaveData();
+            store.Save();
+        }
+        finally
+        {
+            RecordStore.Preferences = previous;
+        }
+    }
+
+    private static PokerCardOptions Card(int id, string text, int column)
+    {
+        var back = text.StartsWith('_');
+        var body = back ? text[1..] : text;
+        var suit = body[^1] switch { 'S' => Suit.Spade, 'H' => Suit.Heart, 'C' => Suit.Club, _ => Suit.Diamond };
+        var rank = body[..^1] switch { "A" => 1, "J" => 11, "Q" => 12, "K" => 13, var n => int.Parse(n, CultureInfo.InvariantCulture) };
+        return new PokerCardOptions { Id = id, CardSuit = suit, CardNumber = rank, CardColumn = column, Isback = back };
+    }
+}
