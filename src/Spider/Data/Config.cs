@@ -23,4 +23,26 @@ public static class Config
     public static readonly IReadOnlyList<string> CardDir = ["GameScreen", "GameScreen", "StandardCard"];
 
     public static readonly Platform.Rgba PopStepGrayColor = Platform.Rgba.White;
+
+    /// <summary>The time server's "/time" resource; empty when the deployment names no host.</summary>
+    public static string TimeServer => Deployed(DeploymentSettings.Current.TimeServerHost, "/time");
+
+    /// <summary>A winning deal of a type ({0}).</summary>
+    public static string WinDealLoadUrl => Deployed(DeploymentSettings.Current.DealServerBase, "get-with-type?type={0}");
+
+    /// <summary>The deal of a day ({0}) of a type ({1}).</summary>
+    public static string DailyChallengeUrl => Deployed(DeploymentSettings.Current.DealServerBase, "get-everyday?date={0}&type={1}");
+
+    public static string Email => DeploymentSettings.Current.SupportEmail;
+
+    private static string Deployed(string host, string path)
+    {
+        if (string.IsNullOrWhiteSpace(host))
+        {
+            return "";
+        }
+
+        var root = host.TrimEnd('/');
+        return path.StartsWith('/') ? root + path : root + "/" + path;
+    }
 }

@@ -19,6 +19,7 @@ public sealed class AppShell : IFrameUpdate
     {
         Engine = engine;
         RecordStore.Preferences = preferences;
+        DeploymentSettings.Load(engine.Resources);
         Security.Random = engine.Random;
         ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
         LanguageService.Resources = engine.Resources;

@@ -1,0 +1,57 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Spider.Platform;
+
+namespace Spider.Data;
+
+/// <summary>
+/// Values that belong to a deployment, not to the code: the servers' addresses, the support mail, the privacy
+/// page and the ad units. They are read from "deployment.json" in the delivered data; an empty address turns
+/// the feature that needs it off.
+/// </summary>
+public sealed class DeploymentSettings
+{
+    public const string ResourcePath = "deployment";
+
+    [JsonPropertyName("timeServerHost")]
+    public string TimeServerHost { get; init; } = "";
+
+    [JsonPropertyName("dealServerBase")]
+    public string DealServerBase { get; init; } = "";
+
+    [JsonPropertyName("supportEmail")]
+    public string SupportEmail { get; init; } = "";
+
+    [JsonPropertyName("privacyPolicyUrl")]
+    public string PrivacyPolicyUrl { get; init; } = "";
+
+    [JsonPropertyName("bannerAdUnitId")]
+    public string BannerAdUnitId { get; init; } = "";
+
+    [JsonPropertyName("interstitialAdUnitId")]
+    public string InterstitialAdUnitId { get; init; } = "";
+
+    /// <summary>The values of this run (read by <see cref="Load"/>).</summary>
+    public static DeploymentSettings Current { get; private set; } = new();
+
+    /// <summary>Reads the file; a missing or malformed one leaves every value empty, with one warning.</summary>
+    public static DeploymentSettings Load(IResourceLoader resources)
+    {
+        var text = resources.LoadText(ResourcePath);
+        if (text == null)
+        {
+            Debugger.Warning("No deployment.json: servers, mail and ads are off.");
+            return Current = new DeploymentSettings();
+        }
+
+        try
+        {
+            return Current = JsonSerializer.Deserialize<DeploymentSettings>(text) ?? new DeploymentSettings();
+        }
+        catch (JsonException e)
+        {
+            Debugger.Warning("deployment.json could not be read (" + e.Message + "): servers, mail and ads are off.");
+            return Current = new DeploymentSettings();
+        }
+    }
+}
