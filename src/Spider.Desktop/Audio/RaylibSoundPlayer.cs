@@ -1,3 +1,4 @@
+using Spider.Shell;
 using Raylib_cs;
 using Spider.Platform;
 
@@ -22,7 +23,7 @@ public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
     {
         _sounds = sounds;
         _ownsDevice = ownsDevice;
-        _names = new HashSet<string>(SoundNames.All, StringComparer.Ordinal);
+        _names = new HashSet<string>(SoundTable.All, StringComparer.Ordinal);
         _names.UnionWith(sounds.Keys);
     }
 

@@ -1,3 +1,4 @@
+using Spider.Shell;
 using System.Buffers.Binary;
 
 namespace Spider.Desktop.Audio;
@@ -35,19 +36,19 @@ public static class SoundSynth
     /// <summary>Every clip by name as mono 16-bit samples at <paramref name="sampleRate"/>. Deterministic.</summary>
     public static IReadOnlyDictionary<string, short[]> SynthesizeAll(int sampleRate = 44100) => new Dictionary<string, short[]>
     {
-        [SoundNames.Deal] = Deal(sampleRate),
-        [SoundNames.Put] = Put(sampleRate),
-        [SoundNames.FlingCard] = FlingCard(sampleRate),
-        [SoundNames.Error] = Error(sampleRate),
-        [SoundNames.MiniDeal] = MiniDeal(sampleRate),
-        [SoundNames.Collect] = Collect(sampleRate),
-        [SoundNames.Undo] = Undo(sampleRate),
-        [SoundNames.Hint] = Hint(sampleRate),
-        [SoundNames.Win] = Win(sampleRate),
-        [SoundNames.Lost] = Lost(sampleRate),
-        [SoundNames.FireBoom] = FireBoom(sampleRate),
-        [SoundNames.CrownDrop] = CrownDrop(sampleRate),
-        [SoundNames.ButtonClick] = ButtonClick(sampleRate),
+        [SoundTable.Deal] = Deal(sampleRate),
+        [SoundTable.Put] = Put(sampleRate),
+        [SoundTable.FlingCard] = FlingCard(sampleRate),
+        [SoundTable.Error] = Error(sampleRate),
+        [SoundTable.MiniDeal] = MiniDeal(sampleRate),
+        [SoundTable.Collect] = Collect(sampleRate),
+        [SoundTable.Undo] = Undo(sampleRate),
+        [SoundTable.Hint] = Hint(sampleRate),
+        [SoundTable.Win] = Win(sampleRate),
+        [SoundTable.Lost] = Lost(sampleRate),
+        [SoundTable.FireBoom] = FireBoom(sampleRate),
+        [SoundTable.CrownDrop] = CrownDrop(sampleRate),
+        [SoundTable.ButtonClick] = ButtonClick(sampleRate),
     };
 
     /// <summary>A RIFF WAVE file (PCM 16-bit mono) holding the samples.</summary>

@@ -1,3 +1,4 @@
+using Spider.Shell;
 using Raylib_cs;
 using Spider.Desktop.Audio;
 using Spider.Platform;
@@ -33,9 +34,9 @@ public sealed class RaylibSoundPlayerTests : IDisposable
 
         Assert.False(Raylib.IsAudioDeviceReady());
         Assert.False(player.IsAudible);
-        Assert.All(SoundNames.All, name => Assert.True(player.HasClip(name)));
+        Assert.All(SoundTable.All, name => Assert.True(player.HasClip(name)));
         Assert.False(player.HasClip("no such clip"));
-        foreach (var name in SoundNames.All.Append("no such clip"))
+        foreach (var name in SoundTable.All.Append("no such clip"))
         {
             player.Play(name);
         }
@@ -46,14 +47,14 @@ public sealed class RaylibSoundPlayerTests : IDisposable
     [Fact]
     public void SoundOnIsEitherSilentWithOneNoticeOrLoadsAndWarnsAboutABadFile()
     {
-        File.WriteAllText(Path.Combine(_assets, "Sounds", SoundNames.Hint + ".wav"), "not a wave file");
+        File.WriteAllText(Path.Combine(_assets, "Sounds", SoundTable.Hint + ".wav"), "not a wave file");
 
         var player = RaylibSoundPlayer.Open(_assets, enabled: true);
         try
         {
-            Assert.All(SoundNames.All, name => Assert.True(player.HasClip(name)));
-            player.Play(SoundNames.Deal);
-            player.Play(SoundNames.Put);
+            Assert.All(SoundTable.All, name => Assert.True(player.HasClip(name)));
+            player.Play(SoundTable.Deal);
+            player.Play(SoundTable.Put);
             if (player.IsAudible)
             {
                 var warning = Assert.Single(_log);
@@ -73,7 +74,7 @@ public sealed class RaylibSoundPlayerTests : IDisposable
         }
 
         Assert.False(Raylib.IsAudioDeviceReady());
-        player.Play(SoundNames.Deal);
+        player.Play(SoundTable.Deal);
         player.Dispose();
     }
 }

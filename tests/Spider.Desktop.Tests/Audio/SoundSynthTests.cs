@@ -1,3 +1,4 @@
+using Spider.Shell;
 using System.Buffers.Binary;
 using System.Text;
 using Spider.Desktop.Audio;
@@ -9,13 +10,13 @@ public class SoundSynthTests
     private const int Rate = 44100;
     private static readonly IReadOnlyDictionary<string, short[]> Clips = SoundSynth.SynthesizeAll(Rate);
 
-    public static TheoryData<string> Names => [.. SoundNames.All];
+    public static TheoryData<string> Names => [.. SoundTable.All];
 
     [Fact]
     public void EveryNameHasExactlyOneClip()
     {
-        Assert.Equal(13, SoundNames.All.Distinct(StringComparer.Ordinal).Count());
-        Assert.Equal(SoundNames.All.Order(StringComparer.Ordinal), Clips.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(13, SoundTable.All.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(SoundTable.All.Order(StringComparer.Ordinal), Clips.Keys.Order(StringComparer.Ordinal));
     }
 
     [Theory]
@@ -39,7 +40,7 @@ public class SoundSynthTests
     [Fact]
     public void ClipsArePairwiseDifferent()
     {
-        var names = SoundNames.All;
+        var names = SoundTable.All;
         for (var i = 0; i < names.Count; i++)
         {
             for (var j = i + 1; j < names.Count; j++)
@@ -53,14 +54,14 @@ public class SoundSynthTests
     public void SynthesisIsDeterministic()
     {
         var again = SoundSynth.SynthesizeAll(Rate);
-        Assert.All(SoundNames.All, name => Assert.True(Clips[name].AsSpan().SequenceEqual(again[name]), name));
+        Assert.All(SoundTable.All, name => Assert.True(Clips[name].AsSpan().SequenceEqual(again[name]), name));
     }
 
     [Fact]
     public void ClipsKeepTheirDurationAndLevelAtAnotherSampleRate()
     {
         var low = SoundSynth.SynthesizeAll(22050);
-        Assert.All(SoundNames.All, name =>
+        Assert.All(SoundTable.All, name =>
         {
             Assert.InRange(low[name].Length * 2, Clips[name].Length - 2, Clips[name].Length + 2);
             Assert.InRange(low[name].Max(s => Math.Abs((int)s)) / 32768.0, 0.3, 0.9);
