@@ -1,12 +1,40 @@
 namespace Spider.Solver;
 
-/// <summary>Open-addressing set of 64-bit state hashes; grows by doubling and reports its size for the memory bound.</summary>
+/// <summary>
+/// Open-addressing set of 64-bit state hashes. It grows by doubling up to its byte bound; past that it forgets
+/// old entries instead of growing (<see cref="Lossy"/>), which only costs the search some repeated work.
+/// </summary>
 internal sealed class SeenTable
 {
-    private ulong[] _slots = new ulong[1 << 16];
+    private const int MinSlots = 1 << 16;
+    private const int Probe = 16;
+
+    private readonly long _maxSlots;
+    private ulong[] _slots = new ulong[MinSlots];
     private int _count;
 
+    public SeenTable(long maxBytes)
+    {
+        var max = (long)MinSlots;
+        while (max * 2 * sizeof(ulong) <= maxBytes && max * 2 <= 1 << 30)
+        {
+            max *= 2;
+        }
+
+        _maxSlots = max;
+    }
+
     public long Bytes => (long)_slots.Length * sizeof(ulong);
+
+    /// <summary>True once an entry has been forgotten since the last <see cref="Clear"/>.</summary>
+    public bool Lossy { get; private set; }
+
+    public void Clear()
+    {
+        Array.Clear(_slots);
+        _count = 0;
+        Lossy = false;
+    }
 
     /// <summary>Adds the hash; false when it was already there.</summary>
     public bool Add(ulong hash)
@@ -16,14 +44,15 @@ internal sealed class SeenTable
             hash = 1;
         }
 
-        if ((_count + 1) * 2 > _slots.Length)
+        if ((_count + 1) * 2L > _slots.Length && _slots.Length < _maxSlots)
         {
             Grow();
         }
 
         var mask = _slots.Length - 1;
-        var i = (int)(hash >> 20) & mask;
-        while (true)
+        var home = (int)(hash >> 20) & mask;
+        var i = home;
+        for (var step = 0; step < Probe || _slots.Length < _maxSlots; step++)
         {
             var slot = _slots[i];
             if (slot == 0)
@@ -40,6 +69,10 @@ internal sealed class SeenTable
 
             i = (i + 1) & mask;
         }
+
+        _slots[home] = hash;
+        Lossy = true;
+        return true;
     }
 
     private void Grow()

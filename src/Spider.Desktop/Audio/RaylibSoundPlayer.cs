@@ -1,6 +1,6 @@
-using Spider.Shell;
 using Raylib_cs;
 using Spider.Platform;
+using Spider.Shell;
 
 namespace Spider.Desktop.Audio;
 

@@ -1,5 +1,5 @@
-using Spider.Shell;
 using System.Buffers.Binary;
+using Spider.Shell;
 
 namespace Spider.Desktop.Audio;
 

@@ -48,8 +48,9 @@ public static class DesktopHost
             return 0;
         }
 
-        // The art is drawn on worker threads while the window opens and the game is built.
+        // The art is drawn, and the record readers prepared, on worker threads while the window opens.
         var art = Task.Run(() => TextureCatalogue.DrawArt(PixelScaleFor(options.Width, options.Height, 1f)));
+        var readers = Task.Run(() => SerializerHelper.Prepare(typeof(GameData), typeof(PlayerData), typeof(CommonSetting)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -70,6 +71,10 @@ public static class DesktopHost
         var renderer = new SceneRenderer(engine.Scaler, fonts);
         textures.Upload(art.GetAwaiter().GetResult());
         textures.EnsureScale(PixelScale());
+        readers.Wait();
+
+        // The drawn pixels now live on the GPU; give their memory back before play starts.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Debugger.Log($"Window open at {windowMs:F0} ms; art drawn in {textures.ArtMilliseconds:F0} ms at {textures.PixelScale:F2} px per unit; game ready at {started.Elapsed.TotalMilliseconds:F0} ms");
 
         var focused = true;
@@ -113,6 +118,7 @@ public static class DesktopHost
             }
         }
 
+        Debugger.Log($"Resident memory at quit: {Environment.WorkingSet / (1024 * 1024)} MB");
         app.Root.OnQuit();
         if (options.DumpState != null && app.Game != null)
         {

@@ -9,12 +9,25 @@ public static class SerializerHelper
 {
     private static readonly XmlSerializerNamespaces NoNamespaces = new([XmlQualifiedName.Empty]);
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, XmlSerializer> Serializers = new();
+
+    /// <summary>Builds the readers of these record classes ahead of time (building one takes a while).</summary>
+    public static void Prepare(params Type[] types)
+    {
+        foreach (var type in types)
+        {
+            For(type);
+        }
+    }
+
+    private static XmlSerializer For(Type type) => Serializers.GetOrAdd(type, t => new XmlSerializer(t));
+
     /// <summary>The record as XML; the empty string on any failure.</summary>
     public static string Serialize(object record)
     {
         try
         {
-            var serializer = new XmlSerializer(record.GetType());
+            var serializer = For(record.GetType());
             using var stream = new MemoryStream();
             var settings = new XmlWriterSettings { Indent = true, IndentChars = "  ", Encoding = new UTF8Encoding(false) };
             using (var writer = XmlWriter.Create(stream, settings))
@@ -35,7 +48,7 @@ public static class SerializerHelper
     {
         try
         {
-            var serializer = new XmlSerializer(type);
+            var serializer = For(type);
             using var text = new StringReader(xml);
             using var reader = XmlReader.Create(text, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
             return serializer.Deserialize(reader);

@@ -3,11 +3,13 @@ using System.Diagnostics;
 namespace Spider.Solver;
 
 /// <summary>
-/// Best-first search over packed tables with a table of seen states.
+/// Depth-first search over packed tables, best-scored child first, with a table of seen states, run in
+/// restarts of growing node budgets whose child order is shaken a little more each time: the search's cost is
+/// heavy-tailed, and a fresh start often finds quickly what one stuck line would take very long to leave.
 /// A packed table is: [0] rows left in the stock, [1] runs removed, [2..11] column lengths,
 /// [12..21] face-down counts, then the cards of columns 0..9 in order, each top card first.
 /// </summary>
-internal sealed class BestFirstSearch
+internal sealed class DepthFirstSearch
 {
     private const int StockAt = 0;
     private const int RemovedAt = 1;
@@ -17,33 +19,21 @@ internal sealed class BestFirstSearch
     private const int Columns = TablePosition.ColumnCount;
     private const int RunLength = 13;
     private const int DealCode = -1;
-    private const int NodeOverheadBytes = 96;
+    private const int ChildOverheadBytes = 64;
 
     private static readonly ulong[] CardKeys = MakeKeys(128 * Cards.CodeCount, 0x5EED_0001);
     private static readonly ulong[] DownKeys = MakeKeys(128, 0x5EED_0002);
     private static readonly ulong[] ColumnSalt = MakeKeys(Columns, 0x5EED_0003);
     private static readonly ulong[] StockKeys = MakeKeys(16, 0x5EED_0004);
 
+    private readonly byte[] _root;
     private readonly byte[] _stock;
     private readonly SolverOptions _options;
     private readonly SearchWeights _weights;
-    private readonly SeenTable _seen = new();
-    private readonly PriorityQueue<int, long> _open = new();
+    private readonly SeenTable _seen;
     private readonly Stopwatch _clock = new();
-
-    private int[] _parent = new int[4096];
-    private int[] _move = new int[4096];
-    private byte[]?[] _states = new byte[4096][];
-    private int _nodeCount;
-    private int[] _depth = new int[4096];
-    private static readonly int Lambda = int.Parse(Environment.GetEnvironmentVariable("SPIDER_LAMBDA") ?? "0", System.Globalization.CultureInfo.InvariantCulture);
-    private static readonly bool DfsMode = Environment.GetEnvironmentVariable("SPIDER_DFS") is not null;
-    private long _stateBytes;
-    private int _solvedNode = -1;
-    private int _minRows = 99;
-    private int _bestNode = -1;
-    private int _maxRemoved;
-    private int _bestScore = int.MinValue;
+    private readonly List<Frame> _path = [];
+    private readonly List<Child> _children = [];
 
     private readonly int[] _len = new int[Columns];
     private readonly int[] _down = new int[Columns];
@@ -51,7 +41,13 @@ internal sealed class BestFirstSearch
     private readonly int[] _runStart = new int[Columns];
     private readonly byte[] _scratch = new byte[CardsAt + 128];
 
-    public BestFirstSearch(TablePosition start, SolverOptions options, SearchWeights weights)
+    private long _pathBytes;
+    private int _noise;
+    private ulong _noiseSalt;
+    private bool _won;
+    private int _winMove;
+
+    public DepthFirstSearch(TablePosition start, SolverOptions options, SearchWeights weights)
     {
         _options = options;
         _weights = weights;
@@ -71,120 +67,172 @@ internal sealed class BestFirstSearch
             }
         }
 
-        Root = root;
+        _root = root;
+        _seen = new SeenTable(options.MaxMemoryBytes / 2);
     }
-
-    public byte[] Root { get; }
 
     public long Expanded { get; private set; }
 
     public SolveResult Run()
     {
         _clock.Start();
-        var (hash, score) = Evaluate(Root, Root.Length);
-        _seen.Add(hash);
-        if (IsWon(Root, Root.Length))
+        if (IsWon(_root, _root.Length))
         {
             return Finish(true, [], null);
         }
 
-        AddNode(-1, 0, (byte[])Root.Clone(), score);
         var limitTicks = (long)(_options.TimeLimitSeconds * Stopwatch.Frequency);
-        while (_open.TryDequeue(out var node, out _))
+        long budget = _weights.FirstBudget;
+        for (var restart = 0; ; restart++)
         {
+            _noise = restart == 0 ? 0 : Math.Min(_weights.NoiseStep * restart, _weights.NoiseMax);
+            _noiseSalt = (ulong)restart * 0x9E3779B97F4A7C15UL;
+            _seen.Clear();
+            var outcome = Dfs(Expanded + budget, limitTicks);
+            switch (outcome)
+            {
+                case Outcome.Won:
+                    return Finish(true, Solution(), null);
+                case Outcome.Exhausted when !_seen.Lossy:
+                    return Finish(false, [], "no solution found: every position the search considers was searched");
+                case Outcome.OutOfTime:
+                    return Finish(false, [], "not solved within the time limit");
+                case Outcome.OutOfMemory:
+                    return Finish(false, [], "not solved within the memory limit");
+                case Outcome.OutOfNodes:
+                    return Finish(false, [], "not solved within the node limit");
+            }
+
+            budget = (long)(budget * _weights.BudgetGrowth);
+        }
+    }
+
+    private enum Outcome
+    {
+        Won,
+        Exhausted,
+        OverBudget,
+        OutOfTime,
+        OutOfMemory,
+        OutOfNodes,
+    }
+
+    private Outcome Dfs(long budgetEnd, long limitTicks)
+    {
+        _path.Clear();
+        _pathBytes = 0;
+        _won = false;
+        var (rootHash, _) = Evaluate(_root, _root.Length);
+        _seen.Add(rootHash);
+        Push(_root);
+        if (_won)
+        {
+            return Outcome.Won;
+        }
+
+        while (_path.Count > 0)
+        {
+            var frame = _path[^1];
+            if (frame.Next == frame.Children.Length)
+            {
+                _pathBytes -= frame.Bytes;
+                _path.RemoveAt(_path.Count - 1);
+                continue;
+            }
+
             if (Expanded >= _options.MaxNodes)
             {
-                return Finish(false, [], "not solved within the node limit");
+                return Outcome.OutOfNodes;
+            }
+
+            if (Expanded >= budgetEnd)
+            {
+                return Outcome.OverBudget;
             }
 
             if ((Expanded & 255) == 0)
             {
                 if (_clock.ElapsedTicks > limitTicks)
                 {
-                    return Finish(false, [], "not solved within the time limit");
+                    return Outcome.OutOfTime;
                 }
 
-                if (MemoryBytes > _options.MaxMemoryBytes)
+                if (_pathBytes + _seen.Bytes > _options.MaxMemoryBytes)
                 {
-                    return Finish(false, [], "not solved within the memory limit");
+                    return Outcome.OutOfMemory;
                 }
             }
 
+            var child = frame.Children[frame.Next++];
             Expanded++;
-            Expand(node);
-            if (_solvedNode >= 0)
+            Push(child.State);
+            if (_won)
             {
-                return Finish(true, Path(_solvedNode), null);
+                return Outcome.Won;
             }
         }
 
-        return Finish(false, [], "no solution exists (every reachable position was searched)");
+        return Outcome.Exhausted;
     }
 
-    private long MemoryBytes =>
-        _stateBytes + _seen.Bytes + ((long)_parent.Length * (sizeof(int) * 2 + IntPtr.Size)) + ((long)_open.Count * 24);
+    /// <summary>Generates the children of a table not seen before, best first, as a new frame on the path.</summary>
+    private void Push(byte[] state)
+    {
+        _children.Clear();
+        Expand(state);
+        if (_won)
+        {
+            return;
+        }
+
+        _children.Sort(static (a, b) => b.Order.CompareTo(a.Order));
+        var children = _children.ToArray();
+        long bytes = 0;
+        foreach (var c in children)
+        {
+            bytes += c.State.Length + ChildOverheadBytes;
+        }
+
+        _path.Add(new Frame(children, bytes));
+        _pathBytes += bytes;
+    }
+
+    private List<SolverAction> Solution()
+    {
+        var actions = new List<SolverAction>();
+        foreach (var frame in _path)
+        {
+            actions.Add(Action(frame.Children[frame.Next - 1].Move));
+        }
+
+        actions.Add(Action(_winMove));
+        return actions;
+    }
+
+    private static SolverAction Action(int code) =>
+        code == DealCode ? new DealRow() : new MoveRun(code & 15, (code >> 8) & 127, (code >> 4) & 15);
 
     private SolveResult Finish(bool solved, IReadOnlyList<SolverAction> solution, string? reason)
     {
         _clock.Stop();
-        if (Environment.GetEnvironmentVariable("SPIDER_SOLVER_DEBUG") is not null)
-        {
-            if (_bestNode >= 0 && _states[_bestNode] is { } b)
-            {
-                Console.Error.WriteLine(Dump(b));
-            }
-
-            Console.Error.WriteLine($"debug: nodes {_nodeCount} open {_open.Count} minRows {_minRows} maxRemoved {_maxRemoved} bestScore {_bestScore} mem {MemoryBytes / 1048576} MB");
-        }
-
         return new SolveResult(solved, solution, Expanded, _clock.Elapsed, reason);
-    }
-
-    private List<SolverAction> Path(int node)
-    {
-        var actions = new List<SolverAction>();
-        for (var n = node; _parent[n] >= 0; n = _parent[n])
-        {
-            var code = _move[n];
-            actions.Add(code == DealCode ? new DealRow() : new MoveRun(code & 15, (code >> 8) & 127, (code >> 4) & 15));
-        }
-
-        actions.Reverse();
-        return actions;
-    }
-
-    private void AddNode(int parent, int move, byte[] state, int score)
-    {
-        if (_nodeCount == _parent.Length)
-        {
-            var size = _parent.Length * 2;
-            Array.Resize(ref _parent, size);
-            Array.Resize(ref _move, size);
-            Array.Resize(ref _states, size);
-            Array.Resize(ref _depth, size);
-        }
-
-        var node = _nodeCount++;
-        _parent[node] = parent;
-        _move[node] = move;
-        _states[node] = state;
-        _stateBytes += state.Length + NodeOverheadBytes;
-        // Higher scores first; among equal scores the newest first, which dives instead of widening.
-        var depth = parent < 0 ? 0 : _depth[parent] + 1;
-        _depth[node] = depth;
-        var priority = DfsMode
-            ? ((long)(100000 - depth) << 40) | ((long)(1 << 20) - score)
-            : ((long)(int.MaxValue - score - (Lambda * depth)) << 32) | (uint)(int.MaxValue - node);
-        _open.Enqueue(node, priority);
     }
 
     private static bool IsWon(byte[] state, int length) => length == CardsAt && state[StockAt] == 0;
 
-    private void Expand(int node)
+    private sealed class Frame(Child[] children, long bytes)
     {
-        var state = _states[node]!;
-        _states[node] = null;
-        _stateBytes -= state.Length + NodeOverheadBytes;
+        public Child[] Children { get; } = children;
+
+        public long Bytes { get; } = bytes;
+
+        public int Next { get; set; }
+    }
+
+    private readonly record struct Child(byte[] State, int Move, int Order);
+
+    private void Expand(byte[] state)
+    {
 
         var at = CardsAt;
         var firstEmpty = -1;
@@ -261,8 +309,8 @@ internal sealed class BestFirstSearch
                     continue;
                 }
 
-                EmitMove(node, state, s, j, t);
-                if (_solvedNode >= 0)
+                EmitMove(state, s, j, t);
+                if (_won)
                 {
                     return;
                 }
@@ -270,8 +318,8 @@ internal sealed class BestFirstSearch
 
             if (firstEmpty >= 0 && k > 0)
             {
-                EmitMove(node, state, s, k, firstEmpty);
-                if (_solvedNode >= 0)
+                EmitMove(state, s, k, firstEmpty);
+                if (_won)
                 {
                     return;
                 }
@@ -280,7 +328,7 @@ internal sealed class BestFirstSearch
 
         if (state[StockAt] > 0 && (firstEmpty < 0 || _options.AllowDealOnEmptyColumn))
         {
-            EmitDeal(node, state);
+            EmitDeal(state);
         }
     }
 
@@ -316,7 +364,7 @@ internal sealed class BestFirstSearch
         return false;
     }
 
-    private void EmitMove(int node, byte[] state, int s, int j, int t)
+    private void EmitMove(byte[] state, int s, int j, int t)
     {
         var child = _scratch;
         Array.Copy(state, child, CardsAt);
@@ -363,10 +411,10 @@ internal sealed class BestFirstSearch
             }
         }
 
-        Offer(node, (j << 8) | (t << 4) | s, child, at);
+        Offer((j << 8) | (t << 4) | s, child, at);
     }
 
-    private void EmitDeal(int node, byte[] state)
+    private void EmitDeal(byte[] state)
     {
         var child = _scratch;
         Array.Copy(state, child, CardsAt);
@@ -396,7 +444,7 @@ internal sealed class BestFirstSearch
             child[LenAt + c] = (byte)newLen;
         }
 
-        Offer(node, DealCode, child, at);
+        Offer(DealCode, child, at);
     }
 
     private static bool CompletesRun(byte[] cards, int start, int len, int down)
@@ -423,12 +471,12 @@ internal sealed class BestFirstSearch
         return true;
     }
 
-    private void Offer(int parent, int move, byte[] child, int length)
+    private void Offer(int move, byte[] child, int length)
     {
         if (IsWon(child, length))
         {
-            AddNode(parent, move, child[..length], 0);
-            _solvedNode = _nodeCount - 1;
+            _won = true;
+            _winMove = move;
             return;
         }
 
@@ -438,14 +486,12 @@ internal sealed class BestFirstSearch
             return;
         }
 
-        AddNode(parent, move, child[..length], score);
-        _minRows = Math.Min(_minRows, child[StockAt]);
-        _maxRemoved = Math.Max(_maxRemoved, child[RemovedAt]);
-        if (score > _bestScore)
+        if (_noise > 0)
         {
-            _bestScore = score;
-            _bestNode = _nodeCount - 1;
+            score += (int)(Mix(hash ^ _noiseSalt) % (ulong)_noise);
         }
+
+        _children.Add(new Child(child[..length], move, score));
     }
 
     private (ulong Hash, int Score) Evaluate(byte[] state, int length)
@@ -549,9 +595,9 @@ internal sealed class BestFirstSearch
 }
 
 /// <summary>Weights of the position score that orders the search.</summary>
-internal readonly record struct SearchWeights(int Removed, int FaceDown, int Empty, int Suited, int Natural, int Break, int StockRow)
+internal readonly record struct SearchWeights(int Removed, int FaceDown, int Empty, int Suited, int Natural, int Break, int StockRow, int FirstBudget, double BudgetGrowth, int NoiseStep, int NoiseMax)
 {
-    public static SearchWeights Default => FromEnvironment() ?? new(Removed: 300, FaceDown: 20, Empty: 30, Suited: 10, Natural: 4, Break: 12, StockRow: 0);
+    public static SearchWeights Default => FromEnvironment() ?? new(Removed: 300, FaceDown: 20, Empty: 30, Suited: 10, Natural: 4, Break: 12, StockRow: 0, FirstBudget: 20000, BudgetGrowth: 1.5, NoiseStep: 10, NoiseMax: 40);
 
     private static SearchWeights? FromEnvironment()
     {
@@ -561,7 +607,7 @@ internal readonly record struct SearchWeights(int Removed, int FaceDown, int Emp
             return null;
         }
 
-        var v = text.Split(',').Select(x => int.Parse(x, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        return new(v[0], v[1], v[2], v[3], v[4], v[5], v[6]);
+        var v = text.Split(',').Select(x => double.Parse(x, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        return new((int)v[0], (int)v[1], (int)v[2], (int)v[3], (int)v[4], (int)v[5], (int)v[6], (int)v[7], v[8], (int)v[9], (int)v[10]);
     }
 }
