@@ -42,14 +42,7 @@ public sealed partial class GameController
         var startDelay = 0.1f;
         if (!PlayerData.Instance.NotFirstGame)
         {
-            // The very first game of an installation.
-            PlayerData.Instance.NotFirstGame = true;
-            Data.cardMode = CommonSetting.Instance.PlayCardMode;
-            Data.DailyChallenge = false;
-            Data.Intial();
-            PlayerData.Instance.AddNewGameCount();
-            StartGame();
-            Data.state = GameState.Start;
+            StartVeryFirstGame();
             startDelay = 1.2f;
         }
         else if (!Data.IsContinue && washedCardsList.Count == 0 && DealCardsTotalList.All(c => c.Count == 0))
@@ -59,6 +52,27 @@ public sealed partial class GameController
         }
 
         _engine.Scheduler.Start(StartOrientationWatch(startDelay), this);
+    }
+
+    /// <summary>The very first game of an installation deals one of the delivered one-suit winning deals.</summary>
+    private void StartVeryFirstGame()
+    {
+        PlayerData.Instance.NotFirstGame = true;
+        var r = _engine.Random.Range(0, Config.WinDealDraw1LocalCount);
+        var record = DealRecord.TryRead(_engine.Resources.LoadText(DeliveredDealPath(1, r)));
+        if (record != null && DealRecord.IsDealable(record))
+        {
+            Data.PokerCardsListForRestart = record;
+            WinningDeal = true;
+            Data.WinningDealNumber = DeliveredDealNumber(r);
+        }
+
+        Data.cardMode = 1;
+        Data.DailyChallenge = false;
+        Data.Intial();
+        PlayerData.Instance.AddNewGameCount();
+        StartGame();
+        Data.state = GameState.Start;
     }
 
     private IEnumerator StartOrientationWatch(float delay)

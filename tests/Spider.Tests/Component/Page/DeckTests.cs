@@ -13,7 +13,7 @@ public class DeckTests
     [InlineData(4, 26, 26, 26, 26)]
     public void Each_mode_holds_eight_of_every_number_in_its_suits(int mode, int spades, int hearts, int clubs, int diamonds)
     {
-        var game = new TestGame(settings: s => s.PlayCardMode = mode).Dealt();
+        var game = new TestGame(settings: s => s.PlayCardMode = mode, notFirstGame: true).Dealt();
         var cards = game.Controller.AllCards.ToList();
 
         int Count(Suit s) => cards.Count(c => c.CardSuit == s);
@@ -98,4 +98,71 @@ public class DeckTests
     private static string Snapshot(GameController c) =>
         string.Join("/", c.DealCardsTotalList.Select(col => string.Join(",", col.Select(card => card.EntryText + (card.isBack ? "b" : "f")))))
         + "#" + string.Join(",", c.washedCardsList.Select(card => card.EntryText));
+}
+
+public class FirstGameTests
+{
+    [Fact]
+    public void The_very_first_game_deals_one_of_the_six_delivered_one_suit_deals_with_its_number()
+    {
+        var files = Enumerable.Range(0, 6)
+            .Select(r => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Data", "1", r.ToString(System.Globalization.CultureInfo.InvariantCulture))).Trim())
+            .ToList();
+        var numbers = new HashSet<string>();
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            var game = new TestGame(seed: seed, settings: s => s.PlayCardMode = 4).Dealt();
+            var record = DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
+            var file = files.IndexOf(record);
+            Assert.True(file >= 0, "the first game's deal is not a delivered one");
+            Assert.Equal((file + 1).ToString("D10", System.Globalization.CultureInfo.InvariantCulture), TestGame.Data.WinningDealNumber);
+            Assert.True(TestGame.Data.WinningDeal);
+            Assert.Equal(1, TestGame.Data.cardMode);
+            Assert.True(PlayerData.Instance.NotFirstGame);
+            Assert.Equal(1, PlayerData.Instance.OnePairPlayCounts);
+            numbers.Add(TestGame.Data.WinningDealNumber!);
+            _ = game;
+        }
+
+        Assert.True(numbers.Count > 1);
+    }
+}
+
+public class WinningDealTests
+{
+    [Theory]
+    [InlineData(4, 1)]
+    [InlineData(2, 10)]
+    public void Without_a_deal_server_a_winning_deal_comes_from_the_delivered_files(int suits, int files)
+    {
+        var game = new TestGame(settings: s => s.PlayCardMode = suits, notFirstGame: true).Dealt();
+        int? asked = null;
+        game.Controller.WinningDealSource = type =>
+        {
+            asked = type;
+            return Task.FromResult<WinDealClass?>(null);
+        };
+        game.Controller.StartWinDealGame();
+        game.Dealt();
+
+        Assert.Equal(suits == 4 ? 3 : suits, asked);
+        Assert.True(TestGame.Data.WinningDeal);
+        var number = int.Parse(TestGame.Data.WinningDealNumber!, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(number, 1, files);
+        Assert.Equal(10, TestGame.Data.WinningDealNumber!.Length);
+        var file = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Data", suits.ToString(System.Globalization.CultureInfo.InvariantCulture), (number - 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(file.Trim(), DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+    }
+
+    [Fact]
+    public void A_server_deal_is_played_with_its_own_number()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var record = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Data", "1", "3")).Trim();
+        game.Controller.WinningDealSource = _ => Task.FromResult<WinDealClass?>(new WinDealClass { name = "12345.json", content = record });
+        game.Controller.StartWinDealGame();
+        game.Dealt();
+        Assert.Equal("12345", TestGame.Data.WinningDealNumber);
+        Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+    }
 }
