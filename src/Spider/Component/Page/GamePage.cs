@@ -208,7 +208,9 @@ public sealed class GamePage
         maskForWin.Size = screen;
         LayOutHud(l);
         LayOutToolbar(l);
-        HintDescText.LocalPosition = new Vector3(l.HudCentre.X, l.HudCentre.Y - 60f, 0f);
+        // The hint line sits low on the felt, clear of the columns' tops and of the buttons.
+        var hintY = l.Landscape ? (-screen.Y / 2f) + 30f : l.ButtonRowCentre.Y + 62f;
+        HintDescText.LocalPosition = new Vector3(l.HudCentre.X, hintY, 0f);
         WinText.LocalPosition = Vector3.Zero;
     }
 
