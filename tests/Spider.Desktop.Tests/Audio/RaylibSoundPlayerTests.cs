@@ -1,7 +1,7 @@
-using Spider.Shell;
 using Raylib_cs;
 using Spider.Desktop.Audio;
 using Spider.Platform;
+using Spider.Shell;
 
 namespace Spider.Desktop.Tests.Audio;
 

@@ -1,7 +1,7 @@
-using Spider.Shell;
 using System.Buffers.Binary;
 using System.Text;
 using Spider.Desktop.Audio;
+using Spider.Shell;
 
 namespace Spider.Desktop.Tests.Audio;
 
