@@ -111,10 +111,47 @@ public sealed partial class GameController
     {
         haveCanMoveCards = false;
         OperateHint(true);
-        if (!haveCanMoveCards)
+        if (!haveCanMoveCards && !AnyPartialRunMove())
         {
             Lose();
         }
+    }
+
+    /// <summary>
+    /// A lower part of a movable run that fits on another column. The hint search offers whole runs only, so
+    /// without this check a table whose only way on is such a move would be declared lost.
+    /// </summary>
+    public bool AnyPartialRunMove()
+    {
+        for (var from = 0; from < 10; from++)
+        {
+            var cards = DealCardsTotalList[from];
+            var top = CardListAbleToMoveNumber[from];
+            if (cards.Count == 0 || top < 0)
+            {
+                continue;
+            }
+
+            for (var to = 0; to < 10; to++)
+            {
+                var target = DealCardsTotalList[to];
+                if (to == from || target.Count == 0)
+                {
+                    continue;
+                }
+
+                var need = target[^1].CardNumber - 1;
+                for (var i = top + 1; i < cards.Count; i++)
+                {
+                    if (cards[i].CardNumber == need)
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Puts the animation layer back where every celebration expects it.</summary>

@@ -50,7 +50,7 @@ public sealed partial class GameController
         {
             GameRoot.PlayOneShot(SoundTable.Hint);
         }
-        else
+        else if (!AnyPartialRunMove())
         {
             Lose();
         }

@@ -157,13 +157,9 @@ public class Node
     /// <summary>Moves the node under <paramref name="parent"/> (last in drawing order); by default it keeps where it is on screen.</summary>
     public void SetParent(Node? parent, bool worldPositionStays = true)
     {
+        // Moving under the parent it already has changes nothing, not even the drawing order.
         if (parent == Parent)
         {
-            if (parent != null)
-            {
-                SetAsLastSibling();
-            }
-
             return;
         }
 

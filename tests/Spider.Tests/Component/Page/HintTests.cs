@@ -81,3 +81,22 @@ public class HintTests
         Assert.False(C.showHint);
     }
 }
+
+public class NoMoveCheckTests
+{
+    [Fact]
+    public void A_table_whose_only_move_is_part_of_a_run_is_not_lost()
+    {
+        var game = new TestGame().Dealt();
+        var c = game.Controller;
+        c.SetTable(["_JS 5S 4S 3S 2S", "KS QS JS 10S 9S 8S 7S 6S 5S", "AD", "AD", "AD", "AD", "AD", "AD", "AD", "AD"], stock: 0);
+        c.CheckNoMoreMoves();
+        Assert.Null(GameOverPanel.Instance);
+        c.OnHintRelease();
+        Assert.Null(GameOverPanel.Instance);
+
+        c.SetTable(["_JS 5S", "KS QS JS 10S 9S 8S 7S 6S 5S", "AD", "AD", "AD", "AD", "AD", "AD", "AD", "AD"], stock: 0);
+        c.CheckNoMoreMoves();
+        Assert.True(GameOverPanel.Instance!.IsShown);
+    }
+}

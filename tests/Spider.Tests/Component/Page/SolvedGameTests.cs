@@ -1,0 +1,83 @@
+using System.Numerics;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Shell.Panels;
+using Spider.Solver;
+using Spider.Tests.Support;
+
+namespace Spider.Tests.Component.Page;
+
+/// <summary>Delivered deals won by playing the solver's solution with the pointer, as a player would.</summary>
+public class SolvedGameTests
+{
+    [Theory]
+    [InlineData(1, "0")]
+    [InlineData(2, "3")]
+    [InlineData(4, "0")]
+    public void A_solution_played_with_the_pointer_wins_and_is_credited_once(int suits, string file)
+    {
+        var record = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Data", suits.ToString(System.Globalization.CultureInfo.InvariantCulture), file)).Trim();
+        var solution = SpiderSolver.Solve(DealRecord.Read(record), new SolverOptions(TimeLimitSeconds: 60));
+        Assert.True(solution.Solved, solution.Reason);
+
+        // A tall window, so even long columns leave a strip of every card to take hold of.
+        var game = new TestGame(720, 1600, settings: s => { s.WinAnimation = false; s.PlayCardMode = suits; }, notFirstGame: true).Dealt();
+        var c = game.Controller;
+        TestGame.Data.PokerCardsListForRestart = DealRecord.Read(record);
+        TestGame.Data.cardMode = suits;
+        TestGame.Data.Intial();
+        c.WinningDeal = true;
+        c.StartGame();
+        game.Dealt();
+
+        foreach (var action in solution.Solution)
+        {
+            if (action is MoveRun move)
+            {
+                var card = c.DealCardsTotalList[move.From][move.StartIndex];
+                var before = $"{move}: from {c.Column(move.From)} to {c.Column(move.To)}";
+                game.Host.Drag(Grip(c, move.From, move.StartIndex), DropPoint(game, move.To), steps: 3);
+                Assert.True(move.To == (card.cardcolumn is 11 ? move.To : card.cardcolumn), before + " -> " + c.Column(move.From) + " / " + c.Column(move.To));
+            }
+            else
+            {
+                Assert.True(c.washedCardsList.Count >= 10);
+                game.Host.Tap(TestGame.GripOf(c.washedCardsList[^1]));
+            }
+
+            // Let every flight, turn and removal finish before the next action.
+            game.Host.Run(c.Page.maskForDealCard.ActiveSelf ? 1.4f : 0.3f);
+            game.Host.Run(c.Page.maskForDealCard.ActiveSelf ? 1.2f : 0f);
+        }
+
+        game.Host.Run(2f);
+        Assert.Equal(104, c.CollectionCardsList_1.Count);
+        Assert.True(WinPanel.Instance is { IsShown: true }, "the win panel is not shown");
+        var won = suits switch { 1 => PlayerData.Instance.OnePairWonCounts, 2 => PlayerData.Instance.TwoPairsWonCounts, _ => PlayerData.Instance.FourPairsWonCounts };
+        Assert.Equal(1, won);
+        Assert.Equal(GameState.LevelClear, TestGame.Data.state);
+    }
+
+    // The middle of the strip of the card that the next card leaves visible (or the top of the exposed card).
+    private static Vector2 Grip(GameController c, int column, int index)
+    {
+        var cards = c.DealCardsTotalList[column];
+        var card = cards[index];
+        var p = TestGame.ScreenOf(card);
+        var top = p.Y + (card.Size.Y / 2f);
+        if (index == cards.Count - 1)
+        {
+            return new Vector2(p.X, top - 6f);
+        }
+
+        var strip = card.Root.Position.Y - cards[index + 1].Root.Position.Y;
+        return new Vector2(p.X, top - Math.Max(1f, strip / 2f));
+    }
+
+    private static Vector2 DropPoint(TestGame game, int column)
+    {
+        var cards = game.Controller.DealCardsTotalList[column];
+        var p = cards.Count > 0 ? cards[^1].Root.Position : game.Page.dealcardbgground[column].Position;
+        return new Vector2(p.X, p.Y - 10f);
+    }
+}
