@@ -6,10 +6,12 @@ public class EndOfGameInWindowTests
 {
     private const string KingToTwo = "KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S";
 
-    [Fact]
-    public void Winning_the_last_run_shows_the_win_panel()
+    [Theory]
+    [InlineData("720x1080")]
+    [InlineData("1280x720")]
+    public void Winning_the_last_run_shows_the_win_panel(string size)
     {
-        var dump = PlayOneDrop([KingToTwo, "AS", "", "", "", "", "", "", "", ""], 1, 0, removedRuns: 7, wait: 3.5, out var shot);
+        var dump = PlayOneDrop([KingToTwo, "AS", "", "", "", "", "", "", "", ""], 1, 0, removedRuns: 7, wait: 3.5, out var shot, size);
         Assert.Equal("LevelClear", dump["state"]!.GetValue<string>());
         Assert.Equal(104, dump["removed"]!.AsArray().Count);
         Assert.True(File.Exists(shot));
@@ -27,25 +29,25 @@ public class EndOfGameInWindowTests
     }
 
     // Resumes the table, drags one column's exposed card onto another's, waits and reads the dump.
-    private static JsonObject PlayOneDrop(string[] columns, int from, int to, int removedRuns, double wait, out string screenshot)
+    private static JsonObject PlayOneDrop(string[] columns, int from, int to, int removedRuns, double wait, out string screenshot, string size = "720x1080")
     {
         var work = Directory.CreateTempSubdirectory("spider-window-").FullName;
         SavedTable.Write(Path.Combine(work, "data"), columns, stock: 0, removedRuns);
         JsonObject layout;
-        using (var look = GameProcess.StartIn(work, "720x1080", 5.0))
+        using (var look = GameProcess.StartIn(work, size, 5.0))
         {
             Assert.Equal(0, look.WaitForExit());
             layout = look.ReadDump();
         }
 
         SavedTable.Write(Path.Combine(work, "data"), columns, stock: 0, removedRuns);
-        using var game = GameProcess.StartIn(work, "720x1080", 4.5 + wait);
+        using var game = GameProcess.StartIn(work, size, 4.5 + wait);
         var window = Xdotool.WaitForWindow();
         Thread.Sleep(4200);
         Xdotool.Drag(window, Centre(layout, "exposed" + from), Centre(layout, "exposed" + to));
         Assert.Equal(0, game.WaitForExit());
         screenshot = game.ScreenshotPath;
-        var kept = Path.Combine(Path.GetTempPath(), "spider-" + (removedRuns > 0 ? "win" : "gameover") + "-panel.png");
+        var kept = Path.Combine(Path.GetTempPath(), "spider-" + (removedRuns > 0 ? "win" : "gameover") + "-panel-" + size + ".png");
         File.Copy(game.ScreenshotPath, kept, overwrite: true);
         return game.ReadDump();
     }

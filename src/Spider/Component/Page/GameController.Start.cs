@@ -113,6 +113,10 @@ public sealed partial class GameController
             }
 
             RefreshAllColumnSite(true);
+
+            // The window may have another shape than when the game was saved: the stock and the removed runs
+            // go to their places in this layout too.
+            RefreshPositionAfterLhOrDeviceChange();
             FinishStart();
             return;
         }
