@@ -36,6 +36,34 @@ internal sealed class SeenTable
         Lossy = false;
     }
 
+    public bool Contains(ulong hash)
+    {
+        if (hash == 0)
+        {
+            hash = 1;
+        }
+
+        var mask = _slots.Length - 1;
+        var i = (int)(hash >> 20) & mask;
+        for (var step = 0; step < _slots.Length; step++)
+        {
+            var slot = _slots[i];
+            if (slot == hash)
+            {
+                return true;
+            }
+
+            if (slot == 0 || (step >= Probe && _slots.Length >= _maxSlots))
+            {
+                return false;
+            }
+
+            i = (i + 1) & mask;
+        }
+
+        return false;
+    }
+
     /// <summary>Adds the hash; false when it was already there.</summary>
     public bool Add(ulong hash)
     {

@@ -14,5 +14,5 @@ public static class SpiderSolver
     }
 
     internal static SolveResult Solve(TablePosition position, SolverOptions options) =>
-        new DepthFirstSearch(position, options, SearchWeights.Default).Run();
+        new SpiderSearch(position, options, SearchWeights.Default).Run();
 }

@@ -58,6 +58,44 @@ public class SolvedGameTests
         Assert.Equal(GameState.LevelClear, TestGame.Data.state);
     }
 
+    [Theory]
+    [InlineData(1, "5")]
+    [InlineData(2, "9")]
+    [InlineData(4, "0")]
+    public void A_solution_replayed_with_the_controllers_own_operations_ends_in_a_win(int suits, string file)
+    {
+        var record = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Data", suits.ToString(System.Globalization.CultureInfo.InvariantCulture), file)).Trim();
+        var solution = SpiderSolver.Solve(DealRecord.Read(record), new SolverOptions(TimeLimitSeconds: 60));
+        Assert.True(solution.Solved, solution.Reason);
+
+        var game = new TestGame(settings: s => s.WinAnimation = false, notFirstGame: true).Dealt();
+        var c = game.Controller;
+        TestGame.Data.PokerCardsListForRestart = DealRecord.Read(record);
+        TestGame.Data.Intial();
+        c.WinningDeal = true;
+        c.StartGame();
+        game.Dealt();
+        foreach (var action in solution.Solution)
+        {
+            if (action is MoveRun move)
+            {
+                c.SelectedCardColumn = move.From;
+                c.RefreshSelected(move.StartIndex);
+                Assert.True(c.CardsFromSelectedToPlayPool(move.To, false, true, false), move.ToString());
+                c.CancelSelectCardList(true);
+            }
+            else
+            {
+                Assert.True(c.DealRow());
+            }
+
+            game.Host.Run(c.Page.maskForDealCard.ActiveSelf ? 1.3f : 0.05f);
+        }
+
+        Assert.Equal(GameState.Win, TestGame.Data.state);
+        Assert.Equal(104, c.CollectionCardsList_1.Count);
+    }
+
     // The middle of the strip of the card that the next card leaves visible (or the top of the exposed card).
     private static Vector2 Grip(GameController c, int column, int index)
     {

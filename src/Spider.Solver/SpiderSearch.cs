@@ -3,13 +3,15 @@ using System.Diagnostics;
 namespace Spider.Solver;
 
 /// <summary>
-/// Depth-first search over packed tables, best-scored child first, with a table of seen states, run in
-/// restarts of growing node budgets whose child order is shaken a little more each time: the search's cost is
+/// The search, in rounds of growing size. Each round first runs a depth-first search (best-scored child first,
+/// with a table of seen states) within a node budget, its child order shaken a little more each round: its cost is
 /// heavy-tailed, and a fresh start often finds quickly what one stuck line would take very long to leave.
+/// Then a beam search, which keeps the best tables of each depth and so cannot sink all its effort into one
+/// early mistake; it is what solves most of the harder (four-suit) deals.
 /// A packed table is: [0] rows left in the stock, [1] runs removed, [2..11] column lengths,
 /// [12..21] face-down counts, then the cards of columns 0..9 in order, each top card first.
 /// </summary>
-internal sealed class DepthFirstSearch
+internal sealed class SpiderSearch
 {
     private const int StockAt = 0;
     private const int RemovedAt = 1;
@@ -45,9 +47,10 @@ internal sealed class DepthFirstSearch
     private int _noise;
     private ulong _noiseSalt;
     private bool _won;
+    private bool _beam;
     private int _winMove;
 
-    public DepthFirstSearch(TablePosition start, SolverOptions options, SearchWeights weights)
+    public SpiderSearch(TablePosition start, SolverOptions options, SearchWeights weights)
     {
         _options = options;
         _weights = weights;
@@ -83,18 +86,33 @@ internal sealed class DepthFirstSearch
 
         var limitTicks = (long)(_options.TimeLimitSeconds * Stopwatch.Frequency);
         long budget = _weights.FirstBudget;
-        for (var restart = 0; ; restart++)
+        var width = _weights.FirstWidth;
+        for (var round = 0; ; round++)
         {
-            _noise = restart == 0 ? 0 : Math.Min(_weights.NoiseStep * restart, _weights.NoiseMax);
-            _noiseSalt = (ulong)restart * 0x9E3779B97F4A7C15UL;
+            _noise = round == 0 ? 0 : Math.Min(_weights.NoiseStep * round, _weights.NoiseMax);
+            _noiseSalt = (ulong)round * 0x9E3779B97F4A7C15UL;
             _seen.Clear();
             var outcome = Dfs(Expanded + budget, limitTicks);
+            if (outcome == Outcome.Won)
+            {
+                return Finish(true, Solution(), null);
+            }
+
+            if (outcome == Outcome.Exhausted && !_seen.Lossy)
+            {
+                return Finish(false, [], "no solution found: every position the search considers was searched");
+            }
+
+            List<SolverAction> solution = [];
+            if (outcome is Outcome.Exhausted or Outcome.OverBudget)
+            {
+                (outcome, solution) = Beam(width, limitTicks);
+            }
+
             switch (outcome)
             {
                 case Outcome.Won:
-                    return Finish(true, Solution(), null);
-                case Outcome.Exhausted when !_seen.Lossy:
-                    return Finish(false, [], "no solution found: every position the search considers was searched");
+                    return Finish(true, solution, null);
                 case Outcome.OutOfTime:
                     return Finish(false, [], "not solved within the time limit");
                 case Outcome.OutOfMemory:
@@ -104,6 +122,7 @@ internal sealed class DepthFirstSearch
             }
 
             budget = (long)(budget * _weights.BudgetGrowth);
+            width *= 2;
         }
     }
 
@@ -175,6 +194,108 @@ internal sealed class DepthFirstSearch
         return Outcome.Exhausted;
     }
 
+    /// <summary>
+    /// Beam search: every level keeps the <paramref name="width"/> best new tables one action deeper.
+    /// It cannot back up, but it never sinks its whole effort into one early mistake the way a depth-first line can.
+    /// </summary>
+    private (Outcome Outcome, List<SolverAction> Solution) Beam(int width, long limitTicks)
+    {
+        _beam = true;
+        _won = false;
+        _seen.Clear();
+        var (rootHash, _) = Evaluate(_root, _root.Length);
+        _seen.Add(rootHash);
+        var level = new List<byte[]> { _root };
+        var parents = new List<int[]> { Array.Empty<int>() };
+        var moves = new List<int[]> { Array.Empty<int>() };
+        var candidates = new List<(Child Child, int Parent)>();
+        var levelSeen = new HashSet<ulong>();
+        long historyBytes = 0;
+        try
+        {
+            while (true)
+            {
+                candidates.Clear();
+                levelSeen.Clear();
+                for (var p = 0; p < level.Count; p++)
+                {
+                    if (Expanded >= _options.MaxNodes)
+                    {
+                        return (Outcome.OutOfNodes, []);
+                    }
+
+                    if ((Expanded & 255) == 0)
+                    {
+                        if (_clock.ElapsedTicks > limitTicks)
+                        {
+                            return (Outcome.OutOfTime, []);
+                        }
+
+                        if (_seen.Bytes + historyBytes + ((long)candidates.Count * (ChildOverheadBytes + 128)) > _options.MaxMemoryBytes)
+                        {
+                            return (Outcome.OutOfMemory, []);
+                        }
+                    }
+
+                    Expanded++;
+                    _children.Clear();
+                    Expand(level[p]);
+                    if (_won)
+                    {
+                        var solution = new List<SolverAction> { Action(_winMove) };
+                        for (var d = parents.Count - 1; d > 0; d--)
+                        {
+                            solution.Add(Action(moves[d][p]));
+                            p = parents[d][p];
+                        }
+
+                        solution.Reverse();
+                        return (Outcome.Won, solution);
+                    }
+
+                    foreach (var c in _children)
+                    {
+                        if (levelSeen.Add(c.Hash))
+                        {
+                            candidates.Add((c, p));
+                        }
+                    }
+                }
+
+                if (candidates.Count == 0)
+                {
+                    return (Outcome.Exhausted, []);
+                }
+
+                // Stable: equal scores keep generation order, so the search is deterministic.
+                var order = Enumerable.Range(0, candidates.Count)
+                    .OrderByDescending(i => candidates[i].Child.Order)
+                    .ThenBy(i => i)
+                    .Take(width)
+                    .ToArray();
+                level = new List<byte[]>(order.Length);
+                var levelParents = new int[order.Length];
+                var levelMoves = new int[order.Length];
+                for (var i = 0; i < order.Length; i++)
+                {
+                    var (c, parent) = candidates[order[i]];
+                    _seen.Add(c.Hash);
+                    level.Add(c.State);
+                    levelParents[i] = parent;
+                    levelMoves[i] = c.Move;
+                }
+
+                parents.Add(levelParents);
+                moves.Add(levelMoves);
+                historyBytes += (long)order.Length * (2 * sizeof(int));
+            }
+        }
+        finally
+        {
+            _beam = false;
+        }
+    }
+
     /// <summary>Generates the children of a table not seen before, best first, as a new frame on the path.</summary>
     private void Push(byte[] state)
     {
@@ -229,7 +350,7 @@ internal sealed class DepthFirstSearch
         public int Next { get; set; }
     }
 
-    private readonly record struct Child(byte[] State, int Move, int Order);
+    private readonly record struct Child(byte[] State, int Move, int Order, ulong Hash);
 
     private void Expand(byte[] state)
     {
@@ -481,7 +602,7 @@ internal sealed class DepthFirstSearch
         }
 
         var (hash, score) = Evaluate(child, length);
-        if (!_seen.Add(hash))
+        if (_beam ? _seen.Contains(hash) : !_seen.Add(hash))
         {
             return;
         }
@@ -491,7 +612,7 @@ internal sealed class DepthFirstSearch
             score += (int)(Mix(hash ^ _noiseSalt) % (ulong)_noise);
         }
 
-        _children.Add(new Child(child[..length], move, score));
+        _children.Add(new Child(child[..length], move, score, hash));
     }
 
     private (ulong Hash, int Score) Evaluate(byte[] state, int length)
@@ -549,27 +670,6 @@ internal sealed class DepthFirstSearch
         return (hash, score);
     }
 
-    internal static string Dump(byte[] state)
-    {
-        var sb = new System.Text.StringBuilder();
-        sb.Append(System.Globalization.CultureInfo.InvariantCulture, $"rows {state[StockAt]} removed {state[RemovedAt]}\n");
-        var at = CardsAt;
-        for (var c = 0; c < Columns; c++)
-        {
-            sb.Append(System.Globalization.CultureInfo.InvariantCulture, $"{c}:");
-            for (var i = 0; i < state[LenAt + c]; i++)
-            {
-                var card = state[at + i];
-                sb.Append(i < state[DownAt + c] ? " (" : " ").Append("A23456789TJQK"[Cards.Number(card) - 1]).Append("shcd"[Cards.Suit(card)]).Append(i < state[DownAt + c] ? ")" : "");
-            }
-
-            sb.Append('\n');
-            at += state[LenAt + c];
-        }
-
-        return sb.ToString();
-    }
-
     private static ulong Mix(ulong x)
     {
         x ^= x >> 30;
@@ -594,20 +694,32 @@ internal sealed class DepthFirstSearch
     }
 }
 
-/// <summary>Weights of the position score that orders the search.</summary>
-internal readonly record struct SearchWeights(int Removed, int FaceDown, int Empty, int Suited, int Natural, int Break, int StockRow, int FirstBudget, double BudgetGrowth, int NoiseStep, int NoiseMax)
+/// <summary>Weights of the position score that orders the search, and the sizes of its rounds.</summary>
+internal readonly record struct SearchWeights(
+    int Removed,
+    int FaceDown,
+    int Empty,
+    int Suited,
+    int Natural,
+    int Break,
+    int StockRow,
+    int FirstBudget,
+    double BudgetGrowth,
+    int NoiseStep,
+    int NoiseMax,
+    int FirstWidth)
 {
-    public static SearchWeights Default => FromEnvironment() ?? new(Removed: 300, FaceDown: 20, Empty: 30, Suited: 10, Natural: 4, Break: 12, StockRow: 0, FirstBudget: 20000, BudgetGrowth: 1.5, NoiseStep: 10, NoiseMax: 40);
-
-    private static SearchWeights? FromEnvironment()
-    {
-        var text = Environment.GetEnvironmentVariable("SPIDER_SOLVER_WEIGHTS");
-        if (text is null)
-        {
-            return null;
-        }
-
-        var v = text.Split(',').Select(x => double.Parse(x, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        return new((int)v[0], (int)v[1], (int)v[2], (int)v[3], (int)v[4], (int)v[5], (int)v[6], (int)v[7], v[8], (int)v[9], (int)v[10]);
-    }
+    public static SearchWeights Default => new(
+        Removed: 300,
+        FaceDown: 20,
+        Empty: 30,
+        Suited: 20,
+        Natural: 2,
+        Break: 12,
+        StockRow: 0,
+        FirstBudget: 20000,
+        BudgetGrowth: 1.5,
+        NoiseStep: 10,
+        NoiseMax: 40,
+        FirstWidth: 100);
 }
