@@ -17,6 +17,9 @@ public abstract class BasePopupPanel
     /// <summary>The panel's own node; hidden while not shown.</summary>
     public Node Root { get; }
 
+    /// <summary>True while the panel is on screen.</summary>
+    public bool IsShown => !Root.Destroyed && Root.ActiveSelf;
+
     /// <summary>The panel's scaler; its reference follows the orientation.</summary>
     public CanvasScaler CanvasScaler { get; } = new();
 

@@ -44,17 +44,11 @@ public class EndOfGameInWindowTests
         using var game = GameProcess.StartIn(work, size, 4.5 + wait);
         var window = Xdotool.WaitForWindow();
         Thread.Sleep(4200);
-        Xdotool.Drag(window, Centre(layout, "exposed" + from), Centre(layout, "exposed" + to));
+        Xdotool.Drag(window, DumpReading.Centre(layout, "exposed" + from), DumpReading.Centre(layout, "exposed" + to));
         Assert.Equal(0, game.WaitForExit());
         screenshot = game.ScreenshotPath;
         var kept = Path.Combine(Path.GetTempPath(), "spider-" + (removedRuns > 0 ? "win" : "gameover") + "-panel-" + size + ".png");
         File.Copy(game.ScreenshotPath, kept, overwrite: true);
         return game.ReadDump();
-    }
-
-    private static (int X, int Y) Centre(JsonObject dump, string name)
-    {
-        var r = dump["rects"]![name]!.AsArray().Select(v => v!.GetValue<int>()).ToArray();
-        return (r[0] + (r[2] / 2), r[1] + Math.Min(r[3] / 2, 30));
     }
 }

@@ -17,7 +17,7 @@ public class PlayInWindowTests
                 first = look.ReadDump();
             }
 
-            var move = FindMove(first);
+            var move = DumpReading.FindMove(first);
             if (move == null)
             {
                 continue;
@@ -27,9 +27,9 @@ public class PlayInWindowTests
             using var game = GameProcess.Start("720x1080", 10.0, "--seed", seed.ToString());
             var window = Xdotool.WaitForWindow();
             Thread.Sleep(5600);
-            Xdotool.Drag(window, Centre(first, "exposed" + from), Centre(first, "exposed" + to));
+            Xdotool.Drag(window, DumpReading.Centre(first, "exposed" + from), DumpReading.Centre(first, "exposed" + to));
             Thread.Sleep(600);
-            Xdotool.Click(window, Centre(first, "stock"));
+            Xdotool.Click(window, DumpReading.Centre(first, "stock"));
             Assert.Equal(0, game.WaitForExit());
 
             var dump = game.ReadDump();
@@ -45,30 +45,5 @@ public class PlayInWindowTests
         }
 
         Assert.Fail("no seed in 1..12 opened with a move between exposed cards");
-    }
-
-    private static (int From, int To)? FindMove(JsonObject dump)
-    {
-        var exposed = dump["columns"]!.AsArray()
-            .Select(c => int.Parse(c!.AsArray()[^1]!["card"]!.GetValue<string>().Split('|')[0], System.Globalization.CultureInfo.InvariantCulture))
-            .ToList();
-        for (var from = 0; from < 10; from++)
-        {
-            for (var to = 0; to < 10; to++)
-            {
-                if (from != to && exposed[from] == exposed[to] - 1)
-                {
-                    return (from, to);
-                }
-            }
-        }
-
-        return null;
-    }
-
-    private static (int X, int Y) Centre(JsonObject dump, string name)
-    {
-        var r = dump["rects"]![name]!.AsArray().Select(v => v!.GetValue<int>()).ToArray();
-        return (r[0] + (r[2] / 2), r[1] + Math.Min(r[3] / 2, 30));
     }
 }

@@ -18,7 +18,7 @@ public class ResumeInWindowTests
 
         // Start afresh on a new folder with the same seed, and play a move and a row.
         Directory.Delete(Path.Combine(work, "data"), recursive: true);
-        var move = FindMove(first);
+        var move = DumpReading.FindMove(first);
         JsonObject played;
         using (var game = GameProcess.StartIn(work, "720x1080", 9.0, "--seed", "4"))
         {
@@ -26,11 +26,11 @@ public class ResumeInWindowTests
             Thread.Sleep(5600);
             if (move is var (from, to))
             {
-                Xdotool.Drag(window, Centre(first, "exposed" + from), Centre(first, "exposed" + to));
+                Xdotool.Drag(window, DumpReading.Centre(first, "exposed" + from), DumpReading.Centre(first, "exposed" + to));
                 Thread.Sleep(500);
             }
 
-            Xdotool.Click(window, Centre(first, "stock"));
+            Xdotool.Click(window, DumpReading.Centre(first, "stock"));
             Assert.Equal(0, game.WaitForExit());
             played = game.ReadDump();
         }
@@ -56,38 +56,13 @@ public class ResumeInWindowTests
         {
             var window = Xdotool.WaitForWindow();
             Thread.Sleep(4200);
-            Xdotool.Click(window, Centre(resumed, "button:undo"));
+            Xdotool.Click(window, DumpReading.Centre(resumed, "button:undo"));
             Assert.Equal(0, third.WaitForExit());
             undone = third.ReadDump();
         }
 
         Assert.Equal(50, undone["stock"]!.AsArray().Count);
         Assert.Equal(resumed["steps"]!.AsArray().Count - 1, undone["steps"]!.AsArray().Count);
-    }
-
-    internal static (int From, int To)? FindMove(JsonObject dump)
-    {
-        var exposed = dump["columns"]!.AsArray()
-            .Select(c => int.Parse(c!.AsArray()[^1]!["card"]!.GetValue<string>().Split('|')[0], System.Globalization.CultureInfo.InvariantCulture))
-            .ToList();
-        for (var from = 0; from < 10; from++)
-        {
-            for (var to = 0; to < 10; to++)
-            {
-                if (from != to && exposed[from] == exposed[to] - 1)
-                {
-                    return (from, to);
-                }
-            }
-        }
-
-        return null;
-    }
-
-    internal static (int X, int Y) Centre(JsonObject dump, string name)
-    {
-        var r = dump["rects"]![name]!.AsArray().Select(v => v!.GetValue<int>()).ToArray();
-        return (r[0] + (r[2] / 2), r[1] + Math.Min(r[3] / 2, 30));
     }
 }
 

@@ -42,7 +42,6 @@ public sealed class AlertPanel : BasePopupPanel
     /// <summary>The message label.</summary>
     public Label TitleText => _frame.Message;
 
-    public bool IsShown => Root.ActiveSelf;
 
     public PanelFrame Frame => _frame;
 

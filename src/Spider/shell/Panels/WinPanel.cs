@@ -39,7 +39,6 @@ public sealed class WinPanel : BasePopupPanel
 
     public WinLayout LandscapeLayout => _landscape;
 
-    public bool IsShown => !Root.Destroyed && Root.ActiveSelf;
 
     public static WinPanel Open(Node parent)
     {

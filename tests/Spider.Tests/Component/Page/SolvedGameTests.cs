@@ -16,19 +16,9 @@ public class SolvedGameTests
     [InlineData(4, "0")]
     public void A_solution_played_with_the_pointer_wins_and_is_credited_once(int suits, string file)
     {
-        var record = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Data", suits.ToString(System.Globalization.CultureInfo.InvariantCulture), file)).Trim();
-        var solution = SpiderSolver.Solve(DealRecord.Read(record), new SolverOptions(TimeLimitSeconds: 60));
-        Assert.True(solution.Solved, solution.Reason);
-
         // A tall window, so even long columns leave a strip of every card to take hold of.
-        var game = new TestGame(720, 1600, settings: s => { s.WinAnimation = false; s.PlayCardMode = suits; }, notFirstGame: true).Dealt();
+        var (game, solution) = DealDelivered(suits, file, 720, 1600);
         var c = game.Controller;
-        TestGame.Data.PokerCardsListForRestart = DealRecord.Read(record);
-        TestGame.Data.cardMode = suits;
-        TestGame.Data.Intial();
-        c.WinningDeal = true;
-        c.StartGame();
-        game.Dealt();
 
         foreach (var action in solution.Solution)
         {
@@ -64,17 +54,8 @@ public class SolvedGameTests
     [InlineData(4, "0")]
     public void A_solution_replayed_with_the_controllers_own_operations_ends_in_a_win(int suits, string file)
     {
-        var record = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Data", suits.ToString(System.Globalization.CultureInfo.InvariantCulture), file)).Trim();
-        var solution = SpiderSolver.Solve(DealRecord.Read(record), new SolverOptions(TimeLimitSeconds: 60));
-        Assert.True(solution.Solved, solution.Reason);
-
-        var game = new TestGame(settings: s => s.WinAnimation = false, notFirstGame: true).Dealt();
+        var (game, solution) = DealDelivered(suits, file, 720, 1080);
         var c = game.Controller;
-        TestGame.Data.PokerCardsListForRestart = DealRecord.Read(record);
-        TestGame.Data.Intial();
-        c.WinningDeal = true;
-        c.StartGame();
-        game.Dealt();
         foreach (var action in solution.Solution)
         {
             if (action is MoveRun move)
@@ -94,6 +75,23 @@ public class SolvedGameTests
 
         Assert.Equal(GameState.Win, TestGame.Data.state);
         Assert.Equal(104, c.CollectionCardsList_1.Count);
+    }
+
+    // Solves a delivered deal and starts it as a winning deal, the celebration off.
+    private static (TestGame Game, SolveResult Solution) DealDelivered(int suits, string file, int width, int height)
+    {
+        var record = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Data", suits.ToString(System.Globalization.CultureInfo.InvariantCulture), file)).Trim();
+        var solution = SpiderSolver.Solve(DealRecord.Read(record), new SolverOptions(TimeLimitSeconds: 60));
+        Assert.True(solution.Solved, solution.Reason);
+
+        var game = new TestGame(width, height, settings: s => { s.WinAnimation = false; s.PlayCardMode = suits; }, notFirstGame: true).Dealt();
+        TestGame.Data.PokerCardsListForRestart = DealRecord.Read(record);
+        TestGame.Data.cardMode = suits;
+        TestGame.Data.Intial();
+        game.Controller.WinningDeal = true;
+        game.Controller.StartGame();
+        game.Dealt();
+        return (game, solution);
     }
 
     // The middle of the strip of the card that the next card leaves visible (or the top of the exposed card).
