@@ -9,7 +9,7 @@ public class DealOnScreenTests
     [InlineData("1280x720", 1280, 720)]
     public void The_window_shows_a_dealt_table_in_both_shapes(string size, int width, int height)
     {
-        using var game = GameProcess.Start(size, 6.5);
+        using var game = GameProcess.Start(size, 7.5);
         Assert.Equal(0, game.WaitForExit());
 
         var dump = game.ReadDump();

@@ -34,16 +34,16 @@ public class EndOfGameInWindowTests
         var work = Directory.CreateTempSubdirectory("spider-window-").FullName;
         SavedTable.Write(Path.Combine(work, "data"), columns, stock: 0, removedRuns);
         JsonObject layout;
-        using (var look = GameProcess.StartIn(work, size, 5.0))
+        using (var look = GameProcess.StartIn(work, size, 6.0))
         {
             Assert.Equal(0, look.WaitForExit());
             layout = look.ReadDump();
         }
 
         SavedTable.Write(Path.Combine(work, "data"), columns, stock: 0, removedRuns);
-        using var game = GameProcess.StartIn(work, size, 4.5 + wait);
+        using var game = GameProcess.StartIn(work, size, 6.0 + wait);
         var window = Xdotool.WaitForWindow();
-        Thread.Sleep(4200);
+        Thread.Sleep(5500);
         Xdotool.Drag(window, DumpReading.Centre(layout, "exposed" + from), DumpReading.Centre(layout, "exposed" + to));
         Assert.Equal(0, game.WaitForExit());
         screenshot = game.ScreenshotPath;

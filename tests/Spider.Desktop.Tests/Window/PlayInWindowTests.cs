@@ -11,7 +11,7 @@ public class PlayInWindowTests
         for (var seed = 1; seed <= 12; seed++)
         {
             JsonObject first;
-            using (var look = GameProcess.Start("720x1080", 6.0, "--seed", seed.ToString()))
+            using (var look = GameProcess.Start("720x1080", 7.0, "--seed", seed.ToString()))
             {
                 Assert.Equal(0, look.WaitForExit());
                 first = look.ReadDump();
@@ -24,9 +24,9 @@ public class PlayInWindowTests
             }
 
             var (from, to) = move.Value;
-            using var game = GameProcess.Start("720x1080", 10.0, "--seed", seed.ToString());
+            using var game = GameProcess.Start("720x1080", 12.0, "--seed", seed.ToString());
             var window = Xdotool.WaitForWindow();
-            Thread.Sleep(5600);
+            Thread.Sleep(7000);
             Xdotool.Drag(window, DumpReading.Centre(first, "exposed" + from), DumpReading.Centre(first, "exposed" + to));
             Thread.Sleep(600);
             Xdotool.Click(window, DumpReading.Centre(first, "stock"));

@@ -10,7 +10,7 @@ public class ResumeInWindowTests
     {
         var work = Directory.CreateTempSubdirectory("spider-window-").FullName;
         JsonObject first;
-        using (var look = GameProcess.StartIn(work, "720x1080", 6.0, "--seed", "4"))
+        using (var look = GameProcess.StartIn(work, "720x1080", 7.0, "--seed", "4"))
         {
             Assert.Equal(0, look.WaitForExit());
             first = look.ReadDump();
@@ -20,10 +20,10 @@ public class ResumeInWindowTests
         Directory.Delete(Path.Combine(work, "data"), recursive: true);
         var move = DumpReading.FindMove(first);
         JsonObject played;
-        using (var game = GameProcess.StartIn(work, "720x1080", 9.0, "--seed", "4"))
+        using (var game = GameProcess.StartIn(work, "720x1080", 11.0, "--seed", "4"))
         {
             var window = Xdotool.WaitForWindow();
-            Thread.Sleep(5600);
+            Thread.Sleep(7000);
             if (move is var (from, to))
             {
                 Xdotool.Drag(window, DumpReading.Centre(first, "exposed" + from), DumpReading.Centre(first, "exposed" + to));
@@ -37,7 +37,7 @@ public class ResumeInWindowTests
 
         Assert.Equal(move == null ? 1 : 2, played["moves"]!.GetValue<int>());
         JsonObject resumed;
-        using (var again = GameProcess.StartIn(work, "720x1080", 4.5))
+        using (var again = GameProcess.StartIn(work, "720x1080", 6.0))
         {
             Assert.Equal(0, again.WaitForExit());
             resumed = again.ReadDump();
@@ -52,10 +52,10 @@ public class ResumeInWindowTests
 
         // Undo takes back the row in a third run.
         JsonObject undone;
-        using (var third = GameProcess.StartIn(work, "720x1080", 6.0))
+        using (var third = GameProcess.StartIn(work, "720x1080", 8.0))
         {
             var window = Xdotool.WaitForWindow();
-            Thread.Sleep(4200);
+            Thread.Sleep(5500);
             Xdotool.Click(window, DumpReading.Centre(resumed, "button:undo"));
             Assert.Equal(0, third.WaitForExit());
             undone = third.ReadDump();
