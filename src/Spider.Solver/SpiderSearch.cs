@@ -7,7 +7,8 @@ namespace Spider.Solver;
 /// with a table of seen states) within a node budget, its child order shaken a little more each round: its cost is
 /// heavy-tailed, and a fresh start often finds quickly what one stuck line would take very long to leave.
 /// Then a beam search, which keeps the best tables of each depth and so cannot sink all its effort into one
-/// early mistake; it is what solves most of the harder (four-suit) deals.
+/// early mistake; it is what solves most of the harder (four-suit) deals. A beam first stops at a fixed depth; when the
+/// main scoring fails, the round tries a few other scorings the same way, and only then the main one without the cut.
 /// A packed table is: [0] rows left in the stock, [1] runs removed, [2..11] column lengths,
 /// [12..21] face-down counts, then the cards of columns 0..9 in order, each top card first.
 /// </summary>
@@ -23,17 +24,29 @@ internal sealed class SpiderSearch
     private const int DealCode = -1;
     private const int ChildOverheadBytes = 64;
 
+    // A winning line is a few hundred actions; a beam that goes far deeper is wandering, and its time is better
+    // spent on a beam that looks at the table another way.
+    private const int BeamDepth = 500;
+
     private static readonly ulong[] CardKeys = MakeKeys(128 * Cards.CodeCount, 0x5EED_0001);
     private static readonly ulong[] DownKeys = MakeKeys(128, 0x5EED_0002);
     private static readonly ulong[] ColumnSalt = MakeKeys(Columns, 0x5EED_0003);
     private static readonly ulong[] StockKeys = MakeKeys(16, 0x5EED_0004);
 
+    // Other scorings for the beam when the main one fails: the deals one scoring cannot solve, another often solves fast.
+    private static readonly Func<SearchWeights, SearchWeights>[] BeamVariants =
+    [
+        w => w with { Suited = 30, Natural = 5, Break = 20 },
+        w => w with { FaceDown = 40 },
+    ];
+
     private readonly byte[] _root;
     private readonly byte[] _stock;
     private readonly SolverOptions _options;
-    private readonly SearchWeights _weights;
+    private readonly SearchWeights _baseWeights;
     private readonly SeenTable _seen;
     private readonly Stopwatch _clock = new();
+    private SearchWeights _weights;
     private readonly List<Frame> _path = [];
     private readonly List<Child> _children = [];
 
@@ -54,6 +67,7 @@ internal sealed class SpiderSearch
     {
         _options = options;
         _weights = weights;
+        _baseWeights = weights;
         _stock = [.. start.Stock];
         var total = start.Columns.Sum(c => c.Count);
         var root = new byte[CardsAt + total];
@@ -106,7 +120,21 @@ internal sealed class SpiderSearch
             List<SolverAction> solution = [];
             if (outcome is Outcome.Exhausted or Outcome.OverBudget)
             {
-                (outcome, solution) = Beam(width, limitTicks);
+                var deep = false;
+                (outcome, solution) = Beam(width, BeamDepth, limitTicks, ref deep);
+                var cut = deep;
+                for (var v = 0; outcome == Outcome.Exhausted && v < BeamVariants.Length; v++)
+                {
+                    _weights = BeamVariants[v](_baseWeights);
+                    (outcome, solution) = Beam(width, BeamDepth, limitTicks, ref deep);
+                    _weights = _baseWeights;
+                }
+
+                if (outcome == Outcome.Exhausted && cut)
+                {
+                    // Some deals do need the main beam's long line: run it again without the cut.
+                    (outcome, solution) = Beam(width, int.MaxValue, limitTicks, ref deep);
+                }
             }
 
             switch (outcome)
@@ -197,8 +225,9 @@ internal sealed class SpiderSearch
     /// <summary>
     /// Beam search: every level keeps the <paramref name="width"/> best new tables one action deeper.
     /// It cannot back up, but it never sinks its whole effort into one early mistake the way a depth-first line can.
+    /// Past <paramref name="maxDepth"/> levels it gives up and sets <paramref name="cut"/>; it clears it when it runs out of new tables.
     /// </summary>
-    private (Outcome Outcome, List<SolverAction> Solution) Beam(int width, long limitTicks)
+    private (Outcome Outcome, List<SolverAction> Solution) Beam(int width, int maxDepth, long limitTicks, ref bool cut)
     {
         _beam = true;
         _won = false;
@@ -215,6 +244,12 @@ internal sealed class SpiderSearch
         {
             while (true)
             {
+                if (parents.Count > maxDepth)
+                {
+                    cut = true;
+                    return (Outcome.Exhausted, []);
+                }
+
                 candidates.Clear();
                 levelSeen.Clear();
                 for (var p = 0; p < level.Count; p++)
@@ -264,6 +299,7 @@ internal sealed class SpiderSearch
 
                 if (candidates.Count == 0)
                 {
+                    cut = false;
                     return (Outcome.Exhausted, []);
                 }
 
