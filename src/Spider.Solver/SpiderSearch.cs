@@ -545,21 +545,7 @@ internal sealed class SpiderSearch
             {
                 Array.Copy(state, o, child, at, len);
                 Array.Copy(state, _off[s] + j, child, at + len, moved);
-                var newLen = len + moved;
-                var start = at;
-                at += newLen;
-                if (CompletesRun(child, start, newLen, _down[c]))
-                {
-                    at -= RunLength;
-                    newLen -= RunLength;
-                    child[RemovedAt]++;
-                    if (newLen > 0 && _down[c] == newLen)
-                    {
-                        child[DownAt + c] = (byte)(newLen - 1);
-                    }
-                }
-
-                child[LenAt + c] = (byte)newLen;
+                at += SettleColumn(child, c, at, len + moved);
             }
             else
             {
@@ -569,6 +555,24 @@ internal sealed class SpiderSearch
         }
 
         Offer((j << 8) | (t << 4) | s, child, at);
+    }
+
+    // A column that has just grown to newLen cards at start: a completed run at its bottom leaves at once and the
+    // card it uncovers turns. Returns the column's length after that.
+    private int SettleColumn(byte[] child, int c, int start, int newLen)
+    {
+        if (CompletesRun(child, start, newLen, _down[c]))
+        {
+            newLen -= RunLength;
+            child[RemovedAt]++;
+            if (newLen > 0 && _down[c] == newLen)
+            {
+                child[DownAt + c] = (byte)(newLen - 1);
+            }
+        }
+
+        child[LenAt + c] = (byte)newLen;
+        return newLen;
     }
 
     private void EmitDeal(byte[] state)
@@ -584,21 +588,7 @@ internal sealed class SpiderSearch
             var len = _len[c];
             Array.Copy(state, _off[c], child, at, len);
             child[at + len] = _stock[top - c];
-            var newLen = len + 1;
-            var start = at;
-            at += newLen;
-            if (CompletesRun(child, start, newLen, _down[c]))
-            {
-                at -= RunLength;
-                newLen -= RunLength;
-                child[RemovedAt]++;
-                if (newLen > 0 && _down[c] == newLen)
-                {
-                    child[DownAt + c] = (byte)(newLen - 1);
-                }
-            }
-
-            child[LenAt + c] = (byte)newLen;
+            at += SettleColumn(child, c, at, len + 1);
         }
 
         Offer(DealCode, child, at);

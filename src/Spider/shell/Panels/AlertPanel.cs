@@ -42,7 +42,6 @@ public sealed class AlertPanel : BasePopupPanel
     /// <summary>The message label.</summary>
     public Label TitleText => _frame.Message;
 
-
     public PanelFrame Frame => _frame;
 
     /// <summary>Shows the localised text of the status; an unknown status shows an empty message.</summary>

@@ -43,7 +43,6 @@ public sealed class GameOverPanel : BasePopupPanel
 
     public PanelFrame Frame => _frame;
 
-
     /// <summary>Shows the panel under <paramref name="parent"/>, making it the first time.</summary>
     public static GameOverPanel Open(Node parent)
     {

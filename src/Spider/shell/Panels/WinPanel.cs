@@ -39,7 +39,6 @@ public sealed class WinPanel : BasePopupPanel
 
     public WinLayout LandscapeLayout => _landscape;
 
-
     public static WinPanel Open(Node parent)
     {
         var panel = Instance is { Root.Destroyed: false } live ? live : new WinPanel(parent);
