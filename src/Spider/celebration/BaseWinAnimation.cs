@@ -105,6 +105,19 @@ public abstract class BaseWinAnimation : IFrameUpdate
         Controller.WinGame();
     }
 
+    /// <summary>Stops at once, without the panel that the end would bring: the table it plays on is gone.</summary>
+    public void Abort()
+    {
+        if (Destroyed)
+        {
+            return;
+        }
+
+        endEffect = true;
+        gameover = true;
+        DestroyAllData();
+    }
+
     protected virtual void DestroyAllData()
     {
         foreach (var card in NoEffectCards)

@@ -63,6 +63,13 @@ public sealed class GameEngine
 
     public PointerRouter Pointer { get; }
 
+    /// <summary>The one gate that presses and keys pass before they reach the game.</summary>
+    public IInputGate? InputGate
+    {
+        get => Pointer.Gate;
+        set => Pointer.Gate = value;
+    }
+
     /// <summary>The scene's root (the canvas); layers hang under it.</summary>
     public Node Root { get; }
 
@@ -120,6 +127,11 @@ public sealed class GameEngine
 
     private void DispatchKey(KeyPress key)
     {
+        if (InputGate != null && !InputGate.AdmitsKey(key))
+        {
+            return;
+        }
+
         foreach (var handler in _keyHandlers.ToArray())
         {
             if (handler(key))

@@ -39,6 +39,7 @@ public sealed class GameApp : IFrameUpdate
         PlayerData.Instance.GameOrientation = engine.Device.CurrentOrientation;
         Page = new GamePage(engine.Root);
         Controller = new GameController(engine, Page);
+        engine.InputGate = Controller.Gate;
         engine.AddFrameUpdate(this);
         engine.AddKeyHandler(OnKey);
         engine.ScreenChanged += LayOut;

@@ -85,6 +85,8 @@ public sealed class GameRoot
         var game = GameData.Instance;
         if (GameController.IsGamePageShow && controller != null)
         {
+            // A removal or a turn still due is part of the table; it may also end the game.
+            controller.PendingSteps.Settle();
             switch (game.state)
             {
                 case GameState.Playing or GameState.Pause:

@@ -82,18 +82,17 @@ public static class TableFixture
     public static string Column(this GameController c, int column) =>
         string.Join(" ", c.DealCardsTotalList[column].Select(Text));
 
-    public static string Text(PokerCard card)
+    public static string Text(PokerCard card) => (card.isBack ? "_" : "") + RankText(card.CardNumber) + card.CardSuit.ToString()[0];
+
+    /// <summary>A rank as the fixtures write it: A, 2..10, J, Q, K.</summary>
+    public static string RankText(int rank) => rank switch
     {
-        var rank = card.CardNumber switch
-        {
-            1 => "A",
-            11 => "J",
-            12 => "Q",
-            13 => "K",
-            var n => n.ToString(CultureInfo.InvariantCulture),
-        };
-        return (card.isBack ? "_" : "") + rank + card.CardSuit.ToString()[0];
-    }
+        1 => "A",
+        11 => "J",
+        12 => "Q",
+        13 => "K",
+        var n => n.ToString(CultureInfo.InvariantCulture),
+    };
 
     /// <summary>Puts <paramref name="runs"/> complete runs of Spades on the removed-runs pile.</summary>
     public static void FillRemoved(this GameController c, int runs)

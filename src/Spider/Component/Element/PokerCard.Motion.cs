@@ -17,6 +17,7 @@ public sealed partial class PokerCard
 
     public float DealCard(Vector3 target, float delay, bool open, bool refresh, float flightTime)
     {
+        CompleteMotions();
         Root.DoLocalMove(target, flightTime).SetEase(Ease.Linear).SetDelay(delay).SetRealTime().OnComplete(() =>
         {
             SetCurrentAndTarget(target);
@@ -63,7 +64,12 @@ public sealed partial class PokerCard
     /// <summary>Moves to <paramref name="target"/> while turning face down (used by undo); the callback runs after 2 x time + delay.</summary>
     public void OpenToBack(Vector3 target, float time, float delay, Action? completion, bool reparent)
     {
+        CompleteMotions();
         var column = cardcolumn;
+
+        // Face down for the rules at once; the picture turns as the card flies.
+        isBack = true;
+        isSelecting = false;
         Root.DoLocalMove(target, time).SetEase(Ease.Linear).SetDelay(delay).SetRealTime().OnComplete(() =>
         {
             IsBack = true;
@@ -147,6 +153,12 @@ public sealed partial class PokerCard
                 }
             });
     }
+
+    /// <summary>
+    /// Ends every flight and turn of the card at once, with its end steps, so a new motion or a save starts from
+    /// where the last one was going and an old turn never lands after a newer one.
+    /// </summary>
+    public void CompleteMotions() => Tweens.Complete([Root, _content, _back]);
 
     /// <summary>A short sideways shake about where the card is (game time). Ignored while one runs.</summary>
     public void Shake()

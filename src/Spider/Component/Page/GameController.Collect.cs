@@ -12,27 +12,23 @@ public sealed partial class GameController
     /// <summary>Removes every complete run at the bottom of a column, in column order.</summary>
     public void CheckCanCollect()
     {
-        var removed = false;
         for (var c = 0; c < 10; c++)
         {
             if (CompletesRun(DealCardsTotalList[c]))
             {
                 CollectCard(c, 0);
-                removed = true;
             }
-        }
-
-        if (!removed)
-        {
-            Page.maskForDealCard.SetActive(false);
         }
     }
 
-    /// <summary>Removes the run at the bottom of <paramref name="column"/>; the card count has no effect.</summary>
+    /// <summary>
+    /// Removes the run at the bottom of <paramref name="column"/>; the card count has no effect. A column that
+    /// no longer ends in a complete run when the removal comes due gives nothing up.
+    /// </summary>
     public void CollectCard(int column, int cardCount)
     {
         _ = cardCount;
-        if (column is < 0 or > 9)
+        if (column is < 0 or > 9 || !CompletesRun(DealCardsTotalList[column]))
         {
             return;
         }
@@ -62,13 +58,11 @@ public sealed partial class GameController
 
         if (CollectionCardsList_1.Count < DealRecord.CardCount)
         {
-            Page.maskForDealCard.SetActive(true);
-            _engine.Scheduler.After(1.1f, () =>
+            PendingSteps.After(1.1f, () =>
             {
-                Page.maskForDealCard.SetActive(false);
                 CheckLastCard(column);
                 RefreshColumnInfo(column, false);
-            }, realTime: true, owner: this);
+            });
         }
 
         ScoreChange(130);

@@ -12,6 +12,12 @@ public sealed partial class GameController
     public const float WinPanelDelay = 1.5f;
     public const float AfterCelebrationDelay = 0.3f;
 
+    // Owner of the win sequence's tasks, so a new table can stop them all.
+    private readonly object _winSequence = new();
+
+    /// <summary>True from the win until its panel is shown: the table takes nothing, not even a new game.</summary>
+    public bool WinSequenceRunning { get; private set; }
+
     /// <summary>The running celebration, if any.</summary>
     public BaseWinAnimation? CurrentAnimation { get; private set; }
 
@@ -23,22 +29,29 @@ public sealed partial class GameController
             return false;
         }
 
+        if (GameOver)
+        {
+            // The win sequence of this game is already under way; it runs, and is credited, once.
+            return true;
+        }
+
         GameOver = true;
+        WinSequenceRunning = true;
         Page.maskForWin.SetActive(true);
         Data.state = GameState.Win;
         Page.WinText.SetActive(true);
         startwintext = 5;
         GameRoot.PlayOneShot(SoundTable.Win);
-        _engine.Scheduler.Start(StartWinTextAnimation(), this);
+        _engine.Scheduler.Start(StartWinTextAnimation(), _winSequence);
         if (CommonSetting.Instance.WinAnimation)
         {
             DeviceChange.ScreenAutoRotateSetting(false);
             GameRoot.PlayOneShot(SoundTable.Win);
-            _engine.Scheduler.Start(StartWinGameAnimation(), this);
+            _engine.Scheduler.Start(StartWinGameAnimation(), _winSequence);
         }
         else
         {
-            _engine.Scheduler.Start(Wait(WinPanelDelay), this);
+            _engine.Scheduler.Start(Wait(WinPanelDelay), _winSequence);
         }
 
         return true;
@@ -82,7 +95,23 @@ public sealed partial class GameController
         Page.maskForWin.SetActive(false);
         DeviceChange.ScreenAutoRotateSetting(true);
         DeviceChange.InitAutoRotate();
-        _engine.Scheduler.Start(Wait(AfterCelebrationDelay), this);
+        _engine.Scheduler.Start(Wait(AfterCelebrationDelay), _winSequence);
+    }
+
+    /// <summary>The table is replaced: a win sequence still running on it stops without a panel or a credit.</summary>
+    private void StopWinSequence()
+    {
+        _engine.Scheduler.CancelAll(_winSequence);
+        if (CurrentAnimation is { Destroyed: false } running)
+        {
+            running.Abort();
+            DeviceChange.ScreenAutoRotateSetting(true);
+        }
+
+        CurrentAnimation = null;
+        WinSequenceRunning = false;
+        Page.maskForWin.SetActive(false);
+        Page.WinText.SetActive(false);
     }
 
     /// <summary>After <paramref name="seconds"/> the win panel takes over.</summary>
@@ -91,6 +120,7 @@ public sealed partial class GameController
         yield return new Platform.Loop.WaitSeconds(seconds);
         Page.maskForWin.SetActive(false);
         Data.state = GameState.LevelClear;
+        WinSequenceRunning = false;
         WinPanel.Open(Page.PopupLayer);
     }
 
@@ -106,9 +136,17 @@ public sealed partial class GameController
         GameOverPanel.Open(Page.PopupLayer);
     }
 
+    /// <summary>The no-move check once the table has come to rest: a removal still due may open the way on.</summary>
+    public void CheckNoMoreMovesWhenSettled() => PendingSteps.WhenSettled(CheckNoMoreMoves);
+
     /// <summary>With the stock empty, a table with no hint left is lost.</summary>
     public void CheckNoMoreMoves()
     {
+        if (GameOver || Data.state != GameState.Playing)
+        {
+            return;
+        }
+
         haveCanMoveCards = false;
         OperateHint(true);
         if (!haveCanMoveCards && !AnyPartialRunMove())
@@ -135,7 +173,7 @@ public sealed partial class GameController
             for (var to = 0; to < 10; to++)
             {
                 var target = DealCardsTotalList[to];
-                if (to == from || target.Count == 0)
+                if (to == from || target.Count == 0 || target[^1].isBack)
                 {
                     continue;
                 }

@@ -33,7 +33,6 @@ public sealed partial class GameController
 
                 Data.state = GameState.Playing;
                 _engine.Scheduler.Start(DealCardDelayRotate(), this);
-                Page.maskForDealCard.SetActive(false);
             }
         }
 

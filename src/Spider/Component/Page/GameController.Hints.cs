@@ -124,7 +124,7 @@ public sealed partial class GameController
             for (var d = 0; d < 10; d++)
             {
                 var dest = DealCardsTotalList[d];
-                if (d == f || dest.Count == 0)
+                if (d == f || dest.Count == 0 || dest[^1].isBack)
                 {
                     continue;
                 }
@@ -180,13 +180,19 @@ public sealed partial class GameController
 
         if (_engine.Pointer.IsPrimaryHeld)
         {
-            showHint = false;
-            Page.HintDescText.Text = "";
-            foreach (var ghost in CheckStorageTransform.Children.ToList())
-            {
-                _engine.Tweens.Kill(ghost);
-                ghost.Destroy();
-            }
+            EndHintDisplay();
+        }
+    }
+
+    /// <summary>Stops showing hints and takes every ghost off the table.</summary>
+    private void EndHintDisplay()
+    {
+        showHint = false;
+        Page.HintDescText.Text = "";
+        foreach (var ghost in CheckStorageTransform.Children.ToList())
+        {
+            _engine.Tweens.Kill(ghost);
+            ghost.Destroy();
         }
     }
 

@@ -167,16 +167,15 @@ public sealed partial class GameController
             return top;
         }
 
-        Page.maskForDealCard.SetActive(true);
-        _engine.Scheduler.After(moveTime + delay, () =>
+        var collect = cancollect ? MoveCanCollect : -1;
+        PendingSteps.After(moveTime + delay, () =>
         {
-            Page.maskForDealCard.SetActive(false);
             if (cancollect)
             {
-                CollectCard(MoveCanCollect, 0);
+                CollectCard(collect, 0);
                 MoveCanCollect = -1;
             }
-        }, realTime: true, owner: this);
+        });
 
         var offset = 0f;
         for (var i = 0; i < cards.Count - 1; i++)

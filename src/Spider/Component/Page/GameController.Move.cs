@@ -112,7 +112,12 @@ public sealed partial class GameController
         var exposed = targetCards[^1];
         var need = exposed.CardNumber - 1;
         int first;
-        if (whole)
+        if (exposed.isBack)
+        {
+            // A face-down card takes nothing, whatever it is.
+            first = -1;
+        }
+        else if (whole)
         {
             first = SelectedCardsList[0].CardNumber == need ? 0 : -1;
         }
@@ -176,17 +181,15 @@ public sealed partial class GameController
         if (MoveCanCollect >= 0)
         {
             RefreshColumnSite(target, 0.2f, 0f, true);
-            Page.maskForDealCard.SetActive(true);
-            _engine.Scheduler.After(0.75f, () =>
+            PendingSteps.After(0.75f, () =>
             {
-                Page.maskForDealCard.SetActive(false);
                 if (SelectedCardsList.Count == 0)
                 {
                     CheckLastCard();
                 }
 
                 RefreshColumnInfo(target, !quick);
-            }, realTime: true, owner: this);
+            });
         }
         else
         {

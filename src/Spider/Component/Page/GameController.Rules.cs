@@ -88,7 +88,7 @@ public sealed partial class GameController
             }
 
             var b = column[^1].CardNumber;
-            info.isMoveIn_Allowed = SelectedCardsList[0].CardNumber >= b - 1 && b - 1 >= SelectedCardsList[^1].CardNumber;
+            info.isMoveIn_Allowed = !column[^1].isBack && SelectedCardsList[0].CardNumber >= b - 1 && b - 1 >= SelectedCardsList[^1].CardNumber;
         }
     }
 

@@ -12,12 +12,14 @@ public sealed partial class GameController
     /// <summary>Writes the table and the step list into the saved game, with every card at its resting place, and stores it.</summary>
     public void GameDataSave()
     {
+        // A removal or a turn still due belongs to the table being saved.
+        PendingSteps.Settle();
         CancelSelectCardList(true);
         var containers = Enumerable.Range(0, SavedContainerCount).Select(_ => new PokerCardOptionsListContainer()).ToList();
         for (var i = 0; i < washedCardsList.Count; i++)
         {
             var card = washedCardsList[i];
-            card.Root.CompleteTweens();
+            card.CompleteMotions();
             containers[0].PokerCardOptionsLists.Add(Saved(card, i, -2, true));
         }
 
@@ -27,14 +29,14 @@ public sealed partial class GameController
             for (var j = 0; j < column.Count; j++)
             {
                 // A card still flying lands first, so it is saved at its slot.
-                column[j].Root.CompleteTweens();
+                column[j].CompleteMotions();
                 containers[c + 1].PokerCardOptionsLists.Add(Saved(column[j], j, c, column[j].isBack));
             }
         }
 
         for (var i = 0; i < CollectionCardsList_1.Count; i++)
         {
-            CollectionCardsList_1[i].Root.CompleteTweens();
+            CollectionCardsList_1[i].CompleteMotions();
             containers[11].PokerCardOptionsLists.Add(Saved(CollectionCardsList_1[i], i, 11, false));
         }
 

@@ -152,7 +152,7 @@ public sealed partial class GameController
         SelectedCardsList.Clear();
         if (moved && washedCardsList.Count == 0)
         {
-            CheckNoMoreMoves();
+            CheckNoMoreMovesWhenSettled();
         }
 
         if (StepActions.Count > 0 && !Page.btnPopStep.Interactable)

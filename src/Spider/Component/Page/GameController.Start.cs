@@ -93,6 +93,7 @@ public sealed partial class GameController
     /// <summary>Starts the game that the game data describes; every kind of start ends here.</summary>
     public void StartGame()
     {
+        EndTableInProgress();
         GameOver = false;
         ShowNewGameEffect(false);
         SetUndoButton(false);
@@ -180,6 +181,7 @@ public sealed partial class GameController
 
     public void ClearGame()
     {
+        EndTableInProgress();
         GameOver = false;
         ClearLists();
         Page.movesTxt.Text = "0";
@@ -188,6 +190,14 @@ public sealed partial class GameController
         Page.timeTxt.Text = "00:00:00";
         StepActions.Clear();
         SetUndoButton(false);
+    }
+
+    /// <summary>The table is about to be replaced: nothing still due on it may run on the next one.</summary>
+    private void EndTableInProgress()
+    {
+        PendingSteps.Cancel();
+        StopWinSequence();
+        EndHintDisplay();
     }
 
     /// <summary>Destroys every card's view and empties the lists; the ten columns stay.</summary>

@@ -46,6 +46,9 @@ public sealed partial class GameController
         {
             var card = washedCardsList[^1];
             var column = DealCardsTotalList[c];
+
+            // A card still flying back from an undone row lands first.
+            card.CompleteMotions();
             card.IsInGamePool = true;
             card.DragOrNot = false;
             card.CardColumn = c;
@@ -63,13 +66,12 @@ public sealed partial class GameController
             delay += flight;
         }
 
-        Page.maskForDealCard.SetActive(true);
-        _engine.Scheduler.After(delay, CheckCanCollect, realTime: true, owner: this);
+        PendingSteps.After(delay, CheckCanCollect);
         RefreshWashedCardListCollider();
         GameRoot.PlayOneShot(SoundTable.MiniDeal);
         if (washedCardsList.Count == 0)
         {
-            CheckNoMoreMoves();
+            CheckNoMoreMovesWhenSettled();
         }
 
         if (StepActions.Count > 0 && !Page.btnPopStep.Interactable)

@@ -14,6 +14,10 @@ public sealed partial class GameController
         {
             GameRoot.PlayOneShot(SoundTable.FlingCard);
             CheckIsWin();
+            if (washedCardsList.Count == 0)
+            {
+                CheckNoMoreMovesWhenSettled();
+            }
         }
         else
         {
@@ -75,7 +79,7 @@ public sealed partial class GameController
     }
 
     private bool ExposedIs(int column, int number) =>
-        DealCardsTotalList[column].Count > 0 && DealCardsTotalList[column][^1].CardNumber == number;
+        DealCardsTotalList[column].Count > 0 && DealCardsTotalList[column][^1] is { isBack: false } exposed && exposed.CardNumber == number;
 
     private PokerCard? RunTop(int column)
     {

@@ -44,28 +44,13 @@ public sealed partial class GameController
             var record = StepActions[^1];
             record.UodoStep();
             ScoreChange(-5);
+            StepActions.RemoveAt(StepActions.Count - 1);
             if (record.To == 11)
             {
-                Page.maskForDealCard.SetActive(true);
                 ScoreChange(-130);
-                _engine.Scheduler.After(UndoCompletingMoveDelay, () =>
-                {
-                    Page.maskForDealCard.SetActive(false);
-                    if (StepActions.Count > 0)
-                    {
-                        var completing = StepActions[^1];
-                        completing.UodoStep();
-                        StepActions.RemoveAt(StepActions.Count - 1);
-                    }
-
-                    if (StepActions.Count == 0)
-                    {
-                        SetUndoButton(false);
-                    }
-                }, realTime: true, owner: this);
+                UndoCompletingStepLater();
             }
 
-            StepActions.Remove(record);
             AddMove();
             GameRoot.PlayOneShot(SoundTable.Undo);
         }
@@ -74,6 +59,40 @@ public sealed partial class GameController
         {
             SetUndoButton(false);
         }
+    }
+
+    /// <summary>
+    /// After a removed run is taken back, the step that completed it follows once the cards have flown back. A
+    /// row may have completed several runs: each further removal is taken back with its 130 points, then the row.
+    /// </summary>
+    private void UndoCompletingStepLater()
+    {
+        if (StepActions.Count == 0)
+        {
+            return;
+        }
+
+        var completing = StepActions[^1];
+        PendingSteps.After(UndoCompletingMoveDelay, () =>
+        {
+            if (StepActions.Count == 0 || !ReferenceEquals(StepActions[^1], completing))
+            {
+                return;
+            }
+
+            completing.UodoStep();
+            StepActions.RemoveAt(StepActions.Count - 1);
+            if (completing.To == 11)
+            {
+                ScoreChange(-130);
+                UndoCompletingStepLater();
+            }
+
+            if (StepActions.Count == 0)
+            {
+                SetUndoButton(false);
+            }
+        });
     }
 
     /// <summary>Reverses one record on the table; the caller removes it and charges for it.</summary>
@@ -215,8 +234,11 @@ public sealed partial class GameController
         }
 
         var b = from[^1];
-        if (record.PreCardIsBack)
+
+        // Only a card the step really turned goes back down, and only then is its 10 taken back.
+        if (record.PreCardIsBack && !b.isBack)
         {
+            b.CompleteMotions();
             b.IsBack = true;
             ScoreChange(-10);
             b.BackButtonEnabled = false;

@@ -24,6 +24,8 @@ public sealed partial class GameController : IFrameUpdate
     {
         _engine = engine;
         Page = page;
+        PendingSteps = new RuleSteps(engine.Scheduler, on => page.maskForDealCard.SetActive(on));
+        Gate = new PlayGate(this);
         Instance = this;
         IsGamePageShow = false;
         engine.AddFrameUpdate(this);
@@ -31,6 +33,15 @@ public sealed partial class GameController : IFrameUpdate
 
     /// <summary>The page's visual objects: layers, anchors, texts, buttons and overlays.</summary>
     public GamePage Page { get; }
+
+    /// <summary>The timed rule steps still to run on this table; the table overlay is up while any is pending.</summary>
+    public RuleSteps PendingSteps { get; }
+
+    /// <summary>When the table, the toolbar and the game keys take input.</summary>
+    public PlayGate Gate { get; }
+
+    /// <summary>Whether the primary pointer is held down.</summary>
+    public bool PointerHeld => _engine.Pointer.IsPrimaryHeld;
 
     // The table.
     public readonly List<PokerCard> initialCardsList = [];

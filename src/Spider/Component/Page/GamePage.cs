@@ -73,15 +73,18 @@ public sealed class GamePage
         movesTxt = Readout("Play.Moves", "Moves", "icon_moves");
         timeTxt = Readout("Play.Time", "Time", "icon_clock");
 
-        btnNewGame = Toolbar("newgame", "icon_newgame", "Play.NewGame", "New Game");
+        Toolbar = new Node("Toolbar");
+        canvas.AddChild(Toolbar);
+
+        btnNewGame = AddToolbarButton("newgame", "icon_newgame", "Play.NewGame", "New Game");
         btnNewGame.Clicked += () => GameController.Instance?.shuffleNewGame();
         btnNewGameEffect = btnNewGame.AddComponent(new ScaleEff());
         btnNewGameEffect.Init(1.05f, 0.95f, 0.2f, false);
 
-        btnPopStep = Toolbar("undo", "icon_undo", "Play.Undo", "Undo");
+        btnPopStep = AddToolbarButton("undo", "icon_undo", "Play.Undo", "Undo");
         btnPopStepText = _toolbar[^1].Label;
         btnPopStep.Clicked += () => GameController.Instance?.OnPopStepRelease();
-        btnHint = Toolbar("hint", "icon_hint", "Play.Hint", "Hint");
+        btnHint = AddToolbarButton("hint", "icon_hint", "Play.Hint", "Hint");
         btnHint.Clicked += () => GameController.Instance?.OnHintRelease();
 
         HintDescText = new Label("hintDesc", "", 24f) { Shadow = true, Width = 600f };
@@ -104,6 +107,9 @@ public sealed class GamePage
     }
 
     public Node Table { get; }
+
+    /// <summary>The game's buttons: new game, undo, hint.</summary>
+    public Node Toolbar { get; }
 
     public readonly List<Button> dealcardbgground = [];
 
@@ -287,10 +293,10 @@ public sealed class GamePage
         return parts.Value;
     }
 
-    private Button Toolbar(string name, string iconName, string key, string fallback)
+    private Button AddToolbarButton(string name, string iconName, string key, string fallback)
     {
         var button = new ToolbarButton(name, Sprite("btn_bar"), Sprite(iconName), LanguageService.Instance.GetTextFromFile("UI", key, fallback));
-        _canvas.AddChild(button.Button);
+        Toolbar.AddChild(button.Button);
         _toolbar.Add(button);
         return button.Button;
     }

@@ -24,6 +24,9 @@ public sealed class PointerRouter
         _scaler = scaler;
     }
 
+    /// <summary>Decides whether a press may reach a node; none admits every press.</summary>
+    public IInputGate? Gate { get; set; }
+
     /// <summary>Drag threshold in window pixels (6 at 210 dpi, scaled by the screen's density).</summary>
     public float DragThresholdPixels { get; set; } = 6f;
 
@@ -54,6 +57,11 @@ public sealed class PointerRouter
         _pressed = null;
         foreach (var node in HitsTopmostFirst(_root(), position))
         {
+            if (Gate != null && !Gate.AdmitsPress(node))
+            {
+                break;
+            }
+
             var handled = node.PointerHandler!.OnPointerDown(Event(position, Vector2.Zero));
             if (handled)
             {

@@ -50,6 +50,24 @@ public sealed class TweenEngine
         return count;
     }
 
+    /// <summary>
+    /// Brings every motion of any of <paramref name="targets"/> to its end, in the order the motions were made,
+    /// so parts that move one after another (a card's back, then its face) end as they would have.
+    /// </summary>
+    public int Complete(IReadOnlyCollection<object> targets)
+    {
+        var count = 0;
+        foreach (var tween in _tweens.ToArray())
+        {
+            if (tween.Target != null && targets.Contains(tween.Target) && tween.Complete())
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>Stops every motion of <paramref name="target"/> where it is, without callbacks.</summary>
     public int Kill(object target)
     {

@@ -119,6 +119,10 @@ public class EndOfGameTests
     {
         C.SetTable(["QD", "QD", "QD", "QD", "QD", "QD", "QD", "QD", "QD", "QD"], stockCards: "3C 3C 3C 3C 3C 3C 3C 3C 3C 3C");
         _game.Host.Tap(TestGame.GripOf(C.washedCardsList[^1]));
+
+        // The check waits for the row's scan for complete runs, 0.3 s after the deal.
+        Assert.Null(GameOverPanel.Instance);
+        _game.Host.Run(0.35f);
         Assert.True(GameOverPanel.Instance!.IsShown);
     }
 

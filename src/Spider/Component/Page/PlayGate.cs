@@ -1,0 +1,59 @@
+using Spider.Data;
+using Spider.Platform.Input;
+using Spider.Platform.Scene;
+
+namespace Spider.Component.Page;
+
+/// <summary>
+/// When the table takes play. The table, the toolbar and the game keys are refused alike while a timed rule
+/// step is pending, during the opening deal and the win sequence, and while a popup is up; a new game is also
+/// refused then, but may be started on a finished table. Popups and keys of their own are never refused here.
+/// </summary>
+public sealed class PlayGate(GameController controller) : IInputGate
+{
+    private GamePage Page => controller.Page;
+
+    /// <summary>True when the player may act on the table in progress.</summary>
+    public bool TakesPlay => (GameData.Instance.state is GameState.Playing or GameState.Pause) && AtRest;
+
+    /// <summary>True when a new game may replace the table: one is in play or finished, and nothing is under way.</summary>
+    public bool TakesNewGame => (GameData.Instance.state is GameState.Playing or GameState.Pause or GameState.LevelClear) && AtRest;
+
+    // No rule step pending, no win sequence running, no popup over the table.
+    private bool AtRest => !controller.PendingSteps.Pending && !controller.WinSequenceRunning && !Page.maskForWin.ActiveSelf && !PopupShown;
+
+    private bool PopupShown => Page.PopupLayer.Children.Any(p => p.ActiveSelf && !p.Destroyed);
+
+    // Keys wait while the pointer carries a lifted run: the run must land or go back first.
+    private bool CarryingRun => controller.SelectedCardsList.Count > 0 && controller.PointerHeld;
+
+    public bool AdmitsPress(Node node)
+    {
+        if (IsWithin(node, Page.btnNewGame))
+        {
+            return TakesNewGame;
+        }
+
+        return !(IsWithin(node, Page.Table) || IsWithin(node, Page.Toolbar)) || TakesPlay;
+    }
+
+    public bool AdmitsKey(KeyPress key) => key.Key switch
+    {
+        GameKey.N => TakesNewGame && !CarryingRun,
+        GameKey.D or GameKey.Space or GameKey.H or GameKey.Z => TakesPlay && !CarryingRun,
+        _ => true,
+    };
+
+    private static bool IsWithin(Node node, Node ancestor)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            if (ReferenceEquals(n, ancestor))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
