@@ -53,6 +53,20 @@ public static class Xdotool
         Thread.Sleep(150);
     }
 
+    /// <summary>Two quick clicks on one point, the second press <paramref name="gapMs"/> after the first release.</summary>
+    public static void DoubleClick(string window, (int X, int Y) at, int gapMs)
+    {
+        Run("mousemove", "--window", window, at.X.ToString(), at.Y.ToString());
+        Thread.Sleep(100);
+        for (var i = 0; i < 2; i++)
+        {
+            Run("mousedown", "1");
+            Thread.Sleep(60);
+            Run("mouseup", "1");
+            Thread.Sleep(i == 0 ? gapMs : 150);
+        }
+    }
+
     private static (int Code, string Output) Run(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
