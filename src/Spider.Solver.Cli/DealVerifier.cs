@@ -14,7 +14,7 @@ internal static class DealVerifier
             return "malformed record (entries are number|Suit joined by _)";
         }
 
-        if (!DealRecord.IsDealable(deal))
+        if (!DealRecord.IsComplete(deal))
         {
             return $"malformed record ({deal.Count} entries, a deal has {DealRecord.CardCount} real cards)";
         }

@@ -56,14 +56,37 @@ public class DealRecordTests
     [InlineData("")]
     public void A_record_with_an_unreadable_piece_is_treated_as_no_record(string text) => Assert.Null(DealRecord.TryRead(text));
 
-    [Fact]
-    public void Only_a_record_of_104_real_cards_can_be_dealt()
+    public static TheoryData<string, int?> Compositions => new()
     {
-        var full = Enumerable.Repeat(new PokerCardsForRestart { CardNumber = 5, CardSuit = Suit.Spade }, 104).ToList();
-        Assert.True(DealRecord.IsDealable(full));
-        Assert.False(DealRecord.IsDealable(full.Take(103).ToList()));
-        Assert.False(DealRecord.IsDealable([.. full, full[0]]));
-        Assert.False(DealRecord.IsDealable([.. full.Take(103), new PokerCardsForRestart { CardNumber = 14 }]));
+        { "the cards of one suit", 1 },
+        { "the cards of two suits", 2 },
+        { "the cards of four suits", 4 },
+        { "104 Aces of Spades", null },
+        { "one card short", null },
+        { "one card too many", null },
+        { "a Heart in a one-suit deal", null },
+        { "a card numbered 14", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Compositions))]
+    public void Only_the_104_cards_of_one_mode_can_be_dealt(string what, int? mode)
+    {
+        var one = DealRecord.CardsOf(1);
+        List<PokerCardsForRestart> entries = what switch
+        {
+            "the cards of one suit" => one,
+            "the cards of two suits" => DealRecord.CardsOf(2).OrderBy(e => e.CardNumber).ToList(),
+            "the cards of four suits" => DealRecord.CardsOf(4),
+            "104 Aces of Spades" => Enumerable.Repeat(new PokerCardsForRestart { CardNumber = 1, CardSuit = Suit.Spade }, 104).ToList(),
+            "one card short" => one.Take(103).ToList(),
+            "one card too many" => [.. one, one[0]],
+            "a Heart in a one-suit deal" => [.. one.Take(103), new PokerCardsForRestart { CardNumber = 13, CardSuit = Suit.Heart }],
+            _ => [.. one.Take(103), new PokerCardsForRestart { CardNumber = 14 }],
+        };
+
+        Assert.Equal(mode, DealRecord.ModeOf(entries));
+        Assert.Equal(mode != null, DealRecord.IsDealable(entries));
     }
 
     [Theory]
