@@ -45,6 +45,25 @@ internal static class CliApp
             stderr.WriteLine(Usage);
             return BadInput;
         }
+        catch (CommandException e)
+        {
+            stderr.WriteLine(e.Message);
+            return BadInput;
+        }
+        catch (IOException e) when (Files.OutputProblem(e) is { } line)
+        {
+            // Every file is read and written through Files, so what is left is standard output or error failing.
+            try
+            {
+                stderr.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // Standard error is gone too; the exit code is all that is left to tell.
+            }
+
+            return BadInput;
+        }
     }
 
     private static int Help(TextWriter stdout)
@@ -60,14 +79,19 @@ internal static class CliApp
             throw new UsageException("solve takes one deal record or one file holding one.");
         }
 
+        // A record always holds "|" and a path almost never does. A word that is no existing file and holds no "|"
+        // is taken as a path, so that a mistyped file name is told as "no such file".
         var source = args.Positional[0];
-        var text = File.Exists(source) ? File.ReadAllText(source) : source;
-        var deal = DealRecord.TryRead(text);
-        if (deal is null || !DealRecord.IsDealable(deal))
+        var isFile = File.Exists(source) || Directory.Exists(source) || !source.Contains('|', StringComparison.Ordinal);
+        var text = isFile ? Files.ReadDeal(source) : source;
+        if (!isFile && DealRecord.TryRead(text) is null)
         {
-            throw new UsageException(File.Exists(source)
-                ? $"{source} does not hold a deal record (104 entries number|Suit joined by _)."
-                : $"\"{Shorten(source)}\" is neither a file nor a deal record (104 entries number|Suit joined by _).");
+            throw new CommandException($"\"{Shorten(source)}\" is neither a file nor a deal record (104 entries number|Suit joined by _)");
+        }
+
+        if (!DealVerifier.TryReadDeal(text, out var deal, out var problem))
+        {
+            throw new CommandException($"{(isFile ? source : $"deal record \"{Shorten(source)}\"")}: {problem}");
         }
 
         var options = new SolverOptions(
@@ -98,19 +122,27 @@ internal static class CliApp
             throw new UsageException("verify takes one or more files.");
         }
 
+        // A file that cannot be read is told on its line like a bad deal and the check goes on to the next, but
+        // the run then ends with 2, not 1: "some deal is bad" and "not every file could be checked" are different
+        // news to a script, and the second is not cleared by looking at the deals.
         var options = new SolverOptions(AllowDealOnEmptyColumn: false, TimeLimitSeconds: args.Seconds("--time-limit", 30));
-        var missing = false;
+        var unreadable = false;
         var failed = false;
         foreach (var path in args.Positional)
         {
-            if (!File.Exists(path))
+            string text;
+            try
             {
-                stderr.WriteLine($"{path}: no such file");
-                missing = true;
+                text = Files.ReadDeal(path);
+            }
+            catch (CommandException e)
+            {
+                stderr.WriteLine(e.Message);
+                unreadable = true;
                 continue;
             }
 
-            var problem = DealVerifier.Check(File.ReadAllText(path), options);
+            var problem = DealVerifier.Check(text, options);
             if (problem is null)
             {
                 stdout.WriteLine($"{path}: ok");
@@ -122,7 +154,7 @@ internal static class CliApp
             }
         }
 
-        return missing ? BadInput : failed ? Failed : Ok;
+        return unreadable ? BadInput : failed ? Failed : Ok;
     }
 
     private static int Generate(Arguments args, TextWriter stdout, TextWriter stderr)
@@ -137,27 +169,34 @@ internal static class CliApp
         var dir = args.Text("--out") ?? throw new UsageException("--out is required.");
         var seed = args.Int("--seed", Environment.TickCount & int.MaxValue);
         var options = new SolverOptions(AllowDealOnEmptyColumn: false, TimeLimitSeconds: args.Seconds("--time-limit", 30));
-        Directory.CreateDirectory(dir);
+        Files.PrepareFolder(dir);
         var random = new Random(seed);
         var clock = Stopwatch.StartNew();
         var tried = 0;
         var kept = 0;
         var progress = new ProgressBar(stderr, count);
-        while (kept < count)
+        try
         {
-            var deal = DealComposition.Shuffle(mode, random);
-            tried++;
-            var result = SpiderSolver.Solve(deal, options);
-            if (result.Solved)
+            while (kept < count)
             {
-                File.WriteAllText(Path.Combine(dir, kept.ToString(CultureInfo.InvariantCulture)), DealRecord.Write(deal));
-                kept++;
-            }
+                var deal = DealComposition.Shuffle(mode, random);
+                tried++;
+                var result = SpiderSolver.Solve(deal, options);
+                if (result.Solved)
+                {
+                    Files.Write(Path.Combine(dir, kept.ToString(CultureInfo.InvariantCulture)), DealRecord.Write(deal));
+                    kept++;
+                }
 
-            progress.Show(kept, Invariant($"{tried} tried"));
+                progress.Show(kept, Invariant($"{tried} tried"));
+            }
+        }
+        finally
+        {
+            // Ends the progress line, so that a failure to write is told on a line of its own.
+            progress.Done();
         }
 
-        progress.Done();
         stdout.WriteLine(Invariant($"generated {kept} solvable {mode}-suit deals in {dir} ({tried} tried, {tried - kept} not proven solvable, seed {seed}, {clock.Elapsed.TotalSeconds:0.0} s)"));
         return Ok;
     }

@@ -6,13 +6,23 @@ namespace Spider.Solver.Cli;
 internal sealed class ProgressBar(TextWriter output, int total)
 {
     private const int Width = 30;
+    private bool _shown;
 
     public void Show(int done, string note)
     {
         var filled = total == 0 ? Width : (int)((long)done * Width / total);
         output.Write(string.Create(CultureInfo.InvariantCulture, $"\r[{new string('#', filled)}{new string('.', Width - filled)}] {done}/{total} {note}   "));
         output.Flush();
+        _shown = true;
     }
 
-    public void Done() => output.WriteLine();
+    /// <summary>Ends the line, if one was drawn.</summary>
+    public void Done()
+    {
+        if (_shown)
+        {
+            output.WriteLine();
+            _shown = false;
+        }
+    }
 }

@@ -1,5 +1,7 @@
+using System.Reflection;
 using Spider.Data;
 using Spider.Solver.Cli;
+using Xunit.Sdk;
 
 namespace Spider.Solver.Tests;
 
@@ -64,6 +66,148 @@ public sealed class CliTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.NotEmpty(errors.Trim());
+    }
+
+    /// <summary>What a row needs of the machine; without it the row is skipped, with the reason.</summary>
+    public enum Needs
+    {
+        Nothing,
+        ChmodStopsReading,
+        DevFull,
+    }
+
+    /// <summary>
+    /// Each row runs one command on one fixture. verify is given a good deal after the bad one, which must still be
+    /// checked; generate writes one 1-suit deal.
+    /// </summary>
+    [Theory]
+    [Case("solve", "missing", 2, "{path}: no such file")]
+    [Case("solve", "folder", 2, "{path}: is a folder")]
+    [Case("solve", "locked", 2, "{path}: cannot be read: permission denied", Needs = Needs.ChmodStopsReading)]
+    [Case("solve", "image", 2, "{path}: is not UTF-8 text")]
+    [Case("solve", "too large", 2, "{path}: is too large for a deal file (over 64 KiB)")]
+    [Case("solve", "104 Aces", 2, "{path}: wrong composition (not the cards of 1, 2 or 4 suits)")]
+    [Case("solve", "104 Aces as text", 2, "deal record \"1|Spade_1|Spade_1|Spade_1|Spade_1|Spade_...\": wrong composition (not the cards of 1, 2 or 4 suits)")]
+    [Case("verify", "missing", 2, "{path}: no such file")]
+    [Case("verify", "folder", 2, "{path}: is a folder")]
+    [Case("verify", "locked", 2, "{path}: cannot be read: permission denied", Needs = Needs.ChmodStopsReading)]
+    [Case("verify", "image", 2, "{path}: is not UTF-8 text")]
+    [Case("verify", "104 Aces", 1, "{path}: wrong composition (not the cards of 1, 2 or 4 suits)")]
+    [Case("generate", "file", 2, "{path}: is a file, not a folder")]
+    [Case("generate", "under a file", 2, "{path}: cannot be created: {dir}/file is a file")]
+    [Case("generate", "locked folder", 2, "{path}: cannot be written: permission denied", Needs = Needs.ChmodStopsReading)]
+    [Case("generate", "full disk", 2, "{path}/0: cannot be written: the disk is full", Needs = Needs.DevFull)]
+    public void AnUnusableFileOrDealIsOneLineNamingIt(string command, string fixture, int code, string line)
+    {
+        var path = Make(fixture);
+        var good = Deals.AssetPath(1, 0);
+        string[] args = command switch
+        {
+            "verify" => ["verify", path, good],
+            "generate" => ["generate", "--mode", "1", "--count", "1", "--seed", "1", "--out", path],
+            _ => [command, path],
+        };
+
+        var (actual, output, errors) = Run(args);
+
+        Assert.Equal(code, actual);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        var expected = line.Replace("{path}", path, StringComparison.Ordinal).Replace("{dir}/", _dir + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        Assert.Equal([expected], errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        if (command == "verify")
+        {
+            Assert.Equal($"{good}: ok", output.Trim());
+        }
+    }
+
+    private string Make(string fixture)
+    {
+        var aces = DealRecord.Write(Enumerable.Repeat(new PokerCardsForRestart { CardNumber = 1, CardSuit = Spider.Component.Element.Suit.Spade }, DealRecord.CardCount));
+        switch (fixture)
+        {
+            case "missing":
+                return Path.Combine(_dir, "missing");
+            case "folder":
+                return Directory.CreateDirectory(Path.Combine(_dir, "folder")).FullName;
+            case "file":
+                return Write("file", "not a folder");
+            case "under a file":
+                return Path.Combine(Write("file", "not a folder"), "deals");
+            case "image":
+                var image = Path.Combine(_dir, "image");
+                File.WriteAllBytes(image, [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+                return image;
+            case "too large":
+                // A good record with the rest of the file blank: only its size is wrong.
+                return Write("large", File.ReadAllText(Deals.AssetPath(1, 0)) + new string(' ', Files.MaxDealBytes));
+            case "104 Aces":
+                return Write("aces", aces);
+            case "104 Aces as text":
+                return aces;
+            case "locked" when !OperatingSystem.IsWindows():
+                var locked = Write("locked", File.ReadAllText(Deals.AssetPath(1, 0)));
+                File.SetUnixFileMode(locked, UnixFileMode.None);
+                return locked;
+            case "locked folder" when !OperatingSystem.IsWindows():
+                var folder = Directory.CreateDirectory(Path.Combine(_dir, "locked")).FullName;
+                File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+                return folder;
+            case "full disk":
+                // The first deal goes to 0, which leads to a device that takes no bytes.
+                var full = Directory.CreateDirectory(Path.Combine(_dir, "full")).FullName;
+                File.CreateSymbolicLink(Path.Combine(full, "0"), "/dev/full");
+                return full;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(fixture), fixture, "No such fixture.");
+        }
+    }
+
+    /// <summary>A row of the table above, skipped where the machine cannot set up its fixture.</summary>
+    [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
+    private sealed class CaseAttribute(string command, string fixture, int code, string line) : DataAttribute
+    {
+        private static readonly Lazy<bool> ChmodStopsReading = new(() =>
+        {
+            if (OperatingSystem.IsWindows())
+            {
+                return false;
+            }
+
+            var path = Path.GetTempFileName();
+            try
+            {
+                File.SetUnixFileMode(path, UnixFileMode.None);
+                File.OpenRead(path).Dispose();
+                return false;
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return true;
+            }
+            finally
+            {
+                File.Delete(path);
+            }
+        });
+
+        public string Command => command;
+
+        public string Fixture => fixture;
+
+        public int Code => code;
+
+        public string Line => line;
+
+        public Needs Needs { get; set; }
+
+        public override string? Skip => Needs switch
+        {
+            Needs.ChmodStopsReading when !ChmodStopsReading.Value => "chmod does not stop this user reading (root), so no file can be made unreadable",
+            Needs.DevFull when !File.Exists("/dev/full") => "no /dev/full here to stand for a full disk",
+            _ => base.Skip,
+        };
+
+        public override IEnumerable<object[]> GetData(MethodInfo testMethod) => [[command, fixture, code, line]];
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
 
     /// <summary>
     /// Opens the audio device and loads every clip: the synthesized one, or assetsDir/Sounds/&lt;name&gt;.wav
-    /// when that file exists and loads. With <paramref name="enabled"/> false the device is never opened.
+    /// when that file exists and passes its checks. With <paramref name="enabled"/> false the device is never opened.
     /// Without an audio device the player is silent and says so once in the log.
     /// </summary>
     public static RaylibSoundPlayer Open(string assetsDir, bool enabled)
@@ -54,7 +54,7 @@ public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
         foreach (var (name, samples) in SoundSynth.SynthesizeAll(SampleRate))
         {
             var sound = LoadReplacement(Path.Combine(assetsDir, "Sounds", name + ".wav"))
-                ?? LoadWav(SoundSynth.ToWav(samples, SampleRate));
+                ?? Load(new WaveClip(samples, Channels: 1, SampleRate));
             if (sound is { } loaded)
             {
                 sounds[name] = loaded;
@@ -108,56 +108,52 @@ public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
         }
     }
 
-    // A replacement file that is missing is normal; one that cannot be read or decoded is worth a warning.
+    // A missing replacement is normal; SoundOverride warns about one it refuses.
     private static Sound? LoadReplacement(string path)
     {
-        if (!File.Exists(path))
+        if (SoundOverride.Read(path) is not { } clip)
         {
             return null;
         }
 
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debugger.Warning($"Cannot read sound file {path}: {e.Message}; using the built-in sound.");
-            return null;
-        }
-
-        var sound = LoadWav(bytes);
+        var sound = Load(clip);
         if (sound is null)
         {
-            Debugger.Warning($"Sound file {path} is not a playable WAV file; using the built-in sound.");
+            Debugger.Warning($"Sound file {path} could not be played; using the built-in sound.");
         }
 
         return sound;
     }
 
-    private static Sound? LoadWav(byte[] bytes)
+    // The samples go to the device as a ready wave, so no file is ever parsed by the native library.
+    private static unsafe Sound? Load(WaveClip clip)
     {
-        if (bytes.Length == 0)
+        if (clip.FrameCount == 0)
         {
             return null;
         }
 
-        var wave = Raylib.LoadWaveFromMemory(".wav", bytes);
-        if (!Raylib.IsWaveValid(wave))
+        fixed (short* samples = clip.Samples)
         {
-            Raylib.UnloadWave(wave);
-            return null;
-        }
+            // The binding calls the first field SampleCount; the library reads it as the number of frames.
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.FrameCount,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = (uint)clip.Channels,
+                Data = samples,
+            };
 
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        if (!Raylib.IsSoundValid(sound))
-        {
-            Raylib.UnloadSound(sound);
-            return null;
-        }
+            // The sound keeps its own converted copy, so the samples need to stay pinned only for this call.
+            var sound = Raylib.LoadSoundFromWave(wave);
+            if (!Raylib.IsSoundValid(sound))
+            {
+                Raylib.UnloadSound(sound);
+                return null;
+            }
 
-        return sound;
+            return sound;
+        }
     }
 }

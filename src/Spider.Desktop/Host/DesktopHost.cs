@@ -25,21 +25,20 @@ public static class DesktopHost
     public static int Run(CommandLine options)
     {
         var started = Stopwatch.StartNew();
-        var dataDir = options.DataDir ?? DefaultDataDir();
-        FilePreferenceStore preferences;
-        try
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        foreach (var (path, what) in new[] { (options.Screenshot, "the screenshot"), (options.DumpState, "the state dump") })
         {
-            preferences = new FilePreferenceStore(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"spider: cannot use the data folder \"{dataDir}\": {e.Message}");
-            return 2;
+            if (path != null && OutputProblem(path) is { } problem)
+            {
+                Console.Error.WriteLine($"spider: cannot write {what} to \"{path}\": {problem}");
+                return 2;
+            }
         }
 
+        var dataDir = options.DataDir ?? DefaultDataDir();
         if (options.DumpRecords)
         {
-            RecordStore.Preferences = preferences;
+            RecordStore.Preferences = new FilePreferenceStore(dataDir);
             foreach (var key in new[] { CommonSetting.PreferenceKey, PlayerData.PreferenceKey, GameData.PreferenceKey })
             {
                 Console.WriteLine(RecordStore.Describe(key));
@@ -48,18 +47,36 @@ public static class DesktopHost
             return 0;
         }
 
+        // One copy of the game per data folder: a second one says so and leaves the records alone.
+        var held = DataFolderLock.TryTake(dataDir, out var folderLock);
+        if (held == DataFolderLock.Outcome.Busy)
+        {
+            LanguageService.Resources = new FileResourceLoader(assets);
+            AlreadyOpenWindow.Show(dataDir, options);
+            return 3;
+        }
+
+        using var heldLock = folderLock;
+        var preferences = new FilePreferenceStore(dataDir);
+        if (held == DataFolderLock.Outcome.Held)
+        {
+            preferences.RemoveLeftoverTempFiles();
+        }
+
+        using var signals = new QuitSignals();
+
         // The art is drawn, and the record readers prepared, on worker threads while the window opens.
         var art = Task.Run(() => TextureCatalogue.DrawArt(PixelScaleFor(options.Width, options.Height, 1f)));
         var readers = Task.Run(() => SerializerHelper.Prepare(typeof(GameData), typeof(PlayerData), typeof(CommonSetting)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
+        FitToScreen(options.Width, options.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(360, 360);
         var windowMs = started.Elapsed.TotalMilliseconds;
 
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var resources = new FileResourceLoader(assets);
         var device = new DesktopDevice();
         var textures = new TextureCatalogue(assets);
@@ -83,7 +100,7 @@ public static class DesktopHost
         var firstFrame = true;
         while (true)
         {
-            var quitting = Raylib.WindowShouldClose() || device.QuitRequested
+            var quitting = Raylib.WindowShouldClose() || device.QuitRequested || signals.Requested
                 || (options.QuitAfter is { } limit && started.Elapsed.TotalSeconds >= limit);
             engine.SetScreenSize(device.ScreenPixels);
             if (Raylib.IsWindowResized())
@@ -119,10 +136,15 @@ public static class DesktopHost
         }
 
         Debugger.Log($"Resident memory at quit: {Environment.WorkingSet / (1024 * 1024)} MB");
-        app.Root.OnQuit();
-        if (options.DumpState != null && app.Game != null)
+        if (signals.Requested)
         {
-            StateDump.Write(app.Game, options.DumpState);
+            Debugger.Log("Quit signal received; saving and closing");
+        }
+
+        app.Root.OnQuit();
+        if (options.DumpState != null)
+        {
+            WriteDump(app, options.DumpState);
         }
 
         // GPU resources go before the window that owns them.
@@ -186,19 +208,85 @@ public static class DesktopHost
         }
     }
 
-    private static void SaveScreenshot(string path)
+    /// <summary>Saves the window as a PNG; a path that cannot be written is a warning, never a lost game.</summary>
+    internal static void SaveScreenshot(string path)
     {
         // Draw what is batched so far, so the picture holds the whole frame.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        if (!Raylib.ExportImage(image, full))
+        try
         {
-            Debugger.Warning("Could not write the screenshot " + full);
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (!Raylib.ExportImage(image, full))
+            {
+                Debugger.Warning("Could not write the screenshot " + full);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debugger.Warning("Could not write the screenshot " + path + ": " + e.Message);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void WriteDump(AppShell app, string path)
+    {
+        if (app.Game == null)
+        {
+            Console.Error.WriteLine($"spider: no state dump written to \"{path}\": the game closed before its table opened (about 3 s after start)");
+            return;
         }
 
-        Raylib.UnloadImage(image);
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            StateDump.Write(app.Game, full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"spider: could not write the state dump to \"{path}\": {e.Message}");
+        }
+    }
+
+    // Null when a file can be written at the path (its folder is made if need be), else why not.
+    private static string? OutputProblem(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full))
+            {
+                return "it is a folder";
+            }
+
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
+    // A window asked larger than the screen is made to fit it, so its edges and buttons stay reachable.
+    private static void FitToScreen(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenW, screenH) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screenW <= 0 || screenH <= 0 || (width <= screenW && height <= screenH))
+        {
+            return;
+        }
+
+        var (fitW, fitH) = (Math.Min(width, screenW), Math.Min(height, screenH));
+        Debugger.Warning($"The window of {width}x{height} does not fit the screen of {screenW}x{screenH}; it opens at {fitW}x{fitH}");
+        Raylib.SetWindowSize(fitW, fitH);
+        Raylib.SetWindowPosition(0, 0);
     }
 
     private static List<string> LanguageTexts()
@@ -212,6 +300,15 @@ public static class DesktopHost
         return texts;
     }
 
-    private static string DefaultDataDir() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "spider-solitaire");
+    // The user's config folder; it is made when the records are first saved, where a failure is reported.
+    private static string DefaultDataDir()
+    {
+        var config = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(config))
+        {
+            config = Path.Combine(Path.GetTempPath(), "spider-solitaire-" + Environment.UserName);
+        }
+
+        return Path.Combine(config, "spider-solitaire");
+    }
 }

@@ -8,17 +8,17 @@ namespace Spider.Desktop.Host;
 
 /// <summary>
 /// The sprite catalogue on the GPU: every manifest sprite drawn by our art at the window's pixel scale, or
-/// replaced by assets/Textures/&lt;folder&gt;/&lt;name&gt;.png when that file exists.
+/// replaced by assets/Textures/&lt;folder&gt;/&lt;name&gt;.png when that file exists and passes its checks.
 /// </summary>
 public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
 {
     private readonly Dictionary<string, Dictionary<string, Sprite>> _folders = [];
-    private readonly string _overrideRoot;
+    private readonly TextureOverrides _overrides;
 
     /// <summary>The sprites, without pictures until <see cref="Upload"/> gives them theirs.</summary>
     public TextureCatalogue(string assetsDir)
     {
-        _overrideRoot = Path.Combine(assetsDir, "Textures");
+        _overrides = new TextureOverrides(Path.Combine(assetsDir, "Textures"));
         foreach (var info in SpriteManifest.All)
         {
             if (!_folders.TryGetValue(info.Folder, out var folder))
@@ -81,26 +81,8 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
 
     private void Draw(float pixelScale) => Upload(DrawArt(pixelScale));
 
-    private Texture2D? LoadOverride(SpriteInfo info)
-    {
-        var path = Path.Combine(_overrideRoot, info.Folder, info.Name + ".png");
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-
-        var image = Raylib.LoadImage(path);
-        if (image.Width <= 0 || image.Height <= 0)
-        {
-            Debugger.Warning("Texture override could not be read: " + path);
-            return null;
-        }
-
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Smooth(ref texture);
-        return texture;
-    }
+    // A replacement picture arrives as checked, decoded pixels and takes the same path to the GPU as drawn art.
+    private Texture2D? LoadOverride(SpriteInfo info) => _overrides.Read(info) is { } picture ? Upload(picture) : null;
 
     private static unsafe Texture2D Upload(ArtSprite drawn)
     {

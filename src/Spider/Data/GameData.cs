@@ -13,9 +13,24 @@ public sealed class GameData
     /// <summary>The record of this run, loaded from the preference store on first use.</summary>
     public static GameData Instance
     {
-        get => _instance ??= RecordStore.Load<GameData>(PreferenceKey, d => d.AfterRead()) ?? Fresh();
+        get
+        {
+            if (_instance == null)
+            {
+                var stored = RecordStore.IsStored(PreferenceKey);
+                _instance = RecordStore.Load<GameData>(PreferenceKey, d => d.AfterRead()) ?? Fresh();
+                _instance.WasStored = stored;
+            }
+
+            return _instance;
+        }
+
         set => _instance = value;
     }
+
+    /// <summary>True when a saved game was found at start, readable or not: the player has played before.</summary>
+    [XmlIgnore]
+    public bool WasStored { get; private set; }
 
     /// <summary>The held deal record: the 104 cards of the current deal, bottom of the stock first.</summary>
     [XmlIgnore]
@@ -91,8 +106,6 @@ public sealed class GameData
     // The held deal record comes back from its text form; a record that cannot be read is no record.
     private void AfterRead()
     {
-        PokerCardsListForRestart = string.IsNullOrEmpty(PokerCardsForRestartStringList)
-            ? []
-            : DealRecord.Read(PokerCardsForRestartStringList);
+        PokerCardsListForRestart = DealRecord.TryRead(PokerCardsForRestartStringList) ?? [];
     }
 }

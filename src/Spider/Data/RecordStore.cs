@@ -5,12 +5,32 @@ namespace Spider.Data;
 /// <summary>Loading and saving the three records through the preference store, scrambled.</summary>
 public static class RecordStore
 {
+    private static IPreferenceStore _preferences = new MemoryPreferenceStore();
+
     /// <summary>The run's preference store; the host sets it before the records are first used.</summary>
-    public static IPreferenceStore Preferences { get; set; } = new MemoryPreferenceStore();
+    public static IPreferenceStore Preferences
+    {
+        get => _preferences;
+        set
+        {
+            _preferences = value;
+            SetAside.Clear();
+        }
+    }
+
+    /// <summary>The keys of the records of this store that could not be read and were kept aside.</summary>
+    public static List<string> SetAside { get; } = [];
+
+    /// <summary>The key under which an unreadable record is kept aside.</summary>
+    public static string AsideKey(string key) => key + ".unreadable";
+
+    /// <summary>True when something is stored under <paramref name="key"/>, readable or not.</summary>
+    public static bool IsStored(string key) => !string.IsNullOrEmpty(Preferences.GetString(key));
 
     /// <summary>
-    /// The record stored under <paramref name="key"/>, or null when there is none or it cannot be read; a value
-    /// that cannot be read is logged at error level and left as it is until the next save.
+    /// The record stored under <paramref name="key"/>, or null when there is none or it cannot be read. A value
+    /// that cannot be read is logged at error level and copied aside, so the defaults that replace it at the
+    /// next save never destroy the only copy; the other records are not touched.
     /// </summary>
     public static T? Load<T>(string key, Action<T>? afterRead = null)
         where T : class
@@ -29,10 +49,26 @@ public static class RecordStore
             afterRead?.Invoke(record);
             return record;
         }
-        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or ArgumentException or OverflowException)
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or ArgumentException or OverflowException or InvalidOperationException)
         {
             Debugger.Error("{0} could not be read: {1}", key, e.Message);
+            KeepAside(key);
             return null;
+        }
+    }
+
+    /// <summary>Copies the stored value of <paramref name="key"/> aside, as it is, and notes it for the player.</summary>
+    public static void KeepAside(string key)
+    {
+        var value = Preferences.GetString(key);
+        if (!string.IsNullOrEmpty(value))
+        {
+            Preferences.SetString(AsideKey(key), value);
+        }
+
+        if (!SetAside.Contains(key))
+        {
+            SetAside.Add(key);
         }
     }
 

@@ -4,25 +4,44 @@ using System.Text.Json.Nodes;
 namespace Spider.Platform;
 
 /// <summary>
-/// The preference store as one JSON file. Every save writes a temporary file, flushes it to disk and renames it
-/// over the old one, so a crash at any instant leaves either the old file or the new one. A file that cannot be
-/// read is kept aside under a new name and the store starts empty.
+/// The preference store as one JSON file. Every save writes a temporary file of this process's own, flushes it
+/// to disk and renames it over the old one, so a crash at any instant leaves either the old file or the new
+/// one. A file that cannot be read is kept aside under a new name and the store starts empty. A folder or file
+/// that cannot be written never stops the game: the values stay in memory, the reason is kept in
+/// <see cref="SaveProblem"/>, and the next save tries again.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
     public const string FileName = "preferences.json";
+    private string? _saveProblem;
 
     public FilePreferenceStore(string directory)
     {
-        Directory.CreateDirectory(directory);
+        Directory = directory;
         FilePath = Path.Combine(directory, FileName);
-        Load();
+        try
+        {
+            System.IO.Directory.CreateDirectory(directory);
+            Load();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _saveProblem = StoreProblem.Describe(e, directory);
+            Debugger.Error("The data folder {0} cannot be used ({1}); the records are kept in memory.", directory, _saveProblem);
+        }
     }
+
+    public string Directory { get; }
 
     public string FilePath { get; }
 
     /// <summary>Where an unreadable file was moved, if one was found at start.</summary>
     public string? SetAsidePath { get; private set; }
+
+    public override string? SaveProblem => _saveProblem;
+
+    /// <summary>The temporary file of this process; two copies of the game never share one.</summary>
+    public string TempPath => FilePath + "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
 
     public override void Save()
     {
@@ -37,18 +56,62 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             };
         }
 
-        var temp = FilePath + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var temp = TempPath;
+        try
         {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            System.IO.Directory.CreateDirectory(Directory);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                json.WriteTo(writer);
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                {
+                    json.WriteTo(writer);
+                }
+
+                stream.Flush(flushToDisk: true);
             }
 
-            stream.Flush(flushToDisk: true);
-        }
+            File.Move(temp, FilePath, overwrite: true);
+            if (_saveProblem != null)
+            {
+                Debugger.Log("The records can be saved again in " + Directory);
+            }
 
-        File.Move(temp, FilePath, overwrite: true);
+            _saveProblem = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _saveProblem = StoreProblem.Describe(e, Directory);
+            Debugger.Error("The records could not be saved in {0}: {1}", Directory, _saveProblem);
+            TryDelete(temp);
+        }
+    }
+
+    /// <summary>Removes temporary files left by a process that ended while writing; call only while holding the folder.</summary>
+    public void RemoveLeftoverTempFiles()
+    {
+        try
+        {
+            foreach (var file in System.IO.Directory.EnumerateFiles(Directory, FileName + ".*tmp"))
+            {
+                TryDelete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debugger.Warning("Leftover temporary files in " + Directory + " could not be listed: " + e.Message);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file does no harm; the next save replaces it.
+        }
     }
 
     private void Load()
@@ -82,7 +145,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             {
                 File.Move(FilePath, SetAsidePath, overwrite: true);
             }
-            catch (IOException)
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 SetAsidePath = null;
             }

@@ -16,8 +16,11 @@ public interface IPreferenceStore
 
     void DeleteKey(string key);
 
-    /// <summary>Writes what was set to storage.</summary>
+    /// <summary>Writes what was set to storage. A failure is not thrown: it is kept in <see cref="SaveProblem"/>.</summary>
     void Save();
+
+    /// <summary>Why the records cannot be written to storage now (where, and why), or null while saving works.</summary>
+    string? SaveProblem { get; }
 }
 
 /// <summary>A store held in memory (tests, and a run whose data folder cannot be used).</summary>
@@ -40,4 +43,6 @@ public class MemoryPreferenceStore : IPreferenceStore
     public virtual void Save()
     {
     }
+
+    public virtual string? SaveProblem => null;
 }

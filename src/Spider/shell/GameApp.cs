@@ -40,6 +40,8 @@ public sealed class GameApp : IFrameUpdate
         Page = new GamePage(engine.Root);
         Controller = new GameController(engine, Page);
         engine.InputGate = Controller.Gate;
+        AutoSave = new AutoSave(Root, Controller, engine.Clock);
+        engine.AddFrameUpdate(AutoSave);
         engine.AddFrameUpdate(this);
         engine.AddKeyHandler(OnKey);
         engine.ScreenChanged += LayOut;
@@ -57,8 +59,12 @@ public sealed class GameApp : IFrameUpdate
 
     public GameController Controller { get; }
 
+    public AutoSave AutoSave { get; }
+
     public void FrameUpdate(float deltaTime)
     {
+        ShowNextNotice();
+
         // The window reports its shape every frame; the watcher decides whether that is a rotation.
         if (Engine.Device.CurrentOrientation != DeviceChange.orientation)
         {
@@ -83,6 +89,16 @@ public sealed class GameApp : IFrameUpdate
         if (Controller.DealCardsTotalList.Count == 10)
         {
             Controller.RefreshPositionAfterLhOrDeviceChange();
+        }
+    }
+
+    // A message about the player's records waits until the table is at rest and nothing else is on top.
+    private void ShowNextNotice()
+    {
+        var gate = Controller.Gate;
+        if ((gate.TakesPlay || gate.TakesNewGame) && Root.TakeNotice() is { } text)
+        {
+            Panels.AlertPanel.Instance(Page.PopupLayer).Show(text);
         }
     }
 

@@ -18,7 +18,9 @@ public sealed class GameRoot
 
     private readonly ISoundPlayer _sound;
     private readonly Func<DateTime> _now;
+    private readonly Queue<string> _notices = new();
     private bool _started;
+    private bool _toldSaveProblem;
 
     private GameRoot(ISoundPlayer sound, Func<DateTime> now)
     {
@@ -76,42 +78,110 @@ public sealed class GameRoot
         }
     }
 
-    /// <summary>Saves every record; the table only while the game page shows a game.</summary>
+    /// <summary>Messages the player must read about their records, oldest first, until the table shows them.</summary>
+    public IReadOnlyCollection<string> Notices => _notices;
+
+    /// <summary>
+    /// Saves every record; the table only while the game page shows a game. Leaving or quitting settles the
+    /// table first (<paramref name="type"/> 0); the saves made during play (1) only come when it is at rest, and
+    /// leave every card where it is.
+    /// </summary>
     public void DataSave(int type = 0)
     {
-        _ = type;
+        var leaving = type == 0;
         PlayerData.Instance.SaveData();
         var controller = GameController.Instance;
         var game = GameData.Instance;
         if (GameController.IsGamePageShow && controller != null)
         {
-            // A removal or a turn still due is part of the table; it may also end the game.
-            controller.PendingSteps.Settle();
+            if (leaving)
+            {
+                // A removal or a turn still due is part of the table; it may also end the game.
+                controller.PendingSteps.Settle();
+            }
+
             switch (game.state)
             {
                 case GameState.Playing or GameState.Pause:
                     game.IsContinue = true;
-                    controller.GameDataSave();
+                    controller.GameDataSave(leaving);
                     break;
                 case GameState.Win:
                     game.IsContinue = false;
-                    controller.GameDataSave();
+                    controller.GameDataSave(leaving);
                     break;
             }
         }
 
         game.SaveData();
         CommonSetting.Instance.SaveData();
+        Flush();
+    }
+
+    /// <summary>Writes the store; a failure is told to the player once, until saving works again.</summary>
+    public void Flush()
+    {
         Preferences.Save();
+        var problem = Preferences.SaveProblem;
+        if (problem == null)
+        {
+            _toldSaveProblem = false;
+            return;
+        }
+
+        if (!_toldSaveProblem)
+        {
+            _toldSaveProblem = true;
+            Post(Localisation.LanguageService.Instance.GetTextFromFile("UI", "Alert.SaveFailed",
+                "Your progress can't be saved in {0}: {1}. You can keep playing; saving is tried again after every move.",
+                DataFolder, problem));
+        }
+    }
+
+    /// <summary>Where the records are kept, for messages.</summary>
+    public static string DataFolder => Preferences is FilePreferenceStore file ? file.Directory : "memory";
+
+    /// <summary>Queues a message for the player; the same one twice is shown once.</summary>
+    public void Post(string text)
+    {
+        if (!_notices.Contains(text))
+        {
+            _notices.Enqueue(text);
+        }
+    }
+
+    /// <summary>The next message for the player, taking in what the record store set aside since the last call.</summary>
+    public string? TakeNotice()
+    {
+        foreach (var key in RecordStore.SetAside)
+        {
+            Post(SetAsideText(key));
+        }
+
+        RecordStore.SetAside.Clear();
+        return _notices.Count > 0 ? _notices.Dequeue() : null;
+    }
+
+    private static string SetAsideText(string key)
+    {
+        var ui = Localisation.LanguageService.Instance;
+        return key switch
+        {
+            GameData.PreferenceKey => ui.GetTextFromFile("UI", "Alert.SavedGameSetAside",
+                "Your saved game could not be read, so a new game was dealt. A copy of it was kept in {0}.", DataFolder),
+            PlayerData.PreferenceKey => ui.GetTextFromFile("UI", "Alert.StatisticsSetAside",
+                "Your statistics could not be read and start again from zero. A copy of them was kept in {0}.", DataFolder),
+            _ => ui.GetTextFromFile("UI", "Alert.SettingsSetAside",
+                "Your settings could not be read, so the game uses its own. A copy of them was kept in {0}.", DataFolder),
+        };
     }
 
     /// <summary>The application went to the background (focus lost or minimised).</summary>
     public void OnPause()
     {
         Record("pause");
-        DataSave();
         Preferences.SetString(PauseTimeKey, _now().Ticks.ToString(CultureInfo.InvariantCulture));
-        Preferences.Save();
+        DataSave();
     }
 
     /// <summary>The application came back to the foreground.</summary>

@@ -40,6 +40,7 @@ public static class StateDump
             ["removed"] = Texts(controller.CollectionCardsList_1),
             ["dealRecord"] = DealRecord.Write(data.PokerCardsListForRestart),
             ["steps"] = new JsonArray(controller.StepActions.Select(s => (JsonNode)JsonValue.Create(s.ToString())).ToArray()),
+            ["alert"] = Panels.AlertPanel.Current is { IsShown: true } alert ? alert.TitleText.Text : null,
             ["rects"] = Rects(app, scaler),
         };
     }

@@ -45,9 +45,12 @@ public sealed class RaylibSoundPlayerTests : IDisposable
     }
 
     [Fact]
-    public void SoundOnIsEitherSilentWithOneNoticeOrLoadsAndWarnsAboutABadFile()
+    public void SoundOnIsEitherSilentWithOneNoticeOrLoadsAndWarnsAboutBadFiles()
     {
         File.WriteAllText(Path.Combine(_assets, "Sounds", SoundTable.Hint + ".wav"), "not a wave file");
+        // A data chunk claiming far more than the file holds made the native loader read past its buffer.
+        var lying = WaveBytes.Riff(WaveBytes.Fmt(), WaveBytes.Chunk("data", new byte[100], claimed: 0x7FFFFFFF));
+        File.WriteAllBytes(Path.Combine(_assets, "Sounds", SoundTable.Deal + ".wav"), lying);
 
         var player = RaylibSoundPlayer.Open(_assets, enabled: true);
         try
@@ -57,9 +60,11 @@ public sealed class RaylibSoundPlayerTests : IDisposable
             player.Play(SoundTable.Put);
             if (player.IsAudible)
             {
-                var warning = Assert.Single(_log);
-                Assert.Equal(LogLevel.Warning, warning.Level);
-                Assert.Contains("hint.wav", warning.Message, StringComparison.Ordinal);
+                Assert.Collection(
+                    _log.OrderBy(entry => entry.Message, StringComparer.Ordinal),
+                    deal => Assert.Contains("deal.wav", deal.Message, StringComparison.Ordinal),
+                    hint => Assert.Contains("hint.wav", hint.Message, StringComparison.Ordinal));
+                Assert.All(_log, entry => Assert.Equal(LogLevel.Warning, entry.Level));
             }
             else
             {

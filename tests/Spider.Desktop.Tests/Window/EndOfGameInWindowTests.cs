@@ -11,7 +11,7 @@ public class EndOfGameInWindowTests
     [InlineData("1280x720")]
     public void Winning_the_last_run_shows_the_win_panel(string size)
     {
-        var dump = PlayOneDrop([KingToTwo, "AS", "", "", "", "", "", "", "", ""], 1, 0, removedRuns: 7, wait: 3.5, out var shot, size);
+        var dump = PlayOneDrop([KingToTwo, "AS", "", "", "", "", "", "", "", ""], 1, 0, removedRuns: 7, wait: 3.5, out var shot, size, mode: 1);
         Assert.Equal("LevelClear", dump["state"]!.GetValue<string>());
         Assert.Equal(104, dump["removed"]!.AsArray().Count);
         Assert.True(File.Exists(shot));
@@ -20,7 +20,8 @@ public class EndOfGameInWindowTests
     [Fact]
     public void A_drop_into_a_dead_end_shows_the_game_over_panel_and_the_buttons_are_reported()
     {
-        var dump = PlayOneDrop(["QD 5C", "QD 6H", "QD", "QD", "QD", "QD", "QD", "QD", "QD", "QD"], 0, 1, removedRuns: 0, wait: 1.5, out var shot);
+        // Every exposed card is a Queen or a 9 with nothing to go on, once the 5 is on the 6.
+        var dump = PlayOneDrop(["QD 5C", "QH 6H", "QD", "QS", "QS", "QC", "QC", "QH", "9S", "9H"], 0, 1, removedRuns: 0, wait: 1.5, out var shot);
         Assert.Equal("Playing", dump["state"]!.GetValue<string>());
         Assert.Equal(["0_1_1_False"], dump["steps"]!.AsArray().Select(s => s!.GetValue<string>()));
         var rects = dump["rects"]!.AsObject();
@@ -29,10 +30,10 @@ public class EndOfGameInWindowTests
     }
 
     // Resumes the table, drags one column's exposed card onto another's, waits and reads the dump.
-    private static JsonObject PlayOneDrop(string[] columns, int from, int to, int removedRuns, double wait, out string screenshot, string size = "720x1080")
+    private static JsonObject PlayOneDrop(string[] columns, int from, int to, int removedRuns, double wait, out string screenshot, string size = "720x1080", int mode = 4)
     {
         var work = Directory.CreateTempSubdirectory("spider-window-").FullName;
-        SavedTable.Write(Path.Combine(work, "data"), columns, stock: 0, removedRuns);
+        SavedTable.Write(Path.Combine(work, "data"), columns, stock: 0, removedRuns, mode: mode);
         JsonObject layout;
         using (var look = GameProcess.StartIn(work, size, 6.0))
         {
@@ -40,7 +41,7 @@ public class EndOfGameInWindowTests
             layout = look.ReadDump();
         }
 
-        SavedTable.Write(Path.Combine(work, "data"), columns, stock: 0, removedRuns);
+        SavedTable.Write(Path.Combine(work, "data"), columns, stock: 0, removedRuns, mode: mode);
         using var game = GameProcess.StartIn(work, size, 6.0 + wait);
         var window = Xdotool.WaitForWindow();
         Thread.Sleep(5500);

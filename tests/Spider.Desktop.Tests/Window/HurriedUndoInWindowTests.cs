@@ -14,7 +14,7 @@ public class HurriedUndoInWindowTests
     [Fact]
     public void A_double_click_on_undo_after_a_removal_takes_back_the_removal_and_its_drop_only()
     {
-        string[] columns = ["_4C " + KingToTwo, "QD AS", "_5H 9C", "10D", "QD", "QD", "QD", "QD", "QD", "QD"];
+        string[] columns = ["_4C " + KingToTwo, "QD AS", "_5H 9C", "10D", "QH", "QS", "QC", "QD", "QH", "QC"];
         var work = Directory.CreateTempSubdirectory("spider-window-").FullName;
         SavedTable.Write(Path.Combine(work, "data"), columns, stock: 0, removedRuns: 0);
         JsonObject layout;

@@ -8,9 +8,14 @@ namespace Spider.Desktop.Tests.Window;
 /// <summary>Writes a saved game into a data folder, so the real game resumes a table a test has chosen.</summary>
 public static class SavedTable
 {
-    /// <summary>Columns as "KS 10H _5C" ("_" for face down), the stock as a count, and complete runs already removed.</summary>
-    public static void Write(string dataDir, string[] columns, int stock, int removedRuns, bool winAnimation = false)
+    /// <summary>
+    /// Columns as "KS 10H _5C" ("_" for face down), the stock as a count, and complete runs of Spades already
+    /// removed; the table is completed to the 104 cards of <paramref name="mode"/>, as a saved game must hold.
+    /// </summary>
+    public static void Write(string dataDir, string[] columns, int stock, int removedRuns, bool winAnimation = false, int mode = 4)
     {
+        var removed = Enumerable.Range(0, removedRuns * 13).Select(i => Spider.Tests.Support.FullTable.RankText((i % 13) + 1) + "S").ToList();
+        var (full, stockCards) = Spider.Tests.Support.FullTable.Complete(columns, stock, mode, alsoUsed: removed);
         var store = new FilePreferenceStore(dataDir);
         var previous = RecordStore.Preferences;
         RecordStore.Preferences = store;
@@ -24,28 +29,28 @@ public static class SavedTable
             player.SaveData();
 
             var game = GameData.Fresh();
-            game.cardMode = 1;
+            game.cardMode = mode;
             game.state = GameState.Playing;
             game.IsContinue = true;
             game.OpenDateTime = DateTime.Now;
             game.PokerCardOptionsListContainers = Enumerable.Range(0, 12).Select(_ => new PokerCardOptionsListContainer()).ToList();
-            for (var i = 0; i < stock; i++)
+            for (var i = 0; i < stockCards.Count; i++)
             {
-                game.PokerCardOptionsListContainers[0].PokerCardOptionsLists.Add(Card(i, "_" + ((i % 13) + 1) + "C", -2));
+                game.PokerCardOptionsListContainers[0].PokerCardOptionsLists.Add(Card(i, "_" + stockCards[i], -2));
             }
 
-            for (var c = 0; c < columns.Length; c++)
+            for (var c = 0; c < full.Length; c++)
             {
-                var pieces = columns[c].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                var pieces = full[c].Split(' ', StringSplitOptions.RemoveEmptyEntries);
                 for (var j = 0; j < pieces.Length; j++)
                 {
                     game.PokerCardOptionsListContainers[c + 1].PokerCardOptionsLists.Add(Card(j, pieces[j], c));
                 }
             }
 
-            for (var i = 0; i < removedRuns * 13; i++)
+            for (var i = 0; i < removed.Count; i++)
             {
-                var card = Card(i, ((i % 13) + 1) + "S", 11);
+                var card = Card(i, removed[i], 11);
                 card.Isback = false;
                 game.PokerCardOptionsListContainers[11].PokerCardOptionsLists.Add(card);
             }

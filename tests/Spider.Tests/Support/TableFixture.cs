@@ -79,20 +79,20 @@ public static class TableFixture
         c.StepActions.Clear();
     }
 
+    /// <summary>Like <see cref="SetTable"/>, but completed to the 104 cards of <paramref name="mode"/>, as a saved game must be.</summary>
+    public static void SetFullTable(this GameController c, string[] columns, int stock, int mode = 4, IReadOnlyList<string>? stockTop = null)
+    {
+        var (full, stockCards) = FullTable.Complete(columns, stock, mode, stockTop: stockTop);
+        c.SetTable(full, stockCards: string.Join(" ", stockCards));
+    }
+
     public static string Column(this GameController c, int column) =>
         string.Join(" ", c.DealCardsTotalList[column].Select(Text));
 
     public static string Text(PokerCard card) => (card.isBack ? "_" : "") + RankText(card.CardNumber) + card.CardSuit.ToString()[0];
 
     /// <summary>A rank as the fixtures write it: A, 2..10, J, Q, K.</summary>
-    public static string RankText(int rank) => rank switch
-    {
-        1 => "A",
-        11 => "J",
-        12 => "Q",
-        13 => "K",
-        var n => n.ToString(CultureInfo.InvariantCulture),
-    };
+    public static string RankText(int rank) => FullTable.RankText(rank);
 
     /// <summary>Puts <paramref name="runs"/> complete runs of Spades on the removed-runs pile.</summary>
     public static void FillRemoved(this GameController c, int runs)

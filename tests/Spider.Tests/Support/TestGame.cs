@@ -11,7 +11,7 @@ namespace Spider.Tests.Support;
 public sealed class TestGame
 {
     public TestGame(int width = 720, int height = 1080, int seed = 7, Action<CommonSetting>? settings = null, bool notFirstGame = false,
-        Spider.Platform.IPreferenceStore? storedRecords = null)
+        Spider.Platform.IPreferenceStore? storedRecords = null, Spider.Platform.IResourceLoader? resources = null)
     {
         Spider.Data.RecordStore.Preferences = storedRecords ?? new Spider.Platform.MemoryPreferenceStore();
 
@@ -25,7 +25,7 @@ public sealed class TestGame
         }
 
         settings?.Invoke(CommonSetting.Instance);
-        Host = new HeadlessHost(width, height, seed);
+        Host = new HeadlessHost(width, height, seed, resources);
         App = new GameApp(Host.Engine);
     }
 

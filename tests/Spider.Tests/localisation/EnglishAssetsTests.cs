@@ -12,6 +12,8 @@ public sealed class EnglishAssetsTests : LocalisationTestBase
         {
             { "Alert.VegasAlert", 0 }, { "Alert.DailyNetFailAlert", 0 }, { "Alert.DailyDataErrorAlert", 0 },
             { "Alert.EmptyDealCard", 0 }, { "Alert.ChangePlayMode", 0 }, { "Alert.Title", 0 }, { "Alert.Ok", 0 },
+            { "Alert.SaveFailed", 2 }, { "Alert.SavedGameSetAside", 1 }, { "Alert.StatisticsSetAside", 1 },
+            { "Alert.SettingsSetAside", 1 }, { "Alert.AlreadyOpen", 1 },
             { "Win.WinningDealDesc", 2 }, { "Win.New", 0 }, { "Win.BestScore", 0 }, { "Win.BestTime", 0 },
             { "Win.BestMoves", 0 }, { "Win.And", 0 }, { "Win.DailyChallenge", 1 },
             { "Play.HintDesc", 2 }, { "Play.Score", 0 }, { "Play.Moves", 0 }, { "Play.Time", 0 },

@@ -17,7 +17,7 @@ public class SavedGameTests
         var store = new MemoryPreferenceStore();
         var game = new TestGame(storedRecords: store).Dealt();
         var c = game.Controller;
-        c.SetTable(["_4D 9H 8H", "10C", "KS", "QD"], stock: 20);
+        c.SetFullTable(["_4D 9H 8H", "10C", "KS", "QD"], stock: 20);
 
         // Three steps: a move that empties nothing, a move that empties a column, and a row still flying.
         game.Host.Drag(TestGame.GripOf(c.DealCardsTotalList[0][1]), TestGame.ScreenOf(c.DealCardsTotalList[1][0]) - new System.Numerics.Vector2(0, 20));

@@ -9,34 +9,46 @@ public sealed partial class GameController
 {
     public const int SavedContainerCount = 12;
 
-    /// <summary>Writes the table and the step list into the saved game, with every card at its resting place, and stores it.</summary>
-    public void GameDataSave()
+    /// <summary>
+    /// Writes the table and the step list into the saved game and stores it. When <paramref name="settle"/>
+    /// (leaving or quitting), steps still due are run and every card lands first; a save during play leaves the
+    /// cards flying, since a resumed table lays every card out afresh.
+    /// </summary>
+    public void GameDataSave(bool settle = true)
     {
-        // A removal or a turn still due belongs to the table being saved.
-        PendingSteps.Settle();
-        CancelSelectCardList(true);
+        if (settle)
+        {
+            // A removal or a turn still due belongs to the table being saved.
+            PendingSteps.Settle();
+            CancelSelectCardList(true);
+        }
+
+        var clockRuns = Data.StartCalcTime;
         var containers = Enumerable.Range(0, SavedContainerCount).Select(_ => new PokerCardOptionsListContainer()).ToList();
         for (var i = 0; i < washedCardsList.Count; i++)
         {
             var card = washedCardsList[i];
-            card.CompleteMotions();
+            Land(card, settle);
             containers[0].PokerCardOptionsLists.Add(Saved(card, i, -2, true));
         }
 
         for (var c = 0; c < 10; c++)
         {
-            var column = DealCardsTotalList[c];
+            // Cards lifted during a save in play are saved where they came from.
+            var column = SelectedCardsList.Count > 0 && SelectedCardsList[0].cardcolumn == c
+                ? DealCardsTotalList[c].Concat(SelectedCardsList).ToList()
+                : DealCardsTotalList[c];
             for (var j = 0; j < column.Count; j++)
             {
                 // A card still flying lands first, so it is saved at its slot.
-                column[j].CompleteMotions();
+                Land(column[j], settle);
                 containers[c + 1].PokerCardOptionsLists.Add(Saved(column[j], j, c, column[j].isBack));
             }
         }
 
         for (var i = 0; i < CollectionCardsList_1.Count; i++)
         {
-            CollectionCardsList_1[i].CompleteMotions();
+            Land(CollectionCardsList_1[i], settle);
             containers[11].PokerCardOptionsLists.Add(Saved(CollectionCardsList_1[i], i, 11, false));
         }
 
@@ -44,8 +56,18 @@ public sealed partial class GameController
         Data.stepActions = StepActions
             .Select(s => new UserStepAction { From = s.From, To = s.To, PreCardIsBack = s.PreCardIsBack, CardCount = s.CardCount })
             .ToList();
+        // Stored stopped, so a resumed game's clock waits for the player; a save during play leaves it running.
         Data.StartCalcTime = false;
         Data.SaveData();
+        Data.StartCalcTime = clockRuns && !settle;
+    }
+
+    private static void Land(PokerCard card, bool settle)
+    {
+        if (settle)
+        {
+            card.CompleteMotions();
+        }
     }
 
     /// <summary>Rebuilds the table, the step list and the counters from the saved game.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Spider.Component.Element;
 using Spider.Data;
+using Spider.Platform;
 using Spider.Shell;
 
 namespace Spider.Component.Page;
@@ -39,6 +40,8 @@ public sealed partial class GameController
         SetUndoButton(false);
         Show();
 
+        // A saved game means this is not the first game, even when the statistics had to start afresh.
+        PlayerData.Instance.NotFirstGame |= Data.WasStored;
         var startDelay = 0.1f;
         if (!PlayerData.Instance.NotFirstGame)
         {
@@ -60,7 +63,7 @@ public sealed partial class GameController
         PlayerData.Instance.NotFirstGame = true;
         var r = _engine.Random.Range(0, Config.WinDealDraw1LocalCount);
         var record = DealRecord.TryRead(_engine.Resources.LoadText(DeliveredDealPath(1, r)));
-        if (record != null && DealRecord.IsDealable(record))
+        if (record != null && DealRecord.IsOfMode(record, 1))
         {
             Data.PokerCardsListForRestart = record;
             WinningDeal = true;
@@ -104,6 +107,15 @@ public sealed partial class GameController
 
         Page.HintDescText.Text = "";
         IsGamePageShow = true;
+        if (Data.IsContinue && SavedGameCheck.Problem(Data) is { } problem)
+        {
+            // A damaged or crafted saved game is kept aside, and a new game is dealt in its place.
+            Debugger.Error("The saved game cannot be resumed ({0}); it was kept aside.", problem);
+            RecordStore.KeepAside(GameData.PreferenceKey);
+            shuffleNewGame();
+            return;
+        }
+
         if (Data.IsContinue)
         {
             Data.StartCalcTime = false;
@@ -129,14 +141,16 @@ public sealed partial class GameController
         Page.scoreTxt.Text = Data.score.ToString(CultureInfo.InvariantCulture);
         clockTime = Data.playTotalTime;
         CaculateTime(clockTime);
+        // A held record that cannot be dealt gives a fresh shuffle, which is no winning deal.
+        var dealable = DealRecord.IsDealable(Data.PokerCardsListForRestart);
         if (!Data.IsRestart)
         {
-            Data.WinningDeal = WinningDeal;
+            Data.WinningDeal = WinningDeal && dealable;
         }
 
         Data.StartCalcTime = false;
         var replay = Data.IsRestart || WinningDeal || Data.DailyChallenge;
-        if (replay && DealRecord.IsDealable(Data.PokerCardsListForRestart))
+        if (replay && dealable)
         {
             InitialRestartCards();
         }

@@ -70,8 +70,9 @@ public sealed partial class GameController
             }
         }
 
+        // Only the 104 cards of the chosen mode make a winning deal of that mode.
         var record = DealRecord.TryRead(resetList);
-        if (record == null)
+        if (record == null || !DealRecord.IsOfMode(record, Data.cardMode))
         {
             Data.IsRestart = false;
             WinningDeal = false;

@@ -263,7 +263,7 @@ public class HurriedInputTests
         var store = new MemoryPreferenceStore();
         var game = new TestGame(notFirstGame: true, storedRecords: store).Dealt();
         var c = game.Controller;
-        c.SetTable(OneAceShort, stockCards: StockWithAceOnTop);
+        c.SetFullTable(["_4C " + KingToTwo, "_7H AS"], stock: 20, stockTop: ["AS"]);
         if (first == "drop")
         {
             DropOn(game, 1, 0);
