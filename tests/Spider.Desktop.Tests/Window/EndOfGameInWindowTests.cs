@@ -32,16 +32,7 @@ public class EndOfGameInWindowTests
     // Resumes the table, drags one column's exposed card onto another's, waits and reads the dump.
     private static JsonObject PlayOneDrop(string[] columns, int from, int to, int removedRuns, double wait, out string screenshot, string size = "720x1080", int mode = 4)
     {
-        var work = Directory.CreateTempSubdirectory("spider-window-").FullName;
-        SavedTable.Write(Path.Combine(work, "data"), columns, stock: 0, removedRuns, mode: mode);
-        JsonObject layout;
-        using (var look = GameProcess.StartIn(work, size, 6.0))
-        {
-            Assert.Equal(0, look.WaitForExit());
-            layout = look.ReadDump();
-        }
-
-        SavedTable.Write(Path.Combine(work, "data"), columns, stock: 0, removedRuns, mode: mode);
+        var (work, layout) = SavedTable.Prepare(columns, stock: 0, removedRuns, mode, size);
         using var game = GameProcess.StartIn(work, size, 6.0 + wait);
         var window = Xdotool.WaitForWindow();
         Thread.Sleep(5500);

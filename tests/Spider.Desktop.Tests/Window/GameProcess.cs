@@ -72,6 +72,58 @@ public sealed class GameProcess : IDisposable
         return new GameProcess(process, work);
     }
 
+    /// <summary>
+    /// Starts the game with exactly <paramref name="args"/> (no data folder, dump or screenshot added), with extra
+    /// environment variables, and behind <paramref name="runAs"/> (a command such as setpriv that then runs it).
+    /// </summary>
+    public static GameProcess StartRaw(string work, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, IReadOnlyList<string>? runAs = null)
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them under xvfb-run (scripts/test.sh does)");
+        var start = new ProcessStartInfo(runAs is { Count: > 0 } ? runAs[0] : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in (runAs ?? []).Skip(1).Concat(runAs is { Count: > 0 } ? ["dotnet"] : []).Append(GameDll).Concat(args))
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        return new GameProcess(process, work);
+    }
+
+    /// <summary>Sends a signal by name (TERM, INT, HUP), as a desktop logout or a terminal would.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-s", name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) } })!;
+        kill.WaitForExit();
+    }
+
+    /// <summary>The records of a data folder as --dump-records prints them.</summary>
+    public static string DumpRecords(string dataDir)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { GameDll, "--dump-records", "--data-dir", dataDir })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return output.Result;
+    }
+
     public string StandardError { get; private set; } = "";
 
     /// <summary>Waits for the game to quit by itself; fails if it does not within the limit.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Spider.Desktop.Tests.Window;
 
 public class HurriedUndoInWindowTests
@@ -15,16 +13,7 @@ public class HurriedUndoInWindowTests
     public void A_double_click_on_undo_after_a_removal_takes_back_the_removal_and_its_drop_only()
     {
         string[] columns = ["_4C " + KingToTwo, "QD AS", "_5H 9C", "10D", "QH", "QS", "QC", "QD", "QH", "QC"];
-        var work = Directory.CreateTempSubdirectory("spider-window-").FullName;
-        SavedTable.Write(Path.Combine(work, "data"), columns, stock: 0, removedRuns: 0);
-        JsonObject layout;
-        using (var look = GameProcess.StartIn(work, "720x1080", 6.0))
-        {
-            Assert.Equal(0, look.WaitForExit());
-            layout = look.ReadDump();
-        }
-
-        SavedTable.Write(Path.Combine(work, "data"), columns, stock: 0, removedRuns: 0);
+        var (work, layout) = SavedTable.Prepare(columns, stock: 0);
         using var game = GameProcess.StartIn(work, "720x1080", 12.0);
         var window = Xdotool.WaitForWindow();
         Thread.Sleep(5500);

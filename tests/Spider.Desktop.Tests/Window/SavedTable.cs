@@ -64,6 +64,26 @@ public static class SavedTable
         }
     }
 
+    /// <summary>
+    /// A fresh work folder holding the chosen table as a saved game, and the layout the game gives it, read
+    /// from a first short run; the table is written again, so the next run resumes it untouched.
+    /// </summary>
+    public static (string Work, System.Text.Json.Nodes.JsonObject Layout) Prepare(string[] columns, int stock, int removedRuns = 0, int mode = 4, string size = "720x1080")
+    {
+        var work = Directory.CreateTempSubdirectory("spider-window-").FullName;
+        var data = Path.Combine(work, "data");
+        Write(data, columns, stock, removedRuns, mode: mode);
+        System.Text.Json.Nodes.JsonObject layout;
+        using (var look = GameProcess.StartIn(work, size, 6.0))
+        {
+            Assert.Equal(0, look.WaitForExit());
+            layout = look.ReadDump();
+        }
+
+        Write(data, columns, stock, removedRuns, mode: mode);
+        return (work, layout);
+    }
+
     private static PokerCardOptions Card(int id, string text, int column)
     {
         var back = text.StartsWith('_');
