@@ -79,6 +79,26 @@ public static class StateDump
             }
         }
 
+        // Every card, where a player sees it: the columns top card first, the stock bottom first, the removed runs.
+        for (var c = 0; c < 10; c++)
+        {
+            var column = controller.DealCardsTotalList[c];
+            for (var i = 0; i < column.Count; i++)
+            {
+                rects[$"card{c}.{i}"] = CardRect(column[i], scaler);
+            }
+        }
+
+        for (var i = 0; i < controller.washedCardsList.Count; i++)
+        {
+            rects["stock." + i] = CardRect(controller.washedCardsList[i], scaler);
+        }
+
+        for (var i = 0; i < controller.CollectionCardsList_1.Count; i++)
+        {
+            rects["removed." + i] = CardRect(controller.CollectionCardsList_1[i], scaler);
+        }
+
         foreach (var button in page.VisibleButtons)
         {
             rects["button:" + button.Name] = Rect(button.WorldBounds(), scaler);
@@ -86,6 +106,8 @@ public static class StateDump
 
         return rects;
     }
+
+    private static JsonArray CardRect(PokerCard card, CanvasScaler scaler) => Rect((card.isBack ? card.Back : card.Face).WorldBounds(), scaler);
 
     // The stock's top card while the stock holds cards (that is what a tap deals from), else its slot.
     private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) StockArea(GameController controller, GamePage page) =>

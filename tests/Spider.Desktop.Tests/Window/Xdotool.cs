@@ -53,6 +53,13 @@ public static class Xdotool
         Thread.Sleep(150);
     }
 
+    /// <summary>Gives the window a new size, as a player dragging its corner would.</summary>
+    public static void Resize(string window, int width, int height)
+    {
+        Run("windowsize", window, width.ToString(), height.ToString());
+        Thread.Sleep(300);
+    }
+
     /// <summary>Two quick clicks on one point, the second press <paramref name="gapMs"/> after the first release.</summary>
     public static void DoubleClick(string window, (int X, int Y) at, int gapMs)
     {

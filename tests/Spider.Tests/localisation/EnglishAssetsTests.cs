@@ -13,7 +13,7 @@ public sealed class EnglishAssetsTests : LocalisationTestBase
             { "Alert.VegasAlert", 0 }, { "Alert.DailyNetFailAlert", 0 }, { "Alert.DailyDataErrorAlert", 0 },
             { "Alert.EmptyDealCard", 0 }, { "Alert.ChangePlayMode", 0 }, { "Alert.Title", 0 }, { "Alert.Ok", 0 },
             { "Alert.SaveFailed", 2 }, { "Alert.SavedGameSetAside", 1 }, { "Alert.StatisticsSetAside", 1 },
-            { "Alert.SettingsSetAside", 1 }, { "Alert.AlreadyOpen", 1 },
+            { "Alert.SettingsSetAside", 1 }, { "Alert.AlreadyOpen", 1 }, { "Play.NoUsefulMove", 0 }, { "Win.ScoreWithBonus", 2 },
             { "Win.WinningDealDesc", 2 }, { "Win.New", 0 }, { "Win.BestScore", 0 }, { "Win.BestTime", 0 },
             { "Win.BestMoves", 0 }, { "Win.And", 0 }, { "Win.DailyChallenge", 1 },
             { "Play.HintDesc", 2 }, { "Play.Score", 0 }, { "Play.Moves", 0 }, { "Play.Time", 0 },

@@ -22,10 +22,10 @@ public sealed partial class PokerCard
     /// <summary>The pointer came up after a press on the face, dragged or not.</summary>
     public void OnCardClick() => OnCardReleaseAction?.Invoke(this);
 
-    /// <summary>A tap on the back; only stock cards have the back's button on.</summary>
+    /// <summary>A tap on the back: every card of the stock deals, since a row always comes from its top.</summary>
     public void OnCardbackPressed()
     {
-        if (BackButtonEnabled)
+        if (BackButtonEnabled || cardcolumn == -2)
         {
             OnCardBackPressAction?.Invoke(this);
         }

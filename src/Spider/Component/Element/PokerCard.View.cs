@@ -154,6 +154,7 @@ public sealed partial class PokerCard
         if (layer != null)
         {
             Root.SetParent(layer);
+            controller.RestackLayer(cardcolumn);
         }
     }
 

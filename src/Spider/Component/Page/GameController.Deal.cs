@@ -64,6 +64,9 @@ public sealed partial class GameController
             var card = initialCardsList[k];
             card.CardColumn = -2;
             card.CardIndex = washedCardsList.Count;
+
+            // Drawn in stock order, so each packet lies over the one behind it.
+            card.Root.SetAsLastSibling();
             card.Root.SetParent(WashCardsStorageTransform);
             card.SetCurrentAndTarget(StockPlace(washedCardsList.Count));
             card.SetCardSize(big);

@@ -49,5 +49,6 @@ public sealed partial class GameController
         }
 
         UpdateHintDisplay(deltaTime);
+        UpdateDropGlow();
     }
 }

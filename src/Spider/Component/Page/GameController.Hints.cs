@@ -54,6 +54,11 @@ public sealed partial class GameController
         {
             Lose();
         }
+        else
+        {
+            // Only part of a run can move: no hint to show, but the player is told why.
+            Page.HintDescText.Text = LanguageService.Instance.GetTextFromFile("UI", "Play.NoUsefulMove", "No useful move: move part of a run, or undo");
+        }
     }
 
     public void OperateHint(bool oneBreak)

@@ -105,6 +105,7 @@ public sealed partial class GameController
             var first = cards[0];
             first.TargetPosByTween = top;
             first.SetCurrentAndTarget(top);
+            SettleInColumn(first);
         }
 
         if (cards.Count == 1)
@@ -129,20 +130,55 @@ public sealed partial class GameController
             }
 
             card.TargetPosByTween = slot;
-            if (card.CurrentPosition != slot)
+            if (card.CurrentPosition != slot && !quick)
             {
-                if (quick)
-                {
-                    card.SetCurrentAndTarget(slot);
-                }
-                else
-                {
-                    card.MoveTo(slot, -1000f, 0.1f, delay, true, -1);
-                }
+                card.MoveTo(slot, -1000f, 0.1f, delay, true, -1);
+            }
+            else
+            {
+                card.SetCurrentAndTarget(slot);
+                SettleInColumn(card);
             }
         }
 
         return top with { Y = top.Y - offset };
+    }
+
+    // A card that is already at its slot takes no motion, so nothing else would bring it home to its column's
+    // layer and its place in the drawing order.
+    private static void SettleInColumn(Element.PokerCard card)
+    {
+        if (!card.isSelecting && !card.Root.IsTweening())
+        {
+            card.ReparentByColumn();
+        }
+    }
+
+    /// <summary>
+    /// Puts the cards of a layer in the drawing order of their list: a column's from the top card down, the
+    /// stock's from the bottom up, the removed runs in removal order. Cards flying elsewhere are left alone.
+    /// </summary>
+    public void RestackLayer(int column)
+    {
+        var layer = LayerForColumn(column);
+        var cards = column switch
+        {
+            -2 => washedCardsList,
+            >= 0 and <= 9 => DealCardsTotalList[column],
+            _ => CollectionCardsList_1,
+        };
+        if (layer == null)
+        {
+            return;
+        }
+
+        foreach (var card in cards)
+        {
+            if (card.Root.Parent == layer)
+            {
+                card.Root.SetAsLastSibling();
+            }
+        }
     }
 
     /// <summary>Animates the whole column over <paramref name="moveTime"/>; when done a completed run may be removed.</summary>
@@ -160,6 +196,10 @@ public sealed partial class GameController
         if (first.CurrentPosition != top)
         {
             first.MoveTo(top, -1000f, moveTime, delay, true, -1);
+        }
+        else
+        {
+            SettleInColumn(first);
         }
 
         if (cards.Count == 1)
@@ -188,6 +228,10 @@ public sealed partial class GameController
             {
                 card.MoveTo(slot, -1000f, moveTime + delay, delay, true, -1);
             }
+            else
+            {
+                SettleInColumn(card);
+            }
         }
 
         return top with { Y = top.Y - offset };
@@ -205,9 +249,8 @@ public sealed partial class GameController
     /// <summary>Lays out the stock, the removed runs and every column again for the current anchors and orientation.</summary>
     public void RefreshPositionAfterLhOrDeviceChange()
     {
-        RefreshCollectPostion();
-        dealCardsPosition = Page.ColumnSlotPosition(0);
-        checkCollectAreaY = dealCardsPosition.Y + 35f;
+        // A turned window changes the columns' spacing too, not only where they start.
+        ReadAnchors();
         var big = IsLandscapeTable;
         for (var a = 0; a < CollectionCardsList_1.Count; a++)
         {

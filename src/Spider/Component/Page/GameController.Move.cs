@@ -58,6 +58,7 @@ public sealed partial class GameController
             card.CardColumn = target;
             card.CardIndex = j;
             card.TargetPosByTween = slot;
+            column.Add(card);
             if (click)
             {
                 card.MoveTo(slot, 5 * (j + 1), 0.15f, 0f, true, -1);
@@ -65,10 +66,8 @@ public sealed partial class GameController
             else
             {
                 card.SetCurrentAndTarget(slot);
-                card.Root.SetParent(DealAreaStorageTransforms[target]);
+                card.ReparentByColumn();
             }
-
-            column.Add(card);
         }
 
         SelectedCardsList.Clear();

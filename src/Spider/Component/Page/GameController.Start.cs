@@ -20,10 +20,7 @@ public sealed partial class GameController
 
         _activated = true;
         Page.BgDoubleClick.OnDoubleClicked += OnBgDoubleClick;
-        dealCardsPosition = Page.ColumnSlotPosition(0);
-        RefreshCollectPostion();
-        checkCollectAreaY = Page.ColumnSlotPosition(0).Y + 35f;
-        dealcardAreaIntervalX = MathF.Abs(Page.ColumnSlotPosition(1).X - Page.ColumnSlotPosition(0).X);
+        ReadAnchors();
         Page.movesTxt.Text = "0";
         Page.timeTxt.Text = "00:00:00";
         for (var c = 0; c < 10; c++)
@@ -249,6 +246,15 @@ public sealed partial class GameController
     {
         Page.btnNewGameEffect.IsEnable = on;
         Page.btnNewGame.LocalScale = System.Numerics.Vector3.One;
+    }
+
+    /// <summary>Reads every layout anchor from the page: the columns' slots and spacing, the stock and the removed runs.</summary>
+    public void ReadAnchors()
+    {
+        dealCardsPosition = Page.ColumnSlotPosition(0);
+        RefreshCollectPostion();
+        checkCollectAreaY = dealCardsPosition.Y + 35f;
+        dealcardAreaIntervalX = MathF.Abs(Page.ColumnSlotPosition(1).X - Page.ColumnSlotPosition(0).X);
     }
 
     /// <summary>Re-reads where the removed runs and the stock lie.</summary>

@@ -32,8 +32,8 @@ public sealed partial class GameController
                 if (card.cardcolumn is >= 0 and <= 9)
                 {
                     card.isSelecting = false;
-                    card.Root.SetParent(DealAreaStorageTransforms[card.cardcolumn]);
                     DealCardsTotalList[card.cardcolumn].Add(card);
+                    card.ReparentByColumn();
                 }
             }
 

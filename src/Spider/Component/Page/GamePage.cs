@@ -49,6 +49,11 @@ public sealed class GamePage
         btnResetBackCards = new Button("stock", Sprite("slot_stock")) { PressScale = 1f };
         Table.AddChild(btnResetBackCards);
 
+        // The whole area the stock's packets cover deals, so the same spot keeps dealing as packets go.
+        StockArea = new Button("stockArea") { PressScale = 1f, Color = Rgba.Clear };
+        StockArea.Clicked += () => GameController.Instance?.DealRow();
+        Table.AddChild(StockArea);
+
         WashCardsStorageTransform = Layer("StockLayer");
         CollectAreaStorageTransform = Layer("CollectLayer");
         for (var c = 0; c < 10; c++)
@@ -57,6 +62,9 @@ public sealed class GamePage
         }
 
         DealCardsStorageTransform = Layer("DealLayer");
+        DropGlow = new Picture("dropGlow", Sprite("cardEffect")) { RaycastTarget = false };
+        Table.AddChild(DropGlow);
+        DropGlow.SetActive(false);
         CheckStorageTransform = Layer("HintLayer");
         SelectListStorageTransform = Layer("SelectLayer");
 
@@ -116,6 +124,12 @@ public sealed class GamePage
     public Picture cardCollectionbgground;
 
     public Button btnResetBackCards;
+
+    /// <summary>The pressable area over the stock's packets.</summary>
+    public Button StockArea { get; }
+
+    /// <summary>The glow over the column a dragged run would land on.</summary>
+    public Picture DropGlow { get; }
 
     public Node WashCardsStorageTransform { get; }
 
@@ -203,6 +217,11 @@ public sealed class GamePage
 
         btnResetBackCards.LocalPosition = l.Stock;
         btnResetBackCards.Size = l.CardSize;
+
+        // Five packets 20 apart: to the right in portrait, downwards in landscape.
+        var spread = 4 * 20f;
+        StockArea.LocalPosition = l.Landscape ? l.Stock with { Y = l.Stock.Y - (spread / 2f) } : l.Stock with { X = l.Stock.X + (spread / 2f) };
+        StockArea.Size = l.Landscape ? l.CardSize with { Y = l.CardSize.Y + spread } : l.CardSize with { X = l.CardSize.X + spread };
         cardCollectionbgground.LocalPosition = l.Collect;
         cardCollectionbgground.Size = l.CardSize;
         foreach (var overlay in new[] { maskForDealCard, maskForSelect, maskForCheck })

@@ -154,6 +154,9 @@ public static class NodeTweens
     /// <summary>Ends every motion of the node at once, with its end steps.</summary>
     public static int CompleteTweens(this Node node) => Engine.Complete(node);
 
+    /// <summary>True while a motion of the node runs or waits to start.</summary>
+    public static bool IsTweening(this Node node) => Engine.IsTweening(node);
+
     /// <summary>Stops every motion of the node where it is.</summary>
     public static int KillTweens(this Node node) => Engine.Kill(node);
 

@@ -59,13 +59,18 @@ public sealed class WinPanel : BasePopupPanel
             ? LanguageService.Instance.GetTextFromFile("UI", "Win.WinningDealDesc", "", game.cardMode, game.WinningDealNumber ?? "")
             : "";
         game.IsContinue = false;
+        var tableScore = game.score;
         var credit = PlayerData.Instance.CreditWin(game);
+        var bonus = game.score - tableScore;
+        var scoreLine = bonus > 0
+            ? LanguageService.Instance.GetTextFromFile("UI", "Win.ScoreWithBonus", "{0} + {1} time bonus", tableScore, bonus)
+            : game.score.ToString(CultureInfo.InvariantCulture);
         var (bestScore, bestTime, bestMoves) = PlayerData.Instance.Bests(game.cardMode);
         var line = NewRecordLine(credit.NewScore, credit.NewTime, credit.NewMoves);
         foreach (var layout in new[] { _portrait, _landscape })
         {
             layout.WinDealDescText.Text = dealLine;
-            layout.YourScoreText.Text = game.score.ToString(CultureInfo.InvariantCulture);
+            layout.YourScoreText.Text = scoreLine;
             layout.YourTimeText.Text = AppGameHelper.CaculateTime(game.playTotalTime, false);
             layout.YourMoveText.Text = game.steps.ToString(CultureInfo.InvariantCulture);
             if (credit.Counted)

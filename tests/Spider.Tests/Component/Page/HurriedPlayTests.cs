@@ -5,6 +5,7 @@ using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Headless;
 using Spider.Platform.Input;
+using Spider.Platform.Tweening;
 using Spider.Shell;
 using Spider.Tests.Support;
 
@@ -516,7 +517,12 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             }
 
             var run = Enumerable.Range(0, 10).FirstOrDefault(c => GameController.CompletesRun(C.DealCardsTotalList[c]), -1);
-            return run >= 0 ? $"run left: a complete run stays in column {run}" : null;
+            if (run >= 0)
+            {
+                return $"run left: a complete run stays in column {run}";
+            }
+
+            return DrawingOrder.Problem(C) is { } order ? "drawing order: " + order : null;
         }
 
         // A win: hurried keys and presses during the sequence change nothing; it runs to its panel, which
@@ -620,7 +626,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
         // Lets every pending step, flight, turn and removal finish.
         private void Settle()
         {
-            for (var i = 0; i < 600 && (Host.Engine.Scheduler.PendingTimers > 0 || C.Page.maskForDealCard.ActiveSelf); i++)
+            for (var i = 0; i < 600 && (Host.Engine.Scheduler.PendingTimers > 0 || C.Page.maskForDealCard.ActiveSelf || C.AllCards.Any(card => card.Root.IsTweening())); i++)
             {
                 Host.Step();
             }

@@ -40,6 +40,8 @@ public class RandomPlayTests
                 if (c.SelectedCardsList.Count == 0 && TestGame.Data.state == GameState.Playing)
                 {
                     CheckMovableRuns(c, action);
+                    var order = DrawingOrder.Problem(c);
+                    Assert.True(order == null, $"action {action}: {order}");
                 }
             }
         }
