@@ -118,6 +118,7 @@ public sealed partial class GameController
                 dealCardsPosition.X + (dealcardAreaIntervalX * column),
                 dealCardsPosition.Y - (dealcardAreaBackIntervalY * row),
                 0f);
+            card.TargetPosByTween = target;
             var flight = card.DealCard(target, delay, i > 43, false);
             DealCardsTotalList[column].Add(card);
             washedCardsList.RemoveAt(washedCardsList.Count - 1);

@@ -31,7 +31,7 @@ public sealed partial class GameController
         }
 
         var cards = DealCardsTotalList[target];
-        glow.LocalPosition = cards.Count > 0 ? cards[^1].TargetPosByTween : ColumnTop(target);
+        glow.LocalPosition = cards.Count > 0 ? cards[^1].CurrentPosition : ColumnTop(target);
         var card = cards.Count > 0 ? cards[^1].Size : Page.Layout.CardSize;
 
         // The glow picture has a margin of its own around the card it surrounds.

@@ -79,7 +79,7 @@ public class TableDetailsTests
             Assert.Equal(glows, game.Page.DropGlow.ActiveSelf);
             if (glows)
             {
-                Assert.Equal(c.DealCardsTotalList[column][^1].TargetPosByTween, game.Page.DropGlow.LocalPosition);
+                Assert.Equal(c.DealCardsTotalList[column][^1].CurrentPosition, game.Page.DropGlow.LocalPosition);
             }
         }
 
