@@ -62,15 +62,16 @@ public sealed class WinPanel : BasePopupPanel
         var tableScore = game.score;
         var credit = PlayerData.Instance.CreditWin(game);
         var bonus = game.score - tableScore;
-        var scoreLine = bonus > 0
+        var bonusLine = bonus > 0
             ? LanguageService.Instance.GetTextFromFile("UI", "Win.ScoreWithBonus", "{0} + {1} time bonus", tableScore, bonus)
-            : game.score.ToString(CultureInfo.InvariantCulture);
+            : "";
         var (bestScore, bestTime, bestMoves) = PlayerData.Instance.Bests(game.cardMode);
         var line = NewRecordLine(credit.NewScore, credit.NewTime, credit.NewMoves);
         foreach (var layout in new[] { _portrait, _landscape })
         {
             layout.WinDealDescText.Text = dealLine;
-            layout.YourScoreText.Text = scoreLine;
+            layout.YourScoreText.Text = game.score.ToString(CultureInfo.InvariantCulture);
+            layout.BonusText.Text = bonusLine;
             layout.YourTimeText.Text = AppGameHelper.CaculateTime(game.playTotalTime, false);
             layout.YourMoveText.Text = game.steps.ToString(CultureInfo.InvariantCulture);
             if (credit.Counted)
@@ -206,7 +207,9 @@ public sealed class WinPanel : BasePopupPanel
             (YourScoreText, BestScoreText) = StatRow(Text("Win.Score", "Score"), header - 50f, labelX, columnThis, columnBest);
             (YourTimeText, BestTimeText) = StatRow(Text("Win.Time", "Time"), header - 100f, labelX, columnThis, columnBest);
             (YourMoveText, BestMoveText) = StatRow(Text("Win.Moves", "Moves"), header - 150f, labelX, columnThis, columnBest);
-            NewRecordText = Row(new Label("newRecord", "", 24f) { Color = Rgba.FromBytes(214, 150, 20), Font = "Fonts/arialbd", Width = size.X - 60f }, 0f, header - 205f);
+            // The score above includes the time bonus; this line says how it was made.
+            BonusText = Row(new Label("bonus", "", 20f) { Color = Rgba.FromBytes(90, 110, 96), Width = size.X - 60f }, 0f, header - 190f);
+            NewRecordText = Row(new Label("newRecord", "", 24f) { Color = Rgba.FromBytes(214, 150, 20), Font = "Fonts/arialbd", Width = size.X - 60f }, 0f, header - 232f);
             BackButton = Frame.AddButton("back", Text("Win.Back", "Back to Table"), () => onClick(1));
             NextButton = Frame.AddButton("next", Text("Win.Next", "Next Game"), () => onClick(2));
             CloseButton = new Button("close", null) { Size = new Vector2(48, 48), Color = Rgba.Clear, LocalPosition = new Vector3((size.X / 2f) - 36f, (size.Y / 2f) - 36f, 0f) };
@@ -220,6 +223,9 @@ public sealed class WinPanel : BasePopupPanel
         public PanelFrame Frame { get; }
 
         public Label YourScoreText { get; }
+
+        /// <summary>The table's score and the time bonus that make the score above; empty without a bonus.</summary>
+        public Label BonusText { get; }
 
         public Label BestScoreText { get; }
 

@@ -56,7 +56,8 @@ public class TableDetailsTests
         var target = c.DealCardsTotalList[0][^1].Root.Position;
         game.Host.Drag(TestGame.GripOf(c.DealCardsTotalList[1][0]), new Vector2(target.X, target.Y - 20f), 3);
         game.Host.Run(3f);
-        Assert.Equal("1470 + 25000 time bonus", WinPanel.Instance!.Shown.YourScoreText.Text);
+        Assert.Equal("26470", WinPanel.Instance!.Shown.YourScoreText.Text);
+        Assert.Equal("1470 + 25000 time bonus", WinPanel.Instance!.Shown.BonusText.Text);
         Assert.Equal(1470 + 25000, PlayerData.Instance.OnePairHighScore);
     }
 
