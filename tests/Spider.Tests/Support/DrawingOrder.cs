@@ -4,7 +4,10 @@ using Spider.Platform.Scene;
 
 namespace Spider.Tests.Support;
 
-/// <summary>Once the motions settle, every card lies in its list's layer, drawn in list order: none under the card it lies on.</summary>
+/// <summary>
+/// Every card at rest lies in its list's layer, drawn in list order: none under the card it lies on. Cards still
+/// moving are passed over, so the check holds at any moment, and covers every card once the motions settle.
+/// </summary>
 public static class DrawingOrder
 {
     /// <summary>Null when every column, the stock and the removed pile are drawn in order; else the first fault.</summary>
@@ -34,6 +37,11 @@ public static class DrawingOrder
         for (var i = 0; i < cards.Count; i++)
         {
             var root = cards[i].Root;
+            if (cards[i].IsMoving)
+            {
+                continue;
+            }
+
             if (root.Parent != layer)
             {
                 return $"card {i} of {where} ({TableFixture.Text(cards[i])}) lies in {root.Parent?.Name ?? "no layer"}";
@@ -42,7 +50,7 @@ public static class DrawingOrder
             var index = root.GetSiblingIndex();
             if (index < last)
             {
-                return $"card {i} of {where} ({TableFixture.Text(cards[i])}) is drawn under card {i - 1}";
+                return $"card {i} of {where} ({TableFixture.Text(cards[i])}) is drawn under a card above it";
             }
 
             last = index;

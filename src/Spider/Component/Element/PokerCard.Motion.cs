@@ -160,6 +160,9 @@ public sealed partial class PokerCard
     /// </summary>
     public void CompleteMotions() => Tweens.Complete([Root, _content, _back]);
 
+    /// <summary>True while the card flies or turns, or waits to.</summary>
+    public bool IsMoving => Tweens.IsTweening(Root) || Tweens.IsTweening(_content) || Tweens.IsTweening(_back);
+
     /// <summary>A short sideways shake about where the card is (game time). Ignored while one runs.</summary>
     public void Shake()
     {

@@ -5,7 +5,6 @@ using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Headless;
 using Spider.Platform.Input;
-using Spider.Platform.Tweening;
 using Spider.Shell;
 using Spider.Tests.Support;
 
@@ -466,7 +465,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
 
             Account();
 
-            var structure = Structure();
+            var structure = Structure() ?? DrawingOrder.Problem(C);
             if (structure != null)
             {
                 return "cards: " + structure;
@@ -626,7 +625,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
         // Lets every pending step, flight, turn and removal finish.
         private void Settle()
         {
-            for (var i = 0; i < 600 && (Host.Engine.Scheduler.PendingTimers > 0 || C.Page.maskForDealCard.ActiveSelf || C.AllCards.Any(card => card.Root.IsTweening())); i++)
+            for (var i = 0; i < 600 && (Host.Engine.Scheduler.PendingTimers > 0 || C.Page.maskForDealCard.ActiveSelf || C.AllCards.Any(card => card.IsMoving)); i++)
             {
                 Host.Step();
             }

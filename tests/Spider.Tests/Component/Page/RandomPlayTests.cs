@@ -34,14 +34,14 @@ public class RandomPlayTests
             CommonSetting.Instance.UnlimitedDealCard = random.Next(3) != 0;
             Act(game, random);
             CheckStructure(c, action);
+            var order = DrawingOrder.Problem(c);
+            Assert.True(order == null, $"action {action}: {order}");
             if (random.Next(3) == 0)
             {
                 game.Host.Run(1.4f);
                 if (c.SelectedCardsList.Count == 0 && TestGame.Data.state == GameState.Playing)
                 {
                     CheckMovableRuns(c, action);
-                    var order = DrawingOrder.Problem(c);
-                    Assert.True(order == null, $"action {action}: {order}");
                 }
             }
         }
