@@ -44,12 +44,7 @@ internal static class CardFaceArt
         DrawBlank(canvas);
         var ink = Palette.SuitColor(suit);
         using var paint = SkiaExtensions.Fill(ink);
-        canvas.Mirrored(Width / 2, Height / 2, () =>
-        {
-            // Rank and suit stay in the top quarter, the strip a fanned column leaves showing, with room for the tail of a Q.
-            DrawRank(canvas, rank, ArtFonts.SansBold, 12f, 4.5f, 16.5f, 19f, paint);
-            SuitPaths.Draw(canvas, suit, 12f, 31.5f, 10f, paint);
-        });
+        canvas.Mirrored(Width / 2, Height / 2, () => CardIndex.DrawSideBySide(canvas, suit, rank, ArtFonts.SansBold, paint));
 
         if (rank > 10)
         {
@@ -68,9 +63,7 @@ internal static class CardFaceArt
         var ink = Palette.SuitColor(suit);
         using var paint = SkiaExtensions.Fill(ink);
 
-        // Only the top strip shows in a fanned column, so rank and suit both sit in it at full strength.
-        DrawRank(canvas, rank, ArtFonts.SansBold, 6f, 5.5f, 38f, 51f, paint, TextAnchor.Left);
-        SuitPaths.Draw(canvas, suit, 80f, 16.5f, 22f, paint);
+        CardIndex.DrawAcross(canvas, suit, rank, ArtFonts.SansBold, paint);
 
         if (rank > 10)
         {
@@ -78,7 +71,8 @@ internal static class CardFaceArt
         }
         else
         {
-            SuitPaths.DrawInk(canvas, suit, Width / 2, 96f, 54f);
+            // Centred in what a squeezed column hides, under the index.
+            SuitPaths.DrawInk(canvas, suit, Width / 2, (CardIndex.StripHeight + Height) / 2, 58f);
         }
     }
 
@@ -87,11 +81,7 @@ internal static class CardFaceArt
         DrawBlank(canvas);
         var ink = Palette.SuitColor(suit);
         using var paint = SkiaExtensions.Fill(ink);
-        canvas.Mirrored(Width / 2, Height / 2, () =>
-        {
-            DrawRank(canvas, rank, ArtFonts.SerifBold, 9.5f, 6f, 13.5f, 13.5f, paint);
-            SuitPaths.Draw(canvas, suit, 9.5f, 28f, 9.5f, paint);
-        });
+        canvas.Mirrored(Width / 2, Height / 2, () => CardIndex.DrawSideBySide(canvas, suit, rank, ArtFonts.SerifBold, paint));
 
         if (rank > 10)
         {
@@ -138,12 +128,5 @@ internal static class CardFaceArt
         using var shine = SkiaExtensions.Stroke(Palette.Gold, 0.9f);
         using var inner = SuitPaths.Create(suit, cx, cy - 1.5f, 30f);
         canvas.DrawPath(inner, shine);
-    }
-
-    private static void DrawRank(
-        SKCanvas canvas, int rank, SKTypeface typeface, float x, float top, float height, float maxWidth, SKPaint paint,
-        TextAnchor anchor = TextAnchor.Center)
-    {
-        canvas.DrawTextFit(RankText(rank), typeface, x, top, height, maxWidth, anchor, paint);
     }
 }

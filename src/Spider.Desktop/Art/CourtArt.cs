@@ -23,6 +23,26 @@ internal static class CourtArt
 
     public static void Draw(SKCanvas canvas, Suit suit, int rank)
     {
+        canvas.Save();
+        canvas.Concat(FitBelowIndex());
+        DrawFigure(canvas, suit, rank);
+        canvas.Restore();
+    }
+
+    /// <summary>
+    /// The figure is drawn on its own 58 x 116 panel; this fits it between the two corner indices, shortened so
+    /// its top clears the squeezed strip and narrowed a little less, so the figure stays full-bodied.
+    /// </summary>
+    private static SKMatrix FitBelowIndex()
+    {
+        var top = CardIndex.StripHeight + 1f;
+        var sy = (MidY - top) / (MidY - Panel.Top);
+        var sx = MathF.Min(1f, sy * 1.12f);
+        return SKMatrix.CreateScale(sx, sy, Cx, MidY);
+    }
+
+    private static void DrawFigure(SKCanvas canvas, Suit suit, int rank)
+    {
         DrawPanelBackground(canvas);
         var primary = suit.IsRed() ? Palette.Red : Palette.RoyalBlue;
         var secondary = suit.IsRed() ? Palette.RoyalBlue : Palette.Red;

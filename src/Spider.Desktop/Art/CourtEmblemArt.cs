@@ -11,21 +11,23 @@ internal static class CourtEmblemArt
     public static void DrawEverydayCourt(SKCanvas canvas, Suit suit, int rank)
     {
         var ink = Palette.SuitColor(suit);
-        var panel = new SKRect(24f, 19f, 72f, 119f);
+        // The panel starts below the strip a squeezed column shows, so the corner index stands clear of it.
+        var top = CardIndex.StripHeight + 1f;
+        var panel = new SKRect(24f, top, 72f, CardFaceArt.Height - top);
         DrawPanel(canvas, panel, suit);
 
-        DrawHeadpiece(canvas, rank, suit, 48f, 27f, 37f);
-        using var letter = SkiaExtensions.VerticalGradient(new SKRect(0, 60f, 1, 92f), Palette.SuitColorLight(suit), ink);
-        canvas.DrawTextFit(CardFaceArt.RankText(rank), ArtFonts.SerifBold, 48f, 60f, 32f, 42f, TextAnchor.Center, letter);
-        SuitPaths.DrawInk(canvas, suit, 48f, 109.5f, 12f);
+        DrawHeadpiece(canvas, rank, suit, 48f, top + 5f, 34f);
+        using var letter = SkiaExtensions.VerticalGradient(new SKRect(0, 59f, 1, 87f), Palette.SuitColorLight(suit), ink);
+        canvas.DrawTextFit(CardFaceArt.RankText(rank), ArtFonts.SerifBold, 48f, 59f, 28f, 38f, TextAnchor.Center, letter);
+        SuitPaths.DrawInk(canvas, suit, 48f, panel.Bottom - 11f, 11f);
     }
 
     public static void DrawBigCourt(SKCanvas canvas, Suit suit, int rank)
     {
-        var panel = new SKRect(14f, 55f, 82f, 132f);
+        var panel = new SKRect(14f, CardIndex.StripHeight + 7f, 82f, CardFaceArt.Height - 6f);
         DrawPanel(canvas, panel, suit);
-        DrawHeadpiece(canvas, rank, suit, 48f, 61f, 42f);
-        SuitPaths.DrawInk(canvas, suit, 48f, 109.5f, 30f);
+        DrawHeadpiece(canvas, rank, suit, 48f, panel.Top + 8f, 46f);
+        SuitPaths.DrawInk(canvas, suit, 48f, panel.Bottom - 25f, 34f);
     }
 
     private static void DrawPanel(SKCanvas canvas, SKRect rect, Suit suit)

@@ -7,9 +7,14 @@ internal static class LogoArt
 {
     public static void Draw(SKCanvas canvas, float width, float height)
     {
-        var cx = width / 2f;
-        var cy = height * 0.42f;
+        // Medallion, title and subtitle as one block centred in the picture, so fitting the picture to a short
+        // screen keeps equal room above and below.
         var r = Math.Min(width, height) * 0.36f;
+        var titleDrop = height * 0.14f;
+        var subtitleDrop = height * 0.075f;
+        var block = (2f * r) + titleDrop + subtitleDrop;
+        var cx = width / 2f;
+        var cy = ((height - block) / 2f) + r;
 
         using (var shadow = SkiaExtensions.Fill(new SKColor(0, 0, 0, 90)))
         {
@@ -57,11 +62,11 @@ internal static class LogoArt
         using var title = new SKFont(ArtFonts.SerifBold, height * 0.13f);
         using var gold = SkiaExtensions.Fill(Palette.GoldLight);
         using var dark = SkiaExtensions.Fill(new SKColor(0, 0, 0, 120));
-        var baseline = cy + r + (height * 0.14f);
+        var baseline = cy + r + titleDrop;
         canvas.DrawText("Spider", cx + 2f, baseline + 2f, SKTextAlign.Center, title, dark);
         canvas.DrawText("Spider", cx, baseline, SKTextAlign.Center, title, gold);
         using var sub = new SKFont(ArtFonts.SansBold, height * 0.055f);
         using var white = SkiaExtensions.Fill(new SKColor(255, 255, 255, 230));
-        canvas.DrawText("S O L I T A I R E", cx, baseline + (height * 0.075f), SKTextAlign.Center, sub, white);
+        canvas.DrawText("S O L I T A I R E", cx, baseline + subtitleDrop, SKTextAlign.Center, sub, white);
     }
 }

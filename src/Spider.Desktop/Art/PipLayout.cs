@@ -11,12 +11,14 @@ internal readonly record struct Pip(float X, float Y, bool Inverted);
 /// </summary>
 internal static class PipLayout
 {
-    public const float Left = 29f;
+    public const float Left = 28f;
     public const float Middle = 48f;
-    public const float Right = 67f;
-    public const float Top = 24f;
-    public const float Bottom = 114f;
-    public const float PipSize = 18f;
+    public const float Right = 68f;
+    public const float PipSize = 16.5f;
+
+    // The top row starts where a squeezed column's strip ends, so the strip shows the index alone.
+    public static readonly float Top = CardIndex.StripHeight + (PipSize / 2);
+    public static readonly float Bottom = CardFaceArt.Height - Top;
 
     public static IReadOnlyList<Pip> For(int rank)
     {

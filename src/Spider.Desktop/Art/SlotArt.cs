@@ -11,34 +11,8 @@ internal static class SlotArt
 
     public static void DrawColumn(SKCanvas canvas) => DrawFrame(canvas);
 
-    /// <summary>The stock: a circular "deal again" arrow.</summary>
-    public static void DrawStock(SKCanvas canvas)
-    {
-        DrawFrame(canvas);
-        const float Cx = CardFaceArt.Width / 2;
-        const float Cy = CardFaceArt.Height / 2;
-        const float R = 17f;
-
-        // Drawn opaque into a translucent layer, so where arrow head and arc overlap the mark stays even.
-        using var layer = new SKPaint { Color = SKColors.White.WithAlpha(MarkAlpha) };
-        canvas.SaveLayer(layer);
-        using var arc = SkiaExtensions.Stroke(SKColors.White, 4.5f);
-        arc.StrokeCap = SKStrokeCap.Butt;
-        canvas.DrawArc(new SKRect(Cx - R, Cy - R, Cx + R, Cy + R), -60f, 290f, false, arc);
-
-        // Arrow head at the start of the arc, pointing away from it (anticlockwise).
-        var a = -60f * MathF.PI / 180f;
-        var tip = new SKPoint(Cx + (R * MathF.Cos(a)), Cy + (R * MathF.Sin(a)));
-        var tangent = new SKPoint(MathF.Sin(a), -MathF.Cos(a));
-        var normal = new SKPoint(MathF.Cos(a), MathF.Sin(a));
-        using var head = SkiaExtensions.Polygon(
-            new SKPoint(tip.X + (tangent.X * 8f), tip.Y + (tangent.Y * 8f)),
-            new SKPoint(tip.X + (normal.X * 7.5f) - (tangent.X * 1f), tip.Y + (normal.Y * 7.5f) - (tangent.Y * 1f)),
-            new SKPoint(tip.X - (normal.X * 7.5f) - (tangent.X * 1f), tip.Y - (normal.Y * 7.5f) - (tangent.Y * 1f)));
-        using var fill = SkiaExtensions.Fill(SKColors.White);
-        canvas.DrawPath(head, fill);
-        canvas.Restore();
-    }
+    /// <summary>The emptied stock: only the outline, since there is nothing left to deal and nothing to press.</summary>
+    public static void DrawStock(SKCanvas canvas) => DrawFrame(canvas);
 
     /// <summary>The finished-run pile: a faint crown over "K - A".</summary>
     public static void DrawCollect(SKCanvas canvas)

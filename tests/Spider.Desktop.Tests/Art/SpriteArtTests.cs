@@ -206,6 +206,10 @@ public sealed class SpriteArtTests(DrawnCatalogue catalogue) : IClassFixture<Dra
         Assert.True(seen > 100, $"{name} has almost no outline");
     }
 
+    [Fact]
+    public void TheEmptiedStockIsAPlainOutlineLikeAnEmptyColumn() =>
+        Assert.Equal(catalogue.Named("slot_column").Rgba, catalogue.Named("slot_stock").Rgba);
+
     private static byte Alpha(ArtSprite sprite, int x, int y) => sprite.Rgba[(((y * sprite.PixelWidth) + x) * 4) + 3];
 
     private static (byte R, byte G, byte B, byte A) Pixel(ArtSprite sprite, int x, int y)

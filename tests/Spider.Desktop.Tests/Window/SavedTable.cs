@@ -12,7 +12,7 @@ public static class SavedTable
     /// Columns as "KS 10H _5C" ("_" for face down), the stock as a count, and complete runs of Spades already
     /// removed; the table is completed to the 104 cards of <paramref name="mode"/>, as a saved game must hold.
     /// </summary>
-    public static void Write(string dataDir, string[] columns, int stock, int removedRuns, bool winAnimation = false, int mode = 4)
+    public static void Write(string dataDir, string[] columns, int stock, int removedRuns, bool winAnimation = false, int mode = 4, int cardFace = 1)
     {
         var removed = Enumerable.Range(0, removedRuns * 13).Select(i => Spider.Tests.Support.FullTable.RankText((i % 13) + 1) + "S").ToList();
         var (full, stockCards) = Spider.Tests.Support.FullTable.Complete(columns, stock, mode, alsoUsed: removed);
@@ -23,6 +23,7 @@ public static class SavedTable
         {
             var settings = CommonSetting.Fresh();
             settings.WinAnimation = winAnimation;
+            settings.CardFace = cardFace;
             settings.SaveData();
             var player = PlayerData.Fresh();
             player.NotFirstGame = true;
