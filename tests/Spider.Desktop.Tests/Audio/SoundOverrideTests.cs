@@ -41,10 +41,7 @@ public sealed class SoundOverrideTests : IDisposable
 
         Assert.Null(SoundOverride.Read(path));
 
-        var warning = Assert.Single(_log);
-        Assert.Equal(LogLevel.Warning, warning.Level);
-        Assert.Contains(path, warning.Message, StringComparison.Ordinal);
-        Assert.Contains(reason, warning.Message, StringComparison.Ordinal);
+        Support.LogAssert.OneWarningNaming(_log, path, reason);
     }
 
     [Fact]

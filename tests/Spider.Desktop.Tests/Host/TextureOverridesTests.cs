@@ -68,10 +68,7 @@ public sealed class TextureOverridesTests : IDisposable
         Assert.Null(overrides.Read(Card));
         Assert.Null(overrides.Read(Card)); // the window's art is redrawn on resize; the warning is not repeated
 
-        var warning = Assert.Single(_log);
-        Assert.Equal(LogLevel.Warning, warning.Level);
-        Assert.Contains(_path, warning.Message, StringComparison.Ordinal);
-        Assert.Contains(reason, warning.Message, StringComparison.Ordinal);
+        Support.LogAssert.OneWarningNaming(_log, _path, reason);
     }
 
     [Fact]
