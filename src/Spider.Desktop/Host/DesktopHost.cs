@@ -223,7 +223,7 @@ public static class DesktopHost
                 Debugger.Warning("Could not write the screenshot " + full);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (StoreProblem.IsFileFailure(e))
         {
             Debugger.Warning("Could not write the screenshot " + path + ": " + e.Message);
         }
@@ -247,7 +247,7 @@ public static class DesktopHost
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             StateDump.Write(app.Game, full);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (StoreProblem.IsFileFailure(e))
         {
             Console.Error.WriteLine($"spider: could not write the state dump to \"{path}\": {e.Message}");
         }
@@ -267,7 +267,7 @@ public static class DesktopHost
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (StoreProblem.IsFileFailure(e))
         {
             return e.Message;
         }

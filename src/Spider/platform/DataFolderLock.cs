@@ -33,7 +33,7 @@ public sealed class DataFolderLock : IDisposable
         {
             Directory.CreateDirectory(directory);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (StoreProblem.IsFileFailure(e))
         {
             return Outcome.Unavailable;
         }

@@ -24,7 +24,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             System.IO.Directory.CreateDirectory(directory);
             Load();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (StoreProblem.IsFileFailure(e))
         {
             _saveProblem = StoreProblem.Describe(e, directory);
             Debugger.Error("The data folder {0} cannot be used ({1}); the records are kept in memory.", directory, _saveProblem);
@@ -78,7 +78,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
             _saveProblem = null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (StoreProblem.IsFileFailure(e))
         {
             _saveProblem = StoreProblem.Describe(e, Directory);
             Debugger.Error("The records could not be saved in {0}: {1}", Directory, _saveProblem);

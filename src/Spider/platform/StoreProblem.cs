@@ -6,6 +6,9 @@ public static class StoreProblem
     private const int DiskFull = 28;
     private const int ReadOnlyFileSystem = 30;
 
+    /// <summary>True for the failures a path or the disk can cause (and the game survives): no such folder, no right, a bad path, a full disk.</summary>
+    public static bool IsFileFailure(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+
     public static string Describe(Exception e, string directory) => e switch
     {
         UnauthorizedAccessException => "permission denied",

@@ -33,7 +33,7 @@ public sealed class AutoSave(GameRoot root, GameController controller, GameClock
         {
             _dueAt = null;
             Saves++;
-            root.DataSave(1);
+            root.SaveDuringPlay();
         }
     }
 

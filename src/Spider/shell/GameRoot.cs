@@ -78,17 +78,19 @@ public sealed class GameRoot
         }
     }
 
-    /// <summary>Messages the player must read about their records, oldest first, until the table shows them.</summary>
-    public IReadOnlyCollection<string> Notices => _notices;
-
-    /// <summary>
-    /// Saves every record; the table only while the game page shows a game. Leaving or quitting settles the
-    /// table first (<paramref name="type"/> 0); the saves made during play (1) only come when it is at rest, and
-    /// leave every card where it is.
-    /// </summary>
+    /// <summary>Saves every record, settling the table first, as leaving or quitting does; the type is not used.</summary>
     public void DataSave(int type = 0)
     {
-        var leaving = type == 0;
+        _ = type;
+        SaveAll(leaving: true);
+    }
+
+    /// <summary>Saves every record during play, when the table is at rest, leaving every card where it is.</summary>
+    public void SaveDuringPlay() => SaveAll(leaving: false);
+
+    // The table only while the game page shows a game.
+    private void SaveAll(bool leaving)
+    {
         PlayerData.Instance.SaveData();
         var controller = GameController.Instance;
         var game = GameData.Instance;

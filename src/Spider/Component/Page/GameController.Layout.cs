@@ -160,17 +160,17 @@ public sealed partial class GameController
     /// </summary>
     public void RestackLayer(int column)
     {
-        var layer = LayerForColumn(column);
+        if (LayerForColumn(column) is not { } layer)
+        {
+            return;
+        }
+
         var cards = column switch
         {
             -2 => washedCardsList,
             >= 0 and <= 9 => DealCardsTotalList[column],
             _ => CollectionCardsList_1,
         };
-        if (layer == null)
-        {
-            return;
-        }
 
         foreach (var card in cards)
         {

@@ -10,16 +10,14 @@ public sealed partial class GameController
     public const int SavedContainerCount = 12;
 
     /// <summary>
-    /// Writes the table and the step list into the saved game and stores it. When <paramref name="settle"/>
-    /// (leaving or quitting), steps still due are run and every card lands first; a save during play leaves the
-    /// cards flying, since a resumed table lays every card out afresh.
+    /// Writes the table and the step list into the saved game and stores it; the caller has run the steps still
+    /// due. When <paramref name="settle"/> (leaving or quitting) lifted cards go back and every card lands first;
+    /// a save during play leaves the cards flying, since a resumed table lays every card out afresh.
     /// </summary>
     public void GameDataSave(bool settle = true)
     {
         if (settle)
         {
-            // A removal or a turn still due belongs to the table being saved.
-            PendingSteps.Settle();
             CancelSelectCardList(true);
         }
 

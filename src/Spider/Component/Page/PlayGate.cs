@@ -20,7 +20,7 @@ public sealed class PlayGate(GameController controller) : IInputGate
     public bool TakesNewGame => (GameData.Instance.state is GameState.Playing or GameState.Pause or GameState.LevelClear) && AtRest;
 
     // No rule step pending, no win sequence running, no popup over the table.
-    private bool AtRest => !controller.PendingSteps.Pending && !controller.WinSequenceRunning && !Page.maskForWin.ActiveSelf && !PopupShown;
+    private bool AtRest => !controller.PendingSteps.Pending && !controller.WinSequenceRunning && !PopupShown;
 
     private bool PopupShown => Page.PopupLayer.Children.Any(p => p.ActiveSelf && !p.Destroyed);
 
