@@ -35,6 +35,24 @@ public static class SpriteManifest
 
     public static readonly IReadOnlyList<string> SuitNames = ["spade", "heart", "club", "diamond"];
 
+    /// <summary>The face sets' name heads, in face-set order, with the folder each lives in.</summary>
+    public static readonly IReadOnlyList<(string Head, string Folder)> FaceSets = [("card", GameScreen), ("bigcard", GameScreen), ("standard", StandardCard)];
+
+    /// <summary>Appended to a face set's head for the four-colour deck's clubs (green) and diamonds (blue).</summary>
+    public const string FourColourSuffix = "4c";
+
+    /// <summary>The suits the four-colour deck draws in colours of their own.</summary>
+    public static readonly IReadOnlyList<string> FourColourSuits = ["club", "diamond"];
+
+    /// <summary>Switch faces of the settings (88 x 48).</summary>
+    public static readonly IReadOnlyList<string> Switches = ["btn_on", "btn_off"];
+
+    /// <summary>The three segments of a selector (120 x 52), blue when chosen.</summary>
+    public static readonly IReadOnlyList<string> Segments =
+    [
+        "btn_left_blue", "btn_left_white", "btn_middle_blue", "btn_middle_white", "btn_right_blue", "btn_right_white",
+    ];
+
     /// <summary>Icons of the game page's buttons (48 x 48).</summary>
     public static readonly IReadOnlyList<string> Icons =
     [
@@ -54,6 +72,17 @@ public static class SpriteManifest
                 list.Add(new SpriteInfo(GameScreen, $"card_{suit}{rank}", CardWidth, CardHeight));
                 list.Add(new SpriteInfo(GameScreen, $"bigcard_{suit}{rank}", CardWidth, CardHeight));
                 list.Add(new SpriteInfo(StandardCard, $"standard_{suit}{rank}", CardWidth, CardHeight));
+            }
+        }
+
+        foreach (var (head, folder) in FaceSets)
+        {
+            foreach (var suit in FourColourSuits)
+            {
+                for (var rank = 1; rank <= 13; rank++)
+                {
+                    list.Add(new SpriteInfo(folder, $"{head}{FourColourSuffix}_{suit}{rank}", CardWidth, CardHeight));
+                }
             }
         }
 
@@ -79,6 +108,26 @@ public static class SpriteManifest
         list.Add(new SpriteInfo(GameScreen, "panel_bg", 560f, 360f));
         list.Add(new SpriteInfo(GameScreen, "btn_panel", 200f, 64f));
         list.Add(new SpriteInfo(GameScreen, "logo", 420f, 520f));
+        foreach (var name in Switches)
+        {
+            list.Add(new SpriteInfo(Setting, name, 88f, 48f));
+        }
+
+        foreach (var name in Segments)
+        {
+            list.Add(new SpriteInfo(Setting, name, 120f, 52f));
+        }
+
+        // The frame around the chosen item of a chooser: a card-sized one and a square one for backgrounds.
+        list.Add(new SpriteInfo(Setting, "select_card", 116f, 158f));
+        list.Add(new SpriteInfo(Setting, "select_square", 176f, 176f));
+
+        // The sheets that slide up from the bottom edge (new game, quick settings): rounded top corners only.
+        list.Add(new SpriteInfo(Setting, "sheet_bg", 720f, 480f));
+
+        // A row of the settings list, and the chevron of a row that opens something.
+        list.Add(new SpriteInfo(Setting, "row_bg", 600f, 64f));
+        list.Add(new SpriteInfo(Setting, "icon_chevron", 24f, 24f));
         foreach (var icon in Icons)
         {
             list.Add(new SpriteInfo(GameScreen, icon, 48f, 48f));

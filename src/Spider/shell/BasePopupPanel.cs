@@ -9,9 +9,49 @@ namespace Spider.Shell;
 /// </summary>
 public abstract class BasePopupPanel
 {
+    // Every panel of the scene by its root node, so the back key and the state dump can find what is shown.
+    private static readonly Dictionary<Node, BasePopupPanel> ByRoot = [];
+    private readonly SortedDictionary<int, Button> _indexed = [];
+
+    static BasePopupPanel()
+    {
+        Node.NodeDestroyed += node => ByRoot.Remove(node);
+    }
+
     protected BasePopupPanel(Node root)
     {
         Root = root;
+        ByRoot[root] = this;
+    }
+
+    /// <summary>The pressable buttons by the index they send to <see cref="OnClick"/>.</summary>
+    public IReadOnlyDictionary<int, Button> IndexedButtons => _indexed;
+
+    /// <summary>The panels on screen, in drawing order: the top-most last.</summary>
+    public static IReadOnlyList<BasePopupPanel> ShownPanels(Node sceneRoot)
+    {
+        var shown = new List<BasePopupPanel>();
+        Collect(sceneRoot, shown);
+        return shown;
+    }
+
+    /// <summary>The panel drawn on top of all others, or null when none is shown.</summary>
+    public static BasePopupPanel? TopMost(Node sceneRoot) => ShownPanels(sceneRoot) is { Count: > 0 } shown ? shown[^1] : null;
+
+    /// <summary>A new scene starts without panels.</summary>
+    internal static void ForgetAll() => ByRoot.Clear();
+
+    /// <summary>A button of the panel; its click sends <paramref name="index"/> to <see cref="OnClick"/>.</summary>
+    protected Button Bind(Button button, int index)
+    {
+        _indexed[index] = button;
+        button.Clicked += () => OnClick(index);
+        return button;
+    }
+
+    /// <summary>What a button of the panel does, by its index.</summary>
+    public virtual void OnClick(int index)
+    {
     }
 
     /// <summary>The panel's own node; hidden while not shown.</summary>
@@ -53,6 +93,24 @@ public abstract class BasePopupPanel
         if (GameRoot.Instance != null)
         {
             GameRoot.PlayOneShot(sound);
+        }
+    }
+
+    private static void Collect(Node node, List<BasePopupPanel> shown)
+    {
+        if (!node.ActiveSelf || node.Destroyed)
+        {
+            return;
+        }
+
+        if (ByRoot.TryGetValue(node, out var panel))
+        {
+            shown.Add(panel);
+        }
+
+        foreach (var child in node.Children)
+        {
+            Collect(child, shown);
         }
     }
 

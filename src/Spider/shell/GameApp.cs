@@ -29,6 +29,7 @@ public sealed class GameApp : IFrameUpdate
         }
 
         Root = root ?? GameRoot.Create(engine.Sound);
+        BasePopupPanel.ForgetAll();
         Panels.AlertPanel.Forget();
         Panels.WinPanel.Forget();
         Panels.GameOverPanel.Forget();

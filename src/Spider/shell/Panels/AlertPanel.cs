@@ -67,7 +67,7 @@ public sealed class AlertPanel : BasePopupPanel
         _frame.PopIn();
     }
 
-    public void OnClick(int index)
+    public override void OnClick(int index)
     {
         PlayBtnClick();
         if (index == 0)

@@ -121,7 +121,7 @@ public sealed class WinPanel : BasePopupPanel
     }
 
     /// <summary>0 closes; 1 closes and clears the table with the new-game button pulsing; 2 starts the next game.</summary>
-    public void OnClick(int index)
+    public override void OnClick(int index)
     {
         PlayBtnClick();
         var controller = GameController.Instance;
