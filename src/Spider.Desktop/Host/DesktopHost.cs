@@ -173,6 +173,12 @@ public static class DesktopHost
         }
 
         engine.EnqueueMove(mouse);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            engine.EnqueueScroll(mouse, wheel);
+        }
+
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             engine.EnqueueRelease(mouse);

@@ -12,6 +12,9 @@ public sealed class SceneRenderer
     private readonly CanvasScaler _scaler;
     private readonly FontSet _fonts;
 
+    // The open clips as window pixel rectangles, innermost last; each is already cut to the ones outside it.
+    private readonly List<Rectangle> _clips = [];
+
     public SceneRenderer(CanvasScaler scaler, FontSet fonts)
     {
         _scaler = scaler;
@@ -24,6 +27,7 @@ public sealed class SceneRenderer
     public void Draw(Node root)
     {
         DrawnLastFrame = 0;
+        _clips.Clear();
         DrawNode(root, Rgba.White);
     }
 
@@ -50,11 +54,62 @@ public sealed class SceneRenderer
                 break;
         }
 
+        if (node is ClipArea clip)
+        {
+            DrawClipped(clip, tint);
+            return;
+        }
+
         foreach (var child in node.Children)
         {
             DrawNode(child, tint);
         }
     }
+
+    // The children of a clip go through the scissor: its rectangle cut to any clip around it, then the outer one back.
+    private void DrawClipped(ClipArea clip, Rgba tint)
+    {
+        var (min, max) = clip.WorldBounds();
+        var topLeft = _scaler.ToPixels(new Vector2(min.X, max.Y));
+        var bottomRight = _scaler.ToPixels(new Vector2(max.X, min.Y));
+        var x0 = MathF.Round(topLeft.X);
+        var y0 = MathF.Round(topLeft.Y);
+        var x1 = MathF.Round(bottomRight.X);
+        var y1 = MathF.Round(bottomRight.Y);
+        if (_clips.Count > 0)
+        {
+            var outer = _clips[^1];
+            x0 = MathF.Max(x0, outer.X);
+            y0 = MathF.Max(y0, outer.Y);
+            x1 = MathF.Min(x1, outer.X + outer.Width);
+            y1 = MathF.Min(y1, outer.Y + outer.Height);
+        }
+
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return;
+        }
+
+        var rect = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        _clips.Add(rect);
+        Scissor(rect);
+        foreach (var child in clip.Children)
+        {
+            DrawNode(child, tint);
+        }
+
+        _clips.RemoveAt(_clips.Count - 1);
+        if (_clips.Count > 0)
+        {
+            Scissor(_clips[^1]);
+        }
+        else
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private static void Scissor(Rectangle r) => Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
 
     private void DrawPicture(Picture picture, Rgba inherited, float pressScale)
     {

@@ -91,6 +91,9 @@ public sealed class GameEngine
 
     public void EnqueueRelease(Vector2 pixels) => _input.Enqueue(() => Pointer.Release(pixels));
 
+    /// <summary>Queues a wheel turn of <paramref name="notches"/> (positive: up) at a window pixel.</summary>
+    public void EnqueueScroll(Vector2 pixels, float notches) => _input.Enqueue(() => Pointer.Scroll(pixels, notches));
+
     public void EnqueueKey(KeyPress key) => _input.Enqueue(() => DispatchKey(key));
 
     /// <summary>Tells the engine the window now has this pixel size.</summary>

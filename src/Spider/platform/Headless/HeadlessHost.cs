@@ -50,6 +50,9 @@ public sealed class HeadlessHost
 
     public void Release(Vector2 layout) => Engine.Pointer.Release(Pixels(layout));
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> (positive: up) with the pointer at a layout point.</summary>
+    public void Scroll(Vector2 layout, float notches) => Engine.Pointer.Scroll(Pixels(layout), notches);
+
     /// <summary>Press, drag in a few steps with frames between, and release, as a hand would.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 6)
     {

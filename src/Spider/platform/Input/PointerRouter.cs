@@ -6,6 +6,9 @@ namespace Spider.Platform.Input;
 /// <summary>
 /// Routes the primary pointer through the scene: a press goes to the topmost node under it that takes input;
 /// drag reports and the release go to that same node; a release without a drag over the same node is a click.
+/// A drag may be taken over by an <see cref="IDragCapture"/> ancestor of the pressed node (a list scrolled by
+/// dragging its buttons). The wheel goes to the <see cref="IScrollHandler"/>s around the topmost node under the
+/// pointer. Nothing inside a <see cref="ClipArea"/> is hit outside its rectangle.
 /// Positions arrive in window pixels and are reported in layout units.
 /// </summary>
 public sealed class PointerRouter
@@ -90,6 +93,7 @@ public sealed class PointerRouter
             // The first report carries the whole way from the press, so nothing is lost to the threshold.
             _dragging = true;
             _lastReported = _pressPosition;
+            HandOverToCaptor(position);
         }
 
         var delta = position - _lastReported;
@@ -127,6 +131,52 @@ public sealed class PointerRouter
         }
     }
 
+    /// <summary>
+    /// One wheel turn at a window pixel: the topmost node under the pointer decides. Its scroll handlers, itself
+    /// and then its ancestors, are asked in turn until one takes it, then those of the nodes below it. A node that
+    /// takes input with no scroll handler around it covers what is below (a popup's shade) and ends the search, as
+    /// does a handler the gate refuses.
+    /// </summary>
+    public void Scroll(Vector2 pixels, float notches)
+    {
+        var position = _scaler.FromPixels(pixels);
+        _lastPosition = position;
+        var e = new ScrollEvent { Position = position, Notches = notches };
+        var asked = new HashSet<Node>();
+        foreach (var hit in HitsTopmostFirst(_root(), position))
+        {
+            var any = false;
+            for (var n = hit; n != null; n = n.Parent)
+            {
+                if (n is not IScrollHandler handler)
+                {
+                    continue;
+                }
+
+                any = true;
+                if (!asked.Add(n))
+                {
+                    continue;
+                }
+
+                if (Gate != null && !Gate.AdmitsPress(n))
+                {
+                    return;
+                }
+
+                if (handler.OnScroll(e))
+                {
+                    return;
+                }
+            }
+
+            if (!any)
+            {
+                return;
+            }
+        }
+    }
+
     /// <summary>Nodes under the point that take input, topmost (drawn last) first.</summary>
     public static IEnumerable<Node> HitsTopmostFirst(Node root, Vector2 position)
     {
@@ -148,9 +198,42 @@ public sealed class PointerRouter
             hits.Add(node);
         }
 
+        // What a clip hides cannot be touched.
+        if (node is ClipArea clip && !clip.Contains(position))
+        {
+            return;
+        }
+
         foreach (var child in node.Children)
         {
             Collect(child, position, hits);
+        }
+    }
+
+    // The drag just began: the nearest ancestor that claims it (and that the gate lets have the pointer) takes the
+    // press over, and the pressed node lets go as if released, so a button neither stays down nor clicks.
+    private void HandOverToCaptor(Vector2 position)
+    {
+        if (_pressed is not { Destroyed: false } pressed)
+        {
+            return;
+        }
+
+        for (var n = pressed.Parent; n != null; n = n.Parent)
+        {
+            if (n is not IDragCapture captor || n.PointerHandler == null || !captor.CapturesDragFrom(pressed))
+            {
+                continue;
+            }
+
+            if (Gate != null && !Gate.AdmitsPress(n))
+            {
+                return;
+            }
+
+            pressed.PointerHandler?.OnPointerUp(Event(position, Vector2.Zero, dragging: true));
+            _pressed = n;
+            return;
         }
     }
 
