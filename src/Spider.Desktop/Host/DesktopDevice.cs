@@ -9,13 +9,12 @@ namespace Spider.Desktop.Host;
 
 /// <summary>
 /// The window as the device: its shape gives the orientation (wider than tall is landscape). A shape whose
-/// class the rotation policy forbids is not reported until it is allowed again; a fixed requested orientation
-/// reshapes the window.
+/// class the rotation policy forbids is not reported until it is allowed again. The window's size stays the
+/// player's: a fixed orientation keeps the table's layout inside whatever shape the window has.
 /// </summary>
 public sealed class DesktopDevice : IDevice
 {
     private int _lastAllowed;
-    private int _requested = 5;
 
     public DesktopDevice()
     {
@@ -49,22 +48,7 @@ public sealed class DesktopDevice : IDevice
 
     public bool AutorotateToLandscapeRight { get; set; } = true;
 
-    public int RequestedOrientation
-    {
-        get => _requested;
-        set
-        {
-            _requested = value;
-            if (value is 1 or 2 && ShapeOrientation > 2)
-            {
-                Reshape(portrait: true);
-            }
-            else if (value is 3 or 4 && ShapeOrientation < 3)
-            {
-                Reshape(portrait: false);
-            }
-        }
-    }
+    public int RequestedOrientation { get; set; } = 5;
 
     public string OperatingSystem => RuntimeInformation.OSDescription;
 
@@ -98,21 +82,4 @@ public sealed class DesktopDevice : IDevice
     private bool Allowed(int code) => code > 2
         ? AutorotateToLandscapeLeft || AutorotateToLandscapeRight
         : AutorotateToPortrait || AutorotateToPortraitUpsideDown;
-
-    // Keeps the longer side and swaps the shape, so the window turns as a phone would.
-    private static void Reshape(bool portrait)
-    {
-        var w = Raylib.GetScreenWidth();
-        var h = Raylib.GetScreenHeight();
-        var longSide = Math.Max(w, h);
-        var shortSide = Math.Min(w, h);
-        if (portrait)
-        {
-            Raylib.SetWindowSize(shortSide, longSide);
-        }
-        else
-        {
-            Raylib.SetWindowSize(longSide, shortSide);
-        }
-    }
 }

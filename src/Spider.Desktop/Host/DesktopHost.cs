@@ -98,6 +98,7 @@ public static class DesktopHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var firstFrame = true;
+        var lastDump = 0.0;
         while (true)
         {
             var quitting = Raylib.WindowShouldClose() || device.QuitRequested || signals.Requested
@@ -113,6 +114,12 @@ public static class DesktopHost
             var now = clock.Elapsed.TotalSeconds;
             engine.RunOneFrame((float)(now - last));
             last = now;
+            if (options.DumpState != null && app.Game != null && now - lastDump >= DumpInterval)
+            {
+                // Tools driving a running game read the table while it plays; the dump at quit reports failures.
+                lastDump = now;
+                RefreshDump(app.Game, options.DumpState);
+            }
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -236,6 +243,20 @@ public static class DesktopHost
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    private const double DumpInterval = 0.5;
+
+    private static void RefreshDump(GameApp game, string path)
+    {
+        try
+        {
+            StateDump.Write(game, Path.GetFullPath(path));
+        }
+        catch (Exception e) when (StoreProblem.IsFileFailure(e))
+        {
+            // Reported once, by the dump at quit.
         }
     }
 

@@ -38,7 +38,12 @@ public sealed class SceneRenderer
             return;
         }
 
-        var tint = inherited;
+        var tint = node.Alpha >= 1f ? inherited : inherited with { A = inherited.A * node.Alpha };
+        if (tint.A <= 0.001f)
+        {
+            return;
+        }
+
         switch (node)
         {
             case Button button:

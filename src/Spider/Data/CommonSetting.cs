@@ -29,6 +29,9 @@ public sealed class CommonSetting
     public bool WinAnimation = true;
     public bool TapToMove = true;
 
+    /// <summary>Clubs green and diamonds blue, for players who tell suits apart by colour; older records read it as off.</summary>
+    public bool FourColourDeck;
+
     public long BaseUtcOffset { get; set; }
 
     /// <summary>False in a record written before the celebration and tap-to-move switches existed.</summary>

@@ -127,6 +127,24 @@ public sealed class DeviceChange
         }
     }
 
+    /// <summary>
+    /// A new orientation setting takes effect at once: a fixed one turns the table now, automatic follows the
+    /// window's shape again.
+    /// </summary>
+    public static void ApplySetting()
+    {
+        if (Setting is 1 or 2)
+        {
+            InitScreenSetting();
+        }
+
+        InitAutoRotate();
+        if (Setting == 0)
+        {
+            Instance?.OnScreenSizeChange();
+        }
+    }
+
     /// <summary>Only for automatic rotation: true allows every direction, false locks to the current class.</summary>
     public static void ScreenAutoRotateSetting(bool all)
     {

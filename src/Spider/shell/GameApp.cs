@@ -33,11 +33,18 @@ public sealed class GameApp : IFrameUpdate
         Panels.AlertPanel.Forget();
         Panels.WinPanel.Forget();
         Panels.GameOverPanel.Forget();
+        Panels.NewGame.NewGamePanel.Forget();
+        Panels.NewGame.NewGameWindow.Forget();
+        Panels.NewGame.PlayWindow.Forget();
+        Panels.Settings.SettingPanel.Forget();
+        Panels.Settings.SettingsManager.Forget();
+        Panels.Settings.ThemeManageer.Forget();
+        Panels.StatisticsPanel.Forget();
         Orientation = DeviceChange.Create(engine.Device);
         DeviceChange.OnOrientationChange += OnOrientationChange;
 
-        // The table starts in the window's own shape, so the first deal is laid out as it will be seen.
-        PlayerData.Instance.GameOrientation = engine.Device.CurrentOrientation;
+        // The table starts in the shape it will be seen in, so the first deal is laid out there.
+        PlayerData.Instance.GameOrientation = StartingOrientation(engine.Device.CurrentOrientation);
         Page = new GamePage(engine.Root);
         Controller = new GameController(engine, Page);
         engine.InputGate = Controller.Gate;
@@ -93,6 +100,14 @@ public sealed class GameApp : IFrameUpdate
         }
     }
 
+    /// <summary>The window's shape, unless the settings keep the table portrait (1) or landscape (3).</summary>
+    public static int StartingOrientation(int windowOrientation) => CommonSetting.Instance.ScreenOrientation switch
+    {
+        1 => 1,
+        2 => 3,
+        _ => windowOrientation,
+    };
+
     // A message about the player's records waits until the table is at rest and nothing else is on top.
     private void ShowNextNotice()
     {
@@ -131,6 +146,15 @@ public sealed class GameApp : IFrameUpdate
             case GameKey.H:
                 Controller.OnHintRelease();
                 return true;
+            case GameKey.Escape:
+                // The back key goes to the panel on top.
+                if (BasePopupPanel.TopMost(Engine.Root) is { } panel)
+                {
+                    panel.OnBackKeyPressed("");
+                    return true;
+                }
+
+                return false;
             default:
                 return false;
         }

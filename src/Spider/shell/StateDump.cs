@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Spider.Component.Element;
@@ -41,6 +43,8 @@ public static class StateDump
             ["dealRecord"] = DealRecord.Write(data.PokerCardsListForRestart),
             ["steps"] = new JsonArray(controller.StepActions.Select(s => (JsonNode)JsonValue.Create(s.ToString())).ToArray()),
             ["alert"] = Panels.AlertPanel.Current is { IsShown: true } alert ? alert.TitleText.Text : null,
+            ["settings"] = Settings(),
+            ["panels"] = new JsonArray(BasePopupPanel.ShownPanels(app.Engine.Root).Select(p => (JsonNode)JsonValue.Create(p.GetType().Name)).ToArray()),
             ["rects"] = Rects(app, scaler),
         };
     }
@@ -104,7 +108,61 @@ public static class StateDump
             rects["button:" + button.Name] = Rect(button.WorldBounds(), scaler);
         }
 
+        // The buttons of the panels on screen, by the index each sends; one scrolled out of view is not pressable.
+        foreach (var panel in BasePopupPanel.ShownPanels(app.Engine.Root))
+        {
+            foreach (var (index, button) in panel.IndexedButtons)
+            {
+                var (min, max) = button.WorldBounds();
+                if (button.ActiveInHierarchy && button.Interactable && InsideClips(button, (min + max) / 2f))
+                {
+                    rects[$"button:{panel.GetType().Name}.{index.ToString(CultureInfo.InvariantCulture)}"] = Rect((min, max), scaler);
+                }
+            }
+        }
+
         return rects;
+    }
+
+    // Every setting by its field name, as stored.
+    private static JsonObject Settings()
+    {
+        var settings = CommonSetting.Instance;
+        var values = new JsonObject();
+        foreach (var field in typeof(CommonSetting).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            values[field.Name] = Value(field.GetValue(settings));
+        }
+
+        foreach (var property in typeof(CommonSetting).GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            values[property.Name] = Value(property.GetValue(settings));
+        }
+
+        return values;
+    }
+
+    private static JsonValue? Value(object? value) => value switch
+    {
+        bool b => JsonValue.Create(b),
+        int i => JsonValue.Create(i),
+        long l => JsonValue.Create(l),
+        string text => JsonValue.Create(text),
+        null => null,
+        _ => JsonValue.Create(Convert.ToString(value, CultureInfo.InvariantCulture)),
+    };
+
+    private static bool InsideClips(Node node, System.Numerics.Vector2 point)
+    {
+        for (var n = node.Parent; n != null; n = n.Parent)
+        {
+            if (n is ClipArea clip && !clip.Contains(point))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static JsonArray CardRect(PokerCard card, CanvasScaler scaler) => Rect((card.isBack ? card.Back : card.Face).WorldBounds(), scaler);

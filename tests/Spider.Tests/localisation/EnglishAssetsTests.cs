@@ -31,6 +31,19 @@ public sealed class EnglishAssetsTests : LocalisationTestBase
             { "MonthPanel.Title", 0 }, { "MonthPanel.CupFinish", 0 }, { "MonthPanel.CupNotFinish0", 3 },
             { "MonthPanel.CupNotFinish1", 2 }, { "MonthPanel.Cup1", 0 }, { "MonthPanel.Cup2", 0 },
             { "MonthPanel.Cup3", 0 }, { "MonthPanel.DoingStatus0", 0 }, { "MonthPanel.DoingStatus1", 0 },
+            { "Settings.Title", 0 }, { "Settings.Game", 0 }, { "Settings.Suits", 0 },
+            { "Settings.Suit1", 0 }, { "Settings.Suit2", 0 }, { "Settings.Suit4", 0 },
+            { "Settings.UnlimitedDeal", 0 }, { "Settings.TapToMove", 0 }, { "Settings.LeftHand", 0 },
+            { "Settings.SoundSection", 0 }, { "Settings.Sound", 0 }, { "Settings.WinAnimation", 0 },
+            { "Settings.Statistics", 0 }, { "Settings.Appearance", 0 }, { "Settings.CardBack", 0 },
+            { "Settings.CardFace", 0 }, { "Settings.Background", 0 }, { "Settings.FourColour", 0 },
+            { "Settings.Orientation", 0 }, { "Settings.Portrait", 0 }, { "Settings.Landscape", 0 },
+            { "Settings.Automatic", 0 }, { "Settings.CardBackTitle", 0 }, { "Settings.CardFaceTitle", 0 },
+            { "Settings.BackgroundTitle", 0 }, { "Settings.QuickTitle", 0 }, { "Settings.ThemeTitle", 0 },
+            { "NewGame.Title", 0 }, { "NewGame.New", 0 }, { "NewGame.NewDetail1", 0 },
+            { "NewGame.NewDetail2", 0 }, { "NewGame.NewDetail4", 0 }, { "NewGame.Restart", 0 },
+            { "NewGame.RestartDetail", 0 }, { "NewGame.Winning", 0 }, { "NewGame.WinningDetail", 0 },
+            { "NewGame.Daily", 0 }, { "NewGame.DailyDetail", 0 }, { "NewGame.PlayMessage", 1 },
         };
         for (var month = 1; month <= 12; month++)
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Spider.Component.Page;
 using Spider.Data;
+using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Shell;
 using Spider.Shell.Effects;
@@ -75,20 +76,29 @@ public sealed partial class PokerCard
         targetPosition = Root.LocalPosition;
     }
 
-    /// <summary>The face sprite name for a face style, e.g. "card_heart12".</summary>
-    public static string FaceSpriteName(int cardFace, Suit suit, int number) =>
-        string.Format(
-            CultureInfo.InvariantCulture,
-            "{0}_{2}{1}",
-            Config.CardFaceHead[Math.Clamp(cardFace, 0, Config.CardFaceHead.Count - 1)],
-            number,
-            suit.ToString().ToLowerInvariant());
+    /// <summary>
+    /// The face sprite name for a face style, e.g. "card_heart12"; the four-colour deck's clubs and diamonds
+    /// have pictures of their own, e.g. "card4c_club3".
+    /// </summary>
+    public static string FaceSpriteName(int cardFace, Suit suit, int number, bool fourColour = false)
+    {
+        var suitName = suit.ToString().ToLowerInvariant();
+        var head = Config.CardFaceHead[Math.Clamp(cardFace, 0, Config.CardFaceHead.Count - 1)];
+        if (fourColour && SpriteManifest.FourColourSuits.Contains(suitName))
+        {
+            head += SpriteManifest.FourColourSuffix;
+        }
+
+        return string.Format(CultureInfo.InvariantCulture, "{0}_{2}{1}", head, number, suitName);
+    }
 
     public void RefreshCardFace()
     {
-        var face = CommonSetting.Instance.CardFace;
+        var settings = CommonSetting.Instance;
+        var face = settings.CardFace;
         var folder = Config.CardDir[Math.Clamp(face, 0, Config.CardDir.Count - 1)];
-        _face.Sprite = ResourceLoadHelper.GetSpriteByName(folder, FaceSpriteName(face, CardSuit, CardNumber));
+        _face.Sprite = ResourceLoadHelper.GetSpriteByName(folder, FaceSpriteName(face, CardSuit, CardNumber, settings.FourColourDeck))
+            ?? ResourceLoadHelper.GetSpriteByName(folder, FaceSpriteName(face, CardSuit, CardNumber));
     }
 
     public void RefreshCardBack() =>

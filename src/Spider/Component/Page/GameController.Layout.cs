@@ -284,7 +284,12 @@ public sealed partial class GameController
         }
     }
 
-    public void RefreshLeftHand() => RefreshPositionAfterLhOrDeviceChange();
+    /// <summary>The slots move to the other hand's side, then the cards follow them.</summary>
+    public void RefreshLeftHand()
+    {
+        Page.ApplyLeftHand(CommonSetting.Instance.LeftHand);
+        RefreshPositionAfterLhOrDeviceChange();
+    }
 
     public void RefreshCardFace()
     {

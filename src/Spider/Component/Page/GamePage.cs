@@ -20,8 +20,7 @@ public sealed class GamePage
     private readonly List<(Label Caption, Label Value, Picture Icon)> _readouts = [];
     private readonly List<ToolbarButton> _toolbar = [];
     private readonly Picture _bgArea;
-
-    private const float FeltDepth = 0.62f;
+    private Vector2 _screen = new(720, 1080);
 
     public GamePage(Node canvas)
     {
@@ -85,7 +84,7 @@ public sealed class GamePage
         canvas.AddChild(Toolbar);
 
         btnNewGame = AddToolbarButton("newgame", "icon_newgame", "Play.NewGame", "New Game");
-        btnNewGame.Clicked += () => GameController.Instance?.shuffleNewGame();
+        btnNewGame.Clicked += () => GameController.Instance?.OnStartGameRelease();
         btnNewGameEffect = btnNewGame.AddComponent(new ScaleEff());
         btnNewGameEffect.Init(1.05f, 0.95f, 0.2f, false);
 
@@ -94,6 +93,8 @@ public sealed class GamePage
         btnPopStep.Clicked += () => GameController.Instance?.OnPopStepRelease();
         btnHint = AddToolbarButton("hint", "icon_hint", "Play.Hint", "Hint");
         btnHint.Clicked += () => GameController.Instance?.OnHintRelease();
+        btnSetting = AddToolbarButton("settings", "icon_settings", "Play.Settings", "Settings");
+        btnSetting.Clicked += () => GameController.Instance?.OnSettingRelease();
 
         HintDescText = new Label("hintDesc", "", 24f) { Shadow = true, Width = 600f };
         canvas.AddChild(HintDescText);
@@ -116,7 +117,7 @@ public sealed class GamePage
 
     public Node Table { get; }
 
-    /// <summary>The game's buttons: new game, undo, hint.</summary>
+    /// <summary>The game's buttons: new game, undo, hint, settings.</summary>
     public Node Toolbar { get; }
 
     public readonly List<Button> dealcardbgground = [];
@@ -171,6 +172,8 @@ public sealed class GamePage
 
     public Button btnHint;
 
+    public Button btnSetting;
+
     /// <summary>The table background's double-click detector.</summary>
     public ButtonDouble BgDoubleClick { get; }
 
@@ -202,7 +205,8 @@ public sealed class GamePage
     /// <summary>Places every piece for a screen of <paramref name="screen"/> layout units.</summary>
     public void ApplyLayout(Vector2 screen, bool landscape, bool leftHand)
     {
-        Layout = GamePageLayout.For(screen, landscape, leftHand);
+        _screen = screen;
+        Layout = GamePageLayout.For(TableArea(screen, landscape), landscape, leftHand);
         var l = Layout;
         ApplyBackground();
         _background.Size = screen;
@@ -239,23 +243,16 @@ public sealed class GamePage
         WinText.LocalPosition = Vector3.Zero;
     }
 
-    /// <summary>The table background: the tinted base for the first five colours, a picture of its own after that.</summary>
-    public void ApplyBackground()
-    {
-        var index = CommonSetting.Instance.Background;
-        if (index >= 0 && index < GameConfig.BackgroundColor.Count)
-        {
-            _background.Sprite = Sprite("background_0");
-            // The felt shows the chosen colour a little deeper, as cloth under a lamp does.
-            var tint = GameConfig.BackgroundColor[index];
-            _background.Color = new Rgba(tint.R * FeltDepth, tint.G * FeltDepth, tint.B * FeltDepth);
-        }
-        else
-        {
-            _background.Sprite = Sprite("background_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture)) ?? Sprite("background_0");
-            _background.Color = Rgba.White;
-        }
-    }
+    /// <summary>Places every piece again for the other hand, on the same screen.</summary>
+    public void ApplyLeftHand(bool leftHand) => ApplyLayout(_screen, Layout.Landscape, leftHand);
+
+    /// <summary>The table background of the settings.</summary>
+    public void ApplyBackground() => TableBackground.Paint(_background, CommonSetting.Instance.Background);
+
+    // A landscape table kept in a tall window stays landscape-shaped, centred, with felt above and below; a
+    // portrait table in a wide window is centred by its own layout.
+    private static Vector2 TableArea(Vector2 screen, bool landscape) =>
+        landscape && screen.Y > screen.X * 0.75f ? screen with { Y = screen.X * 0.75f } : screen;
 
     private void LayOutHud(GamePageLayout l)
     {
@@ -329,7 +326,7 @@ public sealed class GamePage
 
     private Picture Overlay(string name, Node? parent = null)
     {
-        var overlay = new Picture(name) { PointerHandler = new SwallowInput(), Color = Rgba.Clear };
+        var overlay = new Picture(name) { PointerHandler = SwallowPointer.Instance, Color = Rgba.Clear };
         (parent ?? Table).AddChild(overlay);
         overlay.SetActive(false);
         return overlay;
@@ -356,24 +353,6 @@ public sealed class GamePage
         public Label Label { get; }
 
         public void Place(Vector3 position) => Button.LocalPosition = position;
-    }
-
-    /// <summary>Overlays take every press so nothing under them sees it.</summary>
-    private sealed class SwallowInput : IPointerHandler
-    {
-        public bool OnPointerDown(PointerEvent e) => true;
-
-        public void OnDrag(PointerEvent e)
-        {
-        }
-
-        public void OnPointerUp(PointerEvent e)
-        {
-        }
-
-        public void OnClick(PointerEvent e)
-        {
-        }
     }
 
     /// <summary>A click on the bare table: the double-click detector and the background tap of the rules.</summary>

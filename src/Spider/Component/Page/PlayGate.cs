@@ -29,7 +29,8 @@ public sealed class PlayGate(GameController controller) : IInputGate
 
     public bool AdmitsPress(Node node)
     {
-        if (IsWithin(node, Page.btnNewGame))
+        // The new-game choices and the settings may also be opened on a finished table.
+        if (IsWithin(node, Page.btnNewGame) || IsWithin(node, Page.btnSetting))
         {
             return TakesNewGame;
         }

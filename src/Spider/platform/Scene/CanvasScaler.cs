@@ -13,11 +13,14 @@ public sealed class CanvasScaler
     /// <summary>The window's size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(720, 1080);
 
-    /// <summary>Window pixels per layout unit.</summary>
-    public float Scale => ScreenSize.X / ReferenceResolution.X;
+    /// <summary>
+    /// Window pixels per layout unit: the reference screen fits the window whole, so a window of another shape
+    /// shows more layout units along its longer side, never fewer than the reference.
+    /// </summary>
+    public float Scale => MathF.Min(ScreenSize.X / ReferenceResolution.X, ScreenSize.Y / ReferenceResolution.Y);
 
     /// <summary>The screen in layout units.</summary>
-    public Vector2 LayoutSize => new(ReferenceResolution.X, ReferenceResolution.X * ScreenSize.Y / ScreenSize.X);
+    public Vector2 LayoutSize => ScreenSize / Scale;
 
     public Vector2 ToPixels(Vector2 layout) =>
         new((ScreenSize.X / 2f) + (layout.X * Scale), (ScreenSize.Y / 2f) - (layout.Y * Scale));

@@ -33,6 +33,9 @@ public class Node
 
     public bool ActiveSelf { get; private set; } = true;
 
+    /// <summary>The opacity of the node and everything under it, multiplied down the tree (a panel fades whole).</summary>
+    public float Alpha { get; set; } = 1f;
+
     public bool Destroyed { get; private set; }
 
     /// <summary>True when this node and every ancestor are active and none is destroyed.</summary>

@@ -123,6 +123,14 @@ public static class NodeTweens
             };
         });
 
+    /// <summary>Fades the node with everything under it.</summary>
+    public static Tween DoAlpha(this Node node, float alpha, float duration) =>
+        Engine.Create(node, duration, () =>
+        {
+            var from = node.Alpha;
+            return t => node.Alpha = Lerp(from, alpha, t);
+        });
+
     public static Tween DoFade(this Picture picture, float alpha, float duration) =>
         Engine.Create(picture, duration, () =>
         {

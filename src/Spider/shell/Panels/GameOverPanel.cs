@@ -78,13 +78,8 @@ public sealed class GameOverPanel : BasePopupPanel
     public void OnReStartRelease()
     {
         Hide();
-        var data = GameData.Instance;
         PlayerData.Instance.ResetWinningStreak();
-        data.cardMode = CommonSetting.Instance.PlayCardMode;
-        data.Intial();
-        data.IsRestart = true;
-        PlayerData.Instance.AddNewGameCount();
-        GameController.Instance?.StartGame();
+        GameController.Instance?.RestartThisDeal();
     }
 
     public void OnNewGameRelease()

@@ -17,10 +17,10 @@ public sealed class PanelFrame
     public PanelFrame(Node root, Vector2 size)
     {
         Root = root;
-        _dimmer = new Picture("dimmer") { Color = new Rgba(0f, 0f, 0f, 0.45f), PointerHandler = new SwallowAll(), Size = new Vector2(4000, 4000) };
+        _dimmer = new Picture("dimmer") { Color = new Rgba(0f, 0f, 0f, 0.45f), PointerHandler = SwallowPointer.Instance, Size = new Vector2(4000, 4000) };
         _dimmer.Sprite = null;
         root.AddChild(_dimmer);
-        Frame = new Picture("frame", Sprite("panel_bg")) { Size = size, PointerHandler = new SwallowAll() };
+        Frame = new Picture("frame", Sprite("panel_bg")) { Size = size, PointerHandler = SwallowPointer.Instance };
         root.AddChild(Frame);
         Title = new Label("title", "", 30f) { Color = Rgba.FromBytes(34, 60, 40), Font = "Fonts/arialbd", Width = size.X - 60f, LocalPosition = new Vector3(0, (size.Y / 2f) - 52f, 0) };
         Frame.AddChild(Title);
@@ -57,6 +57,24 @@ public sealed class PanelFrame
         return button;
     }
 
+    /// <summary>The "×" in the frame's top right corner.</summary>
+    public Button AddCloseButton(Action onClick) => AddCloseButton(Frame, onClick);
+
+    /// <summary>An "×" in the top right corner of <paramref name="box"/>.</summary>
+    public static Button AddCloseButton(Picture box, Action onClick)
+    {
+        var close = new Button("close", null)
+        {
+            Size = new Vector2(52, 52),
+            Color = Rgba.Clear,
+            LocalPosition = new Vector3((box.Size.X / 2f) - 38f, (box.Size.Y / 2f) - 38f, 0f),
+        };
+        close.AddChild(new Label("x", "\u00D7", 40f) { Color = Rgba.FromBytes(120, 130, 122), Width = 52f });
+        close.Clicked += onClick;
+        box.AddChild(close);
+        return close;
+    }
+
     /// <summary>The dimmer covers the whole screen of the given size.</summary>
     public void FitScreen(Vector2 screen) => _dimmer.Size = screen + new Vector2(8, 8);
 
@@ -71,21 +89,4 @@ public sealed class PanelFrame
     }
 
     private static Sprite? Sprite(string name) => ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, name);
-
-    private sealed class SwallowAll : IPointerHandler
-    {
-        public bool OnPointerDown(PointerEvent e) => true;
-
-        public void OnDrag(PointerEvent e)
-        {
-        }
-
-        public void OnPointerUp(PointerEvent e)
-        {
-        }
-
-        public void OnClick(PointerEvent e)
-        {
-        }
-    }
 }

@@ -212,10 +212,7 @@ public sealed class WinPanel : BasePopupPanel
             NewRecordText = Row(new Label("newRecord", "", 24f) { Color = Rgba.FromBytes(214, 150, 20), Font = "Fonts/arialbd", Width = size.X - 60f }, 0f, header - 232f);
             BackButton = Frame.AddButton("back", Text("Win.Back", "Back to Table"), () => onClick(1));
             NextButton = Frame.AddButton("next", Text("Win.Next", "Next Game"), () => onClick(2));
-            CloseButton = new Button("close", null) { Size = new Vector2(48, 48), Color = Rgba.Clear, LocalPosition = new Vector3((size.X / 2f) - 36f, (size.Y / 2f) - 36f, 0f) };
-            CloseButton.AddChild(new Label("x", "\u00D7", 38f) { Color = Rgba.FromBytes(120, 130, 122), Width = 48f });
-            CloseButton.Clicked += () => onClick(0);
-            Frame.Frame.AddChild(CloseButton);
+            CloseButton = Frame.AddCloseButton(() => onClick(0));
         }
 
         public Node Root { get; }

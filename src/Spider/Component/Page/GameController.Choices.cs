@@ -1,0 +1,38 @@
+using Spider.Data;
+using Spider.Shell.Panels;
+using Spider.Shell.Panels.NewGame;
+using Spider.Shell.Panels.Settings;
+
+namespace Spider.Component.Page;
+
+/// <summary>The new-game choices and the settings, as the table's buttons open them.</summary>
+public sealed partial class GameController
+{
+    /// <summary>The new-game button: the sheet of new-game choices.</summary>
+    public void OnStartGameRelease() => NewGamePanel.Open(Page.PopupLayer);
+
+    /// <summary>The settings button.</summary>
+    public void OnSettingRelease() => SettingPanel.Open(Page.PopupLayer);
+
+    /// <summary>
+    /// Deals the held deal again from the start. The deal keeps its own suit count: a count chosen since applies
+    /// to the next new deal, as the player was told when choosing it.
+    /// </summary>
+    public void RestartThisDeal()
+    {
+        Data.cardMode = DealRecord.ModeOf(Data.PokerCardsListForRestart) ?? CommonSetting.Instance.PlayCardMode;
+        Data.Intial();
+        Data.IsRestart = true;
+        PlayerData.Instance.AddNewGameCount();
+        StartGame();
+    }
+
+    /// <summary>A new suit count applies from the next game; a game in play is told so.</summary>
+    public static void AlertPlayMode()
+    {
+        if (GameData.Instance.state == GameState.Playing && Instance != null)
+        {
+            AlertPanel.Instance(Instance.Page.PopupLayer).Show(AlertStatus.ChangePlayMode);
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Platform;
+using Spider.Platform.Scene;
+
+namespace Spider.Shell.Panels.NewGame;
+
+/// <summary>
+/// The four ways to a new table, shared by the new-game sheet and the new-game window: what each does, and
+/// the row a player presses for it.
+/// </summary>
+public static class NewGameChoices
+{
+    public const int Close = 0;
+    public const int NewGame = 1;
+    public const int Restart = 2;
+    public const int WinningDeal = 3;
+    public const int DailyChallenge = 4;
+
+    public const float RowHeight = 76f;
+
+    /// <summary>Runs choice <paramref name="index"/> on the table; the close and unknown indexes do nothing here.</summary>
+    public static void Run(int index, Node popups)
+    {
+        var controller = GameController.Instance;
+        switch (index)
+        {
+            case NewGame:
+                controller?.shuffleNewGame();
+                break;
+            case Restart:
+                controller?.RestartThisDeal();
+                break;
+            case WinningDeal:
+                controller?.StartWinDealGame();
+                break;
+            case DailyChallenge:
+                // The calendar needs the server's date; without it the player is told to connect.
+                AlertPanel.Instance(popups).Show(AlertStatus.DailyNetFail);
+                break;
+        }
+    }
+
+    /// <summary>A wide row: the choice's icon, its name and a line saying what it deals.</summary>
+    public static Button Row(int index, float width)
+    {
+        var (name, icon, caption, detail) = index switch
+        {
+            NewGame => ("newgame", "icon_newgame", UiText.Get("NewGame.New", "New Game"), NewGameDetail()),
+            Restart => ("restart", "icon_restart", UiText.Get("NewGame.Restart", "Restart This Deal"), UiText.Get("NewGame.RestartDetail", "Play the same cards again from the start")),
+            WinningDeal => ("winning", "icon_score", UiText.Get("NewGame.Winning", "Winning Deal"), UiText.Get("NewGame.WinningDetail", "A deal that is proven to be winnable")),
+            _ => ("daily", "icon_daily", UiText.Get("NewGame.Daily", "Daily Challenge"), UiText.Get("NewGame.DailyDetail", "The deal of the day, the same for every player")),
+        };
+        var row = new Button(name, ResourceLoadHelper.GetSpriteByName(SpriteManifest.Setting, "row_bg")) { Size = new Vector2(width, RowHeight - 10f), PressScale = 0.98f };
+        var left = -width / 2f;
+        row.AddChild(new Picture(name + "_icon", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, icon))
+        {
+            Size = new Vector2(38, 38),
+            Color = Rgba.FromBytes(46, 120, 70),
+            RaycastTarget = false,
+            LocalPosition = new Vector3(left + 40f, 0f, 0f),
+        });
+        var textWidth = width - 100f;
+        var textX = left + 76f + (textWidth / 2f);
+        row.AddChild(new Label(name + "_caption", caption, 24f)
+        {
+            Font = "Fonts/arialbd",
+            Color = Rgba.FromBytes(34, 60, 40),
+            Align = TextAlign.Left,
+            Width = textWidth,
+            LocalPosition = new Vector3(textX, 11f, 0f),
+        });
+        row.AddChild(new Label(name + "_detail", detail, 17f)
+        {
+            Color = Rgba.FromBytes(100, 112, 104),
+            Align = TextAlign.Left,
+            Width = textWidth,
+            LocalPosition = new Vector3(textX, -15f, 0f),
+        });
+        return row;
+    }
+
+    /// <summary>The new-game row names the suit count of the settings as they are now.</summary>
+    public static void RefreshDetails(Node rows)
+    {
+        if (rows.Find("newgame_detail") is Label detail)
+        {
+            detail.Text = NewGameDetail();
+        }
+    }
+
+    private static string NewGameDetail() => CommonSetting.Instance.PlayCardMode switch
+    {
+        1 => UiText.Get("NewGame.NewDetail1", "A fresh shuffle with one suit"),
+        2 => UiText.Get("NewGame.NewDetail2", "A fresh shuffle with two suits"),
+        _ => UiText.Get("NewGame.NewDetail4", "A fresh shuffle with four suits"),
+    };
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Platform;
+using Spider.Platform.Scene;
+using Spider.Platform.Tweening;
+
+namespace Spider.Shell.Panels.NewGame;
+
+/// <summary>
+/// The sheet of new-game choices that slides up from the bottom of the table: a new deal, this deal again, a
+/// winning deal or the daily challenge. It stays in the scene and is shown and hidden.
+/// </summary>
+public sealed class NewGamePanel : BasePopupPanel
+{
+    public const float SlideSeconds = 0.5f;
+    private const float SheetHeight = 470f;
+    private readonly BottomSheet _sheet;
+
+    private NewGamePanel(Node parent)
+        : base(new Node("NewGamePanel"))
+    {
+        parent.AddChild(Root);
+        _sheet = new BottomSheet(Root, SheetHeight);
+        UIMask = _sheet.Shade;
+
+        // The shade closes the sheet only in landscape, where the sheet leaves most of the table in view.
+        UIMask.Clicked += () =>
+        {
+            if (DeviceChange.IsLandscape)
+            {
+                OnClick(NewGameChoices.Close);
+            }
+        };
+        var body = _sheet.Body;
+        var top = SheetHeight / 2f;
+        body.AddChild(new Label("title", UiText.Get("NewGame.Title", "New Game"), 30f)
+        {
+            Font = "Fonts/arialbd",
+            Color = Rgba.FromBytes(34, 60, 40),
+            Width = 500f,
+            LocalPosition = new Vector3(0f, top - 56f, 0f),
+        });
+        Bind(PanelFrame.AddCloseButton(body, () => { }), NewGameChoices.Close).LocalPosition = new Vector3((BottomSheet.Width / 2f) - 44f, top - 52f, 0f);
+        for (var i = NewGameChoices.NewGame; i <= NewGameChoices.DailyChallenge; i++)
+        {
+            var row = Bind(NewGameChoices.Row(i, 640f), i);
+            row.LocalPosition = new Vector3(0f, top - 120f - ((i - 1) * NewGameChoices.RowHeight), 0f);
+            body.AddChild(row);
+        }
+
+        Root.SetActive(false);
+        Instance = this;
+    }
+
+    public static NewGamePanel? Instance { get; private set; }
+
+    /// <summary>The sheet; it rests on the bottom edge while shown.</summary>
+    public Picture PanelTransform => _sheet.Body;
+
+    /// <summary>The shade behind the sheet.</summary>
+    public Button UIMask { get; }
+
+    /// <summary>True from the start of the slide in until the start of the slide out.</summary>
+    public bool IsOpen => _sheet.IsOpen;
+
+    internal static void Forget() => Instance = null;
+
+    /// <summary>Shows the sheet under <paramref name="parent"/>, making it the first time.</summary>
+    public static NewGamePanel Open(Node parent)
+    {
+        var panel = Instance is { Root.Destroyed: false } live ? live : new NewGamePanel(parent);
+        panel.Show();
+        return panel;
+    }
+
+    public override void Show()
+    {
+        Root.SetAsLastSibling();
+        NewGameChoices.RefreshDetails(_sheet.Body);
+
+        // A slide out under way is taken back: the sheet is not put away under the player's hand.
+        _sheet.Body.KillTweens();
+        CancelScreenChangeEvent();
+        SetScreenChangeEvent();
+        _sheet.SlideIn(SlideSeconds);
+    }
+
+    public override void Hide()
+    {
+        CancelScreenChangeEvent();
+        _sheet.SlideOut(SlideSeconds, () => Root.SetActive(false));
+    }
+
+    /// <summary>Closes first for closing, a new game and a restart; after the action for the others.</summary>
+    public override void OnClick(int index)
+    {
+        if (index is < NewGameChoices.Close or > NewGameChoices.DailyChallenge)
+        {
+            return;
+        }
+
+        PlayBtnClick();
+        switch (index)
+        {
+            case NewGameChoices.Close:
+                Hide();
+                if (GameData.Instance.state != GameState.Playing)
+                {
+                    GameController.Instance?.ShowNewGameEffect(true);
+                }
+
+                break;
+            case NewGameChoices.NewGame or NewGameChoices.Restart:
+                Hide();
+                NewGameChoices.Run(index, Root.Parent ?? Root);
+                break;
+            default:
+                NewGameChoices.Run(index, Root.Parent ?? Root);
+                Hide();
+                break;
+        }
+    }
+
+    public override bool OnBackKeyPressed(string args)
+    {
+        OnClick(NewGameChoices.Close);
+        return false;
+    }
+
+    protected override void OnLayout() => _sheet.FitScreen(GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution);
+}

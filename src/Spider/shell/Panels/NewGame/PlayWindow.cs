@@ -1,0 +1,101 @@
+using System.Numerics;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Platform;
+using Spider.Platform.Scene;
+
+namespace Spider.Shell.Panels.NewGame;
+
+/// <summary>The play dialog: one press deals a new game of the chosen suit count once the dialog has closed.</summary>
+public sealed class PlayWindow : BasePopupPanel
+{
+    public const int Close = 0;
+    public const int Play = 1;
+    private readonly PanelFrame _frame;
+
+    private PlayWindow(Node parent)
+        : base(new Node("PlayWindow"))
+    {
+        parent.AddChild(Root);
+        _frame = new PanelFrame(Root, new Vector2(560, 330));
+        _frame.Title.Text = UiText.Get("UI.Play", "Play");
+        _frame.Message.Wrap = true;
+        Bind(_frame.AddCloseButton(() => { }), Close);
+        Bind(_frame.AddButton("play", UiText.Get("UI.Play", "Play"), () => { }), Play);
+        Popup = Root;
+        Root.SetActive(false);
+        Instance = this;
+    }
+
+    public static PlayWindow? Instance { get; private set; }
+
+    /// <summary>The whole dialog, faded in and out.</summary>
+    public Node Popup { get; }
+
+    internal static void Forget() => Instance = null;
+
+    public static PlayWindow Open(Node parent)
+    {
+        var window = Instance is { Root.Destroyed: false } live ? live : new PlayWindow(parent);
+        window.show();
+        return window;
+    }
+
+#pragma warning disable IDE1006 // The names are the ones the level map calls.
+    public void show()
+    {
+        Root.SetAsLastSibling();
+        _frame.Message.Text = UiText.Get("NewGame.PlayMessage", "Deal a new game with {0} of 4 suits.", CommonSetting.Instance.PlayCardMode);
+        CancelScreenChangeEvent();
+        SetScreenChangeEvent();
+        PopupMotion.In(_frame.Frame, Popup, 0.25f, 0.25f);
+    }
+
+    /// <summary>Closes the dialog; with <paramref name="isPlay"/> a new game starts once it has closed.</summary>
+    public void hide(bool isPlay)
+    {
+        CancelScreenChangeEvent();
+        PopupMotion.Out(_frame.Frame, Popup, 0.25f, 0.15f, () =>
+        {
+            if (isPlay)
+            {
+                StartNewGame();
+            }
+
+            Root.SetActive(false);
+        });
+    }
+#pragma warning restore IDE1006
+
+    public override void Show() => show();
+
+    public override void Hide() => hide(false);
+
+    public override void OnClick(int index)
+    {
+        if (index is Close or Play)
+        {
+            PlayBtnClick();
+            hide(index == Play);
+        }
+    }
+
+    public override bool OnBackKeyPressed(string args)
+    {
+        hide(false);
+        return false;
+    }
+
+    protected override void OnLayout() => _frame.FitScreen(GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution);
+
+    // A new deal as the new-game choice makes it, except that whether the saved game resumes is left as it is.
+    private static void StartNewGame()
+    {
+        var data = GameData.Instance;
+        data.cardMode = CommonSetting.Instance.PlayCardMode;
+        data.DailyChallenge = false;
+        data.Intial();
+        GameController.Instance?.StartGame();
+        PlayerData.Instance.AddNewGameCount();
+    }
+}

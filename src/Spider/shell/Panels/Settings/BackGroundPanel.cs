@@ -1,0 +1,61 @@
+using System.Numerics;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Platform.Scene;
+
+namespace Spider.Shell.Panels.Settings;
+
+/// <summary>The table background chooser: the five felt colours, then the pictures; index −1 closes.</summary>
+public sealed class BackGroundPanel : ChooserPanel
+{
+    public const int Close = -1;
+
+    private BackGroundPanel(Node parent)
+        : base(parent, "BackGroundPanel", UiText.Get("Settings.BackgroundTitle", "Table"), Close, new Vector2(150, 150), "select_square")
+    {
+        foreach (var index in TableBackground.Choices)
+        {
+            var (sprite, tint) = TableBackground.Look(index);
+            AddItem(index, sprite, tint);
+        }
+
+        Instance = this;
+    }
+
+    public static BackGroundPanel? Instance { get; private set; }
+
+    /// <summary>The items of the backgrounds, in index order.</summary>
+    public IReadOnlyList<Button> CardBackList => Items;
+
+    /// <summary>The frame around the chosen background.</summary>
+    public Picture SelectBgImage => SelectImage;
+
+    protected override SettingType Redraws => SettingType.Background;
+
+    protected override int ChosenItem => CommonSetting.Instance.Background;
+
+    public static BackGroundPanel Open(Node parent)
+    {
+        var panel = Instance is { Root.Destroyed: false } live ? live : new BackGroundPanel(parent);
+        panel.Show();
+        return panel;
+    }
+
+    public override void OnClick(int index)
+    {
+        PlayBtnClick();
+        if (index == Close)
+        {
+            Hide();
+            return;
+        }
+
+        CommonSetting.Instance.Background = index;
+        ShowChosen();
+
+        // The table shows the chosen background at once.
+        GameController.Instance?.Page.ApplyBackground();
+    }
+
+    protected override void OnHidden() => Instance = null;
+}

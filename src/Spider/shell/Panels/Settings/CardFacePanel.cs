@@ -1,0 +1,61 @@
+using System.Numerics;
+using Spider.Component.Element;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Platform;
+using Spider.Platform.Scene;
+
+namespace Spider.Shell.Panels.Settings;
+
+/// <summary>The card face chooser: each face set shown by its King of Spades; item i is face set i − 1, and 0 closes.</summary>
+public sealed class CardFacePanel : ChooserPanel
+{
+    public const int Close = 0;
+
+    private CardFacePanel(Node parent)
+        : base(parent, "CardFacePanel", UiText.Get("Settings.CardFaceTitle", "Card Faces"), Close, new Vector2(144, 207), "select_card")
+    {
+        for (var face = 0; face < Config.CardFaceHead.Count; face++)
+        {
+            AddItem(face + 1, KingOfSpades(face), Rgba.White);
+        }
+
+        Instance = this;
+    }
+
+    public static CardFacePanel? Instance { get; private set; }
+
+    /// <summary>The items of the face sets, in face-set order.</summary>
+    public IReadOnlyList<Button> CardFaceList => Items;
+
+    protected override SettingType Redraws => SettingType.CardFace;
+
+    protected override int ChosenItem => CommonSetting.Instance.CardFace + 1;
+
+    /// <summary>The King of Spades of face set <paramref name="face"/>.</summary>
+    public static Sprite? KingOfSpades(int face) =>
+        ResourceLoadHelper.GetSpriteByName(Config.CardDir[Math.Clamp(face, 0, Config.CardDir.Count - 1)], PokerCard.FaceSpriteName(face, Suit.Spade, 13));
+
+    public static CardFacePanel Open(Node parent)
+    {
+        var panel = Instance is { Root.Destroyed: false } live ? live : new CardFacePanel(parent);
+        panel.Show();
+        return panel;
+    }
+
+    public override void OnClick(int index)
+    {
+        PlayBtnClick();
+        if (index == Close)
+        {
+            Hide();
+            return;
+        }
+
+        CommonSetting.Instance.CardFace = index - 1;
+        ShowChosen();
+        GameController.Instance?.RefreshCardFace();
+    }
+
+    protected override void OnHidden() => Instance = null;
+}

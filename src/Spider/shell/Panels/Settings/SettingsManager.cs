@@ -1,0 +1,199 @@
+using System.Numerics;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Platform;
+using Spider.Platform.Scene;
+using Spider.Platform.Tweening;
+
+namespace Spider.Shell.Panels.Settings;
+
+/// <summary>
+/// The quick-settings sheet: sound, tap to move, left-handed play and the suit count, sliding up from the
+/// bottom edge and fading in. The settings are saved when it closes.
+/// </summary>
+public sealed class SettingsManager : BasePopupPanel
+{
+    public const int Close = 0;
+    public const int Sound = 1;
+    public const int TapToMove = 2;
+    public const int LeftHand = 3;
+
+    /// <summary>The suit segments send this plus 0, 1 or 2.</summary>
+    public const int FirstSuit = 10;
+
+    private const float SheetHeight = 420f;
+    private readonly BottomSheet _sheet;
+    private readonly Button[] _suits;
+
+    private SettingsManager(Node parent)
+        : base(new Node("SettingsManager"))
+    {
+        parent.AddChild(Root);
+        _sheet = new BottomSheet(Root, SheetHeight);
+        _sheet.Shade.Clicked += () => OnClick(Close);
+        Obj = _sheet.Body;
+        var top = SheetHeight / 2f;
+        Obj.AddChild(new Label("title", UiText.Get("Settings.QuickTitle", "Quick Settings"), 28f)
+        {
+            Font = "Fonts/arialbd",
+            Color = Rgba.FromBytes(34, 60, 40),
+            Width = 500f,
+            LocalPosition = new Vector3(0f, top - 56f, 0f),
+        });
+        Bind(PanelFrame.AddCloseButton(Obj, () => { }), Close).LocalPosition = new Vector3((BottomSheet.Width / 2f) - 44f, top - 52f, 0f);
+        const float width = 620f;
+        var y = top - 118f;
+        var suits = Row("suits", UiText.Get("Settings.Suits", "Suits"), width, ref y);
+        _suits = SettingControls.Selector(suits, "suit", [UiText.Get("Settings.Suit1", "1 Suit"), UiText.Get("Settings.Suit2", "2 Suits"), UiText.Get("Settings.Suit4", "4 Suits")]);
+        for (var i = 0; i < 3; i++)
+        {
+            Bind(_suits[i], FirstSuit + i);
+        }
+
+        (Suit1, Suit2, Suit3) = (_suits[0], _suits[1], _suits[2]);
+        BtnSound = soundToggle = Bind(SettingControls.Switch(Row("sound", UiText.Get("Settings.Sound", "Sound"), width, ref y), "SoundBtn"), Sound);
+        tapToMoveToggle = Bind(SettingControls.Switch(Row("tapToMove", UiText.Get("Settings.TapToMove", "Tap to move"), width, ref y), "TapToMove"), TapToMove);
+        leftHandToggle = Bind(SettingControls.Switch(Row("leftHand", UiText.Get("Settings.LeftHand", "Left-handed layout"), width, ref y), "LeftHand"), LeftHand);
+        Root.SetActive(false);
+        Instance = this;
+    }
+
+    public static SettingsManager? Instance { get; private set; }
+
+    /// <summary>The sheet.</summary>
+    public Picture Obj { get; }
+
+    public Button BtnSound { get; }
+
+#pragma warning disable IDE1006 // The names are the ones the layout's buttons call.
+    public Button soundToggle { get; }
+
+    public Button tapToMoveToggle { get; }
+
+    public Button leftHandToggle { get; }
+#pragma warning restore IDE1006
+
+    public Button Suit1 { get; }
+
+    public Button Suit2 { get; }
+
+    public Button Suit3 { get; }
+
+    internal static void Forget() => Instance = null;
+
+    public static SettingsManager Open(Node parent)
+    {
+        var sheet = Instance is { Root.Destroyed: false } live ? live : new SettingsManager(parent);
+        sheet.show();
+        return sheet;
+    }
+
+#pragma warning disable IDE1006 // The names are the ones the layout's buttons call.
+    public void show()
+    {
+        var settings = CommonSetting.Instance;
+        SettingControls.SetSwitch(soundToggle, settings.IsSound);
+        SettingControls.SetSwitch(tapToMoveToggle, settings.TapToMove);
+        SettingControls.SetSwitch(leftHandToggle, settings.LeftHand);
+        SettingControls.SetSelector(_suits, settings.PlayCardMode switch { 1 => 0, 2 => 1, 4 => 2, _ => -1 });
+        Root.SetAsLastSibling();
+        Obj.CompleteTweens();
+        CancelScreenChangeEvent();
+        SetScreenChangeEvent();
+        _sheet.SlideIn(0.5f, fadeSeconds: 0.7f);
+    }
+
+    public void hide()
+    {
+        CommonSetting.Instance.SaveData();
+        CancelScreenChangeEvent();
+        _sheet.SlideOut(0.5f, () => Root.SetActive(false), fadeSeconds: 0.6f);
+    }
+
+    /// <summary>A switch of the sheet, by its button's name.</summary>
+    public void settingsBtn(string name)
+    {
+        var settings = CommonSetting.Instance;
+        switch (name)
+        {
+            case "SoundBtn":
+                settings.IsSound = !settings.IsSound;
+                SettingControls.SetSwitch(soundToggle, settings.IsSound);
+                break;
+            case "TapToMove":
+                settings.TapToMove = !settings.TapToMove;
+                SettingControls.SetSwitch(tapToMoveToggle, settings.TapToMove);
+                break;
+            case "LeftHand":
+                settings.LeftHand = !settings.LeftHand;
+                SettingControls.SetSwitch(leftHandToggle, settings.LeftHand);
+
+                // The table follows the hand at once, as it does from the settings panel.
+                GameController.Instance?.RefreshLeftHand();
+                break;
+        }
+    }
+
+    /// <summary>0, 1 and 2 choose one, two and four suits.</summary>
+    public void setSuit(int index)
+    {
+        if (index is < 0 or > 2)
+        {
+            return;
+        }
+
+        var suits = index switch { 0 => 1, 1 => 2, _ => 4 };
+        if (CommonSetting.Instance.PlayCardMode != suits)
+        {
+            GameController.AlertPlayMode();
+        }
+
+        CommonSetting.Instance.PlayCardMode = suits;
+        SettingControls.SetSelector(_suits, index);
+    }
+#pragma warning restore IDE1006
+
+    public override void Show() => show();
+
+    public override void Hide() => hide();
+
+    public override void OnClick(int index)
+    {
+        PlayBtnClick();
+        switch (index)
+        {
+            case Close:
+                hide();
+                break;
+            case Sound:
+                settingsBtn("SoundBtn");
+                break;
+            case TapToMove:
+                settingsBtn("TapToMove");
+                break;
+            case LeftHand:
+                settingsBtn("LeftHand");
+                break;
+            case >= FirstSuit and <= FirstSuit + 2:
+                setSuit(index - FirstSuit);
+                break;
+        }
+    }
+
+    public override bool OnBackKeyPressed(string args)
+    {
+        hide();
+        return false;
+    }
+
+    protected override void OnLayout() => _sheet.FitScreen(GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution);
+
+    private Picture Row(string name, string caption, float width, ref float y)
+    {
+        var row = SettingControls.Row("row_" + name, caption, width);
+        row.LocalPosition = new Vector3(0f, y, 0f);
+        Obj.AddChild(row);
+        y -= SettingControls.RowHeight + SettingControls.RowGap;
+        return row;
+    }
+}
