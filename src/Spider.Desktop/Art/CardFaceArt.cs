@@ -39,83 +39,80 @@ internal static class CardFaceArt
         canvas.DrawRoundRect(Shape(0.5f), border);
     }
 
-    public static void DrawEveryday(SKCanvas canvas, Suit suit, int rank)
+    public static void DrawEveryday(SKCanvas canvas, Suit suit, int rank, SuitInk ink)
     {
         DrawBlank(canvas);
-        var ink = Palette.SuitColor(suit);
-        using var paint = SkiaExtensions.Fill(ink);
+        using var paint = SkiaExtensions.Fill(ink.Main);
         canvas.Mirrored(Width / 2, Height / 2, () => CardIndex.DrawSideBySide(canvas, suit, rank, ArtFonts.SansBold, paint));
 
         if (rank > 10)
         {
-            CourtEmblemArt.DrawEverydayCourt(canvas, suit, rank);
+            CourtEmblemArt.DrawEverydayCourt(canvas, suit, rank, ink);
         }
         else
         {
             var size = rank == 1 ? 62f : 50f;
-            SuitPaths.DrawInk(canvas, suit, Width / 2, Height / 2, size);
+            SuitPaths.DrawInk(canvas, suit, ink, Width / 2, Height / 2, size);
         }
     }
 
-    public static void DrawBigIndex(SKCanvas canvas, Suit suit, int rank)
+    public static void DrawBigIndex(SKCanvas canvas, Suit suit, int rank, SuitInk ink)
     {
         DrawBlank(canvas);
-        var ink = Palette.SuitColor(suit);
-        using var paint = SkiaExtensions.Fill(ink);
+        using var paint = SkiaExtensions.Fill(ink.Main);
 
         CardIndex.DrawAcross(canvas, suit, rank, ArtFonts.SansBold, paint);
 
         if (rank > 10)
         {
-            CourtEmblemArt.DrawBigCourt(canvas, suit, rank);
+            CourtEmblemArt.DrawBigCourt(canvas, suit, rank, ink);
         }
         else
         {
             // Centred in what a squeezed column hides, under the index.
-            SuitPaths.DrawInk(canvas, suit, Width / 2, (CardIndex.StripHeight + Height) / 2, 58f);
+            SuitPaths.DrawInk(canvas, suit, ink, Width / 2, (CardIndex.StripHeight + Height) / 2, 58f);
         }
     }
 
-    public static void DrawStandard(SKCanvas canvas, Suit suit, int rank)
+    public static void DrawStandard(SKCanvas canvas, Suit suit, int rank, SuitInk ink)
     {
         DrawBlank(canvas);
-        var ink = Palette.SuitColor(suit);
-        using var paint = SkiaExtensions.Fill(ink);
+        using var paint = SkiaExtensions.Fill(ink.Main);
         canvas.Mirrored(Width / 2, Height / 2, () => CardIndex.DrawSideBySide(canvas, suit, rank, ArtFonts.SerifBold, paint));
 
         if (rank > 10)
         {
-            CourtArt.Draw(canvas, suit, rank);
+            CourtArt.Draw(canvas, suit, rank, ink);
         }
         else if (rank == 1)
         {
-            DrawStandardAce(canvas, suit);
+            DrawStandardAce(canvas, suit, ink);
         }
         else
         {
-            PipLayout.Draw(canvas, suit, rank);
+            PipLayout.Draw(canvas, suit, rank, ink);
         }
     }
 
-    private static void DrawStandardAce(SKCanvas canvas, Suit suit)
+    private static void DrawStandardAce(SKCanvas canvas, Suit suit, SuitInk ink)
     {
         var cx = Width / 2;
         var cy = Height / 2;
         if (suit != Suit.Spade)
         {
-            SuitPaths.DrawInk(canvas, suit, cx, cy, 40f);
+            SuitPaths.DrawInk(canvas, suit, ink, cx, cy, 40f);
             return;
         }
 
         // The ace of spades traditionally carries the deck's one ornament: a large spade in a fine double ring.
-        using (var ring = SkiaExtensions.Stroke(Palette.Black, 0.8f))
+        using (var ring = SkiaExtensions.Stroke(ink.Main, 0.8f))
         {
             canvas.DrawCircle(cx, cy, 33f, ring);
             ring.StrokeWidth = 0.5f;
             canvas.DrawCircle(cx, cy, 30.5f, ring);
         }
 
-        using (var dots = SkiaExtensions.Fill(Palette.Black))
+        using (var dots = SkiaExtensions.Fill(ink.Main))
         {
             for (var i = 0; i < 24; i++)
             {
@@ -124,7 +121,7 @@ internal static class CardFaceArt
             }
         }
 
-        SuitPaths.DrawInk(canvas, suit, cx, cy, 44f);
+        SuitPaths.DrawInk(canvas, suit, ink, cx, cy, 44f);
         using var shine = SkiaExtensions.Stroke(Palette.Gold, 0.9f);
         using var inner = SuitPaths.Create(suit, cx, cy - 1.5f, 30f);
         canvas.DrawPath(inner, shine);

@@ -21,11 +21,11 @@ internal static class CourtArt
     private static readonly SKColor Steel = new(0xC9, 0xCE, 0xD6);
     private static readonly SKColor Leaf = new(0x2F, 0x7D, 0x3A);
 
-    public static void Draw(SKCanvas canvas, Suit suit, int rank)
+    public static void Draw(SKCanvas canvas, Suit suit, int rank, SuitInk ink)
     {
         canvas.Save();
         canvas.Concat(FitBelowIndex());
-        DrawFigure(canvas, suit, rank);
+        DrawFigure(canvas, suit, rank, ink);
         canvas.Restore();
     }
 
@@ -41,27 +41,25 @@ internal static class CourtArt
         return SKMatrix.CreateScale(sx, sy, Cx, MidY);
     }
 
-    private static void DrawFigure(SKCanvas canvas, Suit suit, int rank)
+    private static void DrawFigure(SKCanvas canvas, Suit suit, int rank, SuitInk ink)
     {
         DrawPanelBackground(canvas);
-        var primary = suit.IsRed() ? Palette.Red : Palette.RoyalBlue;
-        var secondary = suit.IsRed() ? Palette.RoyalBlue : Palette.Red;
 
         canvas.Mirrored(Cx, MidY, () =>
         {
             canvas.Save();
             canvas.ClipRect(new SKRect(Panel.Left, Panel.Top, Panel.Right, MidY), SKClipOperation.Intersect, antialias: true);
-            SuitPaths.DrawInk(canvas, suit, Panel.Left + 7.5f, Panel.Top + 9f, 9f);
+            SuitPaths.DrawInk(canvas, suit, ink, Panel.Left + 7.5f, Panel.Top + 9f, 9f);
             switch (rank)
             {
                 case 13:
-                    DrawKing(canvas, suit, primary, secondary);
+                    DrawKing(canvas, ink);
                     break;
                 case 12:
-                    DrawQueen(canvas, suit, primary, secondary);
+                    DrawQueen(canvas, ink);
                     break;
                 default:
-                    DrawJack(canvas, suit, primary, secondary);
+                    DrawJack(canvas, ink);
                     break;
             }
 
@@ -227,8 +225,9 @@ internal static class CourtArt
         FillLined(canvas, neck, Palette.SkinShade, 0.4f);
     }
 
-    private static void DrawKing(SKCanvas canvas, Suit suit, SKColor primary, SKColor secondary)
+    private static void DrawKing(SKCanvas canvas, SuitInk ink)
     {
+        var (primary, secondary) = (ink.Robe, ink.Trim);
         const float HandX = 63f;
         const float HandY = 57f;
         var hairColor = new SKColor(0xD9, 0xD4, 0xCC);
@@ -286,7 +285,7 @@ internal static class CourtArt
             canvas.DrawLine(Cx - 1.3f, HeadY + 5.9f, Cx + 1.3f, HeadY + 5.9f, mouth);
         }
 
-        CourtEmblemArt.DrawHeadpiece(canvas, 13, suit, Cx, 16f, 19f);
+        CourtEmblemArt.DrawHeadpiece(canvas, 13, ink, Cx, 16f, 19f);
 
         // Sceptre held upright at the right.
         DrawArm(canvas, secondary, HandX, HandY, left: false);
@@ -312,8 +311,9 @@ internal static class CourtArt
         DrawHand(canvas, HandX, HandY);
     }
 
-    private static void DrawQueen(SKCanvas canvas, Suit suit, SKColor primary, SKColor secondary)
+    private static void DrawQueen(SKCanvas canvas, SuitInk ink)
     {
+        var (primary, secondary) = (ink.Robe, ink.Trim);
         const float HandX = 33.5f;
         const float HandY = 57f;
         var hairColor = new SKColor(0xC0, 0x8A, 0x32);
@@ -381,7 +381,7 @@ internal static class CourtArt
             FillLined(canvas, fringe, hairColor, 0.45f);
         }
 
-        CourtEmblemArt.DrawHeadpiece(canvas, 12, suit, Cx, 15f, 17f);
+        CourtEmblemArt.DrawHeadpiece(canvas, 12, ink, Cx, 15f, 17f);
 
         DrawArm(canvas, secondary, HandX, HandY, left: true);
 
@@ -400,7 +400,7 @@ internal static class CourtArt
             FillLined(canvas, leaf, Leaf, 0.4f);
         }
 
-        var rose = suit.IsRed() ? Palette.RoyalBlue : Palette.Red;
+        var rose = ink.Trim;
         using (var bloom = new SKPath())
         {
             bloom.AddCircle(HandX - 0.5f, 38.5f, 3.4f);
@@ -414,8 +414,9 @@ internal static class CourtArt
         DrawHand(canvas, HandX, HandY);
     }
 
-    private static void DrawJack(SKCanvas canvas, Suit suit, SKColor primary, SKColor secondary)
+    private static void DrawJack(SKCanvas canvas, SuitInk ink)
     {
+        var (primary, secondary) = (ink.Robe, ink.Trim);
         const float HandX = 63f;
         const float HandY = 57f;
         var hairColor = new SKColor(0x6B, 0x44, 0x23);
@@ -453,7 +454,7 @@ internal static class CourtArt
         }
 
         DrawFace(canvas, lipsRed: false);
-        CourtEmblemArt.DrawHeadpiece(canvas, 11, suit, Cx - 0.5f, 13.5f, 21f);
+        CourtEmblemArt.DrawHeadpiece(canvas, 11, ink, Cx - 0.5f, 13.5f, 21f);
 
         DrawArm(canvas, secondary, HandX, HandY, left: false);
 

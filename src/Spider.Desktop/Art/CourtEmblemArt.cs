@@ -8,31 +8,30 @@ namespace Spider.Desktop.Art;
 /// </summary>
 internal static class CourtEmblemArt
 {
-    public static void DrawEverydayCourt(SKCanvas canvas, Suit suit, int rank)
+    public static void DrawEverydayCourt(SKCanvas canvas, Suit suit, int rank, SuitInk ink)
     {
-        var ink = Palette.SuitColor(suit);
         // The panel starts below the strip a squeezed column shows, so the corner index stands clear of it.
         var top = CardIndex.StripHeight + 1f;
         var panel = new SKRect(24f, top, 72f, CardFaceArt.Height - top);
-        DrawPanel(canvas, panel, suit);
+        DrawPanel(canvas, panel, ink);
 
-        DrawHeadpiece(canvas, rank, suit, 48f, top + 5f, 34f);
-        using var letter = SkiaExtensions.VerticalGradient(new SKRect(0, 59f, 1, 87f), Palette.SuitColorLight(suit), ink);
+        DrawHeadpiece(canvas, rank, ink, 48f, top + 5f, 34f);
+        using var letter = SkiaExtensions.VerticalGradient(new SKRect(0, 59f, 1, 87f), ink.Light, ink.Main);
         canvas.DrawTextFit(CardFaceArt.RankText(rank), ArtFonts.SerifBold, 48f, 59f, 28f, 38f, TextAnchor.Center, letter);
-        SuitPaths.DrawInk(canvas, suit, 48f, panel.Bottom - 11f, 11f);
+        SuitPaths.DrawInk(canvas, suit, ink, 48f, panel.Bottom - 11f, 11f);
     }
 
-    public static void DrawBigCourt(SKCanvas canvas, Suit suit, int rank)
+    public static void DrawBigCourt(SKCanvas canvas, Suit suit, int rank, SuitInk ink)
     {
         var panel = new SKRect(14f, CardIndex.StripHeight + 7f, 82f, CardFaceArt.Height - 6f);
-        DrawPanel(canvas, panel, suit);
-        DrawHeadpiece(canvas, rank, suit, 48f, panel.Top + 8f, 46f);
-        SuitPaths.DrawInk(canvas, suit, 48f, panel.Bottom - 25f, 34f);
+        DrawPanel(canvas, panel, ink);
+        DrawHeadpiece(canvas, rank, ink, 48f, panel.Top + 8f, 46f);
+        SuitPaths.DrawInk(canvas, suit, ink, 48f, panel.Bottom - 25f, 34f);
     }
 
-    private static void DrawPanel(SKCanvas canvas, SKRect rect, Suit suit)
+    private static void DrawPanel(SKCanvas canvas, SKRect rect, SuitInk ink)
     {
-        var tint = suit.IsRed() ? new SKColor(0xFC, 0xEE, 0xEA) : new SKColor(0xEC, 0xF0, 0xF6);
+        var tint = ink.Ground;
         var rr = new SKRoundRect(rect, 6f);
         using (var fill = SkiaExtensions.VerticalGradient(rect, Palette.Lighter(tint, 0.5f), tint))
         {
@@ -42,23 +41,23 @@ internal static class CourtEmblemArt
         using var frame = SkiaExtensions.Stroke(Palette.Gold, 1.1f);
         canvas.DrawRoundRect(rr, frame);
         frame.StrokeWidth = 0.5f;
-        frame.Color = Palette.SuitColor(suit).WithAlpha(110);
+        frame.Color = ink.Main.WithAlpha(110);
         canvas.DrawRoundRect(new SKRoundRect(rect.Inset(2.2f), 4.5f), frame);
     }
 
     /// <summary>The rank's headpiece, <paramref name="width"/> wide, its top at <paramref name="top"/>.</summary>
-    public static void DrawHeadpiece(SKCanvas canvas, int rank, Suit suit, float cx, float top, float width)
+    public static void DrawHeadpiece(SKCanvas canvas, int rank, SuitInk ink, float cx, float top, float width)
     {
         switch (rank)
         {
             case 13:
-                DrawKingCrown(canvas, suit, cx, top, width);
+                DrawKingCrown(canvas, ink, cx, top, width);
                 break;
             case 12:
-                DrawQueenTiara(canvas, suit, cx, top, width);
+                DrawQueenTiara(canvas, ink, cx, top, width);
                 break;
             default:
-                DrawJackCap(canvas, suit, cx, top, width);
+                DrawJackCap(canvas, ink, cx, top, width);
                 break;
         }
     }
@@ -70,9 +69,7 @@ internal static class CourtEmblemArt
             new SKPoint(0, top), new SKPoint(0, bottom), [Palette.GoldLight, Palette.Gold, Palette.GoldDark], SKShaderTileMode.Clamp),
     };
 
-    private static SKColor JewelColor(Suit suit) => suit.IsRed() ? Palette.RoyalBlue : Palette.Red;
-
-    private static void DrawKingCrown(SKCanvas canvas, Suit suit, float cx, float top, float w)
+    private static void DrawKingCrown(SKCanvas canvas, SuitInk ink, float cx, float top, float w)
     {
         var h = w * 0.72f;
         var bandTop = top + (h * 0.66f);
@@ -98,7 +95,7 @@ internal static class CourtEmblemArt
         using var outline = SkiaExtensions.Stroke(Palette.GoldDark, Math.Max(0.6f, w * 0.025f));
 
         // Velvet cap showing between the spikes.
-        var velvetColor = suit.IsRed() ? Palette.Red : Palette.RoyalBlue;
+        var velvetColor = ink.Robe;
         using (var velvet = new SKPath())
         {
             velvet.MoveTo(cx - (0.4f * w), bandTop);
@@ -138,8 +135,8 @@ internal static class CourtEmblemArt
         canvas.DrawRoundRect(band, outline);
 
         var jewelY = (bandTop + bottom) / 2;
-        using var jewel = SkiaExtensions.Fill(JewelColor(suit));
-        using var jewelInk = SkiaExtensions.Fill(Palette.SuitColor(suit));
+        using var jewel = SkiaExtensions.Fill(ink.Trim);
+        using var jewelInk = SkiaExtensions.Fill(ink.Main);
         canvas.DrawOval(cx, jewelY, w * 0.07f, (bottom - bandTop) * 0.3f, jewelInk);
         canvas.DrawCircle(cx - (w * 0.27f), jewelY, w * 0.045f, jewel);
         canvas.DrawCircle(cx + (w * 0.27f), jewelY, w * 0.045f, jewel);
@@ -147,7 +144,7 @@ internal static class CourtEmblemArt
         canvas.DrawCircle(cx - (w * 0.02f), jewelY - ((bottom - bandTop) * 0.12f), w * 0.018f, sparkle);
     }
 
-    private static void DrawQueenTiara(SKCanvas canvas, Suit suit, float cx, float top, float w)
+    private static void DrawQueenTiara(SKCanvas canvas, SuitInk ink, float cx, float top, float w)
     {
         var h = w * 0.72f;
         var bandTop = top + (h * 0.7f);
@@ -210,7 +207,7 @@ internal static class CourtEmblemArt
         using var setting = SkiaExtensions.Fill(Palette.GoldLight);
         canvas.DrawOval(cx, jy, w * 0.1f, h * 0.15f, setting);
         canvas.DrawOval(cx, jy, w * 0.1f, h * 0.15f, outline);
-        using var jewelInk = SkiaExtensions.Fill(Palette.SuitColor(suit));
+        using var jewelInk = SkiaExtensions.Fill(ink.Main);
         canvas.DrawOval(cx, jy, w * 0.065f, h * 0.105f, jewelInk);
         using var sparkle = SkiaExtensions.Fill(SKColors.White.WithAlpha(200));
         canvas.DrawCircle(cx - (w * 0.02f), jy - (h * 0.04f), w * 0.016f, sparkle);
@@ -219,7 +216,7 @@ internal static class CourtEmblemArt
         canvas.DrawRoundRect(band, gold);
         canvas.DrawRoundRect(band, outline);
         var jewelY = (bandTop + bottom) / 2;
-        using var jewel = SkiaExtensions.Fill(JewelColor(suit));
+        using var jewel = SkiaExtensions.Fill(ink.Trim);
         for (var i = -2; i <= 2; i++)
         {
             if (i % 2 == 0)
@@ -233,12 +230,12 @@ internal static class CourtEmblemArt
         }
     }
 
-    private static void DrawJackCap(SKCanvas canvas, Suit suit, float cx, float top, float w)
+    private static void DrawJackCap(SKCanvas canvas, SuitInk ink, float cx, float top, float w)
     {
         var h = w * 0.72f;
         var bottom = top + h;
         var bandTop = top + (h * 0.7f);
-        var capColor = suit.IsRed() ? Palette.Red : Palette.RoyalBlue;
+        var capColor = ink.Robe;
 
         // The plume sweeps up from the band on the right.
         using var feather = new SKPath();
@@ -277,7 +274,7 @@ internal static class CourtEmblemArt
         using var gold = GoldPaint(bandTop, bottom);
         canvas.DrawRoundRect(band, gold);
         canvas.DrawRoundRect(band, outline);
-        using var jewel = SkiaExtensions.Fill(JewelColor(suit));
+        using var jewel = SkiaExtensions.Fill(ink.Trim);
         var jewelY = (bandTop + bottom) / 2;
         for (var i = -2; i <= 2; i++)
         {

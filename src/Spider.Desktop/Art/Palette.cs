@@ -2,6 +2,12 @@ using SkiaSharp;
 
 namespace Spider.Desktop.Art;
 
+/// <summary>
+/// The colours one suit is printed in: its ink (with the lighter tone at the top of its gradients), the court's
+/// dress and trim, and the faint ground of the simple court panel.
+/// </summary>
+internal readonly record struct SuitInk(SKColor Main, SKColor Light, SKColor Robe, SKColor Trim, SKColor Ground);
+
 /// <summary>The shared colours of the catalogue, so faces, courts and emblems agree.</summary>
 internal static class Palette
 {
@@ -10,6 +16,16 @@ internal static class Palette
     public static readonly SKColor RedLight = new(0xE0, 0x3A, 0x50);
     public static readonly SKColor Black = new(0x1A, 0x1A, 0x1A);
     public static readonly SKColor BlackLight = new(0x3C, 0x3C, 0x44);
+
+    // The four-colour deck's clubs and diamonds: deep enough to read as firmly as the black on ivory, far enough
+    // in hue from the red, the black and each other to tell apart at a glance in a squeezed column.
+    public static readonly SKColor Green = new(0x0B, 0x7A, 0x35);
+    public static readonly SKColor GreenLight = new(0x34, 0xA3, 0x5C);
+    public static readonly SKColor Blue = new(0x14, 0x56, 0xCC);
+    public static readonly SKColor BlueLight = new(0x4A, 0x86, 0xE8);
+
+    // Trims the blue diamond courts, which in red trim would dress just like the spade courts.
+    public static readonly SKColor Amber = new(0xE8, 0x73, 0x1A);
 
     public static readonly SKColor IvoryTop = new(0xFF, 0xFF, 0xFD);
     public static readonly SKColor IvoryBottom = new(0xF5, 0xF2, 0xEA);
@@ -28,9 +44,20 @@ internal static class Palette
     public static readonly SKColor Glow = new(0xFF, 0xD0, 0x3A);
     public static readonly SKColor GlowCore = new(0xFF, 0xF2, 0xB0);
 
-    public static SKColor SuitColor(Suit suit) => suit.IsRed() ? Red : Black;
+    private static readonly SuitInk RedInk = new(Red, RedLight, Red, RoyalBlue, new SKColor(0xFC, 0xEE, 0xEA));
 
-    public static SKColor SuitColorLight(Suit suit) => suit.IsRed() ? RedLight : BlackLight;
+    // Black cloth would swallow a court's lines, so the black suits dress their courts in blue.
+    private static readonly SuitInk BlackInk = new(Black, BlackLight, RoyalBlue, Red, new SKColor(0xEC, 0xF0, 0xF6));
+    private static readonly SuitInk GreenInk = new(Green, GreenLight, Green, Red, new SKColor(0xE8, 0xF5, 0xEC));
+    private static readonly SuitInk BlueInk = new(Blue, BlueLight, Blue, Amber, new SKColor(0xE8, 0xF0, 0xFD));
+
+    /// <summary>The suit's inks; the four-colour deck prints clubs green and diamonds blue.</summary>
+    public static SuitInk Ink(Suit suit, bool fourColour = false) => (suit, fourColour) switch
+    {
+        (Suit.Club, true) => GreenInk,
+        (Suit.Diamond, true) => BlueInk,
+        _ => suit.IsRed() ? RedInk : BlackInk,
+    };
 
     /// <summary>Blends two colours; t = 0 gives a, t = 1 gives b.</summary>
     public static SKColor Mix(SKColor a, SKColor b, float t)

@@ -60,11 +60,11 @@ internal static class PipLayout
         return pips;
     }
 
-    public static void Draw(SKCanvas canvas, Suit suit, int rank)
+    public static void Draw(SKCanvas canvas, Suit suit, int rank, SuitInk ink)
     {
         foreach (var pip in For(rank))
         {
-            SuitPaths.DrawInk(canvas, suit, pip.X, pip.Y, PipSize, pip.Inverted);
+            SuitPaths.DrawInk(canvas, suit, ink, pip.X, pip.Y, PipSize, pip.Inverted);
         }
     }
 }

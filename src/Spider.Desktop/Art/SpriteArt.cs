@@ -76,21 +76,29 @@ public static class SpriteArt
     private static void DrawContent(SKCanvas canvas, SpriteInfo info)
     {
         var name = info.Name;
-        if (TryFace(name, "card_", out var suit, out var rank))
+        if (TryFace(name, "card", out var suit, out var rank, out var ink))
         {
-            CardFaceArt.DrawEveryday(canvas, suit, rank);
+            CardFaceArt.DrawEveryday(canvas, suit, rank, ink);
         }
-        else if (TryFace(name, "bigcard_", out suit, out rank))
+        else if (TryFace(name, "bigcard", out suit, out rank, out ink))
         {
-            CardFaceArt.DrawBigIndex(canvas, suit, rank);
+            CardFaceArt.DrawBigIndex(canvas, suit, rank, ink);
         }
-        else if (TryFace(name, "standard_", out suit, out rank))
+        else if (TryFace(name, "standard", out suit, out rank, out ink))
         {
-            CardFaceArt.DrawStandard(canvas, suit, rank);
+            CardFaceArt.DrawStandard(canvas, suit, rank, ink);
         }
         else if (TryIndex(name, "bg_cardback_", out var back))
         {
             CardBackArt.Draw(canvas, back);
+        }
+        else if (name == "icon_chevron")
+        {
+            SettingArt.DrawChevron(canvas);
+        }
+        else if (TrySegment(name, out var first, out var last, out var chosen))
+        {
+            SettingArt.DrawSegment(canvas, info.Width, info.Height, first, last, chosen);
         }
         else if (name.StartsWith("icon_", StringComparison.Ordinal))
         {
@@ -133,10 +141,43 @@ public static class SpriteArt
                 case "logo":
                     LogoArt.Draw(canvas, info.Width, info.Height);
                     break;
+                case "btn_on":
+                case "btn_off":
+                    SettingArt.DrawSwitch(canvas, info.Width, info.Height, on: name == "btn_on");
+                    break;
+
+                // The frames stand a little off their items: round the card's corners, and clear of the square
+                // corners of a table preview.
+                case "select_card":
+                    SettingArt.DrawSelectFrame(canvas, info.Width, info.Height, inset: 6.5f, radius: 11f);
+                    break;
+                case "select_square":
+                    SettingArt.DrawSelectFrame(canvas, info.Width, info.Height, inset: 8f, radius: 9f);
+                    break;
+                case "sheet_bg":
+                    SettingArt.DrawSheet(canvas, info.Width, info.Height);
+                    break;
+                case "row_bg":
+                    SettingArt.DrawRow(canvas, info.Width, info.Height);
+                    break;
                 default:
                     throw new InvalidOperationException($"No art is drawn for the sprite '{name}'.");
             }
         }
+    }
+
+    /// <summary>A face of the set named <paramref name="head"/>, in the usual two colours or the four-colour deck's.</summary>
+    private static bool TryFace(string name, string head, out Suit suit, out int rank, out SuitInk ink)
+    {
+        var fourColour = !TryFace(name, head + "_", out suit, out rank);
+        if (fourColour && !TryFace(name, head + SpriteManifest.FourColourSuffix + "_", out suit, out rank))
+        {
+            ink = default;
+            return false;
+        }
+
+        ink = Palette.Ink(suit, fourColour);
+        return true;
     }
 
     private static bool TryFace(string name, string prefix, out Suit suit, out int rank)
@@ -159,6 +200,19 @@ public static class SpriteArt
             && SuitExtensions.TryParse(rest[..digits].ToString(), out suit)
             && int.TryParse(rest[digits..], NumberStyles.None, CultureInfo.InvariantCulture, out rank)
             && rank is >= 1 and <= 13;
+    }
+
+    /// <summary>A selector segment, "btn_{left|middle|right}_{blue|white}"; blue is the chosen one.</summary>
+    private static bool TrySegment(string name, out bool first, out bool last, out bool chosen)
+    {
+        var parts = name.Split('_');
+        first = parts.Length == 3 && parts[1] == "left";
+        last = parts.Length == 3 && parts[1] == "right";
+        chosen = parts.Length == 3 && parts[2] == "blue";
+        return parts.Length == 3
+            && parts[0] == "btn"
+            && (first || last || parts[1] == "middle")
+            && (chosen || parts[2] == "white");
     }
 
     private static bool TryIndex(string name, string prefix, out int index)

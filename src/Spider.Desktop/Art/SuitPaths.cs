@@ -64,11 +64,11 @@ internal static class SuitPaths
         canvas.DrawPath(path, paint);
     }
 
-    /// <summary>Draws the symbol in its suit colour with a faint top-lit gradient, which reads as printed ink with depth at large sizes.</summary>
-    public static void DrawInk(SKCanvas canvas, Suit suit, float cx, float cy, float size, bool inverted = false)
+    /// <summary>Draws the symbol in its suit's ink with a faint top-lit gradient, which reads as printed ink with depth at large sizes.</summary>
+    public static void DrawInk(SKCanvas canvas, Suit suit, SuitInk ink, float cx, float cy, float size, bool inverted = false)
     {
-        var top = Palette.SuitColorLight(suit);
-        var bottom = Palette.SuitColor(suit);
+        var top = ink.Light;
+        var bottom = ink.Main;
         if (inverted)
         {
             (top, bottom) = (bottom, top);

@@ -98,6 +98,70 @@ public sealed class SpriteArtTests(DrawnCatalogue catalogue) : IClassFixture<Dra
     }
 
     [Fact]
+    public void NoEntryIsDrawnBlank()
+    {
+        foreach (var sprite in catalogue.At(1f))
+        {
+            var visible = 0;
+            for (var i = 3; i < sprite.Rgba.Length; i += 4)
+            {
+                visible += sprite.Rgba[i] >= 32 ? 1 : 0;
+            }
+
+            var share = (float)visible / (sprite.PixelWidth * sprite.PixelHeight);
+            Assert.True(share > 0.04f, $"{sprite.Info.Name} shows only {share:P1} of its pixels");
+        }
+    }
+
+    public static TheoryData<string> FaceSetHeads => [.. SpriteManifest.FaceSets.Select(f => f.Head)];
+
+    /// <summary>
+    /// A four-colour club or diamond is its usual face in another ink: the same things printed in the same places
+    /// (what is inked and what is bare card agree), and what did change is printed green or blue.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FaceSetHeads))]
+    public void FourColourFacesAreTheUsualFacesInGreenAndBlue(string head)
+    {
+        foreach (var suit in SpriteManifest.FourColourSuits)
+        {
+            for (var rank = 1; rank <= 13; rank++)
+            {
+                var usual = catalogue.Named($"{head}_{suit}{rank}");
+                var name = $"{head}{SpriteManifest.FourColourSuffix}_{suit}{rank}";
+                var recoloured = catalogue.Named(name);
+                Assert.Equal(usual.Info.Folder, recoloured.Info.Folder);
+
+                int inked = 0, mismatched = 0, changed = 0;
+                float r = 0, g = 0, b = 0;
+                for (var i = 0; i < usual.Rgba.Length; i += 4)
+                {
+                    Assert.Equal(usual.Rgba[i + 3], recoloured.Rgba[i + 3]);
+                    var before = IsInked(usual, i);
+                    inked += before ? 1 : 0;
+                    mismatched += before != IsInked(recoloured, i) ? 1 : 0;
+                    if (Math.Abs(usual.Rgba[i] - recoloured.Rgba[i]) + Math.Abs(usual.Rgba[i + 1] - recoloured.Rgba[i + 1])
+                        + Math.Abs(usual.Rgba[i + 2] - recoloured.Rgba[i + 2]) > 60)
+                    {
+                        changed++;
+                        (r, g, b) = (r + recoloured.Rgba[i], g + recoloured.Rgba[i + 1], b + recoloured.Rgba[i + 2]);
+                    }
+                }
+
+                // Only anti-aliased rims may fall either side of the line.
+                Assert.True(mismatched <= inked / 25, $"{name}: {mismatched} of {inked} inked pixels moved");
+                Assert.True(changed > 150, $"{name}: only {changed} pixels changed colour");
+                (r, g, b) = (r / changed, g / changed, b / changed);
+                var (ink, other1, other2) = suit == "club" ? (g, r, b) : (b, r, g);
+                Assert.True(ink > other1 + 40 && ink > other2 + 25, $"{name}: the changed ink averages ({r:F0},{g:F0},{b:F0}), not {(suit == "club" ? "green" : "blue")}");
+            }
+        }
+
+        // Ink has one channel far below the ivory card's; bare card and its light court grounds have none.
+        static bool IsInked(ArtSprite card, int i) => Math.Min(card.Rgba[i], Math.Min(card.Rgba[i + 1], card.Rgba[i + 2])) < 200;
+    }
+
+    [Fact]
     public void TheCardBacksAreAllDifferent()
     {
         var backs = Enumerable.Range(0, SpriteManifest.CardBackCount)
@@ -210,9 +274,9 @@ public sealed class SpriteArtTests(DrawnCatalogue catalogue) : IClassFixture<Dra
     public void TheEmptiedStockIsAPlainOutlineLikeAnEmptyColumn() =>
         Assert.Equal(catalogue.Named("slot_column").Rgba, catalogue.Named("slot_stock").Rgba);
 
-    private static byte Alpha(ArtSprite sprite, int x, int y) => sprite.Rgba[(((y * sprite.PixelWidth) + x) * 4) + 3];
+    internal static byte Alpha(ArtSprite sprite, int x, int y) => sprite.Rgba[(((y * sprite.PixelWidth) + x) * 4) + 3];
 
-    private static (byte R, byte G, byte B, byte A) Pixel(ArtSprite sprite, int x, int y)
+    internal static (byte R, byte G, byte B, byte A) Pixel(ArtSprite sprite, int x, int y)
     {
         var i = ((y * sprite.PixelWidth) + x) * 4;
         return (sprite.Rgba[i], sprite.Rgba[i + 1], sprite.Rgba[i + 2], sprite.Rgba[i + 3]);
