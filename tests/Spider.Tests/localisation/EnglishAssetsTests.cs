@@ -39,7 +39,7 @@ public sealed class EnglishAssetsTests : LocalisationTestBase
             { "Settings.CardFace", 0 }, { "Settings.Background", 0 }, { "Settings.FourColour", 0 },
             { "Settings.Orientation", 0 }, { "Settings.Portrait", 0 }, { "Settings.Landscape", 0 },
             { "Settings.Automatic", 0 }, { "Settings.CardBackTitle", 0 }, { "Settings.CardFaceTitle", 0 },
-            { "Settings.BackgroundTitle", 0 }, { "Settings.QuickTitle", 0 }, { "Settings.ThemeTitle", 0 },
+            { "Settings.BackgroundTitle", 0 }, { "Settings.Face0", 0 }, { "Settings.Face1", 0 }, { "Settings.Face2", 0 }, { "Settings.QuickTitle", 0 }, { "Settings.ThemeTitle", 0 },
             { "NewGame.Title", 0 }, { "NewGame.New", 0 }, { "NewGame.NewDetail1", 0 },
             { "NewGame.NewDetail2", 0 }, { "NewGame.NewDetail4", 0 }, { "NewGame.Restart", 0 },
             { "NewGame.RestartDetail", 0 }, { "NewGame.Winning", 0 }, { "NewGame.WinningDetail", 0 },

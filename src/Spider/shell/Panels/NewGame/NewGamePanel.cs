@@ -14,7 +14,7 @@ namespace Spider.Shell.Panels.NewGame;
 public sealed class NewGamePanel : BasePopupPanel
 {
     public const float SlideSeconds = 0.5f;
-    private const float SheetHeight = 470f;
+    private const float SheetHeight = 420f;
     private readonly BottomSheet _sheet;
 
     private NewGamePanel(Node parent)

@@ -15,15 +15,27 @@ public sealed class CardFacePanel : ChooserPanel
     private CardFacePanel(Node parent)
         : base(parent, "CardFacePanel", UiText.Get("Settings.CardFaceTitle", "Card Faces"), Close, new Vector2(144, 207), "select_card")
     {
+        string[] names =
+        [
+            UiText.Get("Settings.Face0", "Simple"), UiText.Get("Settings.Face1", "Large index"), UiText.Get("Settings.Face2", "Traditional"),
+        ];
         for (var face = 0; face < Config.CardFaceHead.Count; face++)
         {
-            AddItem(face + 1, KingOfSpades(face), Rgba.White);
+            var item = AddItem(face + 1, KingOfSpades(face), Rgba.White);
+            item.AddChild(new Label("caption", names[Math.Min(face, names.Length - 1)], 19f)
+            {
+                Color = Rgba.FromBytes(60, 70, 62),
+                Width = 190f,
+                LocalPosition = new Vector3(0f, -(207f / 2f) - 26f, 0f),
+            });
         }
 
         Instance = this;
     }
 
     public static CardFacePanel? Instance { get; private set; }
+
+    protected override float CaptionHeight => 44f;
 
     /// <summary>The items of the face sets, in face-set order.</summary>
     public IReadOnlyList<Button> CardFaceList => Items;

@@ -12,8 +12,11 @@ namespace Spider.Shell.Panels.Settings;
 public abstract class ChooserPanel : BasePopupPanel
 {
     private const float Gap = 22f;
-    private static readonly Vector2 PortraitFrame = new(680, 940);
-    private static readonly Vector2 LandscapeFrame = new(1140, 660);
+
+    /// <summary>Room under each item for its caption, when items have one.</summary>
+    protected virtual float CaptionHeight => 0f;
+    private static readonly Vector2 PortraitFrame = SettingPanel.PortraitFrame;
+    private static readonly Vector2 LandscapeFrame = SettingPanel.LandscapeFrame;
 
     private readonly PanelFrame _frame;
     private readonly Button _close;
@@ -117,17 +120,21 @@ public abstract class ChooserPanel : BasePopupPanel
         Grid.LocalPosition = new Vector3(0f, -38f, 0f);
 
         // As many columns as fit, the grid centred; rows go down from the top of the content.
-        var cell = _itemSize + new Vector2(Gap, Gap);
+        var cell = _itemSize + new Vector2(Gap, Gap + CaptionHeight);
         var columns = Math.Max(1, Math.Min(_items.Count, (int)((Grid.Size.X - ScrollView.BarWidth) / cell.X)));
         var rows = (_items.Count + columns - 1) / columns;
         var left = -(columns - 1) * cell.X / 2f;
+        var height = (rows * cell.Y) + Gap;
+
+        // A grid shorter than the view sits in its middle.
+        var pad = MathF.Max(0f, (Grid.Size.Y - height) / 2f);
         for (var i = 0; i < _items.Count; i++)
         {
             var (column, row) = (i % columns, i / columns);
-            _items[i].Item.LocalPosition = new Vector3(left + (column * cell.X), -(Gap / 2f) - (cell.Y / 2f) - (row * cell.Y), 0f);
+            _items[i].Item.LocalPosition = new Vector3(left + (column * cell.X), -pad - (Gap / 2f) - (cell.Y / 2f) - (row * cell.Y), 0f);
         }
 
-        Grid.ContentHeight = (rows * cell.Y) + Gap;
+        Grid.ContentHeight = pad + height;
         ShowChosen();
     }
 }

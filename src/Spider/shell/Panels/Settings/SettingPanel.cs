@@ -31,8 +31,10 @@ public sealed class SettingPanel : BasePopupPanel
     public const int TapToMoveIndex = 22;
     public const int FourColourIndex = 23;
 
-    private static readonly Vector2 PortraitFrame = new(680, 1044);
-    private static readonly Vector2 LandscapeFrame = new(1220, 668);
+    /// <summary>The panel's size; the choosers opened from it take the same, so they cover it whole.</summary>
+    public static readonly Vector2 PortraitFrame = new(680, 1044);
+
+    public static readonly Vector2 LandscapeFrame = new(1220, 668);
     private const float PortraitRowWidth = 620f;
     private const float LandscapeRowWidth = 560f;
 
@@ -59,9 +61,6 @@ public sealed class SettingPanel : BasePopupPanel
         Header("sound", UiText.Get("Settings.SoundSection", "Sound and celebration"), 0);
         BtnSound = SwitchRow("sound", UiText.Get("Settings.Sound", "Sound"), SoundIndex, 0);
         BtnWinAnimation = SwitchRow("winAnimation", UiText.Get("Settings.WinAnimation", "Win celebration"), WinAnimationIndex, 0);
-        var stats = Row("statistics", UiText.Get("Settings.Statistics", "Statistics"), 0, pressable: true);
-        SettingControls.Chevron(stats);
-        Bind((Button)stats, Statistics);
 
         Header("appearance", UiText.Get("Settings.Appearance", "Appearance"), 1);
         ImageCardBack = PreviewRow("cardBack", UiText.Get("Settings.CardBack", "Card back"), CardBackIndex, new Vector2(30, 43));
@@ -70,6 +69,9 @@ public sealed class SettingPanel : BasePopupPanel
         BtnFourColour = SwitchRow("fourColour", UiText.Get("Settings.FourColour", "Four-colour suits"), FourColourIndex, 1);
         var orientation = Row("orientation", UiText.Get("Settings.Orientation", "Layout"), 1);
         (BtnPortrait, BtnLandscape, BtnScreenAuto) = Segments(orientation, "orientation", PortraitIndex, UiText.Get("Settings.Portrait", "Portrait"), UiText.Get("Settings.Landscape", "Landscape"), UiText.Get("Settings.Automatic", "Automatic"));
+        var stats = Row("statistics", UiText.Get("Settings.Statistics", "Statistics"), 1, pressable: true);
+        SettingControls.Chevron(stats);
+        Bind((Button)stats, Statistics);
         Root.SetActive(false);
         Instance = this;
     }
