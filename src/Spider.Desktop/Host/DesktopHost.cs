@@ -19,7 +19,7 @@ public static class DesktopHost
     private static readonly (KeyboardKey Key, GameKey Game)[] Keys =
     [
         (KeyboardKey.D, GameKey.D), (KeyboardKey.Space, GameKey.Space), (KeyboardKey.Z, GameKey.Z),
-        (KeyboardKey.H, GameKey.H), (KeyboardKey.N, GameKey.N), (KeyboardKey.Escape, GameKey.Escape),
+        (KeyboardKey.H, GameKey.H), (KeyboardKey.N, GameKey.N), (KeyboardKey.Q, GameKey.Q), (KeyboardKey.T, GameKey.T), (KeyboardKey.Escape, GameKey.Escape),
     ];
 
     public static int Run(CommandLine options)

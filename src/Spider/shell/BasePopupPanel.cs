@@ -38,6 +38,13 @@ public abstract class BasePopupPanel
     /// <summary>The panel drawn on top of all others, or null when none is shown.</summary>
     public static BasePopupPanel? TopMost(Node sceneRoot) => ShownPanels(sceneRoot) is { Count: > 0 } shown ? shown[^1] : null;
 
+    /// <summary>
+    /// The panel made before, when it still lives under <paramref name="parent"/>; a panel of an earlier scene
+    /// is never shown in this one.
+    /// </summary>
+    protected static T? Reusable<T>(T? panel, Node parent)
+        where T : BasePopupPanel => panel is { Root.Destroyed: false } && panel.Root.Parent == parent ? panel : null;
+
     /// <summary>A new scene starts without panels.</summary>
     internal static void ForgetAll() => ByRoot.Clear();
 

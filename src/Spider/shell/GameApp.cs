@@ -146,6 +146,12 @@ public sealed class GameApp : IFrameUpdate
             case GameKey.H:
                 Controller.OnHintRelease();
                 return true;
+            case GameKey.Q:
+                Panels.Settings.SettingsManager.Open(Page.PopupLayer);
+                return true;
+            case GameKey.T:
+                Panels.Settings.ThemeManageer.Open(Page.PopupLayer);
+                return true;
             case GameKey.Escape:
                 // The back key goes to the panel on top.
                 if (BasePopupPanel.TopMost(Engine.Root) is { } panel)

@@ -40,7 +40,7 @@ public sealed class PlayGate(GameController controller) : IInputGate
 
     public bool AdmitsKey(KeyPress key) => key.Key switch
     {
-        GameKey.N => TakesNewGame && !CarryingRun,
+        GameKey.N or GameKey.Q or GameKey.T => TakesNewGame && !CarryingRun,
         GameKey.D or GameKey.Space or GameKey.H or GameKey.Z => TakesPlay && !CarryingRun,
         _ => true,
     };

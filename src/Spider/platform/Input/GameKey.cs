@@ -8,6 +8,8 @@ public enum GameKey
     Z,
     H,
     N,
+    Q,
+    T,
     Escape,
     F11,
 }

@@ -18,7 +18,7 @@ public sealed class AlertPanel : BasePopupPanel
         _frame = new PanelFrame(Root, new Vector2(560, 330));
         _frame.Title.Text = LanguageService.Instance.GetTextFromFile("UI", "Alert.Title", "Notice");
         _frame.Message.Wrap = true;
-        _frame.AddButton("ok", LanguageService.Instance.GetTextFromFile("UI", "Alert.Ok", "OK"), () => OnClick(0));
+        Bind(_frame.AddButton("ok", LanguageService.Instance.GetTextFromFile("UI", "Alert.Ok", "OK"), () => { }), 0);
         Root.SetActive(false);
     }
 

@@ -46,7 +46,7 @@ public sealed class GameOverPanel : BasePopupPanel
     /// <summary>Shows the panel under <paramref name="parent"/>, making it the first time.</summary>
     public static GameOverPanel Open(Node parent)
     {
-        var panel = Instance is { Root.Destroyed: false } live ? live : new GameOverPanel(parent);
+        var panel = Reusable(Instance, parent) is { } live ? live : new GameOverPanel(parent);
         panel.Show();
         return panel;
     }

@@ -166,8 +166,7 @@ public sealed class StatisticsPanel : BasePopupPanel
     /// <summary>Shows the panel under <paramref name="parent"/>, building it when it is not open.</summary>
     public static StatisticsPanel Open(Node parent)
     {
-        // A panel left from an earlier scene has another parent and is not reused.
-        var panel = Instance is { Root.Destroyed: false } live && live.Root.Parent == parent ? live : new StatisticsPanel(parent);
+        var panel = Reusable(Instance, parent) ?? new StatisticsPanel(parent);
         panel.Show();
         return panel;
     }

@@ -41,7 +41,7 @@ public sealed class WinPanel : BasePopupPanel
 
     public static WinPanel Open(Node parent)
     {
-        var panel = Instance is { Root.Destroyed: false } live ? live : new WinPanel(parent);
+        var panel = Reusable(Instance, parent) is { } live ? live : new WinPanel(parent);
         panel.Show();
         return panel;
     }

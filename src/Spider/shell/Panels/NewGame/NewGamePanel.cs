@@ -69,7 +69,7 @@ public sealed class NewGamePanel : BasePopupPanel
     /// <summary>Shows the sheet under <paramref name="parent"/>, making it the first time.</summary>
     public static NewGamePanel Open(Node parent)
     {
-        var panel = Instance is { Root.Destroyed: false } live ? live : new NewGamePanel(parent);
+        var panel = Reusable(Instance, parent) is { } live ? live : new NewGamePanel(parent);
         panel.Show();
         return panel;
     }

@@ -46,7 +46,7 @@ public sealed class NewGameWindow : BasePopupPanel
 
     public static NewGameWindow Open(Node parent)
     {
-        var window = Instance is { Root.Destroyed: false } live ? live : new NewGameWindow(parent);
+        var window = Reusable(Instance, parent) is { } live ? live : new NewGameWindow(parent);
         window.Show();
         return window;
     }

@@ -36,7 +36,7 @@ public sealed class PlayWindow : BasePopupPanel
 
     public static PlayWindow Open(Node parent)
     {
-        var window = Instance is { Root.Destroyed: false } live ? live : new PlayWindow(parent);
+        var window = Reusable(Instance, parent) is { } live ? live : new PlayWindow(parent);
         window.show();
         return window;
     }

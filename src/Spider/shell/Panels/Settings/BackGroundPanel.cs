@@ -36,7 +36,7 @@ public sealed class BackGroundPanel : ChooserPanel
 
     public static BackGroundPanel Open(Node parent)
     {
-        var panel = Instance is { Root.Destroyed: false } live ? live : new BackGroundPanel(parent);
+        var panel = Reusable(Instance, parent) is { } live ? live : new BackGroundPanel(parent);
         panel.Show();
         return panel;
     }

@@ -38,7 +38,7 @@ public sealed class CardBackPanel : ChooserPanel
 
     public static CardBackPanel Open(Node parent)
     {
-        var panel = Instance is { Root.Destroyed: false } live ? live : new CardBackPanel(parent);
+        var panel = Reusable(Instance, parent) is { } live ? live : new CardBackPanel(parent);
         panel.Show();
         return panel;
     }

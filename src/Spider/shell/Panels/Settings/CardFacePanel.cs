@@ -50,7 +50,7 @@ public sealed class CardFacePanel : ChooserPanel
 
     public static CardFacePanel Open(Node parent)
     {
-        var panel = Instance is { Root.Destroyed: false } live ? live : new CardFacePanel(parent);
+        var panel = Reusable(Instance, parent) is { } live ? live : new CardFacePanel(parent);
         panel.Show();
         return panel;
     }

@@ -120,7 +120,7 @@ public sealed class SettingPanel : BasePopupPanel
 
     public static SettingPanel Open(Node parent)
     {
-        var panel = Instance is { Root.Destroyed: false } live ? live : new SettingPanel(parent);
+        var panel = Reusable(Instance, parent) is { } live ? live : new SettingPanel(parent);
         panel.Show();
         return panel;
     }

@@ -21,7 +21,7 @@ public sealed class SettingsManager : BasePopupPanel
     /// <summary>The suit segments send this plus 0, 1 or 2.</summary>
     public const int FirstSuit = 10;
 
-    private const float SheetHeight = 420f;
+    private const float SheetHeight = 384f;
     private readonly BottomSheet _sheet;
     private readonly Button[] _suits;
 
@@ -83,7 +83,7 @@ public sealed class SettingsManager : BasePopupPanel
 
     public static SettingsManager Open(Node parent)
     {
-        var sheet = Instance is { Root.Destroyed: false } live ? live : new SettingsManager(parent);
+        var sheet = Reusable(Instance, parent) is { } live ? live : new SettingsManager(parent);
         sheet.show();
         return sheet;
     }

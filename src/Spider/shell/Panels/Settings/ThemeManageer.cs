@@ -53,7 +53,7 @@ public sealed class ThemeManageer : BasePopupPanel
 
     public static ThemeManageer Open(Node parent)
     {
-        var sheet = Instance is { Root.Destroyed: false } live ? live : new ThemeManageer(parent);
+        var sheet = Reusable(Instance, parent) is { } live ? live : new ThemeManageer(parent);
         sheet.show();
         return sheet;
     }

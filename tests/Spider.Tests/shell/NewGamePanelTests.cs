@@ -1,0 +1,153 @@
+using System.Numerics;
+using Spider.Data;
+using Spider.Shell;
+using Spider.Shell.Panels;
+using Spider.Shell.Panels.NewGame;
+using Spider.Tests.Support;
+
+namespace Spider.Tests.Shell;
+
+public class NewGamePanelTests
+{
+    private static void Press(TestGame game, BasePopupPanel panel, int index)
+    {
+        var button = panel.IndexedButtons[index];
+        game.Host.Tap(new Vector2(button.Position.X, button.Position.Y));
+    }
+
+    private static NewGamePanel OpenSheet(TestGame game)
+    {
+        game.Host.Tap(new Vector2(game.Page.btnNewGame.Position.X, game.Page.btnNewGame.Position.Y));
+        game.Host.Run(0.6f);
+        return Assert.IsType<NewGamePanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+    }
+
+    private static string[] Dealt(TestGame game) =>
+        [.. game.Controller.DealCardsTotalList.SelectMany(c => c).Select(c => c.EntryText), .. game.Controller.washedCardsList.Select(c => c.EntryText)];
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Closing_the_sheet_lights_the_new_game_button_only_when_no_game_is_in_play(bool inPlay, bool lit)
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        if (!inPlay)
+        {
+            TestGame.Data.state = GameState.LevelClear;
+        }
+
+        var sheet = OpenSheet(game);
+        game.Page.btnNewGameEffect.IsEnable = false;
+        Press(game, sheet, NewGameChoices.Close);
+        game.Host.Run(0.6f);
+
+        Assert.False(sheet.IsShown);
+        Assert.Equal(lit, game.Page.btnNewGameEffect.IsEnable);
+    }
+
+    [Fact]
+    public void A_new_game_closes_the_sheet_and_deals_another_deal_of_the_chosen_suits()
+    {
+        var game = new TestGame(notFirstGame: true, settings: s => s.PlayCardMode = 2).Dealt();
+        var before = Dealt(game);
+        var played = PlayerData.Instance.TwoPairsPlayCounts;
+        Press(game, OpenSheet(game), NewGameChoices.NewGame);
+        game.Dealt();
+
+        Assert.Null(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.NotEqual(before, Dealt(game));
+        Assert.Equal(2, TestGame.Data.cardMode);
+        Assert.Equal(played + 1, PlayerData.Instance.TwoPairsPlayCounts);
+    }
+
+    [Fact]
+    public void Restart_deals_the_same_cards_again_in_their_own_suit_count()
+    {
+        var game = new TestGame(notFirstGame: true, settings: s => s.PlayCardMode = 2).Dealt();
+        var before = Dealt(game);
+
+        // A suit count chosen since applies to the next new deal, not to this one dealt again.
+        CommonSetting.Instance.PlayCardMode = 4;
+        Press(game, OpenSheet(game), NewGameChoices.Restart);
+        game.Dealt();
+
+        Assert.Equal(before, Dealt(game));
+        Assert.Equal(2, TestGame.Data.cardMode);
+        Assert.Equal(0, TestGame.Data.steps);
+    }
+
+    [Fact]
+    public void The_daily_challenge_without_the_server_date_tells_the_player_to_connect()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var before = Dealt(game);
+        Press(game, OpenSheet(game), NewGameChoices.DailyChallenge);
+        game.Host.Run(0.6f);
+
+        Assert.Equal(typeof(AlertPanel), BasePopupPanel.TopMost(game.Host.Engine.Root)?.GetType());
+        Assert.Contains("internet", AlertPanel.Current!.TitleText.Text);
+        Assert.Equal(before, Dealt(game));
+    }
+
+    [Theory]
+    [InlineData(720, 1080, false)]
+    [InlineData(1280, 720, true)]
+    public void The_shade_closes_the_sheet_only_in_landscape(int width, int height, bool closes)
+    {
+        var game = new TestGame(width, height, notFirstGame: true).Dealt();
+        var sheet = OpenSheet(game);
+        var screen = game.Host.Engine.Scaler.LayoutSize;
+        game.Host.Tap(new Vector2(0f, (screen.Y / 2f) - 200f));
+        game.Host.Run(0.6f);
+
+        Assert.Equal(!closes, sheet.IsShown);
+    }
+
+    [Fact]
+    public void The_window_acts_first_then_closes_and_asks_for_an_interstitial_after_a_new_game()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var window = NewGameWindow.Open(game.Page.PopupLayer);
+        game.Host.Run(0.6f);
+        var asked = Spider.Ads.AdManager.InterstitialRequests;
+        var before = Dealt(game);
+        Press(game, window, NewGameChoices.NewGame);
+        game.Dealt();
+
+        Assert.False(window.IsShown);
+        Assert.NotEqual(before, Dealt(game));
+        Assert.Equal(asked + 1, Spider.Ads.AdManager.InterstitialRequests);
+    }
+
+    [Fact]
+    public void The_play_window_deals_a_new_game_only_after_it_has_closed()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var window = PlayWindow.Open(game.Page.PopupLayer);
+        game.Host.Run(0.5f);
+        var before = Dealt(game);
+        Press(game, window, PlayWindow.Play);
+        Assert.Equal(before, Dealt(game));
+
+        game.Host.Run(0.4f);
+        Assert.False(window.IsShown);
+        Assert.NotEqual(before, Dealt(game));
+    }
+
+    [Fact]
+    public void Escape_closes_the_top_most_panel_first()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var sheet = OpenSheet(game);
+        AlertPanel.Instance(game.Page.PopupLayer).Show("one");
+        game.Host.Engine.EnqueueKey(new Spider.Platform.Input.KeyPress(Spider.Platform.Input.GameKey.Escape));
+        game.Host.Run(0.6f);
+
+        Assert.False(AlertPanel.Current!.IsShown);
+        Assert.True(sheet.IsShown);
+
+        game.Host.Engine.EnqueueKey(new Spider.Platform.Input.KeyPress(Spider.Platform.Input.GameKey.Escape));
+        game.Host.Run(0.6f);
+        Assert.False(sheet.IsShown);
+    }
+}

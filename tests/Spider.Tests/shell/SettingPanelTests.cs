@@ -1,0 +1,239 @@
+using System.Numerics;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Platform;
+using Spider.Shell;
+using Spider.Shell.Panels;
+using Spider.Shell.Panels.Settings;
+using Spider.Tests.Support;
+
+namespace Spider.Tests.Shell;
+
+public class SettingPanelTests
+{
+    private static void Press(TestGame game, BasePopupPanel panel, int index)
+    {
+        var button = panel.IndexedButtons[index];
+        game.Host.Tap(new Vector2(button.Position.X, button.Position.Y));
+        game.Host.Run(0.4f);
+    }
+
+    private static SettingPanel OpenSettings(TestGame game)
+    {
+        game.Host.Tap(new Vector2(game.Page.btnSetting.Position.X, game.Page.btnSetting.Position.Y));
+        game.Host.Run(0.4f);
+        return Assert.IsType<SettingPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+    }
+
+    [Theory]
+    [InlineData(GameState.Playing, SettingPanel.FourSuits, 4, true)]
+    [InlineData(GameState.Playing, SettingPanel.OneSuit, 1, false)]
+    [InlineData(GameState.LevelClear, SettingPanel.TwoSuits, 2, false)]
+    public void A_new_suit_count_warns_only_a_game_in_play_that_it_applies_from_the_next_game(GameState state, int index, int suits, bool warned)
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        TestGame.Data.state = state;
+        var panel = OpenSettings(game);
+        Press(game, panel, index);
+
+        Assert.Equal(suits, CommonSetting.Instance.PlayCardMode);
+        Assert.Equal(warned, AlertPanel.Current is { IsShown: true });
+        Assert.Equal(1, TestGame.Data.cardMode);
+
+        // Once warned, choosing the same count again says nothing more.
+        AlertPanel.Current?.Hide();
+        Press(game, panel, index);
+        Assert.False(AlertPanel.Current is { IsShown: true });
+    }
+
+    [Fact]
+    public void The_suit_selector_shows_the_chosen_count()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var panel = OpenSettings(game);
+        Press(game, panel, SettingPanel.TwoSuits);
+
+        Assert.Equal("btn_middle_blue", panel.BtnScoreStanard.Sprite?.Name);
+        Assert.Equal("btn_left_white", panel.BtnScoreNone.Sprite?.Name);
+        Assert.Equal("btn_right_white", panel.BtnSocreVegas.Sprite?.Name);
+    }
+
+    [Fact]
+    public void Switches_change_their_setting_and_their_face_and_closing_saves_them()
+    {
+        var store = new MemoryPreferenceStore();
+        var game = new TestGame(notFirstGame: true, storedRecords: store).Dealt();
+        var panel = OpenSettings(game);
+        var before = CommonSetting.Instance.IsSound;
+        Press(game, panel, SettingPanel.SoundIndex);
+        Press(game, panel, SettingPanel.TapToMoveIndex);
+
+        Assert.Equal(!before, CommonSetting.Instance.IsSound);
+        Assert.Equal(before ? "btn_off" : "btn_on", panel.BtnSound.Sprite?.Name);
+        Assert.False(CommonSetting.Instance.TapToMove);
+
+        Press(game, panel, SettingPanel.Close);
+        var saved = RecordStore.Load<CommonSetting>(CommonSetting.PreferenceKey)!;
+        Assert.Equal(!before, saved.IsSound);
+        Assert.False(saved.TapToMove);
+    }
+
+    [Theory]
+    [InlineData(4, "background_0", true)]
+    [InlineData(5, "background_5", false)]
+    public void The_background_preview_is_the_tinted_felt_for_the_colours_and_its_own_picture_after(int background, string sprite, bool tinted)
+    {
+        var game = new TestGame(notFirstGame: true, settings: s => s.Background = background).Dealt();
+        var panel = OpenSettings(game);
+
+        Assert.Equal(sprite, panel.ImageBackground.Sprite?.Name);
+        Assert.Equal(tinted, panel.ImageBackground.Color != Rgba.White);
+        if (tinted)
+        {
+            var colour = GameConfig.BackgroundColor[4];
+            Assert.Equal(colour.B / colour.R, panel.ImageBackground.Color.B / panel.ImageBackground.Color.R, 3);
+        }
+    }
+
+    [Fact]
+    public void Card_face_item_one_is_the_first_face_set_and_item_zero_closes()
+    {
+        var game = new TestGame(notFirstGame: true, settings: s => s.CardFace = 2).Dealt();
+        var panel = OpenSettings(game);
+        Press(game, panel, SettingPanel.CardFaceIndex);
+        var chooser = Assert.IsType<CardFacePanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Press(game, chooser, 1);
+
+        Assert.Equal(0, CommonSetting.Instance.CardFace);
+        var faceUp = game.Controller.DealCardsTotalList[0][^1];
+        Assert.StartsWith("card_", faceUp.Face.Sprite?.Name);
+        Assert.Same(chooser.CardFaceList[0], chooser.SelectImage.Parent);
+
+        Press(game, chooser, CardFacePanel.Close);
+        Assert.True(chooser.Root.Destroyed);
+        Assert.Same(panel, BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.Equal("card_spade13", panel.ImageCardFace.Sprite?.Name);
+    }
+
+    [Fact]
+    public void A_chosen_back_and_background_show_on_the_table_at_once()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var panel = OpenSettings(game);
+        Press(game, panel, SettingPanel.CardBackIndex);
+        var backs = Assert.IsType<CardBackPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.Equal(SpriteManifest.CardBackCount, backs.CardBackList.Count);
+
+        // The last backs lie below the view in portrait: the grid scrolls to them.
+        backs.Grid.ScrollTo(backs.Grid.MaxScrollOffset);
+        game.Host.Run(0.1f);
+        Press(game, backs, 23);
+        Assert.Equal("bg_cardback_23", game.Controller.washedCardsList[^1].Back.Sprite?.Name);
+        Assert.Equal("bg_cardback_23", game.Controller.DealCardsTotalList[3][0].Back.Sprite?.Name);
+        Press(game, backs, CardBackPanel.Close);
+        Assert.Equal("bg_cardback_23", panel.ImageCardBack.Sprite?.Name);
+
+        Press(game, panel, SettingPanel.BackgroundIndex);
+        var backgrounds = Assert.IsType<BackGroundPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Press(game, backgrounds, 7);
+        var felt = (Spider.Platform.Scene.Picture)game.Page.Table.Parent!.Children[0];
+        Assert.Equal("background_7", felt.Sprite?.Name);
+    }
+
+    [Fact]
+    public void The_four_colour_deck_repaints_clubs_and_diamonds_only()
+    {
+        var game = new TestGame(notFirstGame: true, settings: s => s.PlayCardMode = 4).Dealt();
+        var panel = OpenSettings(game);
+        Press(game, panel, SettingPanel.FourColourIndex);
+
+        Assert.True(CommonSetting.Instance.FourColourDeck);
+        foreach (var card in game.Controller.DealCardsTotalList.SelectMany(c => c).Concat(game.Controller.washedCardsList))
+        {
+            var fourColour = card.CardSuit is Spider.Component.Element.Suit.Club or Spider.Component.Element.Suit.Diamond;
+            Assert.Equal(fourColour, card.Face.Sprite!.Name.Contains("4c_", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void Left_hand_play_moves_the_slots_and_the_cards_and_on_an_empty_table_only_the_slots()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var stockX = game.Page.StockPosition.X;
+        var panel = OpenSettings(game);
+        Press(game, panel, SettingPanel.LeftHandIndex);
+
+        Assert.True(CommonSetting.Instance.LeftHand);
+        Assert.True(game.Page.StockPosition.X < stockX);
+        Assert.Equal(game.Page.StockPosition.X, game.Controller.washedCardsList[0].Root.LocalPosition.X, 1);
+
+        game.Controller.ClearGame();
+        var state = TestGame.Data.state;
+        Press(game, panel, SettingPanel.LeftHandIndex);
+        Assert.False(CommonSetting.Instance.LeftHand);
+        Assert.Equal(stockX, game.Page.StockPosition.X, 1);
+        Assert.Empty(game.Controller.AllCards);
+        Assert.Equal(state, TestGame.Data.state);
+    }
+
+    [Theory]
+    [InlineData(SettingPanel.PortraitIndex, 1, false)]
+    [InlineData(SettingPanel.LandscapeIndex, 2, true)]
+    [InlineData(SettingPanel.AutomaticIndex, 0, true)]
+    public void The_layout_choice_turns_the_table_at_once_whatever_the_window(int index, int setting, bool landscapeTable)
+    {
+        var game = new TestGame(1280, 720, notFirstGame: true).Dealt();
+        game.Host.Run(0.5f);
+        var panel = OpenSettings(game);
+        if (index == SettingPanel.AutomaticIndex)
+        {
+            Press(game, panel, SettingPanel.PortraitIndex);
+        }
+
+        Press(game, panel, index);
+        game.Host.Run(0.2f);
+
+        Assert.Equal(setting, CommonSetting.Instance.ScreenOrientation);
+        Assert.Equal(landscapeTable, GameController.IsLandscapeTable);
+
+        // The table lies inside the window whichever layout it keeps; a portrait one in its middle.
+        var slots = game.Page.dealcardbgground;
+        var screen = game.Host.Engine.Scaler.LayoutSize;
+        Assert.All(slots, s => Assert.InRange(s.Position.X, -screen.X / 2f, screen.X / 2f));
+        Assert.All(slots, s => Assert.InRange(s.Position.Y, -screen.Y / 2f, screen.Y / 2f));
+        if (!landscapeTable)
+        {
+            Assert.Equal(0f, (slots[0].Position.X + slots[9].Position.X) / 2f, 0);
+        }
+    }
+
+    [Fact]
+    public void A_landscape_table_kept_in_a_tall_window_sits_in_its_middle()
+    {
+        var game = new TestGame(720, 1080, notFirstGame: true, settings: s => s.ScreenOrientation = 2).Dealt();
+        game.Host.Run(0.5f);
+
+        Assert.True(GameController.IsLandscapeTable);
+        var screen = game.Host.Engine.Scaler.LayoutSize;
+        var top = game.Page.dealcardbgground[0].Position.Y;
+        Assert.InRange(top, 0f, (screen.Y / 2f) - 150f);
+    }
+
+    [Fact]
+    public void The_dump_lists_the_settings_the_panels_and_their_buttons()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var panel = OpenSettings(game);
+        Press(game, panel, SettingPanel.CardFaceIndex);
+        var dump = StateDump.Build(game.App);
+
+        Assert.Equal(["SettingPanel", "CardFacePanel"], dump["panels"]!.AsArray().Select(p => p!.GetValue<string>()));
+        Assert.Equal(1, dump["settings"]!["CardFace"]!.GetValue<int>());
+        Assert.False(dump["settings"]!["FourColourDeck"]!.GetValue<bool>());
+        var rects = dump["rects"]!.AsObject();
+        Assert.Contains("button:settings", rects.Select(r => r.Key));
+        Assert.Contains("button:SettingPanel.7", rects.Select(r => r.Key));
+        Assert.Contains("button:CardFacePanel.0", rects.Select(r => r.Key));
+        Assert.Contains("button:CardFacePanel.3", rects.Select(r => r.Key));
+    }
+}
