@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Spider.Desktop.Tests.Window;
+
+/// <summary>
+/// A running game driven step by step: it waits on the dump the game refreshes while it runs, presses the
+/// rectangles the dump names, and grabs the window's pixels.
+/// </summary>
+public sealed class LiveGame(GameProcess game, string window)
+{
+    public GameProcess Process => game;
+
+    public string Window => window;
+
+    /// <summary>The first dump that satisfies <paramref name="ready"/>; fails after <paramref name="seconds"/>.</summary>
+    public JsonObject WaitFor(Func<JsonObject, bool> ready, string what, double seconds = 20)
+    {
+        var clock = Stopwatch.StartNew();
+        JsonObject? last = null;
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (TryRead() is { } dump)
+            {
+                last = dump;
+                if (ready(dump))
+                {
+                    return dump;
+                }
+            }
+
+            Thread.Sleep(150);
+        }
+
+        Assert.Fail($"the game never showed {what}; last dump: {last?["panels"]?.ToJsonString()} state {last?["state"]}");
+        return null!;
+    }
+
+    public JsonObject WaitForPlay() => WaitFor(d => d["state"]?.GetValue<string>() == "Playing" && Panels(d).Count == 0, "a table in play");
+
+    /// <summary>Presses the rectangle <paramref name="name"/> once the dump shows it.</summary>
+    public void Press(string name)
+    {
+        var dump = WaitFor(d => d["rects"]?[name] != null, name);
+        var r = dump["rects"]![name]!.AsArray().Select(v => v!.GetValue<int>()).ToArray();
+        Xdotool.Click(window, (r[0] + (r[2] / 2), r[1] + (r[3] / 2)));
+    }
+
+    /// <summary>The mean colour of a dump rectangle in the window as it is now, as 0..255 channels.</summary>
+    public (double R, double G, double B) MeanColour(string name)
+    {
+        var dump = WaitFor(d => d["rects"]?[name] != null, name);
+        var r = dump["rects"]![name]!.AsArray().Select(v => v!.GetValue<int>()).ToArray();
+        var shot = Path.Combine(game.WorkDir, "grab.png");
+        Run("import", "-window", window, shot);
+        var text = Run("convert", shot, "-crop", $"{r[2] - 8}x{r[3] - 8}+{r[0] + 4}+{r[1] + 4}", "+repage", "-resize", "1x1!", "-format", "%[fx:255*r] %[fx:255*g] %[fx:255*b]", "info:");
+        var parts = text.Trim().Split(' ').Select(p => double.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+        return (parts[0], parts[1], parts[2]);
+    }
+
+    public static List<string> Panels(JsonObject dump) => [.. dump["panels"]!.AsArray().Select(p => p!.GetValue<string>())];
+
+    private JsonObject? TryRead()
+    {
+        try
+        {
+            return File.Exists(game.DumpPath) ? JsonNode.Parse(File.ReadAllText(game.DumpPath))?.AsObject() : null;
+        }
+        catch (Exception e) when (e is IOException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static string Run(string tool, params string[] args)
+    {
+        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{tool} failed: {process.StandardError.ReadToEnd()}");
+        return output;
+    }
+}
