@@ -33,6 +33,31 @@ public sealed class BottomSheet
     /// <summary>The sheet; its children are laid out around its centre.</summary>
     public Picture Body { get; }
 
+    /// <summary>The sheet's title, centred near its top edge.</summary>
+    public Label AddTitle(string text)
+    {
+        var title = new Label("title", text, 28f)
+        {
+            Font = "Fonts/arialbd",
+            Color = Rgba.FromBytes(34, 60, 40),
+            Width = 500f,
+            LocalPosition = new Vector3(0f, (Body.Size.Y / 2f) - 56f, 0f),
+        };
+        Body.AddChild(title);
+        return title;
+    }
+
+    /// <summary>The "×" level with the title at the sheet's right end.</summary>
+    public Button AddClose()
+    {
+        var close = PanelFrame.AddCloseButton(Body, () => { });
+        close.LocalPosition = new Vector3((Width / 2f) - 44f, (Body.Size.Y / 2f) - 52f, 0f);
+        return close;
+    }
+
+    /// <summary>The y of the first row under the title.</summary>
+    public float FirstRowY => (Body.Size.Y / 2f) - 118f;
+
     public float ShownY => (-_screen.Y / 2f) + (Body.Size.Y / 2f);
 
     public float HiddenY => (-_screen.Y / 2f) - (Body.Size.Y / 2f) - 8f;

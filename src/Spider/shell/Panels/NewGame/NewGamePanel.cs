@@ -33,19 +33,12 @@ public sealed class NewGamePanel : BasePopupPanel
             }
         };
         var body = _sheet.Body;
-        var top = SheetHeight / 2f;
-        body.AddChild(new Label("title", UiText.Get("NewGame.Title", "New Game"), 30f)
-        {
-            Font = "Fonts/arialbd",
-            Color = Rgba.FromBytes(34, 60, 40),
-            Width = 500f,
-            LocalPosition = new Vector3(0f, top - 56f, 0f),
-        });
-        Bind(PanelFrame.AddCloseButton(body, () => { }), NewGameChoices.Close).LocalPosition = new Vector3((BottomSheet.Width / 2f) - 44f, top - 52f, 0f);
+        _sheet.AddTitle(UiText.Get("NewGame.Title", "New Game")).FontSize = 30f;
+        Bind(_sheet.AddClose(), NewGameChoices.Close);
         for (var i = NewGameChoices.NewGame; i <= NewGameChoices.DailyChallenge; i++)
         {
             var row = Bind(NewGameChoices.Row(i, 640f), i);
-            row.LocalPosition = new Vector3(0f, top - 120f - ((i - 1) * NewGameChoices.RowHeight), 0f);
+            row.LocalPosition = new Vector3(0f, _sheet.FirstRowY - 2f - ((i - 1) * NewGameChoices.RowHeight), 0f);
             body.AddChild(row);
         }
 

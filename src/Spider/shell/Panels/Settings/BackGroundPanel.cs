@@ -41,17 +41,9 @@ public sealed class BackGroundPanel : ChooserPanel
         return panel;
     }
 
-    public override void OnClick(int index)
+    protected override void Choose(int index)
     {
-        PlayBtnClick();
-        if (index == Close)
-        {
-            Hide();
-            return;
-        }
-
         CommonSetting.Instance.Background = index;
-        ShowChosen();
 
         // The table shows the chosen background at once.
         GameController.Instance?.Page.ApplyBackground();

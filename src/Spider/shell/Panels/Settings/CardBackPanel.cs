@@ -43,17 +43,9 @@ public sealed class CardBackPanel : ChooserPanel
         return panel;
     }
 
-    public override void OnClick(int index)
+    protected override void Choose(int index)
     {
-        PlayBtnClick();
-        if (index == Close)
-        {
-            Hide();
-            return;
-        }
-
         CommonSetting.Instance.CardBack = index;
-        ShowChosen();
         GameController.Instance?.RefreshCardBack();
     }
 

@@ -55,17 +55,9 @@ public sealed class CardFacePanel : ChooserPanel
         return panel;
     }
 
-    public override void OnClick(int index)
+    protected override void Choose(int index)
     {
-        PlayBtnClick();
-        if (index == Close)
-        {
-            Hide();
-            return;
-        }
-
         CommonSetting.Instance.CardFace = index - 1;
-        ShowChosen();
         GameController.Instance?.RefreshCardFace();
     }
 

@@ -22,12 +22,14 @@ public abstract class ChooserPanel : BasePopupPanel
     private readonly Button _close;
     private readonly List<(int Index, Button Item)> _items = [];
     private readonly Vector2 _itemSize;
+    private readonly int _closeIndex;
 
     protected ChooserPanel(Node parent, string name, string title, int closeIndex, Vector2 itemSize, string frameSprite)
         : base(new Node(name))
     {
         parent.AddChild(Root);
         _itemSize = itemSize;
+        _closeIndex = closeIndex;
         _frame = new PanelFrame(Root, PortraitFrame);
         _frame.Title.Text = title;
         _close = Bind(_frame.AddCloseButton(() => { }), closeIndex);
@@ -79,6 +81,23 @@ public abstract class ChooserPanel : BasePopupPanel
     protected abstract int ChosenItem { get; }
 
     protected abstract void OnHidden();
+
+    /// <summary>Takes the choice of item <paramref name="index"/> and shows it on the table.</summary>
+    protected abstract void Choose(int index);
+
+    /// <summary>The close index closes; any other index is a choice, framed at once.</summary>
+    public sealed override void OnClick(int index)
+    {
+        PlayBtnClick();
+        if (index == _closeIndex)
+        {
+            Hide();
+            return;
+        }
+
+        Choose(index);
+        ShowChosen();
+    }
 
     /// <summary>Adds a choice; its press sends <paramref name="index"/>.</summary>
     protected Button AddItem(int index, Sprite? sprite, Rgba tint)

@@ -11,9 +11,8 @@ namespace Spider.Shell.Panels.Settings;
 /// The quick-settings sheet: sound, tap to move, left-handed play and the suit count, sliding up from the
 /// bottom edge and fading in. The settings are saved when it closes.
 /// </summary>
-public sealed class SettingsManager : BasePopupPanel
+public sealed class SettingsManager : FadingSheet
 {
-    public const int Close = 0;
     public const int Sound = 1;
     public const int TapToMove = 2;
     public const int LeftHand = 3;
@@ -21,28 +20,13 @@ public sealed class SettingsManager : BasePopupPanel
     /// <summary>The suit segments send this plus 0, 1 or 2.</summary>
     public const int FirstSuit = 10;
 
-    private const float SheetHeight = 384f;
-    private readonly BottomSheet _sheet;
     private readonly Button[] _suits;
 
     private SettingsManager(Node parent)
-        : base(new Node("SettingsManager"))
+        : base(parent, "SettingsManager", 384f, UiText.Get("Settings.QuickTitle", "Quick Settings"))
     {
-        parent.AddChild(Root);
-        _sheet = new BottomSheet(Root, SheetHeight);
-        _sheet.Shade.Clicked += () => OnClick(Close);
-        Obj = _sheet.Body;
-        var top = SheetHeight / 2f;
-        Obj.AddChild(new Label("title", UiText.Get("Settings.QuickTitle", "Quick Settings"), 28f)
-        {
-            Font = "Fonts/arialbd",
-            Color = Rgba.FromBytes(34, 60, 40),
-            Width = 500f,
-            LocalPosition = new Vector3(0f, top - 56f, 0f),
-        });
-        Bind(PanelFrame.AddCloseButton(Obj, () => { }), Close).LocalPosition = new Vector3((BottomSheet.Width / 2f) - 44f, top - 52f, 0f);
         const float width = 620f;
-        var y = top - 118f;
+        var y = Sheet.FirstRowY;
         var suits = Row("suits", UiText.Get("Settings.Suits", "Suits"), width, ref y);
         _suits = SettingControls.Selector(suits, "suit", [UiText.Get("Settings.Suit1", "1 Suit"), UiText.Get("Settings.Suit2", "2 Suits"), UiText.Get("Settings.Suit4", "4 Suits")]);
         for (var i = 0; i < 3; i++)
@@ -54,14 +38,10 @@ public sealed class SettingsManager : BasePopupPanel
         BtnSound = soundToggle = Bind(SettingControls.Switch(Row("sound", UiText.Get("Settings.Sound", "Sound"), width, ref y), "SoundBtn"), Sound);
         tapToMoveToggle = Bind(SettingControls.Switch(Row("tapToMove", UiText.Get("Settings.TapToMove", "Tap to move"), width, ref y), "TapToMove"), TapToMove);
         leftHandToggle = Bind(SettingControls.Switch(Row("leftHand", UiText.Get("Settings.LeftHand", "Left-handed layout"), width, ref y), "LeftHand"), LeftHand);
-        Root.SetActive(false);
         Instance = this;
     }
 
     public static SettingsManager? Instance { get; private set; }
-
-    /// <summary>The sheet.</summary>
-    public Picture Obj { get; }
 
     public Button BtnSound { get; }
 
@@ -88,28 +68,18 @@ public sealed class SettingsManager : BasePopupPanel
         return sheet;
     }
 
-#pragma warning disable IDE1006 // The names are the ones the layout's buttons call.
-    public void show()
+    protected override void Redraw()
     {
         var settings = CommonSetting.Instance;
         SettingControls.SetSwitch(soundToggle, settings.IsSound);
         SettingControls.SetSwitch(tapToMoveToggle, settings.TapToMove);
         SettingControls.SetSwitch(leftHandToggle, settings.LeftHand);
         SettingControls.SetSelector(_suits, settings.PlayCardMode switch { 1 => 0, 2 => 1, 4 => 2, _ => -1 });
-        Root.SetAsLastSibling();
-        Obj.CompleteTweens();
-        CancelScreenChangeEvent();
-        SetScreenChangeEvent();
-        _sheet.SlideIn(0.5f, fadeSeconds: 0.7f);
     }
 
-    public void hide()
-    {
-        CommonSetting.Instance.SaveData();
-        CancelScreenChangeEvent();
-        _sheet.SlideOut(0.5f, () => Root.SetActive(false), fadeSeconds: 0.6f);
-    }
+    protected override void OnClosing() => CommonSetting.Instance.SaveData();
 
+#pragma warning disable IDE1006 // The names are the ones the layout's buttons call.
     /// <summary>A switch of the sheet, by its button's name.</summary>
     public void settingsBtn(string name)
     {
@@ -153,10 +123,6 @@ public sealed class SettingsManager : BasePopupPanel
     }
 #pragma warning restore IDE1006
 
-    public override void Show() => show();
-
-    public override void Hide() => hide();
-
     public override void OnClick(int index)
     {
         PlayBtnClick();
@@ -179,14 +145,6 @@ public sealed class SettingsManager : BasePopupPanel
                 break;
         }
     }
-
-    public override bool OnBackKeyPressed(string args)
-    {
-        hide();
-        return false;
-    }
-
-    protected override void OnLayout() => _sheet.FitScreen(GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution);
 
     private Picture Row(string name, string caption, float width, ref float y)
     {
