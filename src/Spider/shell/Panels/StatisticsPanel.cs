@@ -73,10 +73,7 @@ public sealed class StatisticsPanel : BasePopupPanel
         }
 
         _reset = Bind(_frame.AddButton("reset", Text("Stats.Reset", "Reset"), () => { }), 1);
-        _close = new Button("close", null) { Size = new Vector2(48, 48), Color = Rgba.Clear };
-        _close.AddChild(new Label("x", "\u00D7", 38f) { Color = Rgba.FromBytes(120, 130, 122), Width = 48f });
-        table.AddChild(_close);
-        Bind(_close, 0);
+        _close = Bind(_frame.AddCloseButton(() => { }), 0);
 
         var confirmRoot = new Node("confirm");
         _content.AddChild(confirmRoot);

@@ -18,7 +18,7 @@ public sealed class ThemeManageer : FadingSheet
     private readonly Picture _background;
 
     private ThemeManageer(Node parent)
-        : base(parent, "ThemeManageer", 360f, UiText.Get("Settings.ThemeTitle", "Themes"))
+        : base(parent, "ThemeManageer", 330f, UiText.Get("Settings.ThemeTitle", "Themes"))
     {
         var y = Sheet.FirstRowY;
         _cardBack = PreviewRow("cardBack", UiText.Get("Settings.CardBack", "Card back"), CardBack, new Vector2(30, 43), ref y);
