@@ -1,4 +1,5 @@
 using Spider.Data;
+using Spider.Platform;
 using Spider.Platform.Scene;
 
 namespace Spider.Shell;
@@ -12,6 +13,7 @@ public abstract class BasePopupPanel
     // Every panel of the scene by its root node, so the back key and the state dump can find what is shown.
     private static readonly Dictionary<Node, BasePopupPanel> ByRoot = [];
     private readonly SortedDictionary<int, Button> _indexed = [];
+    private GameEngine? _engine;
 
     static BasePopupPanel()
     {
@@ -82,13 +84,30 @@ public abstract class BasePopupPanel
 
     public virtual void SetScreenChangeEvent()
     {
+        // Showing again while shown must not follow the screen twice.
+        CancelScreenChangeEvent();
         Root.SetActive(false);
         firstshow = true;
         DeviceChange.OnOrientationChange += DeviceChangeOnOnScreenChange;
+
+        // A window resized within its orientation is fitted too, so the shade always covers it.
+        _engine = GameEngine.Current;
+        if (_engine != null)
+        {
+            _engine.ScreenChanged += OnLayout;
+        }
+
         DeviceChangeOnOnScreenChange();
     }
 
-    public virtual void CancelScreenChangeEvent() => DeviceChange.OnOrientationChange -= DeviceChangeOnOnScreenChange;
+    public virtual void CancelScreenChangeEvent()
+    {
+        DeviceChange.OnOrientationChange -= DeviceChangeOnOnScreenChange;
+        if (_engine != null)
+        {
+            _engine.ScreenChanged -= OnLayout;
+        }
+    }
 
     /// <summary>The back key while this panel is on top; false in the base.</summary>
     public virtual bool OnBackKeyPressed(string args) => false;

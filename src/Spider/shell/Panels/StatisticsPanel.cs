@@ -175,7 +175,6 @@ public sealed class StatisticsPanel : BasePopupPanel
         Root.SetAsLastSibling();
 
         // Opened twice, the panel still follows the orientation once.
-        CancelScreenChangeEvent();
         SetScreenChangeEvent();
         _frame.PopIn();
     }

@@ -74,7 +74,6 @@ public sealed class NewGamePanel : BasePopupPanel
 
         // A slide out under way is taken back: the sheet is not put away under the player's hand.
         _sheet.Body.KillTweens();
-        CancelScreenChangeEvent();
         SetScreenChangeEvent();
         _sheet.SlideIn(SlideSeconds);
     }

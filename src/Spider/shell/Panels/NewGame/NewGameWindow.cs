@@ -55,7 +55,6 @@ public sealed class NewGameWindow : BasePopupPanel
     {
         Root.SetAsLastSibling();
         NewGameChoices.RefreshDetails(ObjTra);
-        CancelScreenChangeEvent();
         SetScreenChangeEvent();
         PopupMotion.In(ObjTra, Popup, 0.25f, 0.5f);
     }

@@ -46,7 +46,6 @@ public sealed class PlayWindow : BasePopupPanel
     {
         Root.SetAsLastSibling();
         _frame.Message.Text = UiText.Get("NewGame.PlayMessage", "Deal a new game with {0} of 4 suits.", CommonSetting.Instance.PlayCardMode);
-        CancelScreenChangeEvent();
         SetScreenChangeEvent();
         PopupMotion.In(_frame.Frame, Popup, 0.25f, 0.25f);
     }

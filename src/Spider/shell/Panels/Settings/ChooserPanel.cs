@@ -52,7 +52,6 @@ public abstract class ChooserPanel : BasePopupPanel
     public override void Show()
     {
         Root.SetAsLastSibling();
-        CancelScreenChangeEvent();
         SetScreenChangeEvent();
         _frame.PopIn();
     }

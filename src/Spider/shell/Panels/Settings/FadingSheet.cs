@@ -34,7 +34,6 @@ public abstract class FadingSheet : BasePopupPanel
         Redraw();
         Root.SetAsLastSibling();
         Obj.CompleteTweens();
-        CancelScreenChangeEvent();
         SetScreenChangeEvent();
         Sheet.SlideIn(0.5f, fadeSeconds: 0.7f);
     }

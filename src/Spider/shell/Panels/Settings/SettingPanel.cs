@@ -128,7 +128,6 @@ public sealed class SettingPanel : BasePopupPanel
     public override void Show()
     {
         Root.SetAsLastSibling();
-        CancelScreenChangeEvent();
         SetScreenChangeEvent();
         _frame.PopIn();
         foreach (var what in new[] { SettingType.Sound, SettingType.WinAnimation, SettingType.TapToMove, SettingType.UnlimitedDealCard, SettingType.LeftHand, SettingType.FourColourDeck })
