@@ -108,7 +108,13 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
     }
 
     // The art is drawn at the window's scale, so bilinear filtering is enough; mipmaps would cost start-up time.
-    private static void Smooth(ref Texture2D texture) => Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+    // Clamped, so a picture's edge never picks up the opposite edge when it is filtered (a hairline on one side
+    // would show on the other).
+    private static void Smooth(ref Texture2D texture)
+    {
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+    }
 
     private static void Unload(Sprite sprite)
     {

@@ -40,19 +40,42 @@ public sealed class LiveGame(GameProcess game, string window)
 
     public JsonObject WaitForPlay() => WaitFor(d => d["state"]?.GetValue<string>() == "Playing" && Panels(d).Count == 0, "a table in play");
 
-    /// <summary>Presses the rectangle <paramref name="name"/> once the dump shows it.</summary>
+    /// <summary>Presses the rectangle <paramref name="name"/> once the dump shows it at rest (a panel may still slide in).</summary>
     public void Press(string name)
     {
-        var dump = WaitFor(d => d["rects"]?[name] != null, name);
-        var r = dump["rects"]![name]!.AsArray().Select(v => v!.GetValue<int>()).ToArray();
+        var r = RestingRect(name);
         Xdotool.Click(window, (r[0] + (r[2] / 2), r[1] + (r[3] / 2)));
+    }
+
+    // The same rectangle in two dumps written one after the other.
+    private int[] RestingRect(string name)
+    {
+        int[]? seen = null;
+        var stamp = DateTime.MinValue;
+        var rect = Array.Empty<int>();
+        WaitFor(
+            d =>
+            {
+                var written = File.GetLastWriteTimeUtc(game.DumpPath);
+                if (d["rects"]?[name] is not JsonArray found || written == stamp)
+                {
+                    return false;
+                }
+
+                stamp = written;
+                rect = [.. found.Select(v => v!.GetValue<int>())];
+                var resting = seen != null && seen.SequenceEqual(rect);
+                seen = rect;
+                return resting;
+            },
+            name + " at rest");
+        return rect;
     }
 
     /// <summary>The mean colour of a dump rectangle in the window as it is now, as 0..255 channels.</summary>
     public (double R, double G, double B) MeanColour(string name)
     {
-        var dump = WaitFor(d => d["rects"]?[name] != null, name);
-        var r = dump["rects"]![name]!.AsArray().Select(v => v!.GetValue<int>()).ToArray();
+        var r = RestingRect(name);
         var shot = Path.Combine(game.WorkDir, "grab.png");
         Run("import", "-window", window, shot);
         var text = Run("convert", shot, "-crop", $"{r[2] - 8}x{r[3] - 8}+{r[0] + 4}+{r[1] + 4}", "+repage", "-resize", "1x1!", "-format", "%[fx:255*r] %[fx:255*g] %[fx:255*b]", "info:");

@@ -16,7 +16,7 @@ public abstract class ChooserPanel : BasePopupPanel
     /// <summary>Room under each item for its caption, when items have one.</summary>
     protected virtual float CaptionHeight => 0f;
     private static readonly Vector2 PortraitFrame = SettingPanel.PortraitFrame;
-    private static readonly Vector2 LandscapeFrame = SettingPanel.LandscapeFrame;
+    private static readonly Vector2 LandscapeFrame = SettingPanel.LandscapeFrame with { Y = 668f };
 
     private readonly PanelFrame _frame;
     private readonly Button _close;

@@ -31,10 +31,10 @@ public sealed class SettingPanel : BasePopupPanel
     public const int TapToMoveIndex = 22;
     public const int FourColourIndex = 23;
 
-    /// <summary>The panel's size; the choosers opened from it take the same, so they cover it whole.</summary>
+    /// <summary>The panel's size in portrait; the choosers opened from it are no smaller, so they cover it whole.</summary>
     public static readonly Vector2 PortraitFrame = new(680, 1044);
 
-    public static readonly Vector2 LandscapeFrame = new(1220, 668);
+    public static readonly Vector2 LandscapeFrame = new(1220, 610);
     private const float PortraitRowWidth = 620f;
     private const float LandscapeRowWidth = 560f;
 
