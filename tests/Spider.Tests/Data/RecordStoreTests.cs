@@ -137,6 +137,22 @@ public class RecordStoreTests : IDisposable
     }
 
     [Fact]
+    public void Settings_written_before_the_four_colour_deck_existed_read_it_as_off_and_keep_it_once_set()
+    {
+        var xml = SerializerHelper.Serialize(new CommonSetting { FourColourDeck = true, CardBack = 5, Version124 = true });
+        xml = string.Join("\n", xml.Split('\n').Where(l => !l.Contains("FourColourDeck", StringComparison.Ordinal)));
+        RecordStore.Preferences.SetString(CommonSetting.PreferenceKey, Security.Encrypt(xml));
+        CommonSetting.Instance = null!;
+        Assert.False(CommonSetting.Instance.FourColourDeck);
+        Assert.Equal(5, CommonSetting.Instance.CardBack);
+
+        CommonSetting.Instance.FourColourDeck = true;
+        CommonSetting.Instance.SaveData();
+        CommonSetting.Instance = null!;
+        Assert.True(CommonSetting.Instance.FourColourDeck);
+    }
+
+    [Fact]
     public void The_xml_form_has_no_namespaces_and_lists_without_wrappers()
     {
         var game = GameData.Fresh();
