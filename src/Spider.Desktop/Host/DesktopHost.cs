@@ -19,7 +19,19 @@ public static class DesktopHost
     private static readonly (KeyboardKey Key, GameKey Game)[] Keys =
     [
         (KeyboardKey.D, GameKey.D), (KeyboardKey.Space, GameKey.Space), (KeyboardKey.Z, GameKey.Z),
-        (KeyboardKey.H, GameKey.H), (KeyboardKey.N, GameKey.N), (KeyboardKey.Q, GameKey.Q), (KeyboardKey.T, GameKey.T), (KeyboardKey.Escape, GameKey.Escape),
+        (KeyboardKey.H, GameKey.H), (KeyboardKey.N, GameKey.N), (KeyboardKey.Q, GameKey.Q), (KeyboardKey.T, GameKey.T),
+        (KeyboardKey.Escape, GameKey.Escape), (KeyboardKey.F2, GameKey.F2), (KeyboardKey.Tab, GameKey.Tab),
+        (KeyboardKey.Enter, GameKey.Enter), (KeyboardKey.KpEnter, GameKey.Enter),
+        (KeyboardKey.Zero, GameKey.Digit0), (KeyboardKey.One, GameKey.Digit1), (KeyboardKey.Two, GameKey.Digit2),
+        (KeyboardKey.Three, GameKey.Digit3), (KeyboardKey.Four, GameKey.Digit4), (KeyboardKey.Five, GameKey.Digit5),
+        (KeyboardKey.Six, GameKey.Digit6), (KeyboardKey.Seven, GameKey.Digit7), (KeyboardKey.Eight, GameKey.Digit8),
+        (KeyboardKey.Nine, GameKey.Digit9),
+    ];
+
+    // Held down, these repeat as the desktop's key repeat does.
+    private static readonly (KeyboardKey Key, GameKey Game)[] RepeatingKeys =
+    [
+        (KeyboardKey.Up, GameKey.Up), (KeyboardKey.Down, GameKey.Down), (KeyboardKey.Left, GameKey.Left), (KeyboardKey.Right, GameKey.Right),
     ];
 
     public static int Run(CommandLine options)
@@ -192,11 +204,21 @@ public static class DesktopHost
         }
 
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (key, game) in Keys)
         {
             if (Raylib.IsKeyPressed(key))
             {
-                engine.EnqueueKey(new KeyPress(game, control));
+                engine.EnqueueKey(new KeyPress(game, control, shift, alt));
+            }
+        }
+
+        foreach (var (key, game) in RepeatingKeys)
+        {
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            {
+                engine.EnqueueKey(new KeyPress(game, control, shift, alt));
             }
         }
     }

@@ -12,7 +12,24 @@ public enum GameKey
     T,
     Escape,
     F11,
+    F2,
+    Tab,
+    Enter,
+    Up,
+    Down,
+    Left,
+    Right,
+    Digit0,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
 }
 
-/// <summary>One key press; <see cref="Control"/> tells whether a Ctrl key was held.</summary>
-public readonly record struct KeyPress(GameKey Key, bool Control = false);
+/// <summary>One key press, with the modifier keys held at the time.</summary>
+public readonly record struct KeyPress(GameKey Key, bool Control = false, bool Shift = false, bool Alt = false);
