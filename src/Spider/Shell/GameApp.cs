@@ -52,6 +52,12 @@ public sealed class GameApp : IFrameUpdate
         engine.AddFrameUpdate(AutoSave);
         engine.AddFrameUpdate(this);
         engine.AddKeyHandler(OnKey);
+
+        // Asked before the game's keys: a panel on top, or the table's ring, takes the navigation keys.
+        Keyboard = new Keyboard.KeyboardControl(engine, Controller);
+        engine.AddKeyHandler(Keyboard.OnKey);
+        engine.AddFrameUpdate(Keyboard);
+        Controller.Gate.BeforePress = () => Keyboard.Table.PutBack();
         engine.ScreenChanged += LayOut;
         LayOut();
         Controller.Activate();
@@ -68,6 +74,9 @@ public sealed class GameApp : IFrameUpdate
     public GameController Controller { get; }
 
     public AutoSave AutoSave { get; }
+
+    /// <summary>The keyboard's ring over a panel's buttons or the table.</summary>
+    public Keyboard.KeyboardControl Keyboard { get; }
 
     public void FrameUpdate(float deltaTime)
     {
@@ -132,13 +141,19 @@ public sealed class GameApp : IFrameUpdate
 
     private bool OnKey(KeyPress key)
     {
+        // A run the keyboard lifted goes back before any other key acts on the table.
+        if (key.Key is not GameKey.Escape and not GameKey.F11)
+        {
+            Keyboard.Table.PutBack();
+        }
+
         switch (key.Key)
         {
             case GameKey.D or GameKey.Space:
                 Controller.DealRow();
                 return true;
-            case GameKey.N:
-                Controller.shuffleNewGame();
+            case GameKey.N or GameKey.F2:
+                Controller.OnStartGameRelease();
                 return true;
             case GameKey.Z when key.Control:
                 Controller.OnPopStepRelease();
@@ -153,14 +168,14 @@ public sealed class GameApp : IFrameUpdate
                 Panels.Settings.ThemeManageer.Open(Page.PopupLayer);
                 return true;
             case GameKey.Escape:
-                // The back key goes to the panel on top.
+                // The back key goes to the panel on top; on the table it puts a lifted run back.
                 if (BasePopupPanel.TopMost(Engine.Root) is { } panel)
                 {
                     panel.OnBackKeyPressed("");
                     return true;
                 }
 
-                return false;
+                return Keyboard.Table.PutBack();
             default:
                 return false;
         }

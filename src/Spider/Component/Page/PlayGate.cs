@@ -27,8 +27,12 @@ public sealed class PlayGate(GameController controller) : IInputGate
     // Keys wait while the pointer carries a lifted run: the run must land or go back first.
     private bool CarryingRun => controller.SelectedCardsList.Count > 0 && controller.PointerHeld;
 
+    /// <summary>Runs before any press is weighed: a run the keyboard lifted goes back before the mouse acts.</summary>
+    public Action? BeforePress { get; set; }
+
     public bool AdmitsPress(Node node)
     {
+        BeforePress?.Invoke();
         // The new-game choices and the settings may also be opened on a finished table.
         if (IsWithin(node, Page.btnNewGame) || IsWithin(node, Page.btnSetting))
         {
@@ -40,8 +44,12 @@ public sealed class PlayGate(GameController controller) : IInputGate
 
     public bool AdmitsKey(KeyPress key) => key.Key switch
     {
-        GameKey.N or GameKey.Q or GameKey.T => TakesNewGame && !CarryingRun,
-        GameKey.D or GameKey.Space or GameKey.H or GameKey.Z => TakesPlay && !CarryingRun,
+        GameKey.N or GameKey.Q or GameKey.T or GameKey.F2 => TakesNewGame && !CarryingRun,
+        GameKey.D or GameKey.H or GameKey.Z => TakesPlay && !CarryingRun,
+
+        // Space and the navigation keys also press and move between a panel's buttons.
+        GameKey.Space or GameKey.Tab or GameKey.Enter or GameKey.Up or GameKey.Down or GameKey.Left or GameKey.Right
+            or (>= GameKey.Digit0 and <= GameKey.Digit9) => (PopupShown || TakesPlay) && !CarryingRun,
         _ => true,
     };
 

@@ -9,4 +9,9 @@ public abstract class Behaviour
 
     /// <summary>Called once per frame with the frame time (scaled game time).</summary>
     public abstract void Update(float deltaTime);
+
+    /// <summary>Called once by <see cref="Node.AddComponent{T}"/>, with <see cref="Node"/> set, so a behaviour can hook into its node.</summary>
+    protected internal virtual void OnAdded()
+    {
+    }
 }

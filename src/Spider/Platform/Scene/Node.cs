@@ -213,6 +213,7 @@ public class Node
         component.Node = this;
         _components.Add(component);
         SceneComponents.Register(component);
+        component.OnAdded();
         return component;
     }
 
