@@ -57,7 +57,7 @@ public sealed class GameApp : IFrameUpdate
         Keyboard = new Keyboard.KeyboardControl(engine, Controller);
         engine.AddKeyHandler(Keyboard.OnKey);
         engine.AddFrameUpdate(Keyboard);
-        Controller.Gate.BeforePress = () => Keyboard.Table.PutBack();
+        engine.Pointer.PressStarting += Keyboard.OnPointerPress;
         engine.ScreenChanged += LayOut;
         LayOut();
         Controller.Activate();

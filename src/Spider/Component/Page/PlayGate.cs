@@ -27,12 +27,8 @@ public sealed class PlayGate(GameController controller) : IInputGate
     // Keys wait while the pointer carries a lifted run: the run must land or go back first.
     private bool CarryingRun => controller.SelectedCardsList.Count > 0 && controller.PointerHeld;
 
-    /// <summary>Runs before any press is weighed: a run the keyboard lifted goes back before the mouse acts.</summary>
-    public Action? BeforePress { get; set; }
-
     public bool AdmitsPress(Node node)
     {
-        BeforePress?.Invoke();
         // The new-game choices and the settings may also be opened on a finished table.
         if (IsWithin(node, Page.btnNewGame) || IsWithin(node, Page.btnSetting))
         {

@@ -70,14 +70,15 @@ public sealed class KeyboardControl : IFrameUpdate
         return !_controller.Gate.TakesPlay || Table.OnKey(key);
     }
 
+    /// <summary>The mouse is used: a lifted run goes back and the ring goes, before the press acts.</summary>
+    public void OnPointerPress()
+    {
+        Panels.Clear();
+        Table.Hide();
+    }
+
     public void FrameUpdate(float deltaTime)
     {
-        if (_engine.Pointer.PressedThisFrame)
-        {
-            Panels.Clear();
-            Table.Hide();
-        }
-
         if (BasePopupPanel.TopMost(_engine.Root) is { } top)
         {
             if (Panels.Focused is { } f && ReferenceEquals(f.Panel, top) && Panels.FocusedButton is { } button)

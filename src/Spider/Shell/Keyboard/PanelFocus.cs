@@ -43,7 +43,12 @@ public sealed class PanelFocus
                 Move(panel, buttons, current < 0 ? 0 : Nearest(buttons, current, key.Key));
                 return true;
             case GameKey.Enter or GameKey.Space:
-                if (current < 0)
+                // A message with one button answers Enter at once; elsewhere the first press shows the ring.
+                if (current < 0 && buttons.Count == 1)
+                {
+                    buttons[0].Button.Click();
+                }
+                else if (current < 0)
                 {
                     Move(panel, buttons, 0);
                 }
@@ -80,7 +85,8 @@ public sealed class PanelFocus
         ScrollIntoView(button);
     }
 
-    // The nearest button whose centre lies that way, weighing the sideways distance double.
+    // The nearest button whose centre lies that way (within a cone, so Right never jumps up to a far corner),
+    // weighing the sideways distance double.
     private static int Nearest(List<(int Index, Button Button)> buttons, int from, GameKey direction)
     {
         var origin = Centre(buttons[from].Button);
@@ -96,7 +102,7 @@ public sealed class PanelFocus
                 GameKey.Left => (-d.X, d.Y),
                 _ => (d.X, d.Y),
             };
-            if (i == from || along <= 1f)
+            if (i == from || along <= 1f || MathF.Abs(across) > along)
             {
                 continue;
             }

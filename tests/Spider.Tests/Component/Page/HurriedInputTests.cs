@@ -113,6 +113,7 @@ public class HurriedInputTests
                 break;
             case "new game button":
                 game.Host.Tap(Centre(page.btnNewGame));
+                NewGameOffer.Take(game.Host);
                 break;
             case "stock":
                 game.Host.Tap(Centre(page.btnResetBackCards));
@@ -135,6 +136,7 @@ public class HurriedInputTests
         };
         game.Host.Engine.EnqueueKey(press);
         game.Host.Step();
+        NewGameOffer.Take(game.Host);
     }
 
     private static Vector2 Centre(Spider.Platform.Scene.Node node) => new(node.Position.X, node.Position.Y);
@@ -244,7 +246,8 @@ public class HurriedInputTests
         Assert.True(AlertPanel.Current is { IsShown: true }, "no alert for a row onto an empty column");
         var before = string.Join(" ", c.StepActions) + c.washedCardsList.Count;
 
-        foreach (var key in new[] { "Ctrl+Z", "N", "H", "Space" })
+        // Space and Enter belong to the message now (they press its button); the game's keys wait.
+        foreach (var key in new[] { "Ctrl+Z", "N", "H", "D" })
         {
             Key(game, key);
             game.Host.Run(0.3f);

@@ -241,11 +241,19 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             }
             else if (roll < 870)
             {
-                Repeat(twice, gap, "N", () => Key(GameKey.N, false));
+                Repeat(twice, gap, "N", () =>
+                {
+                    Key(GameKey.N, false);
+                    NewGameOffer.Take(Host);
+                });
             }
             else if (roll < 873)
             {
-                Repeat(twice, gap, "new game button", () => Host.Tap(Centre(Page.btnNewGame)));
+                Repeat(twice, gap, "new game button", () =>
+                {
+                    Host.Tap(Centre(Page.btnNewGame));
+                    NewGameOffer.Take(Host);
+                });
             }
             else if (roll < 876)
             {

@@ -1,0 +1,161 @@
+using Spider.Data;
+using Spider.Platform.Input;
+using Spider.Shell;
+using Spider.Shell.Panels;
+using Spider.Shell.Panels.Settings;
+using Spider.Solver;
+using Spider.Tests.Support;
+
+namespace Spider.Tests.Shell;
+
+public class KeyboardPlayTests
+{
+    private static void Keys(TestGame game, params GameKey[] keys)
+    {
+        foreach (var key in keys)
+        {
+            game.Host.Engine.EnqueueKey(new KeyPress(key));
+            game.Host.Step();
+        }
+    }
+
+    private static GameKey Digit(int column) => column == 9 ? GameKey.Digit0 : GameKey.Digit1 + column;
+
+    [Fact]
+    public void A_delivered_one_suit_deal_is_won_with_the_keyboard_alone()
+    {
+        var record = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Data", "1", "2")).Trim();
+        var solution = SpiderSolver.Solve(DealRecord.Read(record), new SolverOptions(TimeLimitSeconds: 60));
+        Assert.True(solution.Solved, solution.Reason);
+        var game = new TestGame(settings: s => s.WinAnimation = false, notFirstGame: true).Dealt();
+        TestGame.Data.PokerCardsListForRestart = DealRecord.Read(record);
+        TestGame.Data.Intial();
+        game.Controller.WinningDeal = true;
+        game.Controller.StartGame();
+        game.Dealt();
+        var c = game.Controller;
+
+        var deals = 0;
+        foreach (var action in solution.Solution)
+        {
+            if (action is MoveRun move)
+            {
+                // The ring on the column, Down until it covers just the cards to move, lift, ring the target, drop.
+                Keys(game, Digit(move.From));
+                var run = c.DealCardsTotalList[move.From].Count - c.CardListAbleToMoveNumber[move.From];
+                var wanted = c.DealCardsTotalList[move.From].Count - move.StartIndex;
+                Keys(game, [.. Enumerable.Repeat(GameKey.Down, run - wanted)]);
+                Keys(game, GameKey.Enter, Digit(move.To), GameKey.Enter);
+                Assert.Empty(c.SelectedCardsList);
+            }
+            else
+            {
+                // Rows alternate between the ring on the stock and the D key.
+                Keys(game, deals++ % 2 == 0 ? [GameKey.Digit1, GameKey.Left, GameKey.Enter] : [GameKey.D]);
+            }
+
+            game.Host.Run(c.Page.maskForDealCard.ActiveSelf ? 1.4f : 0.3f);
+            game.Host.Run(c.Page.maskForDealCard.ActiveSelf ? 1.2f : 0f);
+        }
+
+        game.Host.Run(2f);
+        Assert.Equal(104, c.CollectionCardsList_1.Count);
+        Assert.True(WinPanel.Instance is { IsShown: true }, "the win panel is not shown");
+        Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
+    }
+
+    [Fact]
+    public void Escape_puts_a_lifted_run_back_and_a_refused_drop_goes_back_too()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var c = game.Controller;
+        c.SetTable(["9S 8S", "KS", "QS", "9H", "5S", "5S", "5S", "5S", "5S", "5S"]);
+        game.Host.Run(0.3f);
+
+        Keys(game, GameKey.Digit1, GameKey.Enter);
+        Assert.Equal(2, c.SelectedCardsList.Count);
+        Assert.Equal("column0", game.App.Keyboard.FocusName);
+        Keys(game, GameKey.Escape);
+        game.Host.Run(0.3f);
+        Assert.Equal("9S 8S", c.Column(0));
+        Assert.Empty(c.StepActions);
+
+        // A King takes nothing lower than a Queen: the run goes back, no step is made.
+        Keys(game, GameKey.Digit1, GameKey.Enter, GameKey.Digit2, GameKey.Enter);
+        game.Host.Run(0.3f);
+        Assert.Equal("9S 8S", c.Column(0));
+        Assert.Empty(c.StepActions);
+
+        // Down takes only the exposed card.
+        Keys(game, GameKey.Digit1, GameKey.Down, GameKey.Enter, GameKey.Digit4, GameKey.Enter);
+        game.Host.Run(0.3f);
+        Assert.Equal("9S", c.Column(0));
+        Assert.Equal("9H 8S", c.Column(3));
+    }
+
+    [Fact]
+    public void A_mouse_press_puts_a_keyboard_lift_back_before_it_acts()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var c = game.Controller;
+        var column = c.Column(0);
+        Keys(game, GameKey.Digit1, GameKey.Enter);
+        Assert.NotEmpty(c.SelectedCardsList);
+
+        game.Host.Tap(new System.Numerics.Vector2(game.Page.btnHint.Position.X, game.Page.btnHint.Position.Y));
+        game.Host.Run(0.3f);
+        Assert.Empty(c.SelectedCardsList);
+        Assert.Equal(column, c.Column(0));
+        Assert.Null(game.App.Keyboard.FocusName);
+    }
+
+    [Fact]
+    public void Tab_and_Enter_work_the_settings_panel_and_Escape_closes_it()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        TestGame.Data.state = GameState.LevelClear;
+        game.Host.Tap(new System.Numerics.Vector2(game.Page.btnSetting.Position.X, game.Page.btnSetting.Position.Y));
+        game.Host.Run(0.4f);
+        var panel = Assert.IsType<SettingPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+
+        // The first Tab rings the first button in reading order (the close), then the suit selector follows.
+        Keys(game, GameKey.Tab);
+        Assert.Equal("button:SettingPanel.0", game.App.Keyboard.FocusName);
+        Keys(game, GameKey.Tab, GameKey.Right, GameKey.Right);
+        Assert.Equal("button:SettingPanel.7", game.App.Keyboard.FocusName);
+        Keys(game, GameKey.Enter);
+        Assert.Equal(4, CommonSetting.Instance.PlayCardMode);
+
+        // Shift+Tab goes back one.
+        game.Host.Engine.EnqueueKey(new KeyPress(GameKey.Tab, Shift: true));
+        game.Host.Step();
+        Assert.Equal("button:SettingPanel.6", game.App.Keyboard.FocusName);
+
+        Keys(game, GameKey.Escape);
+        Assert.False(panel.IsShown);
+        Assert.Equal(GameState.LevelClear, TestGame.Data.state);
+    }
+
+    [Fact]
+    public void Enter_answers_a_one_button_message_at_once()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        AlertPanel.Instance(game.Page.PopupLayer).Show("a message");
+        Keys(game, GameKey.Enter);
+        Assert.False(AlertPanel.Current!.IsShown);
+    }
+
+    [Fact]
+    public void The_arrow_keys_walk_a_chooser_grid_to_its_last_item()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        CardBackPanel.Open(game.Page.PopupLayer);
+        game.Host.Run(0.4f);
+
+        Keys(game, [.. Enumerable.Repeat(GameKey.Down, 8)]);
+        Keys(game, [.. Enumerable.Repeat(GameKey.Right, 4)]);
+        Assert.Equal("button:CardBackPanel.23", game.App.Keyboard.FocusName);
+        Keys(game, GameKey.Enter);
+        Assert.Equal(23, CommonSetting.Instance.CardBack);
+    }
+}
