@@ -50,9 +50,87 @@ internal static class IconArt
             case "icon_clock":
                 Clock(canvas, fill, line);
                 break;
+            case "icon_menu":
+                Menu(canvas, fill);
+                break;
+            case "icon_flag":
+                Flag(canvas, fill, line);
+                break;
+            case "icon_play":
+                Play(canvas, fill);
+                break;
+            case "icon_quit":
+                Quit(canvas, line);
+                break;
+            case "icon_help":
+                Help(canvas, line, fill);
+                break;
             default:
                 throw new InvalidOperationException($"No icon is drawn for '{name}'.");
         }
+    }
+
+    /// <summary>Three rounded bars, the sign of a menu.</summary>
+    private static void Menu(SKCanvas canvas, SKPaint fill)
+    {
+        foreach (var y in new[] { 12f, 22f, 32f })
+        {
+            canvas.DrawRoundRect(new SKRect(8f, y, 40f, y + 5f), 2.5f, 2.5f, fill);
+        }
+    }
+
+    /// <summary>A pennant on its pole.</summary>
+    private static void Flag(SKCanvas canvas, SKPaint fill, SKPaint line)
+    {
+        canvas.DrawLine(13f, 6f, 13f, 43f, line);
+        using var path = new SKPath();
+        path.MoveTo(15f, 7f);
+        path.LineTo(39f, 14f);
+        path.LineTo(15f, 23f);
+        path.Close();
+        canvas.DrawPath(path, fill);
+    }
+
+    /// <summary>A rounded triangle pointing right.</summary>
+    private static void Play(SKCanvas canvas, SKPaint fill)
+    {
+        using var path = new SKPath();
+        path.MoveTo(15f, 9f);
+        path.LineTo(38f, 24f);
+        path.LineTo(15f, 39f);
+        path.Close();
+        using var round = fill.Clone();
+        round.PathEffect = SKPathEffect.CreateCorner(4f);
+        canvas.DrawPath(path, round);
+    }
+
+    /// <summary>A door left open with an arrow leaving through it.</summary>
+    private static void Quit(SKCanvas canvas, SKPaint line)
+    {
+        using var frame = new SKPath();
+        frame.MoveTo(26f, 9f);
+        frame.LineTo(10f, 9f);
+        frame.LineTo(10f, 39f);
+        frame.LineTo(26f, 39f);
+        canvas.DrawPath(frame, line);
+        canvas.DrawLine(19f, 24f, 40f, 24f, line);
+        using var head = new SKPath();
+        head.MoveTo(33f, 17f);
+        head.LineTo(40f, 24f);
+        head.LineTo(33f, 31f);
+        canvas.DrawPath(head, line);
+    }
+
+    /// <summary>A question mark in a ring.</summary>
+    private static void Help(SKCanvas canvas, SKPaint line, SKPaint fill)
+    {
+        canvas.DrawCircle(24f, 24f, 18f, line);
+        using var hook = new SKPath();
+        hook.MoveTo(18f, 19f);
+        hook.CubicTo(18f, 12f, 30f, 12f, 30f, 19f);
+        hook.CubicTo(30f, 24f, 24f, 24f, 24f, 29f);
+        canvas.DrawPath(hook, line);
+        canvas.DrawCircle(24f, 34.5f, 2.6f, fill);
     }
 
     /// <summary>A card fanned behind a second card that carries a plus.</summary>

@@ -17,4 +17,16 @@ public static class AdManager
         InterstitialRequests++;
         Client?.Invoke();
     }
+
+    /// <summary>True while the banner is asked to be shown.</summary>
+    public static bool BannerShown { get; private set; }
+
+    public static int BannerRequests { get; private set; }
+
+    /// <summary>Shows or hides the banner of the menu pages.</summary>
+    public static void ShowBanner(bool show)
+    {
+        BannerRequests++;
+        BannerShown = show;
+    }
 }

@@ -39,6 +39,7 @@ public sealed class GameApp : IFrameUpdate
         Panels.Settings.SettingPanel.Forget();
         Panels.Settings.SettingsManager.Forget();
         Panels.Settings.ThemeManageer.Forget();
+        Pages.UIManager.Forget();
         Panels.StatisticsPanel.Forget();
         Orientation = DeviceChange.Create(engine.Device);
         DeviceChange.OnOrientationChange += OnOrientationChange;
@@ -168,14 +169,19 @@ public sealed class GameApp : IFrameUpdate
                 Panels.Settings.ThemeManageer.Open(Page.PopupLayer);
                 return true;
             case GameKey.Escape:
-                // The back key goes to the panel on top; on the table it puts a lifted run back.
+                // The back key goes to the panel on top; on the table it puts a lifted run back, or asks to quit.
                 if (BasePopupPanel.TopMost(Engine.Root) is { } panel)
                 {
                     panel.OnBackKeyPressed("");
                     return true;
                 }
 
-                return Keyboard.Table.PutBack();
+                if (!Keyboard.Table.PutBack())
+                {
+                    Controller.OnBackKeyRelease();
+                }
+
+                return true;
             default:
                 return false;
         }

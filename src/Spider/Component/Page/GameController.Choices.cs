@@ -11,6 +11,12 @@ public sealed partial class GameController
     /// <summary>The new-game button: the sheet of new-game choices.</summary>
     public void OnStartGameRelease() => NewGamePanel.Open(Page.PopupLayer);
 
+    /// <summary>The menu button: every screen of the game.</summary>
+    public void OnMenuRelease() => Shell.Pages.UIManager.Open(Page.PopupLayer);
+
+    /// <summary>The back key on the table: the quit panel.</summary>
+    public void OnBackKeyRelease() => Shell.Panels.Info.QuitPanel.Open(Page.PopupLayer);
+
     /// <summary>The settings button.</summary>
     public void OnSettingRelease() => SettingPanel.Open(Page.PopupLayer);
 

@@ -95,6 +95,8 @@ public sealed class GamePage
         btnHint.Clicked += () => GameController.Instance?.OnHintRelease();
         btnSetting = AddToolbarButton("settings", "icon_settings", "Play.Settings", "Settings");
         btnSetting.Clicked += () => GameController.Instance?.OnSettingRelease();
+        btnMenu = AddToolbarButton("menu", "icon_menu", "Play.Menu", "Menu");
+        btnMenu.Clicked += () => GameController.Instance?.OnMenuRelease();
 
         HintDescText = new Label("hintDesc", "", 24f) { Shadow = true, Width = 600f };
         canvas.AddChild(HintDescText);
@@ -117,7 +119,7 @@ public sealed class GamePage
 
     public Node Table { get; }
 
-    /// <summary>The game's buttons: new game, undo, hint, settings.</summary>
+    /// <summary>The game's buttons: new game, undo, hint, settings, menu.</summary>
     public Node Toolbar { get; }
 
     public readonly List<Button> dealcardbgground = [];
@@ -173,6 +175,8 @@ public sealed class GamePage
     public Button btnHint;
 
     public Button btnSetting;
+
+    public Button btnMenu;
 
     /// <summary>The table background's double-click detector.</summary>
     public ButtonDouble BgDoubleClick { get; }
@@ -256,7 +260,9 @@ public sealed class GamePage
 
     private void LayOutHud(GamePageLayout l)
     {
-        var width = l.Landscape ? Math.Min(560f, l.HudWidth * 0.55f) : Math.Min(560f, l.HudWidth);
+        // In landscape the read-outs share the top bar with the buttons and take what the buttons leave.
+        var buttons = _toolbar.Count(t => t.Button.ActiveSelf) * ToolbarSpacing(l);
+        var width = l.Landscape ? Math.Min(560f, l.HudWidth - buttons - 16f) : Math.Min(560f, l.HudWidth);
         var centreX = l.Landscape ? l.HudCentre.X - (l.HudWidth / 2f) + (width / 2f) : l.HudCentre.X;
         _hudPanel.LocalPosition = new Vector3(centreX, l.HudCentre.Y, 0f);
         _hudPanel.Size = new Vector2(width, 52f);
@@ -277,7 +283,7 @@ public sealed class GamePage
     private void LayOutToolbar(GamePageLayout l)
     {
         var shown = _toolbar.Where(t => t.Button.ActiveSelf).ToList();
-        const float spacing = 124f;
+        var spacing = ToolbarSpacing(l);
         var startX = l.Landscape
             ? l.HudCentre.X + (l.HudWidth / 2f) - (spacing * (shown.Count - 0.5f)) + 6f
             : l.ButtonRowCentre.X - (spacing * (shown.Count - 1) / 2f);
@@ -286,6 +292,8 @@ public sealed class GamePage
             shown[i].Place(new Vector3(startX + (spacing * i), l.ButtonRowCentre.Y, 0f));
         }
     }
+
+    private static float ToolbarSpacing(GamePageLayout l) => l.Landscape ? 116f : 124f;
 
     private (Label Caption, Label Value, Picture Icon) ReadoutParts(string key, string fallback, string iconName)
     {

@@ -30,7 +30,7 @@ public sealed class PlayGate(GameController controller) : IInputGate
     public bool AdmitsPress(Node node)
     {
         // The new-game choices and the settings may also be opened on a finished table.
-        if (IsWithin(node, Page.btnNewGame) || IsWithin(node, Page.btnSetting))
+        if (IsWithin(node, Page.btnNewGame) || IsWithin(node, Page.btnSetting) || IsWithin(node, Page.btnMenu))
         {
             return TakesNewGame;
         }

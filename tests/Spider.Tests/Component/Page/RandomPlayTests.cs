@@ -63,6 +63,13 @@ public class RandomPlayTests
         else if (choice == 1)
         {
             host.Tap(new Vector2(random.Next(-360, 360), random.Next(-500, 500)));
+
+            // A stray tap on the toolbar may open a panel; a player closes it and plays on.
+            for (var i = 0; i < 4 && Spider.Shell.BasePopupPanel.TopMost(host.Engine.Root) != null; i++)
+            {
+                host.Engine.EnqueueKey(new Spider.Platform.Input.KeyPress(Spider.Platform.Input.GameKey.Escape));
+                host.Run(0.7f);
+            }
         }
         else
         {

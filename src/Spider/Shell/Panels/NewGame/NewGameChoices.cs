@@ -52,33 +52,7 @@ public static class NewGameChoices
             WinningDeal => ("winning", "icon_score", UiText.Get("NewGame.Winning", "Winning Deal"), UiText.Get("NewGame.WinningDetail", "A deal that is proven to be winnable")),
             _ => ("daily", "icon_daily", UiText.Get("NewGame.Daily", "Daily Challenge"), UiText.Get("NewGame.DailyDetail", "The deal of the day, the same for every player")),
         };
-        var row = new Button(name, ResourceLoadHelper.GetSpriteByName(SpriteManifest.Setting, "row_bg")) { Size = new Vector2(width, RowHeight - 10f), PressScale = 0.98f };
-        var left = -width / 2f;
-        row.AddChild(new Picture(name + "_icon", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, icon))
-        {
-            Size = new Vector2(38, 38),
-            Color = Rgba.FromBytes(46, 120, 70),
-            RaycastTarget = false,
-            LocalPosition = new Vector3(left + 40f, 0f, 0f),
-        });
-        var textWidth = width - 100f;
-        var textX = left + 76f + (textWidth / 2f);
-        row.AddChild(new Label(name + "_caption", caption, 24f)
-        {
-            Font = "Fonts/arialbd",
-            Color = Rgba.FromBytes(34, 60, 40),
-            Align = TextAlign.Left,
-            Width = textWidth,
-            LocalPosition = new Vector3(textX, 11f, 0f),
-        });
-        row.AddChild(new Label(name + "_detail", detail, 17f)
-        {
-            Color = Rgba.FromBytes(100, 112, 104),
-            Align = TextAlign.Left,
-            Width = textWidth,
-            LocalPosition = new Vector3(textX, -15f, 0f),
-        });
-        return row;
+        return ChoiceRow.Make(name, icon, caption, detail, width, RowHeight - 10f);
     }
 
     /// <summary>The new-game row names the suit count of the settings as they are now.</summary>

@@ -8,7 +8,7 @@ namespace Spider.Shell.Panels.Settings;
 public static class SettingControls
 {
     public const float RowHeight = 58f;
-    public const float RowGap = 6f;
+    public const float RowGap = 4f;
     public const float HeaderHeight = 38f;
 
     private static readonly Rgba Ink = Rgba.FromBytes(40, 56, 46);
@@ -87,6 +87,23 @@ public static class SettingControls
                 label.Font = on ? "Fonts/arialbd" : null;
             }
         }
+    }
+
+    /// <summary>A row of text buttons sharing its width evenly, for the pages the settings link to.</summary>
+    public static Button[] LinkRow(Picture row, string name, IReadOnlyList<string> captions)
+    {
+        var width = row.Size.X / captions.Count;
+        var buttons = new Button[captions.Count];
+        for (var i = 0; i < captions.Count; i++)
+        {
+            var button = new Button($"{name}_{i}", null) { Size = new Vector2(width - 8f, RowHeight - 12f), Color = Rgba.Clear, PressScale = 0.96f };
+            button.LocalPosition = new Vector3((-row.Size.X / 2f) + (width * (i + 0.5f)), 0f, 0f);
+            button.AddChild(new Label($"{name}_{i}_label", captions[i], 18f) { Color = PlainInk, Font = "Fonts/arialbd", Width = width - 12f });
+            row.AddChild(button);
+            buttons[i] = button;
+        }
+
+        return buttons;
     }
 
     /// <summary>A small picture at the row's right end, left of its chevron.</summary>

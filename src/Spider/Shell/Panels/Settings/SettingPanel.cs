@@ -24,7 +24,11 @@ public sealed class SettingPanel : BasePopupPanel
     public const int CardBackIndex = 8;
     public const int BackgroundIndex = 9;
     public const int CardFaceIndex = 10;
+    public const int RulesIndex = 11;
+    public const int ContactIndex = 12;
+    public const int PrivacyIndex = 13;
     public const int LeftHandIndex = 14;
+    public const int HelpIndex = 17;
     public const int PortraitIndex = 19;
     public const int LandscapeIndex = 20;
     public const int AutomaticIndex = 21;
@@ -72,6 +76,12 @@ public sealed class SettingPanel : BasePopupPanel
         var stats = Row("statistics", UiText.Get("Settings.Statistics", "Statistics"), 1, pressable: true);
         SettingControls.Chevron(stats);
         Bind((Button)stats, Statistics);
+        var links = Row("links", "", 1);
+        var pages = SettingControls.LinkRow(links, "link", [UiText.Get("Menu.Rules", "Rules"), UiText.Get("Menu.Help", "How to play"), UiText.Get("Menu.Privacy", "Privacy"), UiText.Get("Menu.Contact", "Contact us")]);
+        Bind(pages[0], RulesIndex);
+        Bind(pages[1], HelpIndex);
+        Bind(pages[2], PrivacyIndex);
+        Bind(pages[3], ContactIndex);
         Root.SetActive(false);
         Instance = this;
     }
@@ -207,6 +217,18 @@ public sealed class SettingPanel : BasePopupPanel
             case CardFaceIndex:
                 CardFacePanel.Open(popups);
                 break;
+            case RulesIndex:
+                Info.RulesPanel.Open(popups);
+                break;
+            case ContactIndex:
+                AppGameHelper.ContactUs();
+                break;
+            case PrivacyIndex:
+                Info.PrivacyPolicyPanel.Open(popups);
+                break;
+            case HelpIndex:
+                Info.HelpPanel.Open(popups);
+                break;
             case LeftHandIndex:
                 settings.LeftHand = !settings.LeftHand;
                 Refresh(SettingType.LeftHand);
@@ -339,9 +361,18 @@ public sealed class SettingPanel : BasePopupPanel
             return;
         }
 
+        var ratio = width / row.Size.X;
         row.Size = row.Size with { X = width };
         foreach (var child in row.Children)
         {
+            // The links share the row's width; everything else keeps to its edge.
+            if (child is Button { Sprite: null } link)
+            {
+                link.LocalPosition = link.LocalPosition with { X = link.LocalPosition.X * ratio };
+                link.Size = link.Size with { X = link.Size.X * ratio };
+                continue;
+            }
+
             if (child is Label caption && caption.Name == row.Name + "_caption")
             {
                 caption.LocalPosition = caption.LocalPosition with { X = caption.LocalPosition.X - shift };

@@ -1,0 +1,299 @@
+using System.Globalization;
+using System.Numerics;
+using Spider.Data;
+using Spider.Platform;
+using Spider.Platform.Scene;
+using Spider.Shell.Effects;
+using Spider.Shell.Panels;
+using Spider.Shell.Panels.NewGame;
+using Spider.Shell.Panels.Settings;
+
+namespace Spider.Shell.Pages;
+
+/// <summary>The menu's pages, the level map and the parts they are made of.</summary>
+public sealed partial class UIManager
+{
+    public const int LevelCount = 30;
+    private const float RowHeight = 66f;
+
+    private readonly List<Level> _levels = [];
+    private Node? _rowsOfPlay;
+    private Node? _logoOfPlay;
+    private Label? _levelHint;
+
+#pragma warning disable IDE1006 // The names are the ones the page layouts call.
+    /// <summary>The highest level reached, as stored.</summary>
+    public int reachedLevel { get; private set; } = 1;
+
+    /// <summary>The buttons of the level map, level 1 first.</summary>
+    public IReadOnlyList<Level> level => _levels;
+
+    /// <summary>The marker on the reached level.</summary>
+    public Picture? flag { get; private set; }
+
+    public bool flagIsCreated { get; private set; }
+
+    /// <summary>The play dialog a level button opens.</summary>
+    public PlayWindow? playWindow { get; private set; }
+
+    /// <summary>
+    /// Builds the level map: a level is reached for every game won, so the player sees their wins as a path;
+    /// the reached level carries the marker.
+    /// </summary>
+    public void setMap()
+    {
+        var store = RecordStore.Preferences;
+        var player = PlayerData.Instance;
+        var won = player.OnePairWonCounts + player.TwoPairsWonCounts + player.FourPairsWonCounts;
+        reachedLevel = Math.Clamp(Math.Max(store.GetInt(ReachedLevelKey, 1), won + 1), 1, LevelCount);
+        store.SetInt(ReachedLevelKey, reachedLevel);
+        for (var n = 1; n <= _levels.Count; n++)
+        {
+            var entry = _levels[n - 1];
+            var open = n <= reachedLevel;
+            entry.levelBtn.Interactable = open;
+            entry.levelTxt.Text = n.ToString(CultureInfo.InvariantCulture);
+            entry.levelTxt.Color = open ? Rgba.FromBytes(30, 74, 44) : new Rgba(1f, 1f, 1f, 0.55f);
+
+            // A star marks every level already won.
+            entry.levelImg.SetActive(n < reachedLevel);
+            if (n != reachedLevel)
+            {
+                continue;
+            }
+
+            if (!flagIsCreated)
+            {
+                flag = new Picture("Flag", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "icon_flag"))
+                {
+                    Size = new Vector2(34, 34),
+                    Color = Rgba.FromBytes(255, 204, 64),
+                    RaycastTarget = false,
+                };
+                flag.AddComponent(new Flag { Amplitude = 0.35f });
+                flagIsCreated = true;
+            }
+
+            flag!.SetParent(entry.levelBtn, worldPositionStays: false);
+            flag.LocalScale = Vector3.One;
+            flag.LocalPosition = new Vector3(30f, 40f, 1f);
+        }
+
+        if (_levelHint != null)
+        {
+            _levelHint.Text = UiText.Get("Menu.LevelHint", "Every game you win opens the next level. You have reached level {0}.", reachedLevel);
+        }
+    }
+#pragma warning restore IDE1006
+
+    /// <summary>The store key of the highest level reached.</summary>
+    public const string ReachedLevelKey = "ReachedLevel";
+
+    private MenuPage BuildPlayPage()
+    {
+        var page = new Node(PlayPage);
+        _pages.AddChild(page);
+        _logoOfPlay = new Node("logo");
+        page.AddChild(_logoOfPlay);
+        _logoOfPlay.AddChild(new Picture("logoImage", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "logo")) { Size = new Vector2(210, 260), RaycastTarget = false, LocalPosition = new Vector3(0f, -140f, 0f) });
+        _rowsOfPlay = new Node("rows");
+        page.AddChild(_rowsOfPlay);
+        Rows(_rowsOfPlay, [
+            (Continue, "continue", "icon_play", UiText.Get("Menu.Continue", "Continue"), UiText.Get("Menu.ContinueDetail", "Back to the table")),
+            (NewGameChoice, "newgame", "icon_newgame", UiText.Get("NewGame.Title", "New Game"), UiText.Get("Menu.NewGameDetail", "A new deal, this deal again or a winning deal")),
+            (WinningDealChoice, "winning", "icon_score", UiText.Get("NewGame.Winning", "Winning Deal"), UiText.Get("NewGame.WinningDetail", "A deal that is proven to be winnable")),
+            (DailyChoice, "daily", "icon_daily", UiText.Get("NewGame.Daily", "Daily Challenge"), UiText.Get("NewGame.DailyDetail", "The deal of the day, the same for every player")),
+            (LevelMapChoice, "levels", "icon_flag", UiText.Get("Menu.Levels", "Levels"), UiText.Get("Menu.LevelsDetail", "Every game you win opens the next level")),
+        ]);
+        return Page(PlayPage, page);
+    }
+
+    private (MenuPage Page, Picture Back, Picture Face, Picture Table) BuildThemesPage()
+    {
+        var page = new Node(ThemesPage);
+        _pages.AddChild(page);
+        page.AddChild(new Label("title", UiText.Get("Settings.ThemeTitle", "Themes"), 34f) { Font = "Fonts/arialbd", Width = 560f, LocalPosition = new Vector3(0f, -40f, 0f) });
+        Picture Preview(int index, string name, string caption, Vector2 size, float y)
+        {
+            var row = SettingControls.Row("row_" + name, caption, ColumnWidth, pressable: true);
+            row.LocalPosition = new Vector3(0f, y, 0f);
+            page.AddChild(row);
+            Bind((Button)row, index);
+            return SettingControls.Preview(row, "preview_" + name, size);
+        }
+
+        var back = Preview(CardBackChoice, "cardBack", UiText.Get("Settings.CardBack", "Card back"), new Vector2(30, 43), -120f);
+        var face = Preview(CardFaceChoice, "cardFace", UiText.Get("Settings.CardFace", "Card faces"), new Vector2(30, 43), -120f - RowHeight);
+        var table = Preview(BackgroundChoice, "background", UiText.Get("Settings.Background", "Table"), new Vector2(46, 40), -120f - (2 * RowHeight));
+        return (Page(ThemesPage, page), back, face, table);
+    }
+
+    private MenuPage BuildMorePage()
+    {
+        var page = new Node(MorePage);
+        _pages.AddChild(page);
+        page.AddChild(new Label("title", UiText.Get("Menu.More", "More"), 34f) { Font = "Fonts/arialbd", Width = 560f, LocalPosition = new Vector3(0f, -40f, 0f) });
+        var rows = new Node("rows") { LocalPosition = new Vector3(0f, -90f, 0f) };
+        page.AddChild(rows);
+        Rows(rows, [
+            (StatisticsChoice, "statistics", "icon_stats", UiText.Get("Settings.Statistics", "Statistics"), null),
+            (SettingsChoice, "settings", "icon_settings", UiText.Get("Settings.Title", "Settings"), null),
+            (RulesChoice, "rules", "icon_newgame", UiText.Get("Menu.Rules", "Rules"), null),
+            (HelpChoice, "help", "icon_help", UiText.Get("Menu.Help", "How to play"), null),
+            (PrivacyChoice, "privacy", "icon_hint", UiText.Get("Menu.Privacy", "Privacy"), null),
+            (ContactChoice, "contact", "icon_moves", UiText.Get("Menu.Contact", "Contact us"), null),
+            (QuitChoice, "quit", "icon_quit", UiText.Get("Menu.Quit", "Quit"), null),
+        ], height: 58f);
+        return Page(MorePage, page);
+    }
+
+    private GamePage BuildLevelMap()
+    {
+        var node = new Node(LevelMapPage);
+        Root.AddChild(node);
+        var background = new Picture("background") { Color = Rgba.FromBytes(18, 44, 26), PointerHandler = SwallowPointer.Instance };
+        node.AddChild(background);
+        var title = new Label("title", UiText.Get("Menu.Levels", "Levels"), 34f) { Font = "Fonts/arialbd", Width = 560f };
+        node.AddChild(title);
+        _levelHint = new Label("hint", "", 19f) { Color = new Rgba(1f, 1f, 1f, 0.75f), Width = 620f, Wrap = true };
+        node.AddChild(_levelHint);
+        var back = new Button("back", null) { Size = new Vector2(56, 56), Color = Rgba.Clear };
+        back.AddChild(new Label("x", "\u00D7", 44f) { Color = new Rgba(1f, 1f, 1f, 0.85f), Width = 56f });
+        node.AddChild(back);
+        Bind(back, LevelBack);
+        var grid = new Node("grid");
+        node.AddChild(grid);
+        for (var n = 1; n <= LevelCount; n++)
+        {
+            var button = new Button("level" + n.ToString(CultureInfo.InvariantCulture), ResourceLoadHelper.GetSpriteByName(SpriteManifest.Setting, "row_bg")) { Size = new Vector2(86, 86) };
+            var text = new Label("number", "", 30f) { Font = "Fonts/arialbd", Color = Rgba.FromBytes(30, 74, 44), Width = 80f, LocalPosition = new Vector3(0f, 6f, 0f) };
+            var star = new Picture("star", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "icon_score"))
+            {
+                Size = new Vector2(22, 22),
+                Color = Rgba.FromBytes(232, 176, 40),
+                RaycastTarget = false,
+                LocalPosition = new Vector3(0f, -28f, 0f),
+            };
+            button.AddChild(text);
+            button.AddChild(star);
+            grid.AddChild(button);
+            Bind(button, FirstLevel + n);
+            _levels.Add(new Level(text, button, star));
+        }
+
+        node.SetActive(false);
+        return new GamePage(LevelMapPage, node, screen =>
+        {
+            var landscape = DeviceChange.IsLandscape;
+            background.Size = screen + new Vector2(8, 8);
+            var top = (screen.Y / 2f) - 60f;
+            title.LocalPosition = new Vector3(0f, top, 0f);
+            _levelHint.LocalPosition = new Vector3(0f, top - 48f, 0f);
+            back.LocalPosition = new Vector3((screen.X / 2f) - 44f, (screen.Y / 2f) - 44f, 0f);
+            var columns = landscape ? 10 : 5;
+            var cell = landscape ? 104f : 112f;
+            var rows = (LevelCount + columns - 1) / columns;
+            var gridTop = top - 110f;
+            for (var i = 0; i < _levels.Count; i++)
+            {
+                // A winding path: every other row runs right to left.
+                var row = i / columns;
+                var column = row % 2 == 0 ? i % columns : columns - 1 - (i % columns);
+                _levels[i].levelBtn.LocalPosition = new Vector3((column - ((columns - 1) / 2f)) * cell, gridTop - (row * cell) - (cell / 2f), 0f);
+            }
+
+            _ = rows;
+        });
+    }
+
+    private void Rows(Node parent, IReadOnlyList<(int Index, string Name, string Icon, string Caption, string? Detail)> rows, float height = RowHeight)
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var (index, name, icon, caption, detail) = rows[i];
+            var row = Bind(ChoiceRow.Make(name, icon, caption, detail, ColumnWidth, height - 8f), index);
+            row.LocalPosition = new Vector3(0f, -(i * height), 0f);
+            parent.AddChild(row);
+        }
+    }
+
+    private MenuPage Page(string name, Node page)
+    {
+        page.SetActive(false);
+        return new MenuPage(name, page);
+    }
+
+    private void AddTab(int index, string icon, string caption)
+    {
+        var page = menuPage[index - PlayTab];
+        var tab = new Button("tab_" + page.pageName, null) { Color = Rgba.Clear, PressScale = 0.96f };
+        page.footBarePageIcon = new Picture("icon", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, icon)) { Size = new Vector2(30, 30), RaycastTarget = false, LocalPosition = new Vector3(0f, 12f, 0f) };
+        page.footBarePageTxt = new Label("caption", caption, 17f) { Width = 200f, LocalPosition = new Vector3(0f, -20f, 0f) };
+        tab.AddChild(page.footBarePageIcon);
+        tab.AddChild(page.footBarePageTxt);
+        Root.AddChild(tab);
+        page.Tab = tab;
+        Bind(tab, index);
+    }
+
+    /// <summary>Places the play page's logo and rows: stacked in portrait, side by side in landscape.</summary>
+    private void LayOutPlayPage(Vector2 screen)
+    {
+        if (_logoOfPlay == null || _rowsOfPlay == null)
+        {
+            return;
+        }
+
+        if (DeviceChange.IsLandscape)
+        {
+            _logoOfPlay.LocalPosition = new Vector3(-320f, -80f, 0f);
+            _rowsOfPlay.LocalPosition = new Vector3(260f, -110f, 0f);
+        }
+        else
+        {
+            _rowsOfPlay.LocalPosition = new Vector3(0f, -330f, 0f);
+            _logoOfPlay.LocalPosition = new Vector3(0f, 10f, 0f);
+        }
+
+        _ = screen;
+    }
+
+    /// <summary>One menu page with its footer button.</summary>
+    public sealed class MenuPage(string name, Node page)
+    {
+#pragma warning disable IDE1006, SA1300 // The names are the ones the page layouts use.
+        public string pageName { get; } = name;
+
+        public Label footBarePageTxt { get; set; } = null!;
+
+        public Picture footBarePageIcon { get; set; } = null!;
+
+        public Node page { get; } = page;
+#pragma warning restore IDE1006, SA1300
+
+        /// <summary>The footer button that shows this page.</summary>
+        public Button Tab { get; set; } = null!;
+    }
+
+    /// <summary>A page that slides in over the menu and back down to where it waits.</summary>
+    public sealed class GamePage(string name, Node page, Action<Vector2> layOut)
+    {
+#pragma warning disable IDE1006, SA1300 // The names are the ones the page layouts use.
+        public string pageName { get; } = name;
+
+        public Node Page { get; } = page;
+
+        public float startedYPos { get; set; }
+#pragma warning restore IDE1006, SA1300
+
+        /// <summary>Counts the slides, so a delayed hide knows whether it still applies.</summary>
+        internal int Version { get; set; }
+
+        internal void Size(Vector2 screen) => layOut(screen);
+    }
+
+    /// <summary>One button of the level map.</summary>
+#pragma warning disable IDE1006 // The names are the ones the page layouts use.
+    public sealed record Level(Label levelTxt, Button levelBtn, Picture levelImg);
+#pragma warning restore IDE1006
+}

@@ -1,0 +1,357 @@
+using System.Numerics;
+using Spider.Ads;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Platform;
+using Spider.Platform.Scene;
+using Spider.Platform.Tweening;
+using Spider.Shell.Panels;
+using Spider.Shell.Panels.NewGame;
+using Spider.Shell.Panels.Settings;
+
+namespace Spider.Shell.Pages;
+
+/// <summary>
+/// The menu over the table: pages chosen from a footer bar (play, themes, more), and game pages that slide in
+/// over them (the level map). It is the game's one place to reach every screen.
+/// </summary>
+public sealed partial class UIManager : BasePopupPanel
+{
+    public const int Close = 0;
+    public const int PlayTab = 1;
+    public const int ThemesTab = 2;
+    public const int MoreTab = 3;
+    public const int Continue = 10;
+    public const int NewGameChoice = 11;
+    public const int WinningDealChoice = 12;
+    public const int DailyChoice = 13;
+    public const int LevelMapChoice = 14;
+    public const int CardBackChoice = 20;
+    public const int CardFaceChoice = 21;
+    public const int BackgroundChoice = 22;
+    public const int StatisticsChoice = 30;
+    public const int SettingsChoice = 31;
+    public const int RulesChoice = 32;
+    public const int HelpChoice = 33;
+    public const int PrivacyChoice = 34;
+    public const int ContactChoice = 35;
+    public const int QuitChoice = 36;
+    public const int LevelBack = 40;
+
+    /// <summary>Level buttons send this plus their level number.</summary>
+    public const int FirstLevel = 100;
+
+    public const string PlayPage = "Play";
+    public const string ThemesPage = "Themes";
+    public const string MorePage = "More";
+    public const string LevelMapPage = "LevelMap";
+
+    private static readonly Rgba ChosenTab = Rgba.FromBytes(28, 155, 67);
+    private const float ColumnWidth = 600f;
+    private const float FooterHeight = 84f;
+
+    private readonly Picture _backdrop;
+    private readonly Picture _footer;
+    private readonly Node _pages;
+    private readonly Button _close;
+    private readonly Picture _themeBack;
+    private readonly Picture _themeFace;
+    private readonly Picture _themeTable;
+
+    private UIManager(Node parent)
+        : base(new Node("UIManager"))
+    {
+        parent.AddChild(Root);
+        Menu = Root;
+        _backdrop = new Picture("backdrop") { PointerHandler = SwallowPointer.Instance, Color = new Rgba(0.05f, 0.12f, 0.07f, 0.98f), Size = new Vector2(4000, 4000) };
+        Root.AddChild(_backdrop);
+        _pages = new Node("pages");
+        Root.AddChild(_pages);
+
+        menuPage.Add(BuildPlayPage());
+        (var themes, _themeBack, _themeFace, _themeTable) = BuildThemesPage();
+        menuPage.Add(themes);
+        menuPage.Add(BuildMorePage());
+
+        _footer = new Picture("footer", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "hud_panel")) { Color = new Rgba(0.02f, 0.06f, 0.03f, 1f), PointerHandler = SwallowPointer.Instance };
+        Root.AddChild(_footer);
+        AddTab(PlayTab, "icon_play", UiText.Get("Menu.Play", "Play"));
+        AddTab(ThemesTab, "icon_newgame", UiText.Get("Menu.Themes", "Themes"));
+        AddTab(MoreTab, "icon_menu", UiText.Get("Menu.More", "More"));
+
+        _close = new Button("close", null) { Size = new Vector2(56, 56), Color = Rgba.Clear };
+        _close.AddChild(new Label("x", "\u00D7", 44f) { Color = new Rgba(1f, 1f, 1f, 0.85f), Width = 56f });
+        Root.AddChild(_close);
+        Bind(_close, Close);
+
+        gameGage.Add(BuildLevelMap());
+        Fade = null;
+        Root.SetActive(false);
+        Instance = this;
+    }
+
+    public static UIManager? Instance { get; private set; }
+
+    /// <summary>The menu layer.</summary>
+    public Node Menu { get; }
+
+    /// <summary>The start veil, when the scene opens with one (the shell owns it).</summary>
+    public Picture? Fade { get; set; }
+
+#pragma warning disable IDE1006, SA1300 // The names are the ones the page layouts call.
+    /// <summary>The menu pages, in footer order.</summary>
+    public List<MenuPage> menuPage { get; } = [];
+
+    /// <summary>The game pages that slide in over the menu.</summary>
+    public List<GamePage> gameGage { get; } = [];
+#pragma warning restore IDE1006, SA1300
+
+    /// <summary>The menu page shown now.</summary>
+    public string? CurrentMenuPage { get; private set; }
+
+    /// <summary>The game page shown now, or null.</summary>
+    public string? CurrentGamePage { get; private set; }
+
+    internal static void Forget() => Instance = null;
+
+    /// <summary>Opens the menu under <paramref name="parent"/> on its play page.</summary>
+    public static UIManager Open(Node parent)
+    {
+        var menu = Reusable(Instance, parent) ?? new UIManager(parent);
+        menu.Show();
+        return menu;
+    }
+
+    public override void Show()
+    {
+        Root.SetAsLastSibling();
+        SetScreenChangeEvent();
+        Root.Alpha = 0f;
+        Root.DoAlpha(1f, 0.25f).SetEase(Ease.Linear).SetRealTime();
+        RefreshThemes();
+        setMap();
+        setMenuPage(PlayPage);
+        showBanner(true);
+    }
+
+    public override void Hide()
+    {
+        CancelScreenChangeEvent();
+        foreach (var page in gameGage)
+        {
+            page.Page.SetActive(false);
+        }
+
+        CurrentGamePage = null;
+        _pages.SetActive(true);
+        Root.SetActive(false);
+        showBanner(false);
+    }
+
+    /// <summary>Escape: a game page slides away first, then the menu closes.</summary>
+    public override bool OnBackKeyPressed(string args)
+    {
+        if (CurrentGamePage != null)
+        {
+            setGamePage(null);
+        }
+        else
+        {
+            Hide();
+        }
+
+        return false;
+    }
+
+#pragma warning disable IDE1006 // The names are the ones the page layouts call.
+    /// <summary>Shows the menu page named <paramref name="name"/> and hides the others.</summary>
+    public void setMenuPage(string name)
+    {
+        CurrentMenuPage = name;
+        foreach (var page in menuPage)
+        {
+            var chosen = page.pageName == name;
+            page.page.KillTweens();
+            if (chosen)
+            {
+                page.page.SetActive(true);
+                page.page.DoAlpha(1f, 0.25f).SetEase(Ease.Linear).SetRealTime();
+            }
+            else
+            {
+                page.page.DoAlpha(0f, 0.25f).SetEase(Ease.Linear).SetRealTime();
+                page.page.SetActive(false);
+            }
+
+            var tint = chosen ? ChosenTab : Rgba.White;
+            page.footBarePageTxt.KillTweens();
+            page.footBarePageTxt.DoColor(tint, 0.25f).SetRealTime();
+            page.footBarePageIcon.KillTweens();
+            page.footBarePageIcon.DoColor(tint, 0.25f).SetRealTime();
+        }
+    }
+
+    /// <summary>Slides in the game page named <paramref name="name"/> (none for null) and slides out the others.</summary>
+    public void setGamePage(string? name)
+    {
+        CurrentGamePage = name;
+        foreach (var page in gameGage)
+        {
+            var node = page.Page;
+            if (page.pageName == name)
+            {
+                page.Version++;
+                node.KillTweens();
+                node.SetActive(true);
+                node.SetAsLastSibling();
+                node.DoAlpha(1f, 0.5f).SetEase(Ease.Linear).SetRealTime();
+                node.DoLocalMoveY(0f, 0.4f).SetEase(Ease.OutQuad).SetRealTime();
+            }
+            else if (node.ActiveSelf)
+            {
+                // The hide checks, when it comes, that the page was not called back meanwhile.
+                var version = ++page.Version;
+                GameEngine.Current?.Scheduler.After(0.3f, () =>
+                {
+                    if (page.Version == version && CurrentGamePage != page.pageName)
+                    {
+                        node.SetActive(false);
+                    }
+                }, realTime: true, owner: this);
+                node.KillTweens();
+                node.DoAlpha(0f, 0.3f).SetEase(Ease.Linear).SetRealTime();
+                node.DoLocalMoveY(page.startedYPos, 0.25f).SetEase(Ease.OutQuad).SetRealTime();
+            }
+        }
+
+        // The menu's own buttons are out of reach while a game page covers them.
+        _pages.SetActive(name == null);
+    }
+
+    /// <summary>Asks for an interstitial.</summary>
+    public void showInt() => AdManager.ShowInt();
+
+    /// <summary>Shows or hides the banner of the menu pages.</summary>
+    public void showBanner(bool show) => AdManager.ShowBanner(show);
+#pragma warning restore IDE1006
+
+    /// <summary>A new shuffled game of the chosen suit count.</summary>
+    public void NewGame() => GameController.Instance?.shuffleNewGame();
+
+    public override void OnClick(int index)
+    {
+        PlayBtnClick();
+        var popups = Root.Parent ?? Root;
+        var controller = GameController.Instance;
+        switch (index)
+        {
+            case Close or Continue:
+                Hide();
+                break;
+            case PlayTab:
+                setMenuPage(PlayPage);
+                break;
+            case ThemesTab:
+                setMenuPage(ThemesPage);
+                break;
+            case MoreTab:
+                setMenuPage(MorePage);
+                break;
+            case NewGameChoice:
+                Hide();
+                NewGameWindow.Open(popups);
+                break;
+            case WinningDealChoice:
+                Hide();
+                controller?.StartWinDealGame();
+                break;
+            case DailyChoice:
+                NewGameChoices.Run(NewGameChoices.DailyChallenge, popups);
+                break;
+            case LevelMapChoice:
+                setMap();
+                setGamePage(LevelMapPage);
+                break;
+            case LevelBack:
+                setGamePage(null);
+                break;
+            case CardBackChoice:
+                CardBackPanel.Open(popups);
+                break;
+            case CardFaceChoice:
+                CardFacePanel.Open(popups);
+                break;
+            case BackgroundChoice:
+                BackGroundPanel.Open(popups);
+                break;
+            case StatisticsChoice:
+                StatisticsPanel.Open(popups);
+                break;
+            case SettingsChoice:
+                SettingPanel.Open(popups);
+                break;
+            case RulesChoice:
+                Panels.Info.RulesPanel.Open(popups);
+                break;
+            case HelpChoice:
+                Panels.Info.HelpPanel.Open(popups);
+                break;
+            case PrivacyChoice:
+                Panels.Info.PrivacyPolicyPanel.Open(popups);
+                break;
+            case ContactChoice:
+                AppGameHelper.ContactUs();
+                break;
+            case QuitChoice:
+                Panels.Info.QuitPanel.Open(popups);
+                break;
+            case > FirstLevel:
+                playWindow = PlayWindow.Open(popups);
+                break;
+        }
+    }
+
+    /// <summary>The theme previews follow a choice made in a chooser opened from here.</summary>
+    public void RefreshThemes()
+    {
+        var settings = CommonSetting.Instance;
+        _themeBack.Sprite = ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, CardBackPanel.SpriteName(settings.CardBack));
+        _themeFace.Sprite = CardFacePanel.KingOfSpades(settings.CardFace);
+        TableBackground.Paint(_themeTable, settings.Background);
+    }
+
+    protected override void OnLayout()
+    {
+        var screen = GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution;
+        _backdrop.Size = screen + new Vector2(8, 8);
+        _footer.Size = new Vector2(MathF.Min(screen.X, 720f), FooterHeight);
+        _footer.LocalPosition = new Vector3(0f, (-screen.Y / 2f) + (FooterHeight / 2f), 0f);
+        var tabWidth = _footer.Size.X / menuPage.Count;
+        for (var i = 0; i < menuPage.Count; i++)
+        {
+            var tab = menuPage[i].Tab;
+            tab.Size = new Vector2(tabWidth, FooterHeight);
+            tab.LocalPosition = new Vector3((-_footer.Size.X / 2f) + (tabWidth * (i + 0.5f)), _footer.LocalPosition.Y, 0f);
+        }
+
+        _close.LocalPosition = new Vector3((screen.X / 2f) - 44f, (screen.Y / 2f) - 44f, 0f);
+
+        // The pages fill the room between the top edge and the footer.
+        LayOutPlayPage(screen);
+        var top = (screen.Y / 2f) - 40f;
+        foreach (var page in menuPage)
+        {
+            page.page.LocalPosition = new Vector3(0f, top, 0f);
+        }
+
+        foreach (var page in gameGage)
+        {
+            page.startedYPos = -screen.Y;
+            page.Size(screen);
+            if (page.pageName != CurrentGamePage)
+            {
+                page.Page.LocalPosition = new Vector3(0f, page.startedYPos, 0f);
+            }
+        }
+    }
+}
