@@ -27,9 +27,17 @@ public sealed class DeviceChange
 
     private DeviceChange(IDevice device) => _device = device;
 
-    /// <summary>Creates the watcher for a run; any previous one (an earlier run in this process) is replaced.</summary>
+    /// <summary>
+    /// The watcher of a run. A second one asked for on the same device (a later scene) gives way to the first,
+    /// which keeps working; a new device (a new run in this process) gets a fresh watcher.
+    /// </summary>
     public static DeviceChange Create(IDevice device)
     {
+        if (Instance != null && ReferenceEquals(Instance._device, device))
+        {
+            return Instance;
+        }
+
         orientation = 0;
         startCheck = false;
         OnOrientationChange = null;

@@ -126,9 +126,17 @@ public sealed partial class GameController
         }
 
         dealCardTime = delay;
+
+        // Rotation stays held until half a second after the last card lands.
+        _rotationHeldUntil = _engine.Clock.RealTime + delay + 0.5;
         Data.IsContinue = false;
         Data.IsRestart = false;
     }
+
+    private double _rotationHeldUntil;
+
+    /// <summary>True while the opening deal flies (and for half a second after): the screen does not turn.</summary>
+    public bool RotationHeld => _engine.Clock.RealTime < _rotationHeldUntil;
 
     /// <summary>Waits 0.5 s after the opening deal, then lets the screen rotate again.</summary>
     public IEnumerator DealCardDelayRotate()

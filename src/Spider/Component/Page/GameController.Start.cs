@@ -88,6 +88,12 @@ public sealed partial class GameController
         yield return AppGameHelper.WaitForRealSeconds(0.2f);
         DeviceChange.startCheck = true;
         DeviceChange.InitAutoRotate();
+
+        // The first deal may still be flying: it keeps the screen from turning until it has landed.
+        if (RotationHeld)
+        {
+            DeviceChange.ScreenAutoRotateSetting(false);
+        }
     }
 
     /// <summary>Starts the game that the game data describes; every kind of start ends here.</summary>

@@ -15,7 +15,10 @@ public sealed class FakeDevice : IDevice
 
     public float Dpi { get; set; }
 
-    public int CurrentOrientation => ScreenPixels.X > ScreenPixels.Y ? 3 : 1;
+    public int CurrentOrientation => OrientationOverride ?? (ScreenPixels.X > ScreenPixels.Y ? 3 : 1);
+
+    /// <summary>When set, the orientation reported whatever the shape (0: a device lying flat).</summary>
+    public int? OrientationOverride { get; set; }
 
     public bool AutorotateToPortrait { get; set; } = true;
 
@@ -27,17 +30,30 @@ public sealed class FakeDevice : IDevice
 
     public int RequestedOrientation { get; set; } = 5;
 
-    public string OperatingSystem => "Headless";
+    public string OperatingSystem { get; set; } = "Headless";
 
-    public string DeviceModel => "Headless";
+    public string DeviceModel { get; set; } = "Headless";
 
-    public string ApplicationVersion => "1.0.0";
+    public string ApplicationVersion { get; set; } = "1.0.0";
 
+    /// <summary>The links opened, oldest first; a refused one is not among them.</summary>
     public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>When set, links are refused as on a system without a handler for them.</summary>
+    public bool RefusesUrls { get; set; }
 
     public bool QuitRequested { get; private set; }
 
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public bool OpenUrl(string url)
+    {
+        if (RefusesUrls)
+        {
+            return false;
+        }
+
+        OpenedUrls.Add(url);
+        return true;
+    }
 
     public void Quit() => QuitRequested = true;
 }

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Spider.Data;
+using Spider.Platform.Input;
+using Spider.Shell;
+using Spider.Shell.Pages;
+using Spider.Shell.Panels;
+using Spider.Shell.Panels.NewGame;
+using Spider.Shell.Panels.Settings;
+using Spider.Tests.Support;
+
+namespace Spider.Tests.Shell;
+
+public class MenuTests
+{
+    private static void Press(TestGame game, BasePopupPanel panel, int index)
+    {
+        var button = panel.IndexedButtons[index];
+        game.Host.Tap(new Vector2(button.Position.X, button.Position.Y));
+        game.Host.Run(0.6f);
+    }
+
+    private static UIManager OpenMenu(TestGame game)
+    {
+        game.Host.Tap(new Vector2(game.Page.btnMenu.Position.X, game.Page.btnMenu.Position.Y));
+        game.Host.Run(0.4f);
+        return Assert.IsType<UIManager>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+    }
+
+    private static void Escape(TestGame game)
+    {
+        game.Host.Engine.EnqueueKey(new KeyPress(GameKey.Escape));
+        game.Host.Run(0.6f);
+    }
+
+    [Fact]
+    public void The_footer_switches_pages_and_tints_the_chosen_tab()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var menu = OpenMenu(game);
+        Assert.Equal(UIManager.PlayPage, menu.CurrentMenuPage);
+
+        Press(game, menu, UIManager.MoreTab);
+        Assert.Equal([false, false, true], menu.menuPage.Select(p => p.page.ActiveSelf));
+        Assert.Equal(1f, menu.menuPage[2].page.Alpha, 2);
+        var chosen = menu.menuPage[2].footBarePageTxt.Color;
+        Assert.Equal((28, 155, 67), ((int)MathF.Round(chosen.R * 255), (int)MathF.Round(chosen.G * 255), (int)MathF.Round(chosen.B * 255)));
+        Assert.Equal(1f, menu.menuPage[0].footBarePageTxt.Color.G, 3);
+
+        // The page shown again fades in again without being hidden first.
+        menu.setMenuPage(UIManager.MorePage);
+        Assert.True(menu.menuPage[2].page.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_game_page_slides_in_and_out_and_a_quick_return_is_not_hidden_by_the_late_hide()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var menu = OpenMenu(game);
+        var map = menu.gameGage.Single(p => p.pageName == UIManager.LevelMapPage);
+        Press(game, menu, UIManager.LevelMapChoice);
+        Assert.True(map.Page.ActiveSelf);
+        Assert.Equal(0f, map.Page.LocalPosition.Y, 1);
+
+        menu.setGamePage(null);
+        game.Host.Run(0.1f);
+        Assert.True(map.Page.ActiveSelf);
+        menu.setGamePage(UIManager.LevelMapPage);
+        game.Host.Run(0.5f);
+        Assert.True(map.Page.ActiveSelf, "the hide of the first slide out took the page back away");
+
+        menu.setGamePage(null);
+        game.Host.Run(0.35f);
+        Assert.False(map.Page.ActiveSelf);
+        Assert.Equal(map.startedYPos, map.Page.LocalPosition.Y, 1);
+    }
+
+    [Fact]
+    public void The_level_map_opens_a_level_for_every_game_won_and_a_level_opens_the_play_dialog()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        PlayerData.Instance.OnePairWonCounts = 2;
+        PlayerData.Instance.FourPairsWonCounts = 1;
+        var menu = OpenMenu(game);
+        Press(game, menu, UIManager.LevelMapChoice);
+
+        Assert.Equal(4, menu.reachedLevel);
+        Assert.Equal(4, Spider.Data.RecordStore.Preferences.GetInt(UIManager.ReachedLevelKey));
+        Assert.Equal([true, true, true, true, false], menu.level.Take(5).Select(l => l.levelBtn.Interactable));
+        Assert.Same(menu.level[3].levelBtn, menu.flag!.Parent);
+
+        Press(game, menu, UIManager.FirstLevel + 2);
+        Assert.IsType<PlayWindow>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+
+        // A locked level does nothing.
+        Escape(game);
+        game.Host.Tap(new Vector2(menu.level[10].levelBtn.Position.X, menu.level[10].levelBtn.Position.Y));
+        game.Host.Run(0.3f);
+        Assert.Same(menu, BasePopupPanel.TopMost(game.Host.Engine.Root));
+    }
+
+    [Fact]
+    public void Escape_leaves_the_level_map_then_the_menu_and_on_the_table_asks_to_quit()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var menu = OpenMenu(game);
+        Press(game, menu, UIManager.LevelMapChoice);
+
+        Escape(game);
+        Assert.Null(menu.CurrentGamePage);
+        Assert.True(menu.IsShown);
+        Escape(game);
+        Assert.False(menu.IsShown);
+        Assert.Null(BasePopupPanel.TopMost(game.Host.Engine.Root));
+
+        Escape(game);
+        Assert.Equal("QuitPanel", BasePopupPanel.TopMost(game.Host.Engine.Root)?.GetType().Name);
+        Escape(game);
+        Assert.Null(BasePopupPanel.TopMost(game.Host.Engine.Root));
+    }
+
+    [Theory]
+    [InlineData(UIManager.StatisticsChoice, "StatisticsPanel")]
+    [InlineData(UIManager.SettingsChoice, "SettingPanel")]
+    [InlineData(UIManager.RulesChoice, "RulesPanel")]
+    [InlineData(UIManager.HelpChoice, "HelpPanel")]
+    [InlineData(UIManager.PrivacyChoice, "PrivacyPolicyPanel")]
+    [InlineData(UIManager.QuitChoice, "QuitPanel")]
+    public void Every_entry_of_the_more_page_opens_its_panel_over_the_menu_and_Escape_comes_back(int index, string panel)
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var menu = OpenMenu(game);
+        Press(game, menu, UIManager.MoreTab);
+        Press(game, menu, index);
+        Assert.Equal(panel, BasePopupPanel.TopMost(game.Host.Engine.Root)?.GetType().Name);
+
+        Escape(game);
+        Assert.Same(menu, BasePopupPanel.TopMost(game.Host.Engine.Root));
+    }
+
+    [Fact]
+    public void The_new_game_entry_closes_the_menu_and_offers_the_choices_in_a_window()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var menu = OpenMenu(game);
+        Press(game, menu, UIManager.NewGameChoice);
+
+        Assert.False(menu.IsShown);
+        Assert.IsType<NewGameWindow>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        var asked = Spider.Ads.AdManager.InterstitialRequests;
+        menu.showInt();
+        Assert.Equal(asked + 1, Spider.Ads.AdManager.InterstitialRequests);
+    }
+
+    [Fact]
+    public void A_theme_chosen_from_the_menu_shows_in_its_preview()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var menu = OpenMenu(game);
+        Press(game, menu, UIManager.ThemesTab);
+        Press(game, menu, UIManager.CardBackChoice);
+        var backs = Assert.IsType<CardBackPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Press(game, backs, 3);
+        Press(game, backs, CardBackPanel.Close);
+
+        Assert.Equal(3, CommonSetting.Instance.CardBack);
+        menu.RefreshThemes();
+        Assert.Equal("bg_cardback_3", game.Controller.washedCardsList[^1].Back.Sprite?.Name);
+    }
+}
