@@ -60,8 +60,11 @@ public sealed class DesktopDevice : IDevice
 
     private int ShapeOrientation => Raylib.GetScreenWidth() > Raylib.GetScreenHeight() ? 3 : 1;
 
-    /// <summary>Opens the link with the desktop's handler, passing it as one argument (never through a shell).</summary>
-    public void OpenUrl(string url)
+    /// <summary>
+    /// Opens the link with the desktop's handler, passing it as one argument (never through a shell); false when
+    /// the handler could not be started, so the game can tell the player.
+    /// </summary>
+    public bool OpenUrl(string url)
     {
         var opener = OperatingSystem.Contains("Windows", StringComparison.OrdinalIgnoreCase) ? "explorer"
             : RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? "open" : "xdg-open";
@@ -69,11 +72,13 @@ public sealed class DesktopDevice : IDevice
         {
             var start = new ProcessStartInfo(opener) { UseShellExecute = false };
             start.ArgumentList.Add(url);
-            using var _ = Process.Start(start);
+            using var process = Process.Start(start);
+            return process != null;
         }
         catch (System.ComponentModel.Win32Exception e)
         {
             Debugger.Warning("Could not open " + url + ": " + e.Message);
+            return false;
         }
     }
 

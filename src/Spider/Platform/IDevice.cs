@@ -31,8 +31,8 @@ public interface IDevice
 
     string ApplicationVersion { get; }
 
-    /// <summary>Opens a link (mail, web page) with the system's handler.</summary>
-    void OpenUrl(string url);
+    /// <summary>Opens a link (mail, web page) with the system's handler; false when no handler could be started.</summary>
+    bool OpenUrl(string url);
 
     /// <summary>Asks the application to end as a player closing the window would.</summary>
     void Quit();

@@ -1,11 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Spider.Component.Page;
+using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Loop;
+using Spider.Shell.Panels;
 
 namespace Spider.Shell;
 
-/// <summary>Small shared helpers: a real-time wait, the play-time text, screen conversion.</summary>
+/// <summary>Small shared helpers: a real-time wait, the play-time text, screen conversion, the support mail.</summary>
 public sealed class AppGameHelper
 {
     private static AppGameHelper? _init;
@@ -43,6 +46,49 @@ public sealed class AppGameHelper
     /// <summary>A window pixel point in layout units of the scene root.</summary>
     public static Vector2 ScreenToWorldPosition(Vector2 screenPoint) =>
         GameEngine.Current?.Scaler.FromPixels(screenPoint) ?? screenPoint;
+
+    /// <summary>The kind of device named in the support mail's subject.</summary>
+    public const string DeviceTypeName = "Desktop";
+
+    /// <summary>
+    /// Opens a new mail to the support address in the player's own mail program, its subject naming the version
+    /// and the system. With no address configured, or no program to open it, an alert says so and gives the
+    /// address to write to; true when the mail program was started.
+    /// </summary>
+    public static bool ContactUs()
+    {
+        var engine = GameEngine.Current;
+        if (engine == null)
+        {
+            return false;
+        }
+
+        var popups = GameController.Instance?.Page.PopupLayer ?? engine.Root;
+        var address = (Config.Email ?? "").Trim();
+        if (address.Length == 0)
+        {
+            AlertPanel.Instance(popups).Show(UiText.Get("Contact.NoAddress", "No support address is set up in this copy of the game."));
+            return false;
+        }
+
+        var device = engine.Device;
+        var subject = UiText.Get("Contact.Subject", "Spider Solitaire - Support {0}-{1}{2}{3}", device.ApplicationVersion, device.OperatingSystem, DeviceTypeName, device.DeviceModel);
+        if (device.OpenUrl(SupportMailLink(address, subject)))
+        {
+            return true;
+        }
+
+        AlertPanel.Instance(popups).Show(UiText.Get("Contact.NoMail", "No mail program could be opened. Write to {0}.", address));
+        return false;
+    }
+
+    /// <summary>
+    /// The mailto link of a new mail with that subject and an empty body. Everything but letters, digits, "-._~"
+    /// and the address's "@" is percent-encoded, so a "&amp;", "?" or "#" in the subject (the system's own
+    /// description may hold any of them) or in the address can never end its part early.
+    /// </summary>
+    public static string SupportMailLink(string address, string subject) =>
+        "mailto:" + Uri.EscapeDataString(address).Replace("%40", "@", StringComparison.Ordinal) + "?subject=" + Uri.EscapeDataString(subject) + "&body=";
 
     public static float GetHeightByRatio(float h) => h;
 

@@ -1,0 +1,63 @@
+using Spider.Platform.Scene;
+
+namespace Spider.Shell.Panels.Info;
+
+/// <summary>How to play with the mouse and the keyboard: moving cards, the buttons, and every key.</summary>
+public sealed class HelpPanel : ReadingPanel
+{
+    private HelpPanel(Node parent)
+        : base(parent, "HelpPanel", UiText.Get("Help.Title", "Help"))
+    {
+        Paragraph("Help.Intro");
+        Heading("Help.MovingHeading");
+        Paragraph("Help.Drag");
+        Paragraph("Help.Tap");
+        Paragraph("Help.Stock");
+        Heading("Help.ButtonsHeading");
+        Row("Help.ButtonNew", "Help.ButtonNewText", "icon_newgame");
+        Row("Help.ButtonUndo", "Help.ButtonUndoText", "icon_undo");
+        Row("Help.ButtonHint", "Help.ButtonHintText", "icon_hint");
+        Row("Help.ButtonSettings", "Help.ButtonSettingsText", "icon_settings");
+        Heading("Help.KeysHeading");
+        Row("Help.KeyDeal", "Help.KeyDealText");
+        Row("Help.KeyUndo", "Help.KeyUndoText");
+        Row("Help.KeyHint", "Help.KeyHintText");
+        Row("Help.KeyNew", "Help.KeyNewText");
+        Row("Help.KeyQuick", "Help.KeyQuickText");
+        Row("Help.KeyThemes", "Help.KeyThemesText");
+        Row("Help.KeyEscape", "Help.KeyEscapeText");
+        Row("Help.KeyFullScreen", "Help.KeyFullScreenText");
+        Row("Help.KeyWheel", "Help.KeyWheelText");
+        Heading("Help.TableKeysHeading");
+        Paragraph("Help.TableKeys");
+        Row("Help.KeyColumns", "Help.KeyColumnsText");
+        Row("Help.KeyLift", "Help.KeyLiftText");
+        Row("Help.KeyPutBack", "Help.KeyPutBackText");
+        Heading("Help.PanelKeysHeading");
+        Row("Help.KeyFocus", "Help.KeyFocusText");
+        Row("Help.KeyPress", "Help.KeyPressText");
+        Row("Help.KeyClose", "Help.KeyCloseText");
+        Instance = this;
+    }
+
+    public static HelpPanel? Instance { get; private set; }
+
+    /// <summary>A new scene starts without this panel.</summary>
+    internal static void Forget() => Instance = null;
+
+    /// <summary>Shows the help under <paramref name="parent"/>, building the page when it is not open.</summary>
+    public static HelpPanel Open(Node parent)
+    {
+        var panel = Reusable(Instance, parent) ?? new HelpPanel(parent);
+        panel.Show();
+        return panel;
+    }
+
+    protected override void OnClosed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}
