@@ -40,6 +40,11 @@ public sealed class GameApp : IFrameUpdate
         Panels.Settings.SettingsManager.Forget();
         Panels.Settings.ThemeManageer.Forget();
         Pages.UIManager.Forget();
+        Panels.Info.HelpPanel.Forget();
+        Panels.Info.RulesPanel.Forget();
+        Panels.Info.PrivacyPolicyPanel.Forget();
+        Panels.Info.QuitPanel.Forget();
+        Panels.Info.LoadingPanel.Forget();
         Panels.StatisticsPanel.Forget();
         Orientation = DeviceChange.Create(engine.Device);
         DeviceChange.OnOrientationChange += OnOrientationChange;

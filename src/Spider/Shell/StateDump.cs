@@ -44,6 +44,7 @@ public static class StateDump
             ["steps"] = new JsonArray(controller.StepActions.Select(s => (JsonNode)JsonValue.Create(s.ToString())).ToArray()),
             ["alert"] = Panels.AlertPanel.Current is { IsShown: true } alert ? alert.TitleText.Text : null,
             ["settings"] = Settings(),
+            ["focus"] = app.Keyboard.FocusName,
             ["panels"] = new JsonArray(BasePopupPanel.ShownPanels(app.Engine.Root).Select(p => (JsonNode)JsonValue.Create(p.GetType().Name)).ToArray()),
             ["rects"] = Rects(app, scaler),
         };

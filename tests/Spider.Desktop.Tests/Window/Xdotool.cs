@@ -23,6 +23,16 @@ public static class Xdotool
         throw new TimeoutException("the game's window did not appear");
     }
 
+    /// <summary>Types one key (an X key name: "Escape", "Return", "1", "d") into the focused window.</summary>
+    public static void Key(string window, string key)
+    {
+        _ = window;
+        Run("key", key);
+
+        // Raylib reads the keyboard once a frame.
+        Thread.Sleep(150);
+    }
+
     /// <summary>Press, move in small steps, release; raylib samples buttons once a frame, so each step waits.</summary>
     public static void Drag(string window, (int X, int Y) from, (int X, int Y) to)
     {
