@@ -26,6 +26,9 @@ public sealed record CommandLine
 
     public int Height { get; init; } = 720;
 
+    /// <summary>True when --size was given: it then wins over the window's remembered placement.</summary>
+    public bool SizeGiven { get; init; }
+
     public int? Seed { get; init; }
 
     public double? QuitAfter { get; init; }
@@ -89,7 +92,7 @@ public sealed record CommandLine
                             return (null, $"--size needs WIDTHxHEIGHT in pixels between 320 and 8192, not \"{v}\".");
                         }
 
-                        options = options with { Width = w, Height = h };
+                        options = options with { Width = w, Height = h, SizeGiven = true };
                         break;
                     }
 

@@ -16,6 +16,24 @@ internal static class LogoArt
         var cx = width / 2f;
         var cy = ((height - block) / 2f) + r;
 
+        DrawMedallion(canvas, cx, cy, r);
+
+        using var title = new SKFont(ArtFonts.SerifBold, height * 0.13f);
+        using var gold = SkiaExtensions.Fill(Palette.GoldLight);
+        using var dark = SkiaExtensions.Fill(new SKColor(0, 0, 0, 120));
+        var baseline = cy + r + titleDrop;
+        canvas.DrawText("Spider", cx + 2f, baseline + 2f, SKTextAlign.Center, title, dark);
+        canvas.DrawText("Spider", cx, baseline, SKTextAlign.Center, title, gold);
+        using var sub = new SKFont(ArtFonts.SansBold, height * 0.055f);
+        using var white = SkiaExtensions.Fill(new SKColor(255, 255, 255, 230));
+        canvas.DrawText("S O L I T A I R E", cx, baseline + subtitleDrop, SKTextAlign.Center, sub, white);
+    }
+
+    /// <summary>The medallion alone, filling a square picture: the window's icon, where the name would be too small to read.</summary>
+    public static void DrawIcon(SKCanvas canvas, float size) => DrawMedallion(canvas, size / 2f, size * 0.485f, size * 0.45f);
+
+    private static void DrawMedallion(SKCanvas canvas, float cx, float cy, float r)
+    {
         using (var shadow = SkiaExtensions.Fill(new SKColor(0, 0, 0, 90)))
         {
             shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.06f);
@@ -58,15 +76,5 @@ internal static class LogoArt
         {
             SuitPaths.Draw(canvas, Suit.Spade, cx, cy - (r * 0.15f), r * 0.36f, ink);
         }
-
-        using var title = new SKFont(ArtFonts.SerifBold, height * 0.13f);
-        using var gold = SkiaExtensions.Fill(Palette.GoldLight);
-        using var dark = SkiaExtensions.Fill(new SKColor(0, 0, 0, 120));
-        var baseline = cy + r + titleDrop;
-        canvas.DrawText("Spider", cx + 2f, baseline + 2f, SKTextAlign.Center, title, dark);
-        canvas.DrawText("Spider", cx, baseline, SKTextAlign.Center, title, gold);
-        using var sub = new SKFont(ArtFonts.SansBold, height * 0.055f);
-        using var white = SkiaExtensions.Fill(new SKColor(255, 255, 255, 230));
-        canvas.DrawText("S O L I T A I R E", cx, baseline + subtitleDrop, SKTextAlign.Center, sub, white);
     }
 }

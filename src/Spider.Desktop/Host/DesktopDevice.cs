@@ -23,8 +23,15 @@ public sealed class DesktopDevice : IDevice
 
     public Vector2 ScreenPixels => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>96 dpi at a window scale of 1.</summary>
-    public float Dpi => 96f * Raylib.GetWindowScaleDPI().X;
+    /// <summary>The density of the monitor the window is on, from its physical width; 96 dpi per unit of window scale when it does not tell.</summary>
+    public float Dpi
+    {
+        get
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            return DragCorrector.DpiFrom(Raylib.GetMonitorPhysicalWidth(monitor), Raylib.GetMonitorWidth(monitor), Raylib.GetWindowScaleDPI().X);
+        }
+    }
 
     public int CurrentOrientation
     {

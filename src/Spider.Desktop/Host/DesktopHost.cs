@@ -77,16 +77,22 @@ public static class DesktopHost
 
         using var signals = new QuitSignals();
 
+        // The window opens as the player left it, unless the command line asks for a size.
+        var (remembered, width, height) = WindowKeeper.Choose(dataDir, options.SizeGiven, options.Width, options.Height);
+
         // The art is drawn, and the record readers prepared, on worker threads while the window opens.
-        var art = Task.Run(() => TextureCatalogue.DrawArt(PixelScaleFor(options.Width, options.Height, 1f)));
+        var art = Task.Run(() => TextureCatalogue.DrawArt(PixelScaleFor(width, height, 1f)));
         var readers = Task.Run(() => SerializerHelper.Prepare(typeof(GameData), typeof(PlayerData), typeof(CommonSetting)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        FitToScreen(options.Width, options.Height);
+        Raylib.InitWindow(width, height, Title);
+        var fitted = FitToScreen(width, height);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(360, 360);
+        WindowIcon.Set();
+        var window = new WindowKeeper(dataDir, remembered, width, height);
+        window.Restore(fitted);
         var windowMs = started.Elapsed.TotalMilliseconds;
 
         var resources = new FileResourceLoader(assets);
@@ -98,6 +104,10 @@ public static class DesktopHost
         var app = new AppShell(engine, preferences);
         var fonts = new FontSet(LanguageTexts());
         var renderer = new SceneRenderer(engine.Scaler, fonts);
+        var drag = new DragCorrector();
+        drag.Follow(Raylib.GetCurrentMonitor(), () => device.Dpi, engine.Pointer);
+        var cursor = new PointerCursor();
+        engine.Pointer.HoverEachFrame = true;
         textures.Upload(art.GetAwaiter().GetResult());
         textures.EnsureScale(PixelScale());
         readers.Wait();
@@ -115,6 +125,13 @@ public static class DesktopHost
         {
             var quitting = Raylib.WindowShouldClose() || device.QuitRequested || signals.Requested
                 || (options.QuitAfter is { } limit && started.Elapsed.TotalSeconds >= limit);
+            window.HandleKeys();
+            window.Track(clock.Elapsed.TotalSeconds);
+            if (window.MovedThisFrame)
+            {
+                drag.Follow(Raylib.GetCurrentMonitor(), () => device.Dpi, engine.Pointer);
+            }
+
             engine.SetScreenSize(device.ScreenPixels);
             if (Raylib.IsWindowResized())
             {
@@ -126,6 +143,7 @@ public static class DesktopHost
             var now = clock.Elapsed.TotalSeconds;
             engine.RunOneFrame((float)(now - last));
             last = now;
+            cursor.Show(engine.Pointer.HoveredIsPressable);
             if (options.DumpState != null && app.Game != null && now - lastDump >= DumpInterval)
             {
                 // Tools driving a running game read the table while it plays; the dump at quit reports failures.
@@ -161,12 +179,14 @@ public static class DesktopHost
         }
 
         app.Root.OnQuit();
+        window.Close();
         if (options.DumpState != null)
         {
             WriteDump(app, options.DumpState);
         }
 
         // GPU resources go before the window that owns them.
+        renderer.Dispose();
         fonts.Dispose();
         textures.Dispose();
         sound.Dispose();
@@ -191,7 +211,16 @@ public static class DesktopHost
             engine.EnqueuePress(mouse);
         }
 
-        engine.EnqueueMove(mouse);
+        // A pointer gone from the window hovers nothing; one that moves is here, whatever the desktop said.
+        if (Raylib.IsCursorOnScreen() || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetMouseDelta() != Vector2.Zero)
+        {
+            engine.EnqueueMove(mouse);
+        }
+        else
+        {
+            engine.Pointer.Leave();
+        }
+
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
         {
@@ -322,20 +351,21 @@ public static class DesktopHost
         }
     }
 
-    // A window asked larger than the screen is made to fit it, so its edges and buttons stay reachable.
-    private static void FitToScreen(int width, int height)
+    // A window asked larger than the screen is made to fit it, so its edges and buttons stay reachable. True when it was.
+    private static bool FitToScreen(int width, int height)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var (screenW, screenH) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (screenW <= 0 || screenH <= 0 || (width <= screenW && height <= screenH))
         {
-            return;
+            return false;
         }
 
         var (fitW, fitH) = (Math.Min(width, screenW), Math.Min(height, screenH));
         Debugger.Warning($"The window of {width}x{height} does not fit the screen of {screenW}x{screenH}; it opens at {fitW}x{fitH}");
         Raylib.SetWindowSize(fitW, fitH);
         Raylib.SetWindowPosition(0, 0);
+        return true;
     }
 
     private static List<string> LanguageTexts()

@@ -7,13 +7,32 @@ using Color = Raylib_cs.Color;
 namespace Spider.Desktop.Host;
 
 /// <summary>Draws the scene graph in drawing order (parents first, children in sibling order) onto the window.</summary>
-public sealed class SceneRenderer
+public sealed class SceneRenderer : IDisposable
 {
     private readonly CanvasScaler _scaler;
     private readonly FontSet _fonts;
 
     // The open clips as window pixel rectangles, innermost last; each is already cut to the ones outside it.
     private readonly List<Rectangle> _clips = [];
+
+    // How much white a hovered button takes on.
+    private const float HoverLight = 0.14f;
+
+    // Draws a picture's shape in the tint alone, so light can be added through it (dark and clear buttons alike).
+    private const string SilhouetteShader =
+        """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fragColor.rgb, fragColor.a * texture(texture0, fragTexCoord).a);
+        }
+        """;
+
+    private Shader? _silhouette;
 
     public SceneRenderer(CanvasScaler scaler, FontSet fonts)
     {
@@ -48,7 +67,13 @@ public sealed class SceneRenderer
         {
             case Button button:
                 var buttonTint = button.Interactable ? tint : tint * button.DisabledColor;
-                DrawPicture(button, buttonTint, button.IsPressed ? button.PressScale : 1f);
+                var pressScale = button.IsPressed ? button.PressScale : 1f;
+                DrawPicture(button, buttonTint, pressScale);
+                if (button.IsHovered && button.Interactable)
+                {
+                    DrawHoverLight(button, buttonTint, pressScale);
+                }
+
                 tint = buttonTint;
                 break;
             case Picture picture:
@@ -114,11 +139,31 @@ public sealed class SceneRenderer
         }
     }
 
+    // A little white added through the button's shape: it brightens, its clear parts stay clear.
+    private void DrawHoverLight(Button button, Rgba tint, float pressScale)
+    {
+        _silhouette ??= Raylib.LoadShaderFromMemory(null, SilhouetteShader);
+        Raylib.BeginShaderMode(_silhouette.Value);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawPicture(button, tint, pressScale, Rgba.White.WithAlpha((button.Color * tint).A * HoverLight));
+        Raylib.EndBlendMode();
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        if (_silhouette is { } shader)
+        {
+            Raylib.UnloadShader(shader);
+            _silhouette = null;
+        }
+    }
+
     private static void Scissor(Rectangle r) => Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
 
-    private void DrawPicture(Picture picture, Rgba inherited, float pressScale)
+    private void DrawPicture(Picture picture, Rgba inherited, float pressScale, Rgba? colourInstead = null)
     {
-        var colour = picture.Color * inherited;
+        var colour = colourInstead ?? picture.Color * inherited;
         if (colour.A <= 0.001f)
         {
             return;

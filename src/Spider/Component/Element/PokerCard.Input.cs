@@ -1,4 +1,5 @@
 using Spider.Component.Page;
+using Spider.Data;
 using Spider.Platform.Scene;
 
 namespace Spider.Component.Element;
@@ -38,8 +39,33 @@ public sealed partial class PokerCard
         OnCardDragAction?.Invoke(this, delta);
     }
 
-    private sealed class FaceInput(PokerCard card) : IPointerHandler
+    /// <summary>
+    /// True when a press on the face would lift the card (and those on it): play goes on and the card is a
+    /// face-up card of its column's movable run, by the rule <see cref="GameController.RefreshSelected"/> lifts by.
+    /// </summary>
+    public bool CouldBeLifted
     {
+        get
+        {
+            var controller = GameController.Instance;
+            if (controller == null || !IsInGamePool || isBack || cardcolumn is < 0 or > 9 || GameData.Instance.state != GameState.Playing)
+            {
+                return false;
+            }
+
+            var column = controller.DealCardsTotalList[cardcolumn];
+            var index = column.IndexOf(this);
+            return index >= 0 && index >= controller.CardListAbleToMoveNumber[cardcolumn] && !column.Skip(index).Any(c => c.isBack);
+        }
+    }
+
+    /// <summary>True when a tap on the back would deal: the stock's cards, while play goes on.</summary>
+    public bool CouldDeal => (BackButtonEnabled || cardcolumn == -2) && GameData.Instance.state == GameState.Playing;
+
+    private sealed class FaceInput(PokerCard card) : IPointerHandler, IPressable
+    {
+        public bool IsPressable => card.CouldBeLifted;
+
         public bool OnPointerDown(PointerEvent e)
         {
             card.OnSeclected();
@@ -62,8 +88,10 @@ public sealed partial class PokerCard
     }
 
     // A face-down card's back takes the press even when its button is off, so the press stops at the card.
-    private sealed class BackInput(PokerCard card) : IPointerHandler
+    private sealed class BackInput(PokerCard card) : IPointerHandler, IPressable
     {
+        public bool IsPressable => card.CouldDeal;
+
         public bool OnPointerDown(PointerEvent e) => true;
 
         public void OnDrag(PointerEvent e)

@@ -9,6 +9,9 @@ namespace Spider.Platform.Input;
 /// A drag may be taken over by an <see cref="IDragCapture"/> ancestor of the pressed node (a list scrolled by
 /// dragging its buttons). The wheel goes to the <see cref="IScrollHandler"/>s around the topmost node under the
 /// pointer. Nothing inside a <see cref="ClipArea"/> is hit outside its rectangle.
+/// The node a press would go to is followed as the hover, at every move and, when <see cref="HoverEachFrame"/> is
+/// on, every frame (the scene moves under a resting pointer); while the pointer is held the hover stays what it
+/// was at the press.
 /// Positions arrive in window pixels and are reported in layout units.
 /// </summary>
 public sealed class PointerRouter
@@ -20,6 +23,9 @@ public sealed class PointerRouter
     private Vector2 _lastPosition;
     private bool _dragging;
     private Vector2 _lastReported;
+
+    // Where the pointer is in window pixels; null before it first arrives and after it leaves the window.
+    private Vector2? _pointerPixels;
 
     public PointerRouter(Func<Node> root, CanvasScaler scaler)
     {
@@ -45,12 +51,45 @@ public sealed class PointerRouter
     /// <summary>The node the current press went to, if any.</summary>
     public Node? PressedNode => _pressed;
 
+    /// <summary>The topmost node under the pointer that takes input, when the gate would let a press reach it.</summary>
+    public Node? HoveredNode { get; private set; }
+
+    /// <summary>True when a press on <see cref="HoveredNode"/> would do something (an <see cref="IPressable"/> that says so).</summary>
+    public bool HoveredIsPressable { get; private set; }
+
+    /// <summary>
+    /// Follows the hover at the start of every frame as well as at every move. Each look walks the scene, so only
+    /// a host that shows a pointer turns it on; without one only moves update it.
+    /// </summary>
+    public bool HoverEachFrame { get; set; }
+
     public static int DragThresholdFor(float dpi) => 6 * (int)dpi / 210;
 
-    public void BeginFrame() => PressedThisFrame = false;
+    public void BeginFrame()
+    {
+        PressedThisFrame = false;
+        if (HoverEachFrame)
+        {
+            UpdateHover();
+        }
+    }
+
+    /// <summary>The pointer left the window: nothing is hovered until it comes back.</summary>
+    public void Leave()
+    {
+        _pointerPixels = null;
+        UpdateHover();
+    }
+
+    /// <summary>Raised as a press comes down, before it is routed (the keyboard's ring gives way to the mouse).</summary>
+    public event Action? PressStarting;
 
     public void Press(Vector2 pixels)
     {
+        PressStarting?.Invoke();
+        // The hover is taken before the press changes anything, and kept while the pointer is held.
+        _pointerPixels = pixels;
+        UpdateHover();
         var position = _scaler.FromPixels(pixels);
         IsPrimaryHeld = true;
         PressedThisFrame = true;
@@ -78,8 +117,10 @@ public sealed class PointerRouter
     {
         var position = _scaler.FromPixels(pixels);
         _lastPosition = position;
+        _pointerPixels = pixels;
         if (!IsPrimaryHeld)
         {
+            UpdateHover();
             return;
         }
 
@@ -129,6 +170,8 @@ public sealed class PointerRouter
         {
             pressed.PointerHandler.OnClick(e);
         }
+
+        UpdateHover();
     }
 
     /// <summary>
@@ -141,6 +184,7 @@ public sealed class PointerRouter
     {
         var position = _scaler.FromPixels(pixels);
         _lastPosition = position;
+        _pointerPixels = pixels;
         var e = new ScrollEvent { Position = position, Notches = notches };
         var asked = new HashSet<Node>();
         foreach (var hit in HitsTopmostFirst(_root(), position))
@@ -233,7 +277,50 @@ public sealed class PointerRouter
 
             pressed.PointerHandler?.OnPointerUp(Event(position, Vector2.Zero, dragging: true));
             _pressed = n;
+            SetHover(n);
             return;
+        }
+    }
+
+    // Only the topmost node can be hovered: a press stops at it, so nothing below would act.
+    private void UpdateHover()
+    {
+        if (IsPrimaryHeld)
+        {
+            if (HoveredNode is { } held && (held.Destroyed || !held.ActiveInHierarchy))
+            {
+                SetHover(null);
+            }
+
+            return;
+        }
+
+        Node? hovered = null;
+        if (_pointerPixels is { } pixels)
+        {
+            hovered = HitsTopmostFirst(_root(), _scaler.FromPixels(pixels)).FirstOrDefault();
+            if (hovered != null && Gate != null && !Gate.AdmitsPress(hovered))
+            {
+                hovered = null;
+            }
+        }
+
+        SetHover(hovered);
+    }
+
+    private void SetHover(Node? node)
+    {
+        var pressable = node?.PointerHandler is IPressable { IsPressable: true };
+        if (HoveredNode is Button before && !ReferenceEquals(before, node))
+        {
+            before.IsHovered = false;
+        }
+
+        HoveredNode = node;
+        HoveredIsPressable = pressable;
+        if (node is Button button)
+        {
+            button.IsHovered = pressable;
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Spider.Platform.Scene;
 
 /// <summary>A picture that raises <see cref="Clicked"/> on a press and release over it, while interactable.</summary>
-public class Button : Picture, IPointerHandler
+public class Button : Picture, IPointerHandler, IPressable
 {
     public Button(string name = "Button", Sprite? sprite = null)
         : base(name, sprite)
@@ -18,6 +18,11 @@ public class Button : Picture, IPointerHandler
     public float PressScale { get; set; } = 0.94f;
 
     public bool IsPressed { get; private set; }
+
+    /// <summary>The pointer rests on the button and a press would reach it; set by the pointer routing.</summary>
+    public bool IsHovered { get; internal set; }
+
+    public bool IsPressable => Interactable;
 
     public event Action? Clicked;
 

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Spider.Desktop.Tests.Window;
+
+/// <summary>The window opens as the player left it: resized, moved, killed or closed, on the real executable.</summary>
+public class WindowPlacementInWindowTests
+{
+    [Fact]
+    public void A_resized_and_moved_window_opens_at_that_size_and_place_when_started_again_without_a_size()
+    {
+        var work = Directory.CreateTempSubdirectory("spider-window-").FullName;
+
+        // Killed a while after the resize: only the save made once the window came to rest can carry it.
+        using (var first = GameProcess.StartIn(work, "720x1080", 60.0))
+        {
+            var window = Xdotool.WaitForWindow();
+            Thread.Sleep(3000);
+            Xdotool.Resize(window, 900, 700);
+            Thread.Sleep(2500);
+            first.KillHard();
+        }
+
+        // Moved and resized just before a quit: the save at closing carries it.
+        using (var second = StartWithoutSize(work))
+        {
+            var window = Xdotool.WaitForWindow();
+            Thread.Sleep(1500);
+            Assert.Equal((900, 700), Geometry(window).Size);
+            Xdotool.Resize(window, 1000, 760);
+            XdotoolOutput("windowmove", window, "150", "90");
+            Thread.Sleep(300);
+            second.Signal("TERM");
+            Assert.Equal(0, second.WaitForExit(30));
+        }
+
+        using var third = StartWithoutSize(work);
+        var again = Xdotool.WaitForWindow();
+        Thread.Sleep(1500);
+        Assert.Equal(((150, 90), (1000, 760)), Geometry(again));
+        third.Signal("TERM");
+        Assert.Equal(0, third.WaitForExit(30));
+    }
+
+    private static GameProcess StartWithoutSize(string work) => GameProcess.StartRaw(
+        work,
+        ["--data-dir", Path.Combine(work, "data"), "--quit-after", "20", "--no-sound", "--dump-state", Path.Combine(work, "state.json")]);
+
+    // The window's place and size as the X server has them.
+    private static ((int X, int Y) Position, (int W, int H) Size) Geometry(string window)
+    {
+        var values = XdotoolOutput("getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('='))
+            .Where(p => p.Length == 2 && p[0] != "SCREEN")
+            .ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
+        return ((values["X"], values["Y"]), (values["WIDTH"], values["HEIGHT"]));
+    }
+
+    private static string XdotoolOutput(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+}
