@@ -5,7 +5,8 @@ namespace Spider.Desktop.Host;
 
 /// <summary>
 /// The window as the player left it: at start the remembered placement is put back, while the game runs the
-/// placement is followed and saved once it has stayed still for a second, and again when the window closes.
+/// placement is followed and, once moved or resized, saved when it has stayed still for a second; it is saved
+/// again when the window closes.
 /// F11 and Alt+Enter switch full screen (a borderless window over the monitor); leaving it brings back the
 /// window's size, position and maximised state from before. Full screen itself is not remembered.
 /// </summary>
@@ -21,6 +22,7 @@ internal sealed class WindowKeeper
     // The placement seen last frame and when it last changed, for saving only once the window rests.
     private WindowPlacement? _seen;
     private double _changedAt;
+    private bool _changedByPlayer;
 
     // The plain window's placement, kept while it is maximised or full screen so it can come back.
     private WindowPlacement _current;
@@ -136,12 +138,20 @@ internal sealed class WindowKeeper
         }
 
         Follow();
+        if (_seen == null)
+        {
+            // The first look is the window as it opened: nothing the player did, so nothing to save yet.
+            _seen = _current;
+            return;
+        }
+
         if (_current != _seen)
         {
             _seen = _current;
             _changedAt = now;
+            _changedByPlayer = true;
         }
-        else if (_current != _saved && now - _changedAt >= SettleSeconds)
+        else if (_changedByPlayer && _current != _saved && now - _changedAt >= SettleSeconds)
         {
             Save();
         }
