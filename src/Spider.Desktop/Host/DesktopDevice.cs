@@ -59,7 +59,8 @@ public sealed class DesktopDevice : IDevice
 
     public string OperatingSystem => RuntimeInformation.OSDescription;
 
-    public string DeviceModel => "Desktop";
+    /// <summary>The processor's kind ("X64", "Arm64"): what tells one desktop build from another.</summary>
+    public string DeviceModel => RuntimeInformation.OSArchitecture.ToString();
 
     public string ApplicationVersion => typeof(DesktopDevice).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
 

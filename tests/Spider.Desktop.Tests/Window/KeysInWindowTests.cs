@@ -23,25 +23,19 @@ public class KeysInWindowTests
                 continue;
             }
 
-            // The window takes the keyboard once it has been clicked, on the bare felt here.
+            // Without a window manager the keyboard goes where the pointer is: a click on the bare felt first.
             Xdotool.Click(live.Window, (360, 900));
-            Xdotool.Key(live.Window, "Escape");
-            live.WaitFor(d => LiveGame.Panels(d).Contains("QuitPanel"), "the quit panel");
-            Xdotool.Key(live.Window, "Escape");
-            live.WaitFor(d => LiveGame.Panels(d).Count == 0, "the table again");
-
-            Xdotool.Key(live.Window, Digit(from));
-            live.WaitFor(d => d["focus"]?.GetValue<string>() == "column" + from.ToString(CultureInfo.InvariantCulture), "the ring on the first column");
-            Xdotool.Key(live.Window, "Return");
-            Xdotool.Key(live.Window, Digit(to));
-            Xdotool.Key(live.Window, "Return");
-            var moved = live.WaitFor(d => d["moves"]!.GetValue<int>() == 1, "the move made with keys");
+            live.Type("Escape", d => LiveGame.Panels(d).Contains("QuitPanel"), "the quit panel");
+            live.Type("Escape", d => LiveGame.Panels(d).Count == 0, "the table again");
+            live.Type(Digit(from), d => d["focus"]?.GetValue<string>() == "column" + from.ToString(CultureInfo.InvariantCulture), "the ring on the first column");
+            live.Type("Return", d => d["focus"]?.GetValue<string>() == "column" + from.ToString(CultureInfo.InvariantCulture) && d["columns"]![from]!.AsArray().Count < first["columns"]![from]!.AsArray().Count, "the run lifted");
+            live.Type(Digit(to), d => d["focus"]?.GetValue<string>() == "column" + to.ToString(CultureInfo.InvariantCulture), "the ring on the second column");
+            var moved = live.Type("Return", d => d["moves"]!.GetValue<int>() == 1, "the move made with keys");
             Assert.StartsWith($"{from}_{to}_1_", moved["steps"]!.AsArray()[0]!.GetValue<string>());
 
             // Keys wait while the move's own steps finish, as presses do.
             Thread.Sleep(1200);
-            Xdotool.Key(live.Window, "d");
-            live.WaitFor(d => d["stock"]!.AsArray().Count == 40, "a row dealt with D");
+            live.Type("d", d => d["stock"]!.AsArray().Count == 40, "a row dealt with D");
             game.Signal("TERM");
             Assert.Equal(0, game.WaitForExit());
             return;

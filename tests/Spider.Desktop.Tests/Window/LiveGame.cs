@@ -83,6 +83,25 @@ public sealed class LiveGame(GameProcess game, string window)
         return (parts[0], parts[1], parts[2]);
     }
 
+    /// <summary>
+    /// Types <paramref name="key"/> until the dump shows its effect: without a window manager, a key typed while
+    /// the X server moves the focus can be lost, which no player meets.
+    /// </summary>
+    public JsonObject Type(string key, Func<JsonObject, bool> effect, string what)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            Xdotool.Key(window, key);
+            try
+            {
+                return WaitFor(effect, what, seconds: attempt < 3 ? 3 : 20);
+            }
+            catch (Xunit.Sdk.FailException) when (attempt < 3)
+            {
+            }
+        }
+    }
+
     public static List<string> Panels(JsonObject dump) => [.. dump["panels"]!.AsArray().Select(p => p!.GetValue<string>())];
 
     private JsonObject? TryRead()

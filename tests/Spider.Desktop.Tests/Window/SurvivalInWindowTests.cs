@@ -98,7 +98,8 @@ public partial class SurvivalInWindowTests
 
         // The first copy saves again when the second window takes the focus; the second writes nothing.
         Assert.Equal(1, SavedMoves(data));
-        Assert.Equal(["preferences.json", "spider.lock"], Directory.GetFiles(data).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        // (The first copy also keeps its window's place in window.json.)
+        Assert.Equal(["preferences.json", "spider.lock"], Directory.GetFiles(data).Select(Path.GetFileName).Where(f => f != "window.json").Order(StringComparer.Ordinal));
 
         Assert.Equal(0, first.WaitForExit());
         Assert.Equal(1, first.ReadDump()["moves"]!.GetValue<int>());

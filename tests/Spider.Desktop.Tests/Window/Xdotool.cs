@@ -26,7 +26,7 @@ public static class Xdotool
     /// <summary>Types one key (an X key name: "Escape", "Return", "1", "d") into the focused window.</summary>
     public static void Key(string window, string key)
     {
-        _ = window;
+        Run("windowfocus", window);
         Run("key", key);
 
         // Raylib reads the keyboard once a frame.

@@ -94,6 +94,16 @@ public class KeyboardPlayTests
     }
 
     [Fact]
+    public void Alt_Enter_is_the_window_s_and_lifts_nothing()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        Keys(game, GameKey.Digit1);
+        game.Host.Engine.EnqueueKey(new KeyPress(GameKey.Enter, Alt: true));
+        game.Host.Step();
+        Assert.Empty(game.Controller.SelectedCardsList);
+    }
+
+    [Fact]
     public void A_mouse_press_puts_a_keyboard_lift_back_before_it_acts()
     {
         var game = new TestGame(notFirstGame: true).Dealt();

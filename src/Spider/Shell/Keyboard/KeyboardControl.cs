@@ -53,6 +53,12 @@ public sealed class KeyboardControl : IFrameUpdate
     /// <summary>The navigation keys; false for keys that are not theirs.</summary>
     public bool OnKey(KeyPress key)
     {
+        // Alt+Enter belongs to the window (full screen), never to a panel or the table.
+        if (key.Key == GameKey.Enter && key.Alt)
+        {
+            return true;
+        }
+
         var navigation = key.Key is GameKey.Tab or GameKey.Enter or GameKey.Up or GameKey.Down or GameKey.Left or GameKey.Right
             or (>= GameKey.Digit0 and <= GameKey.Digit9);
         if (BasePopupPanel.TopMost(_engine.Root) is { } top)
