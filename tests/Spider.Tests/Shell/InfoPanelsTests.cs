@@ -34,12 +34,6 @@ public sealed class InfoPanelsTests : IDisposable
         return opened;
     }
 
-    private static void Press(TestGame game, BasePopupPanel panel, int index)
-    {
-        var button = panel.IndexedButtons[index];
-        game.Host.Tap(new Vector2(button.Position.X, button.Position.Y));
-    }
-
     private static void Escape(TestGame game)
     {
         game.Host.Engine.EnqueueKey(new KeyPress(GameKey.Escape));
@@ -78,7 +72,7 @@ public sealed class InfoPanelsTests : IDisposable
         var game = new TestGame(notFirstGame: true).Dealt();
         var panel = Open(game, name);
 
-        Press(game, panel, close);
+        game.Press(panel, close);
 
         Assert.True(panel.Root.Destroyed);
         Assert.False(game.Host.Device.QuitRequested);
@@ -232,7 +226,7 @@ public sealed class InfoPanelsTests : IDisposable
 
         Assert.Equal(3f, panel.requestDelay);
         Assert.False(panel.Ad.ActiveSelf || panel.Prize.ActiveSelf || panel.Loading.ActiveSelf);
-        Press(game, panel, QuitPanel.Cancel);
+        game.Press(panel, QuitPanel.Cancel);
 
         Assert.True(panel.Root.Destroyed);
         Assert.Null(QuitPanel.Instance);
@@ -284,7 +278,7 @@ public sealed class InfoPanelsTests : IDisposable
         var game = new TestGame(notFirstGame: true).Dealt();
         var panel = Open(game, "quit");
 
-        Press(game, panel, QuitPanel.QuitGame);
+        game.Press(panel, QuitPanel.QuitGame);
 
         Assert.True(game.Host.Device.QuitRequested);
     }

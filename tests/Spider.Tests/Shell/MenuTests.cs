@@ -12,13 +12,6 @@ namespace Spider.Tests.Shell;
 
 public class MenuTests
 {
-    private static void Press(TestGame game, BasePopupPanel panel, int index)
-    {
-        var button = panel.IndexedButtons[index];
-        game.Host.Tap(new Vector2(button.Position.X, button.Position.Y));
-        game.Host.Run(0.6f);
-    }
-
     private static UIManager OpenMenu(TestGame game)
     {
         game.Host.Tap(new Vector2(game.Page.btnMenu.Position.X, game.Page.btnMenu.Position.Y));
@@ -39,7 +32,7 @@ public class MenuTests
         var menu = OpenMenu(game);
         Assert.Equal(UIManager.PlayPage, menu.CurrentMenuPage);
 
-        Press(game, menu, UIManager.MoreTab);
+        game.Press(menu, UIManager.MoreTab, 0.6f);
         Assert.Equal([false, false, true], menu.menuPage.Select(p => p.page.ActiveSelf));
         Assert.Equal(1f, menu.menuPage[2].page.Alpha, 2);
         var chosen = menu.menuPage[2].footBarePageTxt.Color;
@@ -57,7 +50,7 @@ public class MenuTests
         var game = new TestGame(notFirstGame: true).Dealt();
         var menu = OpenMenu(game);
         var map = menu.gameGage.Single(p => p.pageName == UIManager.LevelMapPage);
-        Press(game, menu, UIManager.LevelMapChoice);
+        game.Press(menu, UIManager.LevelMapChoice, 0.6f);
         Assert.True(map.Page.ActiveSelf);
         Assert.Equal(0f, map.Page.LocalPosition.Y, 1);
 
@@ -81,14 +74,14 @@ public class MenuTests
         PlayerData.Instance.OnePairWonCounts = 2;
         PlayerData.Instance.FourPairsWonCounts = 1;
         var menu = OpenMenu(game);
-        Press(game, menu, UIManager.LevelMapChoice);
+        game.Press(menu, UIManager.LevelMapChoice, 0.6f);
 
         Assert.Equal(4, menu.reachedLevel);
         Assert.Equal(4, Spider.Data.RecordStore.Preferences.GetInt(UIManager.ReachedLevelKey));
         Assert.Equal([true, true, true, true, false], menu.level.Take(5).Select(l => l.levelBtn.Interactable));
         Assert.Same(menu.level[3].levelBtn, menu.flag!.Parent);
 
-        Press(game, menu, UIManager.FirstLevel + 2);
+        game.Press(menu, UIManager.FirstLevel + 2, 0.6f);
         Assert.IsType<PlayWindow>(BasePopupPanel.TopMost(game.Host.Engine.Root));
 
         // A locked level does nothing.
@@ -103,7 +96,7 @@ public class MenuTests
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         var menu = OpenMenu(game);
-        Press(game, menu, UIManager.LevelMapChoice);
+        game.Press(menu, UIManager.LevelMapChoice, 0.6f);
 
         Escape(game);
         Assert.Null(menu.CurrentGamePage);
@@ -129,8 +122,8 @@ public class MenuTests
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         var menu = OpenMenu(game);
-        Press(game, menu, UIManager.MoreTab);
-        Press(game, menu, index);
+        game.Press(menu, UIManager.MoreTab, 0.6f);
+        game.Press(menu, index, 0.6f);
         Assert.Equal(panel, BasePopupPanel.TopMost(game.Host.Engine.Root)?.GetType().Name);
 
         Escape(game);
@@ -142,7 +135,7 @@ public class MenuTests
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         var menu = OpenMenu(game);
-        Press(game, menu, UIManager.NewGameChoice);
+        game.Press(menu, UIManager.NewGameChoice, 0.6f);
 
         Assert.False(menu.IsShown);
         Assert.IsType<NewGameWindow>(BasePopupPanel.TopMost(game.Host.Engine.Root));
@@ -156,11 +149,11 @@ public class MenuTests
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         var menu = OpenMenu(game);
-        Press(game, menu, UIManager.ThemesTab);
-        Press(game, menu, UIManager.CardBackChoice);
+        game.Press(menu, UIManager.ThemesTab, 0.6f);
+        game.Press(menu, UIManager.CardBackChoice, 0.6f);
         var backs = Assert.IsType<CardBackPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
-        Press(game, backs, 3);
-        Press(game, backs, CardBackPanel.Close);
+        game.Press(backs, 3, 0.6f);
+        game.Press(backs, CardBackPanel.Close, 0.6f);
 
         Assert.Equal(3, CommonSetting.Instance.CardBack);
         menu.RefreshThemes();

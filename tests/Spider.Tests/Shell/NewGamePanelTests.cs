@@ -9,12 +9,6 @@ namespace Spider.Tests.Shell;
 
 public class NewGamePanelTests
 {
-    private static void Press(TestGame game, BasePopupPanel panel, int index)
-    {
-        var button = panel.IndexedButtons[index];
-        game.Host.Tap(new Vector2(button.Position.X, button.Position.Y));
-    }
-
     private static NewGamePanel OpenSheet(TestGame game)
     {
         game.Host.Tap(new Vector2(game.Page.btnNewGame.Position.X, game.Page.btnNewGame.Position.Y));
@@ -38,7 +32,7 @@ public class NewGamePanelTests
 
         var sheet = OpenSheet(game);
         game.Page.btnNewGameEffect.IsEnable = false;
-        Press(game, sheet, NewGameChoices.Close);
+        game.Press(sheet, NewGameChoices.Close);
         game.Host.Run(0.6f);
 
         Assert.False(sheet.IsShown);
@@ -51,7 +45,7 @@ public class NewGamePanelTests
         var game = new TestGame(notFirstGame: true, settings: s => s.PlayCardMode = 2).Dealt();
         var before = Dealt(game);
         var played = PlayerData.Instance.TwoPairsPlayCounts;
-        Press(game, OpenSheet(game), NewGameChoices.NewGame);
+        game.Press(OpenSheet(game), NewGameChoices.NewGame);
         game.Dealt();
 
         Assert.Null(BasePopupPanel.TopMost(game.Host.Engine.Root));
@@ -68,7 +62,7 @@ public class NewGamePanelTests
 
         // A suit count chosen since applies to the next new deal, not to this one dealt again.
         CommonSetting.Instance.PlayCardMode = 4;
-        Press(game, OpenSheet(game), NewGameChoices.Restart);
+        game.Press(OpenSheet(game), NewGameChoices.Restart);
         game.Dealt();
 
         Assert.Equal(before, Dealt(game));
@@ -81,7 +75,7 @@ public class NewGamePanelTests
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         var before = Dealt(game);
-        Press(game, OpenSheet(game), NewGameChoices.DailyChallenge);
+        game.Press(OpenSheet(game), NewGameChoices.DailyChallenge);
         game.Host.Run(0.6f);
 
         Assert.Equal(typeof(AlertPanel), BasePopupPanel.TopMost(game.Host.Engine.Root)?.GetType());
@@ -111,7 +105,7 @@ public class NewGamePanelTests
         game.Host.Run(0.6f);
         var asked = Spider.Ads.AdManager.InterstitialRequests;
         var before = Dealt(game);
-        Press(game, window, NewGameChoices.NewGame);
+        game.Press(window, NewGameChoices.NewGame);
         game.Dealt();
 
         Assert.False(window.IsShown);
@@ -126,7 +120,7 @@ public class NewGamePanelTests
         var window = PlayWindow.Open(game.Page.PopupLayer);
         game.Host.Run(0.5f);
         var before = Dealt(game);
-        Press(game, window, PlayWindow.Play);
+        game.Press(window, PlayWindow.Play);
         Assert.Equal(before, Dealt(game));
 
         game.Host.Run(0.4f);

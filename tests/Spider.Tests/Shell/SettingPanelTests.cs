@@ -11,13 +11,6 @@ namespace Spider.Tests.Shell;
 
 public class SettingPanelTests
 {
-    private static void Press(TestGame game, BasePopupPanel panel, int index)
-    {
-        var button = panel.IndexedButtons[index];
-        game.Host.Tap(new Vector2(button.Position.X, button.Position.Y));
-        game.Host.Run(0.4f);
-    }
-
     private static SettingPanel OpenSettings(TestGame game)
     {
         game.Host.Tap(new Vector2(game.Page.btnSetting.Position.X, game.Page.btnSetting.Position.Y));
@@ -34,7 +27,7 @@ public class SettingPanelTests
         var game = new TestGame(notFirstGame: true).Dealt();
         TestGame.Data.state = state;
         var panel = OpenSettings(game);
-        Press(game, panel, index);
+        game.Press(panel, index, 0.4f);
 
         Assert.Equal(suits, CommonSetting.Instance.PlayCardMode);
         Assert.Equal(warned, AlertPanel.Current is { IsShown: true });
@@ -42,7 +35,7 @@ public class SettingPanelTests
 
         // Once warned, choosing the same count again says nothing more.
         AlertPanel.Current?.Hide();
-        Press(game, panel, index);
+        game.Press(panel, index, 0.4f);
         Assert.False(AlertPanel.Current is { IsShown: true });
     }
 
@@ -51,7 +44,7 @@ public class SettingPanelTests
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         var panel = OpenSettings(game);
-        Press(game, panel, SettingPanel.TwoSuits);
+        game.Press(panel, SettingPanel.TwoSuits, 0.4f);
 
         Assert.Equal("btn_middle_blue", panel.BtnScoreStanard.Sprite?.Name);
         Assert.Equal("btn_left_white", panel.BtnScoreNone.Sprite?.Name);
@@ -65,14 +58,14 @@ public class SettingPanelTests
         var game = new TestGame(notFirstGame: true, storedRecords: store).Dealt();
         var panel = OpenSettings(game);
         var before = CommonSetting.Instance.IsSound;
-        Press(game, panel, SettingPanel.SoundIndex);
-        Press(game, panel, SettingPanel.TapToMoveIndex);
+        game.Press(panel, SettingPanel.SoundIndex, 0.4f);
+        game.Press(panel, SettingPanel.TapToMoveIndex, 0.4f);
 
         Assert.Equal(!before, CommonSetting.Instance.IsSound);
         Assert.Equal(before ? "btn_off" : "btn_on", panel.BtnSound.Sprite?.Name);
         Assert.False(CommonSetting.Instance.TapToMove);
 
-        Press(game, panel, SettingPanel.Close);
+        game.Press(panel, SettingPanel.Close, 0.4f);
         var saved = RecordStore.Load<CommonSetting>(CommonSetting.PreferenceKey)!;
         Assert.Equal(!before, saved.IsSound);
         Assert.False(saved.TapToMove);
@@ -100,16 +93,16 @@ public class SettingPanelTests
     {
         var game = new TestGame(notFirstGame: true, settings: s => s.CardFace = 2).Dealt();
         var panel = OpenSettings(game);
-        Press(game, panel, SettingPanel.CardFaceIndex);
+        game.Press(panel, SettingPanel.CardFaceIndex, 0.4f);
         var chooser = Assert.IsType<CardFacePanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
-        Press(game, chooser, 1);
+        game.Press(chooser, 1, 0.4f);
 
         Assert.Equal(0, CommonSetting.Instance.CardFace);
         var faceUp = game.Controller.DealCardsTotalList[0][^1];
         Assert.StartsWith("card_", faceUp.Face.Sprite?.Name);
         Assert.Same(chooser.CardFaceList[0], chooser.SelectImage.Parent);
 
-        Press(game, chooser, CardFacePanel.Close);
+        game.Press(chooser, CardFacePanel.Close, 0.4f);
         Assert.True(chooser.Root.Destroyed);
         Assert.Same(panel, BasePopupPanel.TopMost(game.Host.Engine.Root));
         Assert.Equal("card_spade13", panel.ImageCardFace.Sprite?.Name);
@@ -120,22 +113,22 @@ public class SettingPanelTests
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         var panel = OpenSettings(game);
-        Press(game, panel, SettingPanel.CardBackIndex);
+        game.Press(panel, SettingPanel.CardBackIndex, 0.4f);
         var backs = Assert.IsType<CardBackPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
         Assert.Equal(SpriteManifest.CardBackCount, backs.CardBackList.Count);
 
         // The last backs lie below the view in portrait: the grid scrolls to them.
         backs.Grid.ScrollTo(backs.Grid.MaxScrollOffset);
         game.Host.Run(0.1f);
-        Press(game, backs, 23);
+        game.Press(backs, 23, 0.4f);
         Assert.Equal("bg_cardback_23", game.Controller.washedCardsList[^1].Back.Sprite?.Name);
         Assert.Equal("bg_cardback_23", game.Controller.DealCardsTotalList[3][0].Back.Sprite?.Name);
-        Press(game, backs, CardBackPanel.Close);
+        game.Press(backs, CardBackPanel.Close, 0.4f);
         Assert.Equal("bg_cardback_23", panel.ImageCardBack.Sprite?.Name);
 
-        Press(game, panel, SettingPanel.BackgroundIndex);
+        game.Press(panel, SettingPanel.BackgroundIndex, 0.4f);
         var backgrounds = Assert.IsType<BackGroundPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
-        Press(game, backgrounds, 7);
+        game.Press(backgrounds, 7, 0.4f);
         var felt = (Spider.Platform.Scene.Picture)game.Page.Table.Parent!.Children[0];
         Assert.Equal("background_7", felt.Sprite?.Name);
     }
@@ -145,7 +138,7 @@ public class SettingPanelTests
     {
         var game = new TestGame(notFirstGame: true, settings: s => s.PlayCardMode = 4).Dealt();
         var panel = OpenSettings(game);
-        Press(game, panel, SettingPanel.FourColourIndex);
+        game.Press(panel, SettingPanel.FourColourIndex, 0.4f);
 
         Assert.True(CommonSetting.Instance.FourColourDeck);
         foreach (var card in game.Controller.DealCardsTotalList.SelectMany(c => c).Concat(game.Controller.washedCardsList))
@@ -161,7 +154,7 @@ public class SettingPanelTests
         var game = new TestGame(notFirstGame: true).Dealt();
         var stockX = game.Page.StockPosition.X;
         var panel = OpenSettings(game);
-        Press(game, panel, SettingPanel.LeftHandIndex);
+        game.Press(panel, SettingPanel.LeftHandIndex, 0.4f);
 
         Assert.True(CommonSetting.Instance.LeftHand);
         Assert.True(game.Page.StockPosition.X < stockX);
@@ -169,7 +162,7 @@ public class SettingPanelTests
 
         game.Controller.ClearGame();
         var state = TestGame.Data.state;
-        Press(game, panel, SettingPanel.LeftHandIndex);
+        game.Press(panel, SettingPanel.LeftHandIndex, 0.4f);
         Assert.False(CommonSetting.Instance.LeftHand);
         Assert.Equal(stockX, game.Page.StockPosition.X, 1);
         Assert.Empty(game.Controller.AllCards);
@@ -187,10 +180,10 @@ public class SettingPanelTests
         var panel = OpenSettings(game);
         if (index == SettingPanel.AutomaticIndex)
         {
-            Press(game, panel, SettingPanel.PortraitIndex);
+            game.Press(panel, SettingPanel.PortraitIndex, 0.4f);
         }
 
-        Press(game, panel, index);
+        game.Press(panel, index, 0.4f);
         game.Host.Run(0.2f);
 
         Assert.Equal(setting, CommonSetting.Instance.ScreenOrientation);
@@ -224,7 +217,7 @@ public class SettingPanelTests
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         var panel = OpenSettings(game);
-        Press(game, panel, SettingPanel.CardFaceIndex);
+        game.Press(panel, SettingPanel.CardFaceIndex, 0.4f);
         var dump = StateDump.Build(game.App);
 
         Assert.Equal(["SettingPanel", "CardFacePanel"], dump["panels"]!.AsArray().Select(p => p!.GetValue<string>()));

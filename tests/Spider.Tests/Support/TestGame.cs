@@ -51,6 +51,14 @@ public sealed class TestGame
         return this;
     }
 
+    /// <summary>Taps the panel's button of <paramref name="index"/> where it is drawn, then lets <paramref name="settle"/> seconds pass.</summary>
+    public void Press(Spider.Shell.BasePopupPanel panel, int index, float settle = 0f)
+    {
+        var button = panel.IndexedButtons[index];
+        Host.Tap(new Vector2(button.Position.X, button.Position.Y));
+        Host.Run(settle);
+    }
+
     /// <summary>Where a card is on screen, in layout units of the canvas.</summary>
     public static Vector2 ScreenOf(PokerCard card)
     {
