@@ -7,9 +7,9 @@ namespace Spider.Shell.Panels.Settings;
 /// <summary>The parts the settings are made of: rows with a caption, switches, three-part selectors, previews.</summary>
 public static class SettingControls
 {
-    public const float RowHeight = 58f;
+    public const float RowHeight = 56f;
     public const float RowGap = 4f;
-    public const float HeaderHeight = 38f;
+    public const float HeaderHeight = 34f;
 
     private static readonly Rgba Ink = Rgba.FromBytes(40, 56, 46);
     private static readonly Rgba ChosenInk = Rgba.White;

@@ -305,7 +305,7 @@ public sealed class SettingPanel : BasePopupPanel
         _close.LocalPosition = new Vector3((size.X / 2f) - 40f, top - 40f, 0f);
         var width = landscape ? LandscapeRowWidth : PortraitRowWidth;
         var columnX = landscape ? new[] { -(width / 2f) - 15f, (width / 2f) + 15f } : [0f, 0f];
-        var y = new[] { top - 92f, top - 92f };
+        var y = new[] { top - 86f, top - 86f };
         foreach (var (item, column) in _items)
         {
             var c = landscape ? column : 0;
