@@ -58,6 +58,9 @@ public abstract class BasePopupPanel
         return button;
     }
 
+    /// <summary>Lists a button already wired to <see cref="OnClick"/> under its index (a panel with two layouts lists the shown one's).</summary>
+    protected void Expose(int index, Button button) => _indexed[index] = button;
+
     /// <summary>What a button of the panel does, by its index.</summary>
     public virtual void OnClick(int index)
     {

@@ -62,6 +62,18 @@ public class KeyboardPlayTests
         Assert.Equal(104, c.CollectionCardsList_1.Count);
         Assert.True(WinPanel.Instance is { IsShown: true }, "the win panel is not shown");
         Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
+
+        // And on to the next game without the mouse: the ring to Next Game, Enter.
+        for (var i = 0; i < 4 && game.App.Keyboard.FocusName != "button:WinPanel.2"; i++)
+        {
+            Keys(game, GameKey.Tab);
+        }
+
+        Assert.Equal("button:WinPanel.2", game.App.Keyboard.FocusName);
+        Keys(game, GameKey.Enter);
+        game.Dealt();
+        Assert.Equal(GameState.Playing, TestGame.Data.state);
+        Assert.NotEqual(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
     }
 
     [Fact]

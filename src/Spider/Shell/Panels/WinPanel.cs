@@ -177,6 +177,11 @@ public sealed class WinPanel : BasePopupPanel
         var landscape = DeviceChange.IsLandscape;
         _portrait.Root.SetActive(!landscape);
         _landscape.Root.SetActive(landscape);
+
+        // The dump and the keyboard reach the buttons of the layout on screen.
+        Expose(0, Shown.CloseButton);
+        Expose(1, Shown.BackButton);
+        Expose(2, Shown.NextButton);
         var screen = Engine?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution;
         _portrait.Frame.FitScreen(screen);
         _landscape.Frame.FitScreen(screen);
