@@ -87,6 +87,7 @@ public sealed class GameApp : IFrameUpdate
     public void FrameUpdate(float deltaTime)
     {
         ShowNextNotice();
+        Pages.UIManager.Instance?.FollowTop(BasePopupPanel.TopMost(Engine.Root));
 
         // The window reports its shape every frame; the watcher decides whether that is a rotation.
         if (Engine.Device.CurrentOrientation != DeviceChange.orientation)

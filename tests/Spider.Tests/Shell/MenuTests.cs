@@ -125,9 +125,11 @@ public class MenuTests
         game.Press(menu, UIManager.MoreTab, 0.6f);
         game.Press(menu, index, 0.6f);
         Assert.Equal(panel, BasePopupPanel.TopMost(game.Host.Engine.Root)?.GetType().Name);
+        Assert.False(menu.IndexedButtons[UIManager.Close].ActiveSelf, "the menu's close stands beside the panel's");
 
         Escape(game);
         Assert.Same(menu, BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.True(menu.IndexedButtons[UIManager.Close].ActiveSelf);
     }
 
     [Fact]

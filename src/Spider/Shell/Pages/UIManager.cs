@@ -311,6 +311,9 @@ public sealed partial class UIManager : BasePopupPanel
         }
     }
 
+    /// <summary>The menu's "×" shows only while the menu is on top, so it never stands beside another panel's.</summary>
+    public void FollowTop(BasePopupPanel? top) => _close.SetActive(ReferenceEquals(top, this));
+
     /// <summary>The theme previews follow a choice made in a chooser opened from here.</summary>
     public void RefreshThemes()
     {
