@@ -29,7 +29,7 @@ public abstract class BasePopupPanel
     /// <summary>The pressable buttons by the index they send to <see cref="OnClick"/>.</summary>
     public IReadOnlyDictionary<int, Button> IndexedButtons => _indexed;
 
-    /// <summary>The panels on screen, in drawing order: the top-most last.</summary>
+    /// <summary>The panels on screen under <paramref name="sceneRoot"/>, in drawing order: the top-most last. The game asks its popup layer, where every panel lives, so a frame's look stays small.</summary>
     public static IReadOnlyList<BasePopupPanel> ShownPanels(Node sceneRoot)
     {
         var shown = new List<BasePopupPanel>();

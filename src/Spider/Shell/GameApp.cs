@@ -87,7 +87,7 @@ public sealed class GameApp : IFrameUpdate
     public void FrameUpdate(float deltaTime)
     {
         ShowNextNotice();
-        Pages.UIManager.Instance?.FollowTop(BasePopupPanel.TopMost(Engine.Root));
+        Pages.UIManager.Instance?.FollowTop(BasePopupPanel.TopMost(Page.PopupLayer));
 
         // The window reports its shape every frame; the watcher decides whether that is a rotation.
         if (Engine.Device.CurrentOrientation != DeviceChange.orientation)
@@ -176,7 +176,7 @@ public sealed class GameApp : IFrameUpdate
                 return true;
             case GameKey.Escape:
                 // The back key goes to the panel on top; on the table it puts a lifted run back, or asks to quit.
-                if (BasePopupPanel.TopMost(Engine.Root) is { } panel)
+                if (BasePopupPanel.TopMost(Page.PopupLayer) is { } panel)
                 {
                     panel.OnBackKeyPressed("");
                     return true;

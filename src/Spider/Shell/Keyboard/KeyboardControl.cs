@@ -12,13 +12,11 @@ namespace Spider.Shell.Keyboard;
 /// </summary>
 public sealed class KeyboardControl : IFrameUpdate
 {
-    private readonly GameEngine _engine;
     private readonly GameController _controller;
     private readonly FocusRing _ring;
 
     public KeyboardControl(GameEngine engine, GameController controller)
     {
-        _engine = engine;
         _controller = controller;
         _ring = new FocusRing(engine.Root);
         Panels = new PanelFocus();
@@ -34,7 +32,7 @@ public sealed class KeyboardControl : IFrameUpdate
     {
         get
         {
-            if (BasePopupPanel.TopMost(_engine.Root) is { } top)
+            if (BasePopupPanel.TopMost(_controller.Page.PopupLayer) is { } top)
             {
                 return Panels.Focused is { } f && ReferenceEquals(f.Panel, top) && Panels.FocusedButton != null
                     ? $"button:{top.GetType().Name}.{f.Index.ToString(System.Globalization.CultureInfo.InvariantCulture)}"
@@ -61,7 +59,7 @@ public sealed class KeyboardControl : IFrameUpdate
 
         var navigation = key.Key is GameKey.Tab or GameKey.Enter or GameKey.Up or GameKey.Down or GameKey.Left or GameKey.Right
             or (>= GameKey.Digit0 and <= GameKey.Digit9);
-        if (BasePopupPanel.TopMost(_engine.Root) is { } top)
+        if (BasePopupPanel.TopMost(_controller.Page.PopupLayer) is { } top)
         {
             return (navigation || key.Key == GameKey.Space) && Panels.OnKey(top, key);
         }
@@ -85,7 +83,7 @@ public sealed class KeyboardControl : IFrameUpdate
 
     public void FrameUpdate(float deltaTime)
     {
-        if (BasePopupPanel.TopMost(_engine.Root) is { } top)
+        if (BasePopupPanel.TopMost(_controller.Page.PopupLayer) is { } top)
         {
             if (Panels.Focused is { } f && ReferenceEquals(f.Panel, top) && Panels.FocusedButton is { } button)
             {
