@@ -5,6 +5,24 @@ namespace Spider.Desktop.Tests.Window;
 /// <summary>Drives the game's window as a player's mouse would, through xdotool.</summary>
 public static class Xdotool
 {
+    /// <summary>Waits for the window of the game process <paramref name="pid"/> and returns its id.</summary>
+    public static string WaitForWindowOf(int pid, int seconds = 30)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            var (code, output) = Run("search", "--onlyvisible", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (code == 0 && output.Trim().Length > 0)
+            {
+                return output.Trim().Split('\n')[^1];
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return WaitForWindow();
+    }
+
     /// <summary>Waits for the game's window and returns its id.</summary>
     public static string WaitForWindow(string title = "Spider Solitaire", int seconds = 30)
     {
@@ -26,7 +44,20 @@ public static class Xdotool
     /// <summary>Types one key (an X key name: "Escape", "Return", "1", "d") into the focused window.</summary>
     public static void Key(string window, string key)
     {
-        Run("windowfocus", window);
+        // Without a window manager the focus can be left on a window of an earlier game that has closed;
+        // the key is only typed once the focus is really on this one.
+        for (var i = 0; i < 20; i++)
+        {
+            Run("windowfocus", "--sync", window);
+            var (_, focused) = Run("getwindowfocus");
+            if (focused.Trim() == window)
+            {
+                break;
+            }
+
+            Thread.Sleep(100);
+        }
+
         Run("key", key);
 
         // Raylib reads the keyboard once a frame.
