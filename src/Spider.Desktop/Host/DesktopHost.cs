@@ -88,7 +88,8 @@ public static class DesktopHost
         Raylib.InitWindow(width, height, Title);
         var fitted = FitToScreen(width, height);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The loop paces itself, sleeping rather than spinning out the rest of a frame.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(360, 360);
         WindowIcon.Set();
         var window = new WindowKeeper(dataDir, remembered, width, height);
@@ -121,8 +122,11 @@ public static class DesktopHost
         var last = clock.Elapsed.TotalSeconds;
         var firstFrame = true;
         var lastDump = 0.0;
+        var frames = new FrameTimes();
         while (true)
         {
+            var frameStart = clock.Elapsed.TotalSeconds;
+            frames.Start();
             var quitting = Raylib.WindowShouldClose() || device.QuitRequested || signals.Requested
                 || (options.QuitAfter is { } limit && started.Elapsed.TotalSeconds >= limit);
             window.HandleKeys();
@@ -160,6 +164,7 @@ public static class DesktopHost
             }
 
             Raylib.EndDrawing();
+            frames.Stop();
             if (firstFrame)
             {
                 firstFrame = false;
@@ -170,7 +175,11 @@ public static class DesktopHost
             {
                 break;
             }
+
+            WaitForNextFrame(clock, frameStart);
         }
+
+        Debugger.Log(frames.Describe());
 
         Debugger.Log($"Resident memory at quit: {Environment.WorkingSet / (1024 * 1024)} MB");
         if (signals.Requested)
@@ -192,6 +201,18 @@ public static class DesktopHost
         sound.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    // Sleeps out what is left of this frame's sixtieth of a second.
+    private static void WaitForNextFrame(Stopwatch clock, double frameStart)
+    {
+        var left = frameStart + FrameSeconds - clock.Elapsed.TotalSeconds;
+        if (left > 0.001)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+        }
     }
 
     /// <summary>Pixels per layout unit of the window, for drawing the art sharp.</summary>
