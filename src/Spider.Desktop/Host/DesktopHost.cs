@@ -118,11 +118,13 @@ public static class DesktopHost
         Debugger.Log($"Window open at {windowMs:F0} ms; art drawn in {textures.ArtMilliseconds:F0} ms at {textures.PixelScale:F2} px per unit; game ready at {started.Elapsed.TotalMilliseconds:F0} ms");
 
         var focused = true;
+        var pointerIn = true;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var firstFrame = true;
         var lastDump = 0.0;
         var frames = new FrameTimes();
+        var demand = new RedrawDemand();
         while (true)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
@@ -137,12 +139,14 @@ public static class DesktopHost
             }
 
             engine.SetScreenSize(device.ScreenPixels);
-            if (Raylib.IsWindowResized())
+            var resized = Raylib.IsWindowResized();
+            if (resized)
             {
                 textures.EnsureScale(PixelScale());
             }
 
-            TrackFocus(app.Root, ref focused);
+            var focusChanged = TrackFocus(app.Root, ref focused);
+            var pointerCameBack = TrackPointer(ref pointerIn);
             FeedInput(engine);
             var now = clock.Elapsed.TotalSeconds;
             engine.RunOneFrame((float)(now - last));
@@ -155,16 +159,29 @@ public static class DesktopHost
                 RefreshDump(app.Game, options.DumpState);
             }
 
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            renderer.Draw(engine.Root);
-            if (quitting && options.Screenshot != null)
+            var windowChanged = firstFrame || resized || window.MovedThisFrame || focusChanged || pointerCameBack
+                || (quitting && options.Screenshot != null);
+            var changes = engine.Root.Changes;
+            if (demand.ShouldDraw(changes, windowChanged, now))
             {
-                SaveScreenshot(options.Screenshot);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                renderer.Draw(engine.Root);
+                if (quitting && options.Screenshot != null)
+                {
+                    SaveScreenshot(options.Screenshot);
+                }
+
+                // Also takes in the window's events.
+                Raylib.EndDrawing();
+                demand.Drawn(changes, now);
+                frames.Stop();
+            }
+            else
+            {
+                Raylib.PollInputEvents();
             }
 
-            Raylib.EndDrawing();
-            frames.Stop();
             if (firstFrame)
             {
                 firstFrame = false;
@@ -273,13 +290,13 @@ public static class DesktopHost
         }
     }
 
-    // Focus lost or minimised pauses the game; coming back resumes it.
-    private static void TrackFocus(GameRoot root, ref bool focused)
+    // Focus lost or minimised pauses the game; coming back resumes it. True when it changed.
+    private static bool TrackFocus(GameRoot root, ref bool focused)
     {
         var now = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (now == focused)
         {
-            return;
+            return false;
         }
 
         focused = now;
@@ -291,6 +308,17 @@ public static class DesktopHost
         {
             root.OnPause();
         }
+
+        return true;
+    }
+
+    // True when the pointer has just come back over the window: a player returning to it sees it fresh.
+    private static bool TrackPointer(ref bool pointerIn)
+    {
+        var now = Raylib.IsCursorOnScreen();
+        var cameBack = now && !pointerIn;
+        pointerIn = now;
+        return cameBack;
     }
 
     /// <summary>Saves the window as a PNG; a path that cannot be written is a warning, never a lost game.</summary>

@@ -52,7 +52,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawNode(Node node, Rgba inherited)
     {
-        if (!node.ActiveSelf || node.Destroyed)
+        if (!node.ActiveSelf || node.Destroyed || node.Covered)
         {
             return;
         }
@@ -189,10 +189,12 @@ public sealed class SceneRenderer : IDisposable
         DrawnLastFrame++;
         if (picture.Sprite?.Texture is Texture2D texture)
         {
-            var source = new Rectangle(0, 0, width < 0 ? -texture.Width : texture.Width, height < 0 ? -texture.Height : texture.Height);
+            // Only the shown top part is drawn; its top edge stays where the whole picture's is.
+            var shown = height > 0 ? picture.ShownFromTop : 1f;
+            var source = new Rectangle(0, 0, width < 0 ? -texture.Width : texture.Width, height < 0 ? -texture.Height : texture.Height * shown);
             var w = MathF.Abs(width);
             var h = MathF.Abs(height);
-            Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2f, h / 2f), rotation, ToColor(colour));
+            Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, w, h * shown), new Vector2(w / 2f, h / 2f), rotation, ToColor(colour));
         }
         else if (picture.Sprite == null)
         {
@@ -216,7 +218,22 @@ public sealed class SceneRenderer : IDisposable
         var w = texture.Width * scale;
         var h = texture.Height * scale;
         var dest = new Rectangle((screen.X - w) / 2f, (screen.Y - h) / 2f, w, h);
+
+        // An opaque backdrop replaces what is under it: writing it without blending spares reading the window back.
+        var opaque = colour.A >= 1f;
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, ToColor(colour));
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+
         DrawnLastFrame++;
     }
 

@@ -1,3 +1,4 @@
+using Spider.Component.Element;
 using Spider.Data;
 
 namespace Spider.Component.Page;
@@ -5,6 +6,8 @@ namespace Spider.Component.Page;
 /// <summary>The controller's work in every frame.</summary>
 public sealed partial class GameController
 {
+    private long _piledAt = -1;
+
     public void FrameUpdate(float deltaTime)
     {
         popStepTime -= deltaTime;
@@ -50,5 +53,24 @@ public sealed partial class GameController
 
         UpdateHintDisplay(deltaTime);
         UpdateDropGlow();
+        CoverPiles();
+    }
+
+    // What lies under other cards (the stock's packets, the removed runs, the fanned columns) is not drawn;
+    // worked out again only when something on screen moved.
+    private void CoverPiles()
+    {
+        var changes = _engine.Root.Changes;
+        if (changes == _piledAt)
+        {
+            return;
+        }
+
+        CardCover.Apply(AllCards, [WashCardsStorageTransform, CollectAreaStorageTransform]);
+        foreach (var column in DealCardsTotalList)
+        {
+            CardCover.Fan(column);
+        }
+        _piledAt = _engine.Root.Changes;
     }
 }

@@ -27,6 +27,9 @@ public sealed class PointerRouter
     // Where the pointer is in window pixels; null before it first arrives and after it leaves the window.
     private Vector2? _pointerPixels;
 
+    // What the hover was last worked out from: a resting pointer over an unchanged scene hovers the same node.
+    private (Vector2? Pixels, long Changes)? _hoverFrom;
+
     public PointerRouter(Func<Node> root, CanvasScaler scaler)
     {
         _root = root;
@@ -89,6 +92,7 @@ public sealed class PointerRouter
         PressStarting?.Invoke();
         // The hover is taken before the press changes anything, and kept while the pointer is held.
         _pointerPixels = pixels;
+        _hoverFrom = null;
         UpdateHover();
         var position = _scaler.FromPixels(pixels);
         IsPrimaryHeld = true;
@@ -171,6 +175,7 @@ public sealed class PointerRouter
             pressed.PointerHandler.OnClick(e);
         }
 
+        _hoverFrom = null;
         UpdateHover();
     }
 
@@ -285,8 +290,15 @@ public sealed class PointerRouter
     // Only the topmost node can be hovered: a press stops at it, so nothing below would act.
     private void UpdateHover()
     {
+        var root = _root();
+        if (_hoverFrom == (_pointerPixels, root.Changes))
+        {
+            return;
+        }
+
         if (IsPrimaryHeld)
         {
+            _hoverFrom = null;
             if (HoveredNode is { } held && (held.Destroyed || !held.ActiveInHierarchy))
             {
                 SetHover(null);
@@ -298,7 +310,7 @@ public sealed class PointerRouter
         Node? hovered = null;
         if (_pointerPixels is { } pixels)
         {
-            hovered = HitsTopmostFirst(_root(), _scaler.FromPixels(pixels)).FirstOrDefault();
+            hovered = HitsTopmostFirst(root, _scaler.FromPixels(pixels)).FirstOrDefault();
             if (hovered != null && Gate != null && !Gate.AdmitsPress(hovered))
             {
                 hovered = null;
@@ -306,6 +318,7 @@ public sealed class PointerRouter
         }
 
         SetHover(hovered);
+        _hoverFrom = (_pointerPixels, root.Changes);
     }
 
     private void SetHover(Node? node)

@@ -28,6 +28,7 @@ public class ClipArea : Node
             }
 
             _size = value;
+            MarkChanged();
             OnSizeChanged();
         }
     }

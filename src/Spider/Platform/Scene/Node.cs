@@ -10,6 +10,11 @@ public class Node
 {
     private readonly List<Node> _children = [];
     private readonly List<Behaviour> _components = [];
+    private Vector3 _localPosition;
+    private Vector3 _localEulerAngles;
+    private Vector3 _localScale = Vector3.One;
+    private float _alpha = 1f;
+    private bool _covered;
 
     public Node(string name = "Node")
     {
@@ -24,17 +29,49 @@ public class Node
 
     public IReadOnlyList<Behaviour> Components => _components;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => Change(ref _localPosition, value);
+    }
 
     /// <summary>Euler angles in degrees; only z (the screen plane) and y (a turn about the vertical axis) are drawn.</summary>
-    public Vector3 LocalEulerAngles { get; set; }
+    public Vector3 LocalEulerAngles
+    {
+        get => _localEulerAngles;
+        set => Change(ref _localEulerAngles, value);
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => Change(ref _localScale, value);
+    }
 
     public bool ActiveSelf { get; private set; } = true;
 
     /// <summary>The opacity of the node and everything under it, multiplied down the tree (a panel fades whole).</summary>
-    public float Alpha { get; set; } = 1f;
+    public float Alpha
+    {
+        get => _alpha;
+        set => Change(ref _alpha, value);
+    }
+
+    /// <summary>
+    /// Set when an opaque node drawn later hides this one wholly: it and its subtree are not drawn, though they
+    /// still take the pointer and every rule still sees them.
+    /// </summary>
+    public bool Covered
+    {
+        get => _covered;
+        set => Change(ref _covered, value);
+    }
+
+    /// <summary>
+    /// Counts the changes that show anywhere under this node while it is a root: a transform, a picture, a colour,
+    /// a text, the tree itself. The window draws a frame only when its root's count has moved.
+    /// </summary>
+    public long Changes { get; private set; }
 
     public bool Destroyed { get; private set; }
 
@@ -66,6 +103,12 @@ public class Node
         }
 
         ActiveSelf = active;
+        Parent?.MarkChanged();
+        if (Parent == null)
+        {
+            Changes++;
+        }
+
         ActiveChanged?.Invoke(this);
     }
 
@@ -169,9 +212,11 @@ public class Node
         var world = Position;
         var worldScale = WorldScale;
         var worldRotation = WorldRotationZ;
+        MarkChanged();
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        MarkChanged();
         if (!worldPositionStays)
         {
             return;
@@ -199,8 +244,15 @@ public class Node
         }
 
         var siblings = Parent._children;
+        var at = Math.Clamp(index, 0, siblings.Count - 1);
+        if (siblings[at] == this)
+        {
+            return;
+        }
+
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        MarkChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -253,6 +305,7 @@ public class Node
             child.Destroy();
         }
 
+        MarkChanged();
         Destroyed = true;
         Parent?._children.Remove(this);
         Parent = null;
@@ -267,6 +320,39 @@ public class Node
 
     /// <summary>The handler pointer events go to, or null when the node takes no input.</summary>
     public IPointerHandler? PointerHandler { get; set; }
+
+    /// <summary>Sets a field that shows on screen, counting the change when the value is new.</summary>
+    protected void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        MarkChanged();
+    }
+
+    /// <summary>Counts a change of this node on its root, unless the node is hidden (it or an ancestor inactive).</summary>
+    protected void MarkChanged()
+    {
+        if (!ActiveSelf || Destroyed)
+        {
+            return;
+        }
+
+        var node = this;
+        while (node.Parent != null)
+        {
+            node = node.Parent;
+            if (!node.ActiveSelf)
+            {
+                return;
+            }
+        }
+
+        node.Changes++;
+    }
 
     // A turn about the vertical axis shows as a horizontal squeeze: cos(angle) of the width.
     private static float AxisTurnFactor(float degreesY) => degreesY == 0f ? 1f : MathF.Cos(degreesY * MathF.PI / 180f);

@@ -5,6 +5,12 @@ namespace Spider.Platform.Scene;
 /// <summary>A sprite drawn centred on the node at <see cref="Size"/>, tinted by <see cref="Color"/>.</summary>
 public class Picture : Node
 {
+    private Sprite? _sprite;
+    private Rgba _color = Rgba.White;
+    private Vector2 _size;
+    private bool _coverScreen;
+    private float _shownFromTop = 1f;
+
     public Picture(string name = "Picture", Sprite? sprite = null)
         : base(name)
     {
@@ -15,18 +21,44 @@ public class Picture : Node
         }
     }
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => Change(ref _sprite, value);
+    }
 
-    public Rgba Color { get; set; } = Rgba.White;
+    public Rgba Color
+    {
+        get => _color;
+        set => Change(ref _color, value);
+    }
 
     /// <summary>Drawn size in layout units (before the node's scale).</summary>
-    public Vector2 Size { get; set; }
+    public Vector2 Size
+    {
+        get => _size;
+        set => Change(ref _size, value);
+    }
 
     /// <summary>When false the picture never catches the pointer.</summary>
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>When set, the picture covers the whole screen, keeping its aspect (backgrounds).</summary>
-    public bool CoverScreen { get; set; }
+    public bool CoverScreen
+    {
+        get => _coverScreen;
+        set => Change(ref _coverScreen, value);
+    }
+
+    /// <summary>
+    /// How much of the picture is drawn, from its top edge down, as a fraction of its height: the rest lies under
+    /// an opaque picture drawn later. It changes nothing but the drawing.
+    /// </summary>
+    public float ShownFromTop
+    {
+        get => _shownFromTop;
+        set => Change(ref _shownFromTop, Math.Clamp(value, 0f, 1f));
+    }
 
     /// <summary>Sets the sprite and takes its own size.</summary>
     public void SetNativeSize()
