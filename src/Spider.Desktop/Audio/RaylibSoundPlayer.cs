@@ -43,6 +43,12 @@ public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
             return new RaylibSoundPlayer([], ownsDevice: false);
         }
 
+        if (!AudioDevices.Present())
+        {
+            Debugger.Log("Sound is off: this machine has no audio device.");
+            return new RaylibSoundPlayer([], ownsDevice: false);
+        }
+
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
