@@ -83,6 +83,31 @@ public sealed class LiveGame(GameProcess game, string window)
         return (parts[0], parts[1], parts[2]);
     }
 
+    /// <summary>Saves the window's pixels as they are now under <paramref name="name"/>.png in the work folder.</summary>
+    public string Grab(string name)
+    {
+        var shot = Path.Combine(game.WorkDir, name + ".png");
+        Run("import", "-window", window, shot);
+        return shot;
+    }
+
+    /// <summary>The share of pixels, 0..1, that differ noticeably between two grabs of the window.</summary>
+    public static double Differing(string first, string second)
+    {
+        // compare prints the count on stderr and exits 1 when the pictures differ.
+        var start = new ProcessStartInfo("compare") { RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "-metric", "AE", "-fuzz", "4%", first, second, "null:" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var count = process.StandardError.ReadToEnd().Trim().Split(' ')[0];
+        process.WaitForExit();
+        var size = Run("identify", "-format", "%w %h", first).Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        return double.Parse(count, CultureInfo.InvariantCulture) / (size[0] * size[1]);
+    }
+
     /// <summary>
     /// Types <paramref name="key"/> until the dump shows its effect: without a window manager, a key typed while
     /// the X server moves the focus can be lost, which no player meets.
