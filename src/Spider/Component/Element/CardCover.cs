@@ -32,6 +32,22 @@ public static class CardCover
         }
     }
 
+    /// <summary>A slot is not drawn while a card lies flat over the whole of it (cards are drawn above the slots).</summary>
+    public static void CoverSlot(Picture slot, PokerCard? card)
+    {
+        if (card == null || card.Root.Destroyed || !card.Root.ActiveInHierarchy || !IsFlatOpaque(card))
+        {
+            slot.Covered = false;
+            return;
+        }
+
+        var (cardMin, cardMax) = (card.Face.ActiveSelf ? card.Face : card.Back).WorldBounds();
+        var (slotMin, slotMax) = slot.WorldBounds();
+        const float Slack = 0.01f;
+        slot.Covered = cardMin.X <= slotMin.X + Slack && cardMin.Y <= slotMin.Y + Slack
+            && cardMax.X >= slotMax.X - Slack && cardMax.Y >= slotMax.Y - Slack;
+    }
+
     /// <summary>Draws of each card of a column only the strip the next card, lying lower over it, leaves showing.</summary>
     public static void Fan(IReadOnlyList<PokerCard> column)
     {

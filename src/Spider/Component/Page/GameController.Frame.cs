@@ -56,7 +56,7 @@ public sealed partial class GameController
         CoverPiles();
     }
 
-    // What lies under other cards (the stock's packets, the removed runs, the fanned columns) is not drawn;
+    // What lies under other cards (the stock's packets, the removed runs, the fanned columns, the slots) is not drawn;
     // worked out again only when something on screen moved.
     private void CoverPiles()
     {
@@ -67,10 +67,14 @@ public sealed partial class GameController
         }
 
         CardCover.Apply(AllCards, [WashCardsStorageTransform, CollectAreaStorageTransform]);
-        foreach (var column in DealCardsTotalList)
+        for (var c = 0; c < DealCardsTotalList.Count; c++)
         {
-            CardCover.Fan(column);
+            CardCover.Fan(DealCardsTotalList[c]);
+            CardCover.CoverSlot(Page.dealcardbgground[c], DealCardsTotalList[c].FirstOrDefault());
         }
+
+        CardCover.CoverSlot(Page.btnResetBackCards, washedCardsList.FirstOrDefault());
+        CardCover.CoverSlot(Page.cardCollectionbgground, CollectionCardsList_1.FirstOrDefault());
         _piledAt = _engine.Root.Changes;
     }
 }
