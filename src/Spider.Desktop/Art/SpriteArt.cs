@@ -8,22 +8,26 @@ namespace Spider.Desktop.Art;
 /// One drawn picture: the manifest entry, its pixel size and straight (non-premultiplied) RGBA8888 pixels, row-major, top row first.
 public sealed record ArtSprite(SpriteInfo Info, int PixelWidth, int PixelHeight, byte[] Rgba);
 
-/// <summary>Draws the whole sprite catalogue in code at start-up.</summary>
+/// <summary>Draws the sprite catalogue in code: the pictures in use at start-up, any other when first shown.</summary>
 public static class SpriteArt
 {
     private const string BackgroundPrefix = "background_";
     private const int BackgroundPixels = 1024;
 
-    /// Draws every entry of SpriteManifest.All at pixelScale pixels per layout unit (PixelWidth = ceil(Width*pixelScale)).
-    /// Backgrounds (names starting "background_") are always drawn at 1024 x 1024 pixels whatever the scale (they are stretched to cover the window).
-    public static IReadOnlyList<ArtSprite> DrawAll(float pixelScale)
+    /// Draws every entry of SpriteManifest.All at pixelScale pixels per layout unit (see <see cref="Draw(IReadOnlyList{SpriteInfo}, float)"/>).
+    public static IReadOnlyList<ArtSprite> DrawAll(float pixelScale) => Draw(SpriteManifest.All, pixelScale);
+
+    /// Draws the entries, in parallel, at pixelScale pixels per layout unit (PixelWidth = ceil(Width*pixelScale)); the
+    /// pictures come back in the entries' order. Backgrounds (names starting "background_") are always drawn at
+    /// 1024 x 1024 pixels whatever the scale (they are stretched to cover the window).
+    public static IReadOnlyList<ArtSprite> Draw(IReadOnlyList<SpriteInfo> entries, float pixelScale)
     {
+        ArgumentNullException.ThrowIfNull(entries);
         if (!float.IsFinite(pixelScale) || pixelScale <= 0f)
         {
             throw new ArgumentOutOfRangeException(nameof(pixelScale), pixelScale, "The pixel scale must be a positive number.");
         }
 
-        var entries = SpriteManifest.All;
         var result = new ArtSprite[entries.Count];
 
         // The 1024-pixel backgrounds are by far the slowest; start them first and hand out the rest one at a
@@ -35,17 +39,27 @@ public static class SpriteArt
         return result;
     }
 
+    /// <summary>The pixel size <paramref name="info"/> is drawn at for <paramref name="pixelScale"/>.</summary>
+    public static (int Width, int Height) PixelSize(SpriteInfo info, float pixelScale) =>
+        IsBackground(info)
+            ? (BackgroundPixels, BackgroundPixels)
+            : (Math.Max(1, (int)MathF.Ceiling(info.Width * pixelScale)), Math.Max(1, (int)MathF.Ceiling(info.Height * pixelScale)));
+
     internal static bool IsBackground(SpriteInfo info) => info.Name.StartsWith(BackgroundPrefix, StringComparison.Ordinal);
 
     internal static ArtSprite Draw(SpriteInfo info, float pixelScale)
     {
+        var (width, height) = PixelSize(info, pixelScale);
         if (TryIndex(info.Name, BackgroundPrefix, out var table))
         {
-            return new ArtSprite(info, BackgroundPixels, BackgroundPixels, BackgroundArt.Render(table, BackgroundPixels));
+            return new ArtSprite(info, width, height, BackgroundArt.Render(table, width));
         }
 
-        var width = Math.Max(1, (int)MathF.Ceiling(info.Width * pixelScale));
-        var height = Math.Max(1, (int)MathF.Ceiling(info.Height * pixelScale));
+        // A preview is its table drawn small: the same rule, fewer pixels.
+        if (TryIndex(info.Name, SpriteManifest.PreviewPrefix + BackgroundPrefix, out table) && width == height)
+        {
+            return new ArtSprite(info, width, height, BackgroundArt.Render(table, width));
+        }
 
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException($"Could not create a {width} x {height} drawing surface.");

@@ -80,8 +80,10 @@ public static class DesktopHost
         // The window opens as the player left it, unless the command line asks for a size.
         var (remembered, width, height) = WindowKeeper.Choose(dataDir, options.SizeGiven, options.Width, options.Height);
 
-        // The art is drawn, and the record readers prepared, on worker threads while the window opens.
-        var art = Task.Run(() => TextureCatalogue.DrawArt(PixelScaleFor(width, height, 1f)));
+        // The interface art is drawn, and the record readers prepared, on worker threads while the window opens.
+        var artScale = PixelScaleFor(width, height, 1f);
+        var textures = new TextureCatalogue(assets);
+        textures.DrawInBackground(SpriteManifest.Interface, artScale);
         var readers = Task.Run(() => SerializerHelper.Prepare(typeof(GameData), typeof(PlayerData), typeof(CommonSetting)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
@@ -98,24 +100,28 @@ public static class DesktopHost
 
         var resources = new FileResourceLoader(assets);
         var device = new DesktopDevice();
-        var textures = new TextureCatalogue(assets);
         var sound = RaylibSoundPlayer.Open(assets, enabled: !options.NoSound);
         var random = new SystemRandomSource(options.Seed);
         var engine = new GameEngine(device, sound, resources, textures, random);
         var app = new AppShell(engine, preferences);
+
+        // The faces, back and table the settings show follow once the settings can be read; the fonts are made meanwhile.
+        readers.Wait();
+        textures.DrawInBackground(ArtInUse.Chosen(CommonSetting.Instance), artScale);
+        textures.InUse = () => ArtInUse.For(CommonSetting.Instance);
         var fonts = new FontSet(LanguageTexts());
         var renderer = new SceneRenderer(engine.Scaler, fonts);
         var drag = new DragCorrector();
         drag.Follow(Raylib.GetCurrentMonitor(), () => device.Dpi, engine.Pointer);
         var cursor = new PointerCursor();
         engine.Pointer.HoverEachFrame = true;
-        textures.Upload(art.GetAwaiter().GetResult());
+        textures.UploadDrawn();
         textures.EnsureScale(PixelScale());
-        readers.Wait();
 
         // The drawn pixels now live on the GPU; give their memory back before play starts.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Debugger.Log($"Window open at {windowMs:F0} ms; art drawn in {textures.ArtMilliseconds:F0} ms at {textures.PixelScale:F2} px per unit; game ready at {started.Elapsed.TotalMilliseconds:F0} ms");
+        Debugger.Log($"Window open at {windowMs:F0} ms; art drawn in {textures.ArtMilliseconds:F0} ms at {textures.PixelScale:F2} px per unit ({textures.LoadedCount} pictures); "
+            + $"game ready at {started.Elapsed.TotalMilliseconds:F0} ms with {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MB managed");
 
         var focused = true;
         var pointerIn = true;
@@ -166,6 +172,7 @@ public static class DesktopHost
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
+                textures.PrepareFrame(engine.Root);
                 renderer.Draw(engine.Root);
                 if (quitting && options.Screenshot != null)
                 {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Spider.Desktop.Art;
@@ -7,18 +8,45 @@ using Spider.Platform.Scene;
 namespace Spider.Desktop.Host;
 
 /// <summary>
-/// The sprite catalogue on the GPU: every manifest sprite drawn by our art at the window's pixel scale, or
-/// replaced by assets/Textures/&lt;folder&gt;/&lt;name&gt;.png when that file exists and passes its checks.
+/// The sprite catalogue on the GPU: manifest sprites drawn by our art at the window's pixel scale, or replaced by
+/// assets/Textures/&lt;folder&gt;/&lt;name&gt;.png when that file exists and passes its checks. Only pictures in use
+/// are held: those the settings show are drawn at start-up, any other the first time it is about to be drawn
+/// (<see cref="PrepareFrame"/>), and one neither shown nor in use for a while is given back.
 /// </summary>
 public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
 {
-    private readonly Dictionary<string, Dictionary<string, Sprite>> _folders = [];
-    private readonly TextureOverrides _overrides;
+    /// <summary>How long a picture outside the settings' set stays loaded after it was last shown.</summary>
+    public static readonly TimeSpan DefaultUnusedFor = TimeSpan.FromSeconds(10);
 
-    /// <summary>The sprites, without pictures until <see cref="Upload"/> gives them theirs.</summary>
-    public TextureCatalogue(string assetsDir)
+    // Unused pictures are looked for this often, not every frame.
+    private static readonly TimeSpan SweepEvery = TimeSpan.FromSeconds(1);
+
+    private readonly Dictionary<string, Dictionary<string, Sprite>> _folders = [];
+    private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Entry> _loaded = [];
+    private readonly List<Entry> _wanted = [];
+    private readonly List<Task<(IReadOnlyList<ArtSprite> Art, double FinishedMs)>> _drawing = [];
+    private readonly TextureOverrides _overrides;
+    private readonly TimeSpan _unusedFor;
+    private readonly Func<TimeSpan> _clock;
+    private readonly Stopwatch _startup = new();
+    private TimeSpan _lastSweep;
+    private int _pass;
+
+    /// <summary>The sprites, without pictures until they are drawn.</summary>
+    /// <param name="unusedFor">How long a picture neither shown nor in use stays loaded (<see cref="DefaultUnusedFor"/>).</param>
+    /// <param name="clock">The time now; a steady clock unless a test steps its own.</param>
+    public TextureCatalogue(string assetsDir, TimeSpan? unusedFor = null, Func<TimeSpan>? clock = null)
     {
         _overrides = new TextureOverrides(Path.Combine(assetsDir, "Textures"));
+        _unusedFor = unusedFor ?? DefaultUnusedFor;
+        if (clock == null)
+        {
+            var steady = Stopwatch.StartNew();
+            clock = () => steady.Elapsed;
+        }
+
+        _clock = clock;
         foreach (var info in SpriteManifest.All)
         {
             if (!_folders.TryGetValue(info.Folder, out var folder))
@@ -27,7 +55,9 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
                 _folders[info.Folder] = folder;
             }
 
-            folder[info.Name] = new Sprite(info.Folder, info.Name, info.Width, info.Height);
+            var sprite = new Sprite(info.Folder, info.Name, info.Width, info.Height);
+            folder[info.Name] = sprite;
+            _entries[sprite] = new Entry(info, sprite);
         }
 
         Folders = _folders.ToDictionary(p => p.Key, p => (IReadOnlyDictionary<string, Sprite>)p.Value);
@@ -35,51 +65,187 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
 
     public IReadOnlyDictionary<string, IReadOnlyDictionary<string, Sprite>> Folders { get; }
 
-    /// <summary>The pixel scale the pictures were drawn at.</summary>
+    /// <summary>The pictures the settings show now: kept loaded whether they were shown lately or not.</summary>
+    public Func<IEnumerable<SpriteInfo>> InUse { get; set; } = () => [];
+
+    /// <summary>The pixel scale the pictures are drawn at.</summary>
     public float PixelScale { get; private set; }
 
-    /// <summary>Milliseconds the last drawing of the art took.</summary>
+    /// <summary>Milliseconds from the start of the start-up drawing to the end of its last batch.</summary>
     public double ArtMilliseconds { get; private set; }
 
-    /// <summary>Draws the pictures again when the window needs noticeably sharper ones.</summary>
+    /// <summary>How many pictures hold a texture now.</summary>
+    public int LoadedCount => _loaded.Count;
+
+    /// <summary>
+    /// Starts drawing <paramref name="entries"/> on a worker thread (it touches no GPU state, so the window may
+    /// still be opening); <see cref="UploadDrawn"/> puts them on the GPU.
+    /// </summary>
+    public void DrawInBackground(IReadOnlyList<SpriteInfo> entries, float pixelScale)
+    {
+        PixelScale = pixelScale;
+        _startup.Start();
+        _drawing.Add(Task.Run(() => (SpriteArt.Draw(entries, pixelScale), _startup.Elapsed.TotalMilliseconds)));
+    }
+
+    /// <summary>
+    /// Waits for the art drawn in the background and puts it on the GPU (main thread, window open). Nothing here
+    /// keeps the drawn pixels once they are uploaded.
+    /// </summary>
+    public void UploadDrawn()
+    {
+        foreach (var task in _drawing)
+        {
+            var (art, finished) = task.GetAwaiter().GetResult();
+            ArtMilliseconds = Math.Max(ArtMilliseconds, finished);
+            var now = _clock();
+            foreach (var picture in art)
+            {
+                var entry = _entries[_folders[picture.Info.Folder][picture.Info.Name]];
+                var replaced = LoadOverride(picture.Info);
+                Put(entry, replaced ?? Upload(picture), overridden: replaced != null, now);
+            }
+        }
+
+        _drawing.Clear();
+    }
+
+    /// <summary>
+    /// Once before each drawn frame: every picture the frame will draw (it and its ancestors active, not destroyed,
+    /// with some opacity) and still without a texture is drawn now, all in one parallel batch, so none shows empty;
+    /// and about once a second the pictures neither shown for a while nor in use are given back. The walk covers
+    /// what is shown, as the drawing does; the look for unused pictures covers only the loaded ones.
+    /// </summary>
+    public void PrepareFrame(Node root)
+    {
+        var now = _clock();
+        _pass++;
+        Collect(root, now);
+        if (_wanted.Count > 0)
+        {
+            Load(_wanted, now);
+            _wanted.Clear();
+        }
+
+        if (now - _lastSweep >= SweepEvery)
+        {
+            _lastSweep = now;
+            GiveBackUnused(now);
+        }
+    }
+
+    /// <summary>Draws the loaded pictures again when the window needs noticeably sharper ones; the others follow when shown.</summary>
     public void EnsureScale(float pixelScale)
     {
-        if (pixelScale > PixelScale * 1.2f)
+        if (!(pixelScale > PixelScale * 1.2f))
         {
-            Draw(pixelScale);
+            return;
         }
+
+        PixelScale = pixelScale;
+        var blurred = _loaded.Where(e => !e.Overridden && e.Sprite.Texture is Texture2D t && (t.Width, t.Height) != SpriteArt.PixelSize(e.Info, pixelScale)).ToList();
+        Load(blurred, _clock());
     }
 
     public void Dispose()
     {
-        foreach (var sprite in _folders.Values.SelectMany(f => f.Values))
+        foreach (var entry in _loaded)
         {
-            Unload(sprite);
+            Unload(entry.Sprite);
+        }
+
+        _loaded.Clear();
+    }
+
+    private void Collect(Node node, TimeSpan now)
+    {
+        if (!node.ActiveSelf || node.Destroyed || node.Alpha <= 0f)
+        {
+            return;
+        }
+
+        if (node is Picture { Sprite: { } sprite } && _entries.TryGetValue(sprite, out var entry))
+        {
+            entry.LastShown = now;
+            if (sprite.Texture == null && entry.WantedIn != _pass)
+            {
+                entry.WantedIn = _pass;
+                _wanted.Add(entry);
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i], now);
         }
     }
 
-    /// <summary>Draws the art; safe on a worker thread (it touches no GPU state).</summary>
-    public static (IReadOnlyList<ArtSprite> Art, float Scale, double Milliseconds) DrawArt(float pixelScale)
+    // Replacement files first, read one by one; the rest drawn together in parallel.
+    private void Load(List<Entry> entries, TimeSpan now)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        var art = SpriteArt.DrawAll(pixelScale);
-        return (art, pixelScale, watch.Elapsed.TotalMilliseconds);
-    }
-
-    /// <summary>Puts drawn art on the GPU (main thread, window open), replacing what the sprites showed.</summary>
-    public void Upload((IReadOnlyList<ArtSprite> Art, float Scale, double Milliseconds) drawn)
-    {
-        PixelScale = drawn.Scale;
-        ArtMilliseconds = drawn.Milliseconds;
-        foreach (var picture in drawn.Art)
+        var drawn = new List<Entry>(entries.Count);
+        foreach (var entry in entries)
         {
-            var sprite = _folders[picture.Info.Folder][picture.Info.Name];
-            Unload(sprite);
-            sprite.Texture = LoadOverride(picture.Info) ?? Upload(picture);
+            if (LoadOverride(entry.Info) is { } replaced)
+            {
+                Put(entry, replaced, overridden: true, now);
+            }
+            else
+            {
+                drawn.Add(entry);
+            }
+        }
+
+        if (drawn.Count == 0)
+        {
+            return;
+        }
+
+        var art = SpriteArt.Draw([.. drawn.Select(e => e.Info)], PixelScale > 0f ? PixelScale : 1f);
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            Put(drawn[i], Upload(art[i]), overridden: false, now);
         }
     }
 
-    private void Draw(float pixelScale) => Upload(DrawArt(pixelScale));
+    private void Put(Entry entry, Texture2D texture, bool overridden, TimeSpan now)
+    {
+        if (entry.Sprite.Texture == null)
+        {
+            _loaded.Add(entry);
+        }
+
+        Unload(entry.Sprite);
+        entry.Sprite.Texture = texture;
+        entry.Overridden = overridden;
+        entry.LastShown = now;
+    }
+
+    // A picture shown in the last moments, or one the settings show, stays; so none in sight ever goes, and the
+    // cards waiting face down keep their faces.
+    private void GiveBackUnused(TimeSpan now)
+    {
+        HashSet<SpriteInfo>? inUse = null;
+        for (var i = _loaded.Count - 1; i >= 0; i--)
+        {
+            var entry = _loaded[i];
+            if (now - entry.LastShown < _unusedFor)
+            {
+                continue;
+            }
+
+            inUse ??= [.. InUse()];
+            if (inUse.Contains(entry.Info))
+            {
+                continue;
+            }
+
+            Unload(entry.Sprite);
+            _loaded[i] = _loaded[^1];
+            _loaded.RemoveAt(_loaded.Count - 1);
+        }
+    }
 
     // A replacement picture arrives as checked, decoded pixels and takes the same path to the GPU as drawn art.
     private Texture2D? LoadOverride(SpriteInfo info) => _overrides.Read(info) is { } picture ? Upload(picture) : null;
@@ -123,5 +289,20 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
             Raylib.UnloadTexture(texture);
             sprite.Texture = null;
         }
+    }
+
+    private sealed class Entry(SpriteInfo info, Sprite sprite)
+    {
+        public SpriteInfo Info { get; } = info;
+
+        public Sprite Sprite { get; } = sprite;
+
+        public TimeSpan LastShown { get; set; }
+
+        // The frame pass that last asked for this picture, so one asked for twice in a frame is drawn once.
+        public int WantedIn { get; set; }
+
+        // A player's file at its own size: a sharper scale draws nothing new for it.
+        public bool Overridden { get; set; }
     }
 }

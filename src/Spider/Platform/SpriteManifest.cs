@@ -5,7 +5,9 @@ public sealed record SpriteInfo(string Folder, string Name, float Width, float H
 
 /// <summary>
 /// Every picture the game asks for, with its own size. The desktop art draws exactly these; the headless
-/// host serves them without pixels, so layouts that read a sprite's size behave the same in tests.
+/// host serves them without pixels, so layouts that read a sprite's size behave the same in tests. The
+/// pictures a player chooses between (face sets, backs, tables and their previews) are set apart from the
+/// interface, which is always shown.
 /// </summary>
 public static class SpriteManifest
 {
@@ -32,6 +34,12 @@ public static class SpriteManifest
 
     /// <summary>Side of a background texture; backgrounds are stretched to cover the window.</summary>
     public const float BackgroundSize = 1024f;
+
+    /// <summary>Side of a background's preview, the size of a chooser's item.</summary>
+    public const float BackgroundPreviewSize = 150f;
+
+    /// <summary>Put before a background's name for its preview: the same table, drawn small.</summary>
+    public const string PreviewPrefix = "preview_";
 
     public static readonly IReadOnlyList<string> SuitNames = ["spade", "heart", "club", "diamond"];
 
@@ -60,11 +68,25 @@ public static class SpriteManifest
         "icon_score", "icon_moves", "icon_clock", "icon_menu", "icon_flag", "icon_play", "icon_quit", "icon_help",
     ];
 
-    public static IReadOnlyList<SpriteInfo> All { get; } = Build();
+    private static readonly (List<SpriteInfo> All, List<SpriteInfo> Interface) Built = Build();
 
-    private static List<SpriteInfo> Build()
+    private static readonly Dictionary<(string Folder, string Name), SpriteInfo> ByName = Built.All.ToDictionary(s => (s.Folder, s.Name));
+
+    public static IReadOnlyList<SpriteInfo> All => Built.All;
+
+    /// <summary>Every picture but the faces, backs, tables and table previews: shown whatever the player chose.</summary>
+    public static IReadOnlyList<SpriteInfo> Interface => Built.Interface;
+
+    /// <summary>The entry of <paramref name="folder"/>/<paramref name="name"/>, or null when there is none.</summary>
+    public static SpriteInfo? Find(string folder, string name) => ByName.GetValueOrDefault((folder, name));
+
+    /// <summary>The name of a background's preview.</summary>
+    public static string PreviewOf(string background) => PreviewPrefix + background;
+
+    private static (List<SpriteInfo> All, List<SpriteInfo> Interface) Build()
     {
         var list = new List<SpriteInfo>();
+        var ui = new List<SpriteInfo>();
         foreach (var suit in SuitNames)
         {
             for (var rank = 1; rank <= 13; rank++)
@@ -91,48 +113,54 @@ public static class SpriteManifest
             list.Add(new SpriteInfo(GameScreen, $"bg_cardback_{i}", CardWidth, CardHeight));
         }
 
-        list.Add(new SpriteInfo(GameScreen, "card_shadow", 102.5f, 156f));
-        list.Add(new SpriteInfo(GameScreen, "slot_column", CardWidth, CardHeight));
-        list.Add(new SpriteInfo(GameScreen, "slot_stock", CardWidth, CardHeight));
-        list.Add(new SpriteInfo(GameScreen, "slot_collect", CardWidth, CardHeight));
-        list.Add(new SpriteInfo(GameScreen, "cardEffect", 112f, 154f));
-        list.Add(new SpriteInfo(GameScreen, "cardEffect_empty", 112f, 154f));
-        list.Add(new SpriteInfo(GameScreen, "background_0", BackgroundSize, BackgroundSize));
-        for (var i = 0; i < FixedBackgroundCount; i++)
+        int[] backgrounds = [0, .. Enumerable.Range(FirstFixedBackground, FixedBackgroundCount)];
+        foreach (var index in backgrounds)
         {
-            list.Add(new SpriteInfo(GameScreen, $"background_{FirstFixedBackground + i}", BackgroundSize, BackgroundSize));
+            list.Add(new SpriteInfo(GameScreen, $"background_{index}", BackgroundSize, BackgroundSize));
         }
 
-        list.Add(new SpriteInfo(GameScreen, "btn_bar", 112f, 64f));
-        list.Add(new SpriteInfo(GameScreen, "hud_panel", 220f, 44f));
-        list.Add(new SpriteInfo(GameScreen, "panel_bg", 560f, 360f));
-        list.Add(new SpriteInfo(GameScreen, "btn_panel", 200f, 64f));
-        list.Add(new SpriteInfo(GameScreen, "logo", 420f, 520f));
+        foreach (var index in backgrounds)
+        {
+            list.Add(new SpriteInfo(GameScreen, PreviewOf($"background_{index}"), BackgroundPreviewSize, BackgroundPreviewSize));
+        }
+
+        ui.Add(new SpriteInfo(GameScreen, "card_shadow", 102.5f, 156f));
+        ui.Add(new SpriteInfo(GameScreen, "slot_column", CardWidth, CardHeight));
+        ui.Add(new SpriteInfo(GameScreen, "slot_stock", CardWidth, CardHeight));
+        ui.Add(new SpriteInfo(GameScreen, "slot_collect", CardWidth, CardHeight));
+        ui.Add(new SpriteInfo(GameScreen, "cardEffect", 112f, 154f));
+        ui.Add(new SpriteInfo(GameScreen, "cardEffect_empty", 112f, 154f));
+        ui.Add(new SpriteInfo(GameScreen, "btn_bar", 112f, 64f));
+        ui.Add(new SpriteInfo(GameScreen, "hud_panel", 220f, 44f));
+        ui.Add(new SpriteInfo(GameScreen, "panel_bg", 560f, 360f));
+        ui.Add(new SpriteInfo(GameScreen, "btn_panel", 200f, 64f));
+        ui.Add(new SpriteInfo(GameScreen, "logo", 420f, 520f));
         foreach (var name in Switches)
         {
-            list.Add(new SpriteInfo(Setting, name, 88f, 48f));
+            ui.Add(new SpriteInfo(Setting, name, 88f, 48f));
         }
 
         foreach (var name in Segments)
         {
-            list.Add(new SpriteInfo(Setting, name, 120f, 52f));
+            ui.Add(new SpriteInfo(Setting, name, 120f, 52f));
         }
 
         // The frame around the chosen item of a chooser: a card-sized one and a square one for backgrounds.
-        list.Add(new SpriteInfo(Setting, "select_card", 116f, 158f));
-        list.Add(new SpriteInfo(Setting, "select_square", 176f, 176f));
+        ui.Add(new SpriteInfo(Setting, "select_card", 116f, 158f));
+        ui.Add(new SpriteInfo(Setting, "select_square", 176f, 176f));
 
         // The sheets that slide up from the bottom edge (new game, quick settings): rounded top corners only.
-        list.Add(new SpriteInfo(Setting, "sheet_bg", 720f, 480f));
+        ui.Add(new SpriteInfo(Setting, "sheet_bg", 720f, 480f));
 
         // A row of the settings list, and the chevron of a row that opens something.
-        list.Add(new SpriteInfo(Setting, "row_bg", 600f, 64f));
-        list.Add(new SpriteInfo(Setting, "icon_chevron", 24f, 24f));
+        ui.Add(new SpriteInfo(Setting, "row_bg", 600f, 64f));
+        ui.Add(new SpriteInfo(Setting, "icon_chevron", 24f, 24f));
         foreach (var icon in Icons)
         {
-            list.Add(new SpriteInfo(GameScreen, icon, 48f, 48f));
+            ui.Add(new SpriteInfo(GameScreen, icon, 48f, 48f));
         }
 
-        return list;
+        list.AddRange(ui);
+        return (list, ui);
     }
 }

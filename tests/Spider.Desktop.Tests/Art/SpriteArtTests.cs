@@ -1,3 +1,4 @@
+using Spider.Component.Page;
 using Spider.Desktop.Art;
 using Spider.Platform;
 
@@ -245,6 +246,21 @@ public sealed class SpriteArtTests(DrawnCatalogue catalogue) : IClassFixture<Dra
             {
                 Assert.True(means[a].Zip(means[b], (x, y) => MathF.Abs(x - y)).Max() > 20f, $"tables {a} and {b} look alike");
             }
+        }
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void EachTablePreviewIsItsTableDrawnSmall(float scale)
+    {
+        foreach (var index in TableBackground.Choices.Select(TableBackground.SpriteName).Distinct())
+        {
+            var table = catalogue.Named(index);
+            var preview = catalogue.Named(SpriteManifest.PreviewOf(index), scale);
+            Assert.Equal((int)MathF.Ceiling(SpriteManifest.BackgroundPreviewSize * scale), preview.PixelWidth);
+            var difference = Downsample(table, 4, 4).Zip(Downsample(preview, 4, 4), (a, b) => MathF.Abs(a - b)).Max();
+            Assert.True(difference < 8f, $"the preview of {index} differs from the table by {difference:F1} in a sixteenth of it");
         }
     }
 

@@ -72,8 +72,8 @@ public class SettingPanelTests
     }
 
     [Theory]
-    [InlineData(4, "background_0", true)]
-    [InlineData(5, "background_5", false)]
+    [InlineData(4, "preview_background_0", true)]
+    [InlineData(5, "preview_background_5", false)]
     public void The_background_preview_is_the_tinted_felt_for_the_colours_and_its_own_picture_after(int background, string sprite, bool tinted)
     {
         var game = new TestGame(notFirstGame: true, settings: s => s.Background = background).Dealt();
@@ -128,6 +128,9 @@ public class SettingPanelTests
 
         game.Press(panel, SettingPanel.BackgroundIndex, 0.4f);
         var backgrounds = Assert.IsType<BackGroundPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+
+        // The chooser shows the tables drawn small, never the full-size pictures.
+        Assert.All(backgrounds.CardBackList, item => Assert.Equal(SpriteManifest.BackgroundPreviewSize, item.Sprite!.Width));
         game.Press(backgrounds, 7, 0.4f);
         var felt = (Spider.Platform.Scene.Picture)game.Page.Table.Parent!.Children[0];
         Assert.Equal("background_7", felt.Sprite?.Name);

@@ -19,23 +19,42 @@ public static class TableBackground
     public static IReadOnlyList<int> Choices { get; } =
         [.. Enumerable.Range(0, GameConfig.BackgroundColor.Count), .. Enumerable.Range(SpriteManifest.FirstFixedBackground, SpriteManifest.FixedBackgroundCount)];
 
-    public static (Sprite? Sprite, Rgba Tint) Look(int index)
+    /// <summary>The picture of background <paramref name="index"/>; an unknown index shows the base felt.</summary>
+    public static string SpriteName(int index) =>
+        index >= SpriteManifest.FirstFixedBackground && index < SpriteManifest.FirstFixedBackground + SpriteManifest.FixedBackgroundCount
+            ? "background_" + index.ToString(CultureInfo.InvariantCulture)
+            : "background_0";
+
+    /// <summary>How background <paramref name="index"/> looks on the table.</summary>
+    public static (Sprite? Sprite, Rgba Tint) Look(int index) => (Sprite(SpriteName(index)), Tint(index));
+
+    /// <summary>
+    /// How background <paramref name="index"/> looks in a preview: the same table drawn small, so a chooser or a
+    /// settings row never holds a full-size table.
+    /// </summary>
+    public static (Sprite? Sprite, Rgba Tint) Preview(int index) => (Sprite(SpriteManifest.PreviewOf(SpriteName(index))), Tint(index));
+
+    /// <summary>Shows background <paramref name="index"/> on the table's picture.</summary>
+    public static void Paint(Picture picture, int index) => Show(picture, Look(index));
+
+    /// <summary>Shows the preview of background <paramref name="index"/> on a picture.</summary>
+    public static void PaintPreview(Picture picture, int index) => Show(picture, Preview(index));
+
+    private static void Show(Picture picture, (Sprite? Sprite, Rgba Tint) look)
+    {
+        picture.Sprite = look.Sprite;
+        picture.Color = look.Tint;
+    }
+
+    private static Rgba Tint(int index)
     {
         if (index >= 0 && index < GameConfig.BackgroundColor.Count)
         {
             var tint = GameConfig.BackgroundColor[index];
-            return (Sprite("background_0"), new Rgba(tint.R * FeltDepth, tint.G * FeltDepth, tint.B * FeltDepth));
+            return new Rgba(tint.R * FeltDepth, tint.G * FeltDepth, tint.B * FeltDepth);
         }
 
-        return (Sprite("background_" + index.ToString(CultureInfo.InvariantCulture)) ?? Sprite("background_0"), Rgba.White);
-    }
-
-    /// <summary>Shows background <paramref name="index"/> on a picture.</summary>
-    public static void Paint(Picture picture, int index)
-    {
-        var (sprite, tint) = Look(index);
-        picture.Sprite = sprite;
-        picture.Color = tint;
+        return Rgba.White;
     }
 
     private static Sprite? Sprite(string name) => ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, name);

@@ -320,7 +320,7 @@ public sealed partial class UIManager : BasePopupPanel
         var settings = CommonSetting.Instance;
         _themeBack.Sprite = ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, CardBackPanel.SpriteName(settings.CardBack));
         _themeFace.Sprite = CardFacePanel.KingOfSpades(settings.CardFace);
-        TableBackground.Paint(_themeTable, settings.Background);
+        TableBackground.PaintPreview(_themeTable, settings.Background);
     }
 
     protected override void OnLayout()

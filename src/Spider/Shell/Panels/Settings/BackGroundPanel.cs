@@ -15,7 +15,7 @@ public sealed class BackGroundPanel : ChooserPanel
     {
         foreach (var index in TableBackground.Choices)
         {
-            var (sprite, tint) = TableBackground.Look(index);
+            var (sprite, tint) = TableBackground.Preview(index);
             AddItem(index, sprite, tint);
         }
 

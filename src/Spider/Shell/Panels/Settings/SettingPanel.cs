@@ -288,7 +288,7 @@ public sealed class SettingPanel : BasePopupPanel
                 ImageCardFace.Sprite = CardFacePanel.KingOfSpades(settings.CardFace);
                 break;
             case SettingType.Background:
-                TableBackground.Paint(ImageBackground, settings.Background);
+                TableBackground.PaintPreview(ImageBackground, settings.Background);
                 break;
         }
     }

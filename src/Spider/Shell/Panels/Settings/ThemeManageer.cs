@@ -46,7 +46,7 @@ public sealed class ThemeManageer : FadingSheet
         var settings = CommonSetting.Instance;
         _cardBack.Sprite = ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, CardBackPanel.SpriteName(settings.CardBack));
         _cardFace.Sprite = CardFacePanel.KingOfSpades(settings.CardFace);
-        Component.Page.TableBackground.Paint(_background, settings.Background);
+        Component.Page.TableBackground.PaintPreview(_background, settings.Background);
     }
 
     public override void OnClick(int index)
