@@ -34,6 +34,8 @@ public static class DesktopHost
         (KeyboardKey.Up, GameKey.Up), (KeyboardKey.Down, GameKey.Down), (KeyboardKey.Left, GameKey.Left), (KeyboardKey.Right, GameKey.Right),
     ];
 
+    private static readonly Dictionary<KeyboardKey, GameKey> GameKeys = Keys.Concat(RepeatingKeys).ToDictionary(k => k.Key, k => k.Game);
+
     public static int Run(CommandLine options)
     {
         var started = Stopwatch.StartNew();
@@ -280,9 +282,11 @@ public static class DesktopHost
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        foreach (var (key, game) in Keys)
+
+        // Presses come from the key queue, so a key let go again within the same frame still counts.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(key))
+            if (GameKeys.TryGetValue((KeyboardKey)code, out var game))
             {
                 engine.EnqueueKey(new KeyPress(game, control, shift, alt));
             }
@@ -290,7 +294,7 @@ public static class DesktopHost
 
         foreach (var (key, game) in RepeatingKeys)
         {
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            if (Raylib.IsKeyPressedRepeat(key))
             {
                 engine.EnqueueKey(new KeyPress(game, control, shift, alt));
             }
