@@ -16,6 +16,7 @@ public sealed record CommandLine
           --screenshot PATH      save the window as a PNG just before quitting
           --dump-state PATH      write the table as JSON when the game quits
           --no-sound             play no sounds
+          --server URL           the time and deal server for this run (http://HOST:PORT/, or "embedded")
           --dump-records         print the stored records as XML and exit
           --help                 show this help
         """;
@@ -38,6 +39,9 @@ public sealed record CommandLine
     public string? DumpState { get; init; }
 
     public bool NoSound { get; init; }
+
+    /// <summary>The time and deal server of this run, in place of the deployment's; null for the deployment's.</summary>
+    public string? Server { get; init; }
 
     public bool Help { get; init; }
 
@@ -144,6 +148,18 @@ public sealed record CommandLine
                         break;
                     }
 
+                case "--server":
+                    {
+                        var v = Value();
+                        if (!IsServerAddress(v))
+                        {
+                            return (null, $"--server needs an address such as http://127.0.0.1:8080/, or \"embedded\", not \"{v}\".");
+                        }
+
+                        options = options with { Server = v };
+                        break;
+                    }
+
                 default:
                     return (null, $"Unknown option \"{arg}\".");
             }
@@ -151,6 +167,11 @@ public sealed record CommandLine
 
         return (options, null);
     }
+
+    private static bool IsServerAddress(string? text) =>
+        string.Equals(text, "embedded", StringComparison.OrdinalIgnoreCase)
+        || (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            && uri.Query.Length == 0 && uri.Fragment.Length == 0);
 
     private static bool TryParseSize(string? text, out int width, out int height)
     {

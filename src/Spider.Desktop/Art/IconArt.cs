@@ -65,9 +65,23 @@ internal static class IconArt
             case "icon_help":
                 Help(canvas, line, fill);
                 break;
+            case "icon_number":
+                Number(canvas, line);
+                break;
             default:
                 throw new InvalidOperationException($"No icon is drawn for '{name}'.");
         }
+    }
+
+    /// <summary>A number sign: two leaning uprights crossed by two bars.</summary>
+    private static void Number(SKCanvas canvas, SKPaint line)
+    {
+        using var round = line.Clone();
+        round.StrokeCap = SKStrokeCap.Round;
+        canvas.DrawLine(20f, 8f, 16f, 40f, round);
+        canvas.DrawLine(32f, 8f, 28f, 40f, round);
+        canvas.DrawLine(10f, 18f, 40f, 18f, round);
+        canvas.DrawLine(8f, 30f, 38f, 30f, round);
     }
 
     /// <summary>Three rounded bars, the sign of a menu.</summary>

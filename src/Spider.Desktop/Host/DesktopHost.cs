@@ -26,12 +26,17 @@ public static class DesktopHost
         (KeyboardKey.Three, GameKey.Digit3), (KeyboardKey.Four, GameKey.Digit4), (KeyboardKey.Five, GameKey.Digit5),
         (KeyboardKey.Six, GameKey.Digit6), (KeyboardKey.Seven, GameKey.Digit7), (KeyboardKey.Eight, GameKey.Digit8),
         (KeyboardKey.Nine, GameKey.Digit9),
+        (KeyboardKey.Kp0, GameKey.Digit0), (KeyboardKey.Kp1, GameKey.Digit1), (KeyboardKey.Kp2, GameKey.Digit2),
+        (KeyboardKey.Kp3, GameKey.Digit3), (KeyboardKey.Kp4, GameKey.Digit4), (KeyboardKey.Kp5, GameKey.Digit5),
+        (KeyboardKey.Kp6, GameKey.Digit6), (KeyboardKey.Kp7, GameKey.Digit7), (KeyboardKey.Kp8, GameKey.Digit8),
+        (KeyboardKey.Kp9, GameKey.Digit9),
     ];
 
     // Held down, these repeat as the desktop's key repeat does.
     private static readonly (KeyboardKey Key, GameKey Game)[] RepeatingKeys =
     [
         (KeyboardKey.Up, GameKey.Up), (KeyboardKey.Down, GameKey.Down), (KeyboardKey.Left, GameKey.Left), (KeyboardKey.Right, GameKey.Right),
+        (KeyboardKey.Backspace, GameKey.Backspace),
     ];
 
     private static readonly Dictionary<KeyboardKey, GameKey> GameKeys = Keys.Concat(RepeatingKeys).ToDictionary(k => k.Key, k => k.Game);
@@ -435,7 +440,7 @@ public static class DesktopHost
         texts.Add(Title);
 
         // Symbols the page draws itself: the close cross and the read-out separators.
-        texts.Add("\u00D7\u00B7\u2013");
+        texts.Add("\u00D7\u00B7\u2013\u232B");
         return texts;
     }
 

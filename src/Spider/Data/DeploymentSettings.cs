@@ -7,7 +7,8 @@ namespace Spider.Data;
 /// <summary>
 /// Values that belong to a deployment, not to the code: the servers' addresses, the support mail, the privacy
 /// page and the ad units. They are read from "deployment.json" in the delivered data; an empty address turns
-/// the feature that needs it off.
+/// the feature that needs it off. A server address is a URL (http://HOST:PORT/), or "embedded" for the server
+/// the game starts inside itself (the delivered default; see <see cref="Daily.ServerAddresses"/>).
 /// </summary>
 public sealed class DeploymentSettings
 {

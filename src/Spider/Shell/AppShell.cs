@@ -1,3 +1,4 @@
+using Spider.Daily;
 using Spider.Data;
 using Spider.Localisation;
 using Spider.Platform;
@@ -15,16 +16,20 @@ public sealed class AppShell : IFrameUpdate
 {
     private bool _rootStarted;
 
-    public AppShell(GameEngine engine, IPreferenceStore preferences, Func<DateTime>? now = null)
+    /// <summary>Starts the run; <paramref name="web"/> reaches the time and deal servers (none: every request fails at once).</summary>
+    public AppShell(GameEngine engine, IPreferenceStore preferences, Func<DateTime>? now = null, IWebClient? web = null)
     {
         Engine = engine;
         RecordStore.Preferences = preferences;
         DeploymentSettings.Load(engine.Resources);
+        Deals = new DealClient(web ?? NoWebClient.Instance);
         Security.Random = engine.Random;
         ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
         LanguageService.Resources = engine.Resources;
         LanguageService.RefreshLanguage();
         Root = GameRoot.Create(engine.Sound, now);
+        Clock = TimeManager.Create(engine, Deals.GetTimeAsync);
+        Root.TimeResyncRequested += Clock.StartTimeSync;
         engine.AddFrameUpdate(this);
         Splash = new SplashManager(engine.Root, engine.Scaler.LayoutSize, OpenGameScene);
         Splash.Start();
@@ -36,6 +41,12 @@ public sealed class AppShell : IFrameUpdate
 
     public SplashManager Splash { get; }
 
+    /// <summary>The requests to the time and deal servers.</summary>
+    public DealClient Deals { get; }
+
+    /// <summary>The server clock of the run.</summary>
+    public TimeManager Clock { get; }
+
     /// <summary>The game page, once the splash has handed over.</summary>
     public GameApp? Game { get; private set; }
 
@@ -45,12 +56,13 @@ public sealed class AppShell : IFrameUpdate
         {
             _rootStarted = true;
             Root.Start();
+            Clock.StartTimeSync();
         }
     }
 
     private void OpenGameScene()
     {
-        Game = new GameApp(Engine, Root);
+        Game = new GameApp(Engine, Root, Deals);
 
         // The page comes out of the black the splash ended in.
         var veil = new Picture("fade") { Color = Rgba.Black, Size = Engine.Scaler.LayoutSize * 2f, RaycastTarget = false };

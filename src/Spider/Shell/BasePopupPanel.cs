@@ -1,5 +1,6 @@
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Input;
 using Spider.Platform.Scene;
 
 namespace Spider.Shell;
@@ -111,6 +112,12 @@ public abstract class BasePopupPanel
             _engine.ScreenChanged -= OnLayout;
         }
     }
+
+    /// <summary>
+    /// A key typed while this panel is on top, asked before the keys that move the ring over its buttons;
+    /// <paramref name="ringOnButton"/> tells whether the ring is on one. True when the panel took the key.
+    /// </summary>
+    public virtual bool OnTypedKey(KeyPress key, bool ringOnButton) => false;
 
     /// <summary>The back key while this panel is on top; false in the base.</summary>
     public virtual bool OnBackKeyPressed(string args) => false;

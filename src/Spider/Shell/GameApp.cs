@@ -17,8 +17,11 @@ public sealed class GameApp : IFrameUpdate
     private Vector2 _laidOutFor;
     private bool _laidOutLandscape;
 
-    /// <summary>Builds the game page over <paramref name="engine"/>; the root comes from the shell, or is made here (tests).</summary>
-    public GameApp(GameEngine engine, GameRoot? root = null)
+    /// <summary>
+    /// Builds the game page over <paramref name="engine"/>; the root comes from the shell, or is made here (tests).
+    /// Winning deals come from <paramref name="deals"/> when given, else from the delivered files alone.
+    /// </summary>
+    public GameApp(GameEngine engine, GameRoot? root = null, Daily.DealClient? deals = null)
     {
         Engine = engine;
         if (root == null)
@@ -36,6 +39,7 @@ public sealed class GameApp : IFrameUpdate
         Panels.NewGame.NewGamePanel.Forget();
         Panels.NewGame.NewGameWindow.Forget();
         Panels.NewGame.PlayWindow.Forget();
+        Panels.NewGame.DealNumberPanel.Forget();
         Panels.Settings.SettingPanel.Forget();
         Panels.Settings.SettingsManager.Forget();
         Panels.Settings.ThemeManageer.Forget();
@@ -53,6 +57,12 @@ public sealed class GameApp : IFrameUpdate
         PlayerData.Instance.GameOrientation = StartingOrientation(engine.Device.CurrentOrientation);
         Page = new GamePage(engine.Root);
         Controller = new GameController(engine, Page);
+        if (deals != null)
+        {
+            Controller.WinningDealSource = deals.WinningDealAsync;
+            Controller.NumberedDealSource = deals.DealByNumberAsync;
+        }
+
         engine.InputGate = Controller.Gate;
         AutoSave = new AutoSave(Root, Controller, engine.Clock);
         engine.AddFrameUpdate(AutoSave);

@@ -41,6 +41,8 @@ public static class StateDump
             ["columns"] = columns,
             ["removed"] = Texts(controller.CollectionCardsList_1),
             ["dealRecord"] = DealRecord.Write(data.PokerCardsListForRestart),
+            ["winningDeal"] = data.WinningDeal,
+            ["dealNumber"] = data.WinningDealNumber ?? "",
             ["steps"] = new JsonArray(controller.StepActions.Select(s => (JsonNode)JsonValue.Create(s.ToString())).ToArray()),
             ["alert"] = Panels.AlertPanel.Current is { IsShown: true } alert ? alert.TitleText.Text : null,
             ["settings"] = Settings(),

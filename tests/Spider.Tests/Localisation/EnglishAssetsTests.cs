@@ -80,6 +80,10 @@ public sealed class EnglishAssetsTests : LocalisationTestBase
             { "NewGame.NewDetail2", 0 }, { "NewGame.NewDetail4", 0 }, { "NewGame.Restart", 0 },
             { "NewGame.RestartDetail", 0 }, { "NewGame.Winning", 0 }, { "NewGame.WinningDetail", 0 },
             { "NewGame.Daily", 0 }, { "NewGame.DailyDetail", 0 }, { "NewGame.PlayMessage", 1 },
+            { "NewGame.DealNumber", 0 }, { "NewGame.DealNumberDetail", 0 }, { "DealNumber.Title", 0 },
+            { "DealNumber.Message", 1 }, { "DealNumber.Hint", 0 }, { "DealNumber.Play", 0 },
+            { "Alert.DealNumberUnknown", 2 }, { "Alert.DealNumberOffline", 1 },
+            { "Privacy.RequestByNumber", 0 }, { "Privacy.RequestByNumberText", 0 },
         };
         for (var month = 1; month <= 12; month++)
         {

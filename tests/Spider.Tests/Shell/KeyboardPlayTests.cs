@@ -10,16 +10,7 @@ namespace Spider.Tests.Shell;
 
 public class KeyboardPlayTests
 {
-    private static void Keys(TestGame game, params GameKey[] keys)
-    {
-        foreach (var key in keys)
-        {
-            game.Host.Engine.EnqueueKey(new KeyPress(key));
-            game.Host.Step();
-        }
-    }
-
-    private static GameKey Digit(int column) => column == 9 ? GameKey.Digit0 : GameKey.Digit1 + column;
+    private static void Keys(TestGame game, params GameKey[] keys) => KeyPlay.Keys(game, keys);
 
     [Fact]
     public void A_delivered_one_suit_deal_is_won_with_the_keyboard_alone()
@@ -34,29 +25,7 @@ public class KeyboardPlayTests
         game.Controller.StartGame();
         game.Dealt();
         var c = game.Controller;
-
-        var deals = 0;
-        foreach (var action in solution.Solution)
-        {
-            if (action is MoveRun move)
-            {
-                // The ring on the column, Down until it covers just the cards to move, lift, ring the target, drop.
-                Keys(game, Digit(move.From));
-                var run = c.DealCardsTotalList[move.From].Count - c.CardListAbleToMoveNumber[move.From];
-                var wanted = c.DealCardsTotalList[move.From].Count - move.StartIndex;
-                Keys(game, [.. Enumerable.Repeat(GameKey.Down, run - wanted)]);
-                Keys(game, GameKey.Enter, Digit(move.To), GameKey.Enter);
-                Assert.Empty(c.SelectedCardsList);
-            }
-            else
-            {
-                // Rows alternate between the ring on the stock and the D key.
-                Keys(game, deals++ % 2 == 0 ? [GameKey.Digit1, GameKey.Left, GameKey.Enter] : [GameKey.D]);
-            }
-
-            game.Host.Run(c.Page.maskForDealCard.ActiveSelf ? 1.4f : 0.3f);
-            game.Host.Run(c.Page.maskForDealCard.ActiveSelf ? 1.2f : 0f);
-        }
+        KeyPlay.PlaySolution(game, solution.Solution);
 
         game.Host.Run(2f);
         Assert.Equal(104, c.CollectionCardsList_1.Count);

@@ -99,6 +99,8 @@ public sealed partial class GameController
     /// <summary>Starts the game that the game data describes; every kind of start ends here.</summary>
     public void StartGame()
     {
+        // A winning deal still on its way is not dealt over the game started now.
+        startWinDeal = true;
         EndTableInProgress();
         GameOver = false;
         ShowNewGameEffect(false);

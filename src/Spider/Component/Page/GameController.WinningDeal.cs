@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using Spider.Daily;
 using Spider.Data;
+using Spider.Localisation;
+using Spider.Shell.Panels;
+using Spider.Shell.Panels.Info;
 
 namespace Spider.Component.Page;
 
@@ -10,10 +14,17 @@ public sealed partial class GameController
     /// <summary>Asks the deal server for a winning deal; until an answer comes the table is empty.</summary>
     public Func<int, Task<WinDealClass?>>? WinningDealSource { get; set; }
 
+    /// <summary>Asks the deal server for the winning deal of a server type with a number; the table stays meanwhile.</summary>
+    public Func<int, string, Task<DealLookup>>? NumberedDealSource { get; set; }
+
     public void StartWinDealGame()
     {
         StepActions.Clear();
         ClearLists();
+
+        // The table given up is not the game to resume, and the empty one is no game to save while the deal comes.
+        Data.IsContinue = false;
+        Data.state = GameState.LevelClear;
         startWinDeal = false;
         _engine.Scheduler.Start(LoadRandomWinningDeal(), this);
     }
@@ -23,6 +34,7 @@ public sealed partial class GameController
 
     private IEnumerator LoadRandomWinningDeal()
     {
+        LoadingPanel.Open(Page.PopupLayer);
         WinDealClass? answer = null;
         if (WinningDealSource is { } source)
         {
@@ -35,6 +47,7 @@ public sealed partial class GameController
             answer = request.Status == TaskStatus.RanToCompletion ? request.Result : null;
         }
 
+        LoadingPanel.Instance?.EndLoading();
         if (startWinDeal)
         {
             yield break;
@@ -43,6 +56,69 @@ public sealed partial class GameController
         startWinDeal = true;
         PlayWinDeal(answer?.DealNumber ?? "", answer?.content ?? "");
     }
+
+    /// <summary>
+    /// Plays the winning deal that has <paramref name="number"/> in the suit count of the settings, as the win panel
+    /// showed it. The game in progress stays until the deal is here; an unknown number, or no server, is told.
+    /// </summary>
+    public void StartDealNumberGame(string number) => _engine.Scheduler.Start(LoadNumberedDeal(number), this);
+
+    private IEnumerator LoadNumberedDeal(string number)
+    {
+        LoadingPanel.Open(Page.PopupLayer);
+        var mode = CommonSetting.Instance.PlayCardMode;
+        var found = new DealLookup(DealLookupOutcome.Unreachable);
+        if (NumberedDealSource is { } source)
+        {
+            var request = source(ServerType(mode), number);
+            while (!request.IsCompleted)
+            {
+                yield return null;
+            }
+
+            found = request.Status == TaskStatus.RanToCompletion ? request.Result : found;
+        }
+
+        LoadingPanel.Instance?.EndLoading();
+        if (found is { Outcome: DealLookupOutcome.Found, Deal: { } deal })
+        {
+            startWinDeal = true;
+            PlayWinDeal(deal.DealNumber, deal.content);
+            yield break;
+        }
+
+        // Without the server the delivered files still answer for their own numbers (file r is number r + 1).
+        if (found.Outcome == DealLookupOutcome.Unreachable && DeliveredFileOf(number, mode) is { } file
+            && _engine.Resources.LoadText(DeliveredDealPath(mode, file)) is { Length: > 0 } text
+            && DealRecord.TryRead(text) is { } record && DealRecord.IsOfMode(record, mode))
+        {
+            startWinDeal = true;
+            PlayWinDeal(DeliveredDealNumber(file), text);
+            yield break;
+        }
+
+        var ui = LanguageService.Instance;
+        var shown = number.TrimStart('0') is { Length: > 0 } trimmed ? trimmed : number;
+        AlertPanel.Instance(Page.PopupLayer).Show(found.Outcome == DealLookupOutcome.Unknown
+            ? ui.GetTextFromFile("UI", "Alert.DealNumberUnknown", "There is no {0}-suit winning deal with the number {1}.", mode, shown)
+            : ui.GetTextFromFile("UI", "Alert.DealNumberOffline", "Deal {0} can't be fetched now: the deal server can't be reached. Please try again later.", shown));
+    }
+
+    /// <summary>The delivered file of a mode that has <paramref name="number"/>, if any.</summary>
+    private static int? DeliveredFileOf(string number, int mode)
+    {
+        var count = DeliveredCount(mode);
+        return DealClient.IsNumber(number) && long.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= count
+            ? (int)(n - 1)
+            : null;
+    }
+
+    private static int DeliveredCount(int mode) => mode switch
+    {
+        2 => Config.WinDealDraw2LocalCount,
+        4 => Config.WinDealDraw4LocalCount,
+        _ => Config.WinDealDraw1LocalCount,
+    };
 
     /// <summary>Starts a game from the given record, else from a delivered file of the mode, else shuffled.</summary>
     public void PlayWinDeal(string windealnumber, string resetList)
@@ -55,13 +131,7 @@ public sealed partial class GameController
         PlayerData.Instance.AddNewGameCount();
         if (string.IsNullOrEmpty(resetList))
         {
-            var count = Data.cardMode switch
-            {
-                2 => Config.WinDealDraw2LocalCount,
-                4 => Config.WinDealDraw4LocalCount,
-                _ => Config.WinDealDraw1LocalCount,
-            };
-            var r = _engine.Random.Range(0, count);
+            var r = _engine.Random.Range(0, DeliveredCount(Data.cardMode));
             var text = _engine.Resources.LoadText(DeliveredDealPath(Data.cardMode, r));
             if (!string.IsNullOrEmpty(text))
             {

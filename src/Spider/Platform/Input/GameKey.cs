@@ -29,6 +29,7 @@ public enum GameKey
     Digit7,
     Digit8,
     Digit9,
+    Backspace,
 }
 
 /// <summary>One key press, with the modifier keys held at the time.</summary>

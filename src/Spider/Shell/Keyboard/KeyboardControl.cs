@@ -61,6 +61,12 @@ public sealed class KeyboardControl : IFrameUpdate
             or (>= GameKey.Digit0 and <= GameKey.Digit9);
         if (BasePopupPanel.TopMost(_controller.Page.PopupLayer) is { } top)
         {
+            var ringOnButton = Panels.Focused is { } f && ReferenceEquals(f.Panel, top) && Panels.FocusedButton != null;
+            if (top.OnTypedKey(key, ringOnButton))
+            {
+                return true;
+            }
+
             return (navigation || key.Key == GameKey.Space) && Panels.OnKey(top, key);
         }
 

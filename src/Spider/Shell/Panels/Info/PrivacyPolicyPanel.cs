@@ -19,6 +19,7 @@ public sealed class PrivacyPolicyPanel : ReadingPanel
         Paragraph("Privacy.Sent");
         Row("Privacy.RequestTime", "Privacy.RequestTimeText");
         Row("Privacy.RequestDeal", "Privacy.RequestDealText");
+        Row("Privacy.RequestByNumber", "Privacy.RequestByNumberText");
         Row("Privacy.RequestDaily", "Privacy.RequestDailyText");
         Row("Privacy.RequestAds", "Privacy.RequestAdsText");
         Paragraph("Privacy.SentNote");

@@ -7,8 +7,8 @@ using Spider.Platform.Scene;
 namespace Spider.Shell.Panels.NewGame;
 
 /// <summary>
-/// The four ways to a new table, shared by the new-game sheet and the new-game window: what each does, and
-/// the row a player presses for it.
+/// The ways to a new table, shared by the new-game sheet and the new-game window: what each does, and the row
+/// a player presses for it.
 /// </summary>
 public static class NewGameChoices
 {
@@ -17,6 +17,12 @@ public static class NewGameChoices
     public const int Restart = 2;
     public const int WinningDeal = 3;
     public const int DailyChallenge = 4;
+
+    /// <summary>A winning deal again, by the number its win showed.</summary>
+    public const int DealNumber = 5;
+
+    /// <summary>The last choice that has a row.</summary>
+    public const int Last = DealNumber;
 
     public const float RowHeight = 76f;
 
@@ -39,6 +45,9 @@ public static class NewGameChoices
                 // The calendar needs the server's date; without it the player is told to connect.
                 AlertPanel.Instance(popups).Show(AlertStatus.DailyNetFail);
                 break;
+            case DealNumber:
+                DealNumberPanel.Open(popups);
+                break;
         }
     }
 
@@ -50,6 +59,7 @@ public static class NewGameChoices
             NewGame => ("newgame", "icon_newgame", UiText.Get("NewGame.New", "New Game"), NewGameDetail()),
             Restart => ("restart", "icon_restart", UiText.Get("NewGame.Restart", "Restart This Deal"), UiText.Get("NewGame.RestartDetail", "Play the same cards again from the start")),
             WinningDeal => ("winning", "icon_score", UiText.Get("NewGame.Winning", "Winning Deal"), UiText.Get("NewGame.WinningDetail", "A deal that is proven to be winnable")),
+            DealNumber => ("dealnumber", "icon_number", UiText.Get("NewGame.DealNumber", "Play Deal Number\u2026"), UiText.Get("NewGame.DealNumberDetail", "Replay a winning deal by the number its win showed")),
             _ => ("daily", "icon_daily", UiText.Get("NewGame.Daily", "Daily Challenge"), UiText.Get("NewGame.DailyDetail", "The deal of the day, the same for every player")),
         };
         return ChoiceRow.Make(name, icon, caption, detail, width, RowHeight - 10f);

@@ -9,12 +9,12 @@ namespace Spider.Shell.Panels.NewGame;
 
 /// <summary>
 /// The sheet of new-game choices that slides up from the bottom of the table: a new deal, this deal again, a
-/// winning deal or the daily challenge. It stays in the scene and is shown and hidden.
+/// winning deal, the daily challenge or a winning deal by its number. It stays in the scene and is shown and hidden.
 /// </summary>
 public sealed class NewGamePanel : BasePopupPanel
 {
     public const float SlideSeconds = 0.5f;
-    private const float SheetHeight = 420f;
+    private const float SheetHeight = 420f + NewGameChoices.RowHeight;
     private readonly BottomSheet _sheet;
 
     private NewGamePanel(Node parent)
@@ -35,7 +35,7 @@ public sealed class NewGamePanel : BasePopupPanel
         var body = _sheet.Body;
         _sheet.AddTitle(UiText.Get("NewGame.Title", "New Game")).FontSize = 30f;
         Bind(_sheet.AddClose(), NewGameChoices.Close);
-        for (var i = NewGameChoices.NewGame; i <= NewGameChoices.DailyChallenge; i++)
+        for (var i = NewGameChoices.NewGame; i <= NewGameChoices.Last; i++)
         {
             var row = Bind(NewGameChoices.Row(i, 640f), i);
             row.LocalPosition = new Vector3(0f, _sheet.FirstRowY - 2f - ((i - 1) * NewGameChoices.RowHeight), 0f);
@@ -87,7 +87,7 @@ public sealed class NewGamePanel : BasePopupPanel
     /// <summary>Closes first for closing, a new game and a restart; after the action for the others.</summary>
     public override void OnClick(int index)
     {
-        if (index is < NewGameChoices.Close or > NewGameChoices.DailyChallenge)
+        if (index is < NewGameChoices.Close or > NewGameChoices.Last)
         {
             return;
         }

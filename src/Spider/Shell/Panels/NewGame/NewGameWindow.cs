@@ -11,20 +11,22 @@ namespace Spider.Shell.Panels.NewGame;
 /// </summary>
 public sealed class NewGameWindow : BasePopupPanel
 {
+    // Room for the title, the buttons and one row a choice.
+    private const float Height = 166f + (NewGameChoices.Last * NewGameChoices.RowHeight);
     private readonly PanelFrame _frame;
 
     private NewGameWindow(Node parent)
         : base(new Node("NewGameWindow"))
     {
         parent.AddChild(Root);
-        _frame = new PanelFrame(Root, new Vector2(700, 470));
+        _frame = new PanelFrame(Root, new Vector2(700, Height));
         _frame.Title.Text = UiText.Get("NewGame.Title", "New Game");
-        _frame.Title.LocalPosition = _frame.Title.LocalPosition with { Y = (470f / 2f) - 50f };
+        _frame.Title.LocalPosition = _frame.Title.LocalPosition with { Y = (Height / 2f) - 50f };
         Bind(_frame.AddCloseButton(() => { }), NewGameChoices.Close);
-        for (var i = NewGameChoices.NewGame; i <= NewGameChoices.DailyChallenge; i++)
+        for (var i = NewGameChoices.NewGame; i <= NewGameChoices.Last; i++)
         {
             var row = Bind(NewGameChoices.Row(i, 620f), i);
-            row.LocalPosition = new Vector3(0f, 235f - 118f - ((i - 1) * NewGameChoices.RowHeight), 0f);
+            row.LocalPosition = new Vector3(0f, (Height / 2f) - 118f - ((i - 1) * NewGameChoices.RowHeight), 0f);
             _frame.Frame.AddChild(row);
         }
 

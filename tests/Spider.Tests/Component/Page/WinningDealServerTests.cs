@@ -1,0 +1,158 @@
+using System.Numerics;
+using Spider.Daily;
+using Spider.Data;
+using Spider.Platform;
+using Spider.Shell;
+using Spider.Shell.Panels;
+using Spider.Shell.Panels.Info;
+using Spider.Shell.Panels.NewGame;
+using Spider.Solver;
+using Spider.Tests.Daily;
+using Spider.Tests.Support;
+
+namespace Spider.Tests.Component.Page;
+
+/// <summary>The winning-deal choice against a real HTTP server that answers well or badly.</summary>
+public sealed class WinningDealServerTests : IDisposable
+{
+    private readonly FakeDealServer _server = new();
+    private readonly HttpWebClient _web = new();
+
+    public WinningDealServerTests() => ServerAddresses.Use(_server.Url, null);
+
+    public void Dispose()
+    {
+        ServerAddresses.Use(null, null);
+        _web.Dispose();
+        _server.Dispose();
+    }
+
+    public static string Delivered(int mode, int file) =>
+        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Data", mode.ToString(System.Globalization.CultureInfo.InvariantCulture), file.ToString(System.Globalization.CultureInfo.InvariantCulture))).Trim();
+
+    private TestGame Game(int suits, bool winAnimation = true)
+    {
+        var game = new TestGame(settings: s => { s.PlayCardMode = suits; s.WinAnimation = winAnimation; }, notFirstGame: true).Dealt();
+        var client = new DealClient(_web) { DealTimeout = TimeSpan.FromSeconds(1) };
+        game.Controller.WinningDealSource = client.WinningDealAsync;
+        return game;
+    }
+
+    // Presses "Winning Deal" in the new-game sheet, as a player does.
+    private static void ChooseWinningDeal(TestGame game)
+    {
+        game.Host.Tap(new Vector2(game.Page.btnNewGame.Position.X, game.Page.btnNewGame.Position.Y));
+        game.Host.Run(0.6f);
+        game.Press(NewGamePanel.Instance!, NewGameChoices.WinningDeal);
+    }
+
+    // Frames while real time passes, until the answer has been acted on.
+    private static void WaitForDeal(TestGame game)
+    {
+        for (var i = 0; i < 1000 && LoadingPanel.Instance != null; i++)
+        {
+            Thread.Sleep(5);
+            game.Host.Step();
+        }
+
+        game.Dealt();
+    }
+
+    [Fact]
+    public void The_server_s_deal_is_dealt_with_its_number_behind_the_loading_ring()
+    {
+        var record = Delivered(2, 4);
+        _server.Drip("/get-with-type", DealClientTests.Answer("0000000777.json", record), TimeSpan.Zero);
+        var game = Game(2);
+        ChooseWinningDeal(game);
+        Assert.True(LoadingPanel.Instance is { IsShown: true }, "no loading ring while the deal comes");
+
+        WaitForDeal(game);
+        Assert.Null(LoadingPanel.Instance);
+        Assert.Equal(["/get-with-type?type=2"], _server.Requests);
+        Assert.True(TestGame.Data.WinningDeal);
+        Assert.Equal("0000000777", TestGame.Data.WinningDealNumber);
+        Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+        Assert.Equal("0000000777", StateDump.Build(game.App)["dealNumber"]!.GetValue<string>());
+    }
+
+    [Theory]
+    [InlineData("no answer", 4)]
+    [InlineData("refused", 2)]
+    [InlineData("cards of another mode", 1)]
+    public void Without_a_good_answer_a_delivered_deal_is_dealt_and_nothing_is_said(string how, int suits)
+    {
+        switch (how)
+        {
+            case "no answer":
+                _server.Hang("/get-with-type");
+                break;
+            case "refused":
+                ServerAddresses.Use(FakeDealServer.ClosedUrl(), null);
+                break;
+            default:
+                _server.Answer("/get-with-type", 200, DealClientTests.Answer("5.json", Delivered(4, 0)));
+                break;
+        }
+
+        var game = Game(suits);
+        ChooseWinningDeal(game);
+
+        // Leaving while the deal comes saves no empty table to resume.
+        game.App.Root.DataSave();
+        Assert.False(TestGame.Data.IsContinue);
+
+        WaitForDeal(game);
+        var files = suits switch { 1 => 6, 2 => 10, _ => 1 };
+        var number = int.Parse(TestGame.Data.WinningDealNumber!, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(number, 1, files);
+        Assert.Equal(Delivered(suits, number - 1), DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+        Assert.True(TestGame.Data.WinningDeal);
+        Assert.Equal(GameState.Playing, TestGame.Data.state);
+        Assert.Null(AlertPanel.Current);
+    }
+
+    [Fact]
+    public void A_game_started_while_the_deal_comes_is_not_dealt_over()
+    {
+        var game = Game(1);
+        var answer = new TaskCompletionSource<WinDealClass?>();
+        game.Controller.WinningDealSource = _ => answer.Task;
+        ChooseWinningDeal(game);
+
+        // The player gives up waiting and deals a fresh game.
+        KeyPlay.Keys(game, Spider.Platform.Input.GameKey.Escape);
+        game.Host.Run(0.6f);
+        Assert.Null(LoadingPanel.Instance);
+        var sheet = NewGamePanel.Open(game.Page.PopupLayer);
+        game.Host.Run(0.6f);
+        game.Press(sheet, NewGameChoices.NewGame);
+        game.Dealt();
+        Assert.Equal(GameState.Playing, TestGame.Data.state);
+        var fresh = DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
+
+        answer.SetResult(new WinDealClass { name = "9.json", content = Delivered(1, 0) });
+        game.Host.Run(1f);
+        Assert.Equal(fresh, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+        Assert.False(TestGame.Data.WinningDeal);
+    }
+
+    [Fact]
+    public void Winning_the_server_s_deal_shows_its_number_on_the_win_panel()
+    {
+        var record = Delivered(1, 2);
+        var solution = SpiderSolver.Solve(DealRecord.Read(record), new SolverOptions(TimeLimitSeconds: 60));
+        Assert.True(solution.Solved, solution.Reason);
+        _server.Answer("/get-with-type", 200, DealClientTests.Answer("0000004242.json", record));
+        var game = Game(1, winAnimation: false);
+        ChooseWinningDeal(game);
+        WaitForDeal(game);
+        Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+
+        KeyPlay.PlaySolution(game, solution.Solution);
+        game.Host.Run(2f);
+        var panel = Assert.IsType<WinPanel>(WinPanel.Instance);
+        Assert.True(panel.IsShown);
+        Assert.Equal("1-suit winning deal #0000004242", panel.Shown.WinDealDescText.Text);
+    }
+}
