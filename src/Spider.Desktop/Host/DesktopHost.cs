@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Spider.Daily;
 using Spider.Data;
 using Spider.Desktop.Audio;
 using Spider.Localisation;
@@ -110,7 +111,12 @@ public static class DesktopHost
         var sound = RaylibSoundPlayer.Open(assets, enabled: !options.NoSound);
         var random = new SystemRandomSource(options.Seed);
         var engine = new GameEngine(device, sound, resources, textures, random);
-        var app = new AppShell(engine, preferences);
+
+        // Requests to an embedded server wait for it to listen; it is started once the first frame is up.
+        var dealServer = new EmbeddedServer(StartDealServer);
+        ServerAddresses.Use(options.Server, dealServer.Address);
+        using var web = new HttpWebClient();
+        var app = new AppShell(engine, preferences, web: web);
 
         // The faces, back and table the settings show follow once the settings can be read; the fonts are made meanwhile.
         readers.Wait();
@@ -200,6 +206,14 @@ public static class DesktopHost
             {
                 firstFrame = false;
                 Debugger.Log($"First frame drawn {started.Elapsed.TotalMilliseconds:F0} ms after start");
+                if (ServerAddresses.WantsEmbedded(options.Server))
+                {
+                    dealServer.Start(Path.Combine(dataDir, "deal-server"));
+                }
+                else
+                {
+                    dealServer.NotWanted();
+                }
             }
 
             if (quitting)
@@ -231,7 +245,15 @@ public static class DesktopHost
         textures.Dispose();
         sound.Dispose();
         Raylib.CloseWindow();
+        dealServer.Stop();
         return 0;
+    }
+
+    // The server the deployment names "embedded", on a free loopback port, with its data beside the records.
+    private static async Task<(Uri Address, IAsyncDisposable Server)> StartDealServer(string dataDir, CancellationToken cancellation)
+    {
+        await Task.Yield();
+        throw new NotSupportedException("the deal server is not part of this build");
     }
 
     private const double FrameSeconds = 1.0 / 60.0;

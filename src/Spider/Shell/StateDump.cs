@@ -43,6 +43,7 @@ public static class StateDump
             ["dealRecord"] = DealRecord.Write(data.PokerCardsListForRestart),
             ["winningDeal"] = data.WinningDeal,
             ["dealNumber"] = data.WinningDealNumber ?? "",
+            ["dealServer"] = Daily.ServerAddresses.DealServerBase,
             ["steps"] = new JsonArray(controller.StepActions.Select(s => (JsonNode)JsonValue.Create(s.ToString())).ToArray()),
             ["alert"] = Panels.AlertPanel.Current is { IsShown: true } alert ? alert.TitleText.Text : null,
             ["settings"] = Settings(),
