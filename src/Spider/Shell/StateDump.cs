@@ -44,6 +44,7 @@ public static class StateDump
             ["winningDeal"] = data.WinningDeal,
             ["dealNumber"] = data.WinningDealNumber ?? "",
             ["dealServer"] = Daily.ServerAddresses.DealServerBase,
+            ["timeSync"] = Daily.TimeManager.Init?.TimeSync ?? false,
             ["steps"] = new JsonArray(controller.StepActions.Select(s => (JsonNode)JsonValue.Create(s.ToString())).ToArray()),
             ["alert"] = Panels.AlertPanel.Current is { IsShown: true } alert ? alert.TitleText.Text : null,
             ["settings"] = Settings(),

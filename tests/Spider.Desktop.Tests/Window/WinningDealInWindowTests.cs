@@ -31,7 +31,8 @@ public class WinningDealInWindowTests
     {
         using var game = GameProcess.Start("1280x720", 90);
         var live = new LiveGame(game, Xdotool.WaitForWindowOf(game.Id));
-        var server = Text(live.WaitFor(d => Text(d, "dealServer").StartsWith("http://127.0.0.1:", StringComparison.Ordinal), "the embedded server's address", seconds: 30), "dealServer");
+        var up = live.WaitFor(d => Text(d, "dealServer").StartsWith("http://127.0.0.1:", StringComparison.Ordinal) && d["timeSync"]?.GetValue<bool>() == true, "the embedded server's address and time", seconds: 30);
+        var server = Text(up, "dealServer");
         var dealt = ChooseWinningDeal(live);
         var number = Text(dealt, "dealNumber");
         var record = Text(dealt, "dealRecord");
@@ -72,6 +73,7 @@ public class WinningDealInWindowTests
         Assert.Equal(File.ReadAllText(file).Trim(), Text(dealt, "dealRecord"));
         Assert.Null(dealt["alert"]?.GetValue<string>());
         Assert.Equal(closed, Text(dealt, "dealServer"));
+        Assert.False(dealt["timeSync"]!.GetValue<bool>());
         game.Signal("TERM");
         Assert.Equal(0, game.WaitForExit(10));
     }
