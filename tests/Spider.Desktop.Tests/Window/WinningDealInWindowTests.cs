@@ -50,10 +50,20 @@ public class WinningDealInWindowTests
         Assert.True(proof.Solved, proof.Reason);
         Assert.True(Directory.Exists(Path.Combine(game.DataDir, "deal-server")));
 
+        // Deal 14 again by its number: keypad presses, then the keys (Backspace takes the 7 back).
+        live.Press("button:newgame");
+        live.Press("button:NewGamePanel.5");
+        live.Press("button:DealNumberPanel.11");
+        live.Press("button:DealNumberPanel.17");
+        Xdotool.Key(live.Window, "BackSpace");
+        Xdotool.Key(live.Window, "KP_4");
+        var again = live.Type("Return", d => Text(d, "dealNumber") == "0000000014" && LiveGame.Panels(d).Count == 0, "deal 14 in play");
+        Assert.True(again["winningDeal"]!.GetValue<bool>());
+
         // The server inside does not hold the quit up.
         game.Signal("TERM");
         Assert.Equal(0, game.WaitForExit(10));
-        Assert.Equal(number, Text(game.ReadDump(), "dealNumber"));
+        Assert.Equal("0000000014", Text(game.ReadDump(), "dealNumber"));
     }
 
     [Fact]
