@@ -17,7 +17,11 @@ internal static class CliApp
           Spider.Solver.Cli verify FILE... [--time-limit S]
           Spider.Solver.Cli generate --mode 1|2|4 --count N --out DIR [--seed S] [--time-limit S]
           Spider.Solver.Cli bench --mode 1|2|4 --deals N [--seed S] [--time-limit S]
+          Spider.Solver.Cli deliver --out DIR
         """;
+
+    private static readonly (int Mode, int Count)[] DeliveredCounts =
+        [(1, Config.WinDealDraw1LocalCount), (2, Config.WinDealDraw2LocalCount), (4, Config.WinDealDraw4LocalCount)];
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -35,6 +39,7 @@ internal static class CliApp
                 "verify" => Verify(Arguments.Parse(rest, [], ["--time-limit"]), stdout, stderr),
                 "generate" => Generate(Arguments.Parse(rest, [], ["--mode", "--count", "--out", "--seed", "--time-limit"]), stdout, stderr),
                 "bench" => Bench(Arguments.Parse(rest, [], ["--mode", "--deals", "--seed", "--time-limit"]), stdout, stderr),
+                "deliver" => Deliver(Arguments.Parse(rest, [], ["--out"]), stdout),
                 "--help" or "help" => Help(stdout),
                 _ => throw new UsageException($"Unknown command \"{args[0]}\"."),
             };
@@ -198,6 +203,45 @@ internal static class CliApp
         }
 
         stdout.WriteLine(Invariant($"generated {kept} solvable {mode}-suit deals in {dir} ({tried} tried, {tried - kept} not proven solvable, seed {seed}, {clock.Elapsed.TotalSeconds:0.0} s)"));
+        return Ok;
+    }
+
+    /// <summary>
+    /// Writes the delivered winning deals: file r of mode m is the numbered deal r + 1 of that mode, so that the number
+    /// the game shows for a delivered file names the same deal on every deal server. Each is proven first, with the
+    /// servers' own proof, and nothing is written unless all of them are.
+    /// </summary>
+    private static int Deliver(Arguments args, TextWriter stdout)
+    {
+        if (args.Positional.Count != 0)
+        {
+            throw new UsageException($"deliver takes no word \"{args.Positional[0]}\".");
+        }
+
+        var dir = args.Text("--out") ?? throw new UsageException("--out is required.");
+        var files = new List<(string Path, string Text)>();
+        foreach (var (mode, count) in DeliveredCounts)
+        {
+            var type = mode == 4 ? 3 : mode;
+            for (var file = 0; file < count; file++)
+            {
+                var deal = NumberedDeal.Deal(type, file + 1);
+                if (!WinningProof.IsProven(deal))
+                {
+                    throw new CommandException(Invariant($"deal number {file + 1} of {mode} suits is not proven winnable; choose another {nameof(NumberedDeal)}.{nameof(NumberedDeal.Salt)}"));
+                }
+
+                files.Add((Path.Combine(dir, Invariant($"{mode}"), Invariant($"{file}")), DealRecord.Write(deal)));
+            }
+        }
+
+        foreach (var (path, text) in files)
+        {
+            Files.PrepareFolder(Path.GetDirectoryName(path)!);
+            Files.Write(path, text);
+        }
+
+        stdout.WriteLine(Invariant($"wrote {files.Count} proven deals under {dir}"));
         return Ok;
     }
 

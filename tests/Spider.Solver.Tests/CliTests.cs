@@ -48,6 +48,23 @@ public sealed class CliTests : IDisposable
         Assert.Equal(0, Run("verify", good).Code);
     }
 
+    [Fact]
+    public void DeliverWritesTheDeliveredFilesExactly()
+    {
+        var (code, output, _) = Run("deliver", "--out", _dir);
+
+        Assert.Equal(0, code);
+        Assert.Contains("wrote 17 proven deals", output);
+        foreach (var (mode, count) in new[] { (1, 6), (2, 10), (4, 1) })
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var name = Path.Combine(mode.ToString(System.Globalization.CultureInfo.InvariantCulture), i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Assert.Equal(File.ReadAllText(Deals.AssetPath(mode, i)), File.ReadAllText(Path.Combine(_dir, name)));
+            }
+        }
+    }
+
     [Theory]
     [InlineData("frobnicate")]
     [InlineData("solve")]
@@ -60,6 +77,8 @@ public sealed class CliTests : IDisposable
     [InlineData("bench", "--mode", "one", "--deals", "1")]
     [InlineData("bench", "--mode", "1", "--deals", "1", "--time-limit", "-1")]
     [InlineData("bench", "--mode", "1", "--deals")]
+    [InlineData("deliver")]
+    [InlineData("deliver", "--out", "x", "extra")]
     public void BadInputExitsWithTwoAndAMessage(params string[] args)
     {
         var (code, _, errors) = Run(args);

@@ -32,4 +32,14 @@ public class DeliveredDealTests
         Assert.Equal(mode, DealComposition.ModeOf(deal));
         Assert.Null(DealVerifier.Check(text, new SolverOptions(TimeLimitSeconds: 20)));
     }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void DeliveredFileIsTheNumberedDealItsShownNumberNamesAndPassesTheServersProof(int mode, int index)
+    {
+        // The game shows file r as number r + 1; a deal server asked for that number must give this very deal.
+        var deal = NumberedDeal.Deal(mode == 4 ? 3 : mode, index + 1);
+        Assert.Equal(DealRecord.Write(deal), File.ReadAllText(Deals.AssetPath(mode, index)));
+        Assert.True(WinningProof.IsProven(deal));
+    }
 }

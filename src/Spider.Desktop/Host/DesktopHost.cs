@@ -7,6 +7,7 @@ using Spider.Desktop.Audio;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Input;
+using Spider.Server;
 using Spider.Shell;
 using Debugger = Spider.Platform.Debugger;
 
@@ -166,8 +167,13 @@ public static class DesktopHost
 
             var focusChanged = TrackFocus(app.Root, ref focused);
             var pointerCameBack = TrackPointer(ref pointerIn);
-            FeedInput(engine);
+            var acted = FeedInput(engine);
             var now = clock.Elapsed.TotalSeconds;
+            if (acted)
+            {
+                demand.Input(now);
+            }
+
             engine.RunOneFrame((float)(now - last));
             last = now;
             cursor.Show(engine.Pointer.HoveredIsPressable);
@@ -221,7 +227,7 @@ public static class DesktopHost
                 break;
             }
 
-            WaitForNextFrame(clock, frameStart);
+            WaitForNextFrame(clock, frameStart, demand.FrameSeconds(clock.Elapsed.TotalSeconds));
         }
 
         Debugger.Log(frames.Describe());
@@ -252,16 +258,14 @@ public static class DesktopHost
     // The server the deployment names "embedded", on a free loopback port, with its data beside the records.
     private static async Task<(Uri Address, IAsyncDisposable Server)> StartDealServer(string dataDir, CancellationToken cancellation)
     {
-        await Task.Yield();
-        throw new NotSupportedException("the deal server is not part of this build");
+        var server = await EmbeddedDealServer.StartAsync(dataDir, cancellation).ConfigureAwait(false);
+        return (server.BaseAddress, server);
     }
 
-    private const double FrameSeconds = 1.0 / 60.0;
-
-    // Sleeps out what is left of this frame's sixtieth of a second.
-    private static void WaitForNextFrame(Stopwatch clock, double frameStart)
+    // Sleeps out what is left of this frame's time.
+    private static void WaitForNextFrame(Stopwatch clock, double frameStart, double frameSeconds)
     {
-        var left = frameStart + FrameSeconds - clock.Elapsed.TotalSeconds;
+        var left = frameStart + frameSeconds - clock.Elapsed.TotalSeconds;
         if (left > 0.001)
         {
             Thread.Sleep(TimeSpan.FromSeconds(left));
@@ -277,16 +281,19 @@ public static class DesktopHost
         return MathF.Max(1f, width / reference * dpiScale);
     }
 
-    private static void FeedInput(GameEngine engine)
+    // True when the player did anything this frame.
+    private static bool FeedInput(GameEngine engine)
     {
         var mouse = Raylib.GetMousePosition();
+        var acted = Raylib.GetMouseDelta() != Vector2.Zero;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             engine.EnqueuePress(mouse);
+            acted = true;
         }
 
         // A pointer gone from the window hovers nothing; one that moves is here, whatever the desktop said.
-        if (Raylib.IsCursorOnScreen() || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetMouseDelta() != Vector2.Zero)
+        if (Raylib.IsCursorOnScreen() || Raylib.IsMouseButtonDown(MouseButton.Left) || acted)
         {
             engine.EnqueueMove(mouse);
         }
@@ -299,11 +306,13 @@ public static class DesktopHost
         if (wheel != 0f)
         {
             engine.EnqueueScroll(mouse, wheel);
+            acted = true;
         }
 
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             engine.EnqueueRelease(mouse);
+            acted = true;
         }
 
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
@@ -313,6 +322,7 @@ public static class DesktopHost
         // Presses come from the key queue, so a key let go again within the same frame still counts.
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
+            acted = true;
             if (GameKeys.TryGetValue((KeyboardKey)code, out var game))
             {
                 engine.EnqueueKey(new KeyPress(game, control, shift, alt));
@@ -324,8 +334,11 @@ public static class DesktopHost
             if (Raylib.IsKeyPressedRepeat(key))
             {
                 engine.EnqueueKey(new KeyPress(game, control, shift, alt));
+                acted = true;
             }
         }
+
+        return acted;
     }
 
     // Focus lost or minimised pauses the game; coming back resumes it. True when it changed.
