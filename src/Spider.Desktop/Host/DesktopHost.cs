@@ -474,7 +474,7 @@ public static class DesktopHost
         var texts = service.Strings.Values.ToList();
         texts.Add(Title);
 
-        // Symbols the page draws itself: the close cross and the read-out separators.
+        // Symbols the page draws itself: the close cross, the read-out separators and the keypad's erase key.
         texts.Add("\u00D7\u00B7\u2013\u232B");
         return texts;
     }
