@@ -15,11 +15,14 @@ internal sealed class DealStore : IDisposable
 {
     public const string FileName = "deals.db";
 
-    private readonly Lock _gate = new();
+    // One lock for the queue, which solver threads and request continuations add to, and one for the file, held
+    // through a write, so that adding never waits for the disk.
+    private readonly Lock _queueGate = new();
+    private readonly Lock _fileGate = new();
     private readonly ILogger _log;
     private readonly string _path;
     private List<Row> _queued = [];
-    private SqliteConnection? _connection;
+    private volatile SqliteConnection? _connection;
     private bool _writeFailureLogged;
 
     private DealStore(string path, SqliteConnection? connection, ILogger log)
@@ -30,16 +33,7 @@ internal sealed class DealStore : IDisposable
     }
 
     /// <summary>True while rows are written to the file; false when the server runs from memory alone.</summary>
-    public bool IsPersistent
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _connection is not null;
-            }
-        }
-    }
+    public bool IsPersistent => _connection is not null;
 
     /// <summary>
     /// Opens (or makes) the file in <paramref name="dataDir"/> and reads it. <paramref name="proof"/> names the
@@ -95,20 +89,25 @@ internal sealed class DealStore : IDisposable
     /// <summary>Writes the queued rows in one transaction. A failure loses them (they are proven again after a restart) and is told once.</summary>
     public void Flush()
     {
-        lock (_gate)
+        lock (_fileGate)
         {
-            if (_connection is null || _queued.Count == 0)
+            List<Row> rows;
+            lock (_queueGate)
+            {
+                rows = _queued;
+                _queued = [];
+            }
+
+            if (_connection is not { } connection || rows.Count == 0)
             {
                 return;
             }
 
-            var rows = _queued;
-            _queued = [];
             try
             {
-                using var transaction = _connection.BeginTransaction();
-                using var pool = Command(_connection, "INSERT OR IGNORE INTO pool (type, number) VALUES ($type, $number)", transaction, "$type", "$number");
-                using var daily = Command(_connection, "INSERT OR REPLACE INTO daily (day, type, number) VALUES ($day, $type, $number)", transaction, "$day", "$type", "$number");
+                using var transaction = connection.BeginTransaction();
+                using var pool = Command(connection, "INSERT OR IGNORE INTO pool (type, number) VALUES ($type, $number)", transaction, "$type", "$number");
+                using var daily = Command(connection, "INSERT OR REPLACE INTO daily (day, type, number) VALUES ($day, $type, $number)", transaction, "$day", "$type", "$number");
                 foreach (var row in rows)
                 {
                     var command = row.Day is null ? pool : daily;
@@ -138,7 +137,7 @@ internal sealed class DealStore : IDisposable
     public void Dispose()
     {
         Flush();
-        lock (_gate)
+        lock (_fileGate)
         {
             _connection?.Dispose();
             _connection = null;
@@ -147,12 +146,14 @@ internal sealed class DealStore : IDisposable
 
     private void Queue(Row row)
     {
-        lock (_gate)
+        if (_connection is null)
         {
-            if (_connection is not null)
-            {
-                _queued.Add(row);
-            }
+            return;
+        }
+
+        lock (_queueGate)
+        {
+            _queued.Add(row);
         }
     }
 
