@@ -48,13 +48,17 @@ public sealed record ServerOptions
     /// <summary>A further log, beside the console; tests read what the server tells through it.</summary>
     internal ILoggerProvider? ExtraLog { get; init; }
 
-    /// <summary>The server inside the game: loopback on a free port, quiet, one solver thread starting after a few seconds.</summary>
+    /// <summary>
+    /// The server inside the game: loopback on a free port, quiet, one solver thread starting after a few seconds.
+    /// Its pool is small, so a first run proves it in under a minute of one core and a quiet table then costs nothing;
+    /// it is kept in the data folder for the next runs.
+    /// </summary>
     public static ServerOptions Embedded(string dataDir) => new()
     {
         DataDir = dataDir,
         Urls = ["http://127.0.0.1:0"],
         Workers = 1,
-        PoolTarget = 1_000,
+        PoolTarget = 200,
         WorkDelay = TimeSpan.FromSeconds(3),
         MaxDailyInFlight = 16,
         MaxConnections = 64,
