@@ -50,8 +50,7 @@ public sealed record ServerOptions
 
     /// <summary>
     /// The server inside the game: loopback on a free port, quiet, one solver thread starting after a few seconds.
-    /// Its pool is small, so a first run proves it in under a minute of one core and a quiet table then costs nothing;
-    /// it is kept in the data folder for the next runs.
+    /// Its pool is the shipped one, so it proves nothing unless asked for a day's deal, and a quiet table costs nothing.
     /// </summary>
     public static ServerOptions Embedded(string dataDir) => new()
     {
@@ -60,6 +59,9 @@ public sealed record ServerOptions
         Workers = 1,
         PoolTarget = 200,
         WorkDelay = TimeSpan.FromSeconds(3),
+
+        // A day's deal is looked for when the player asks for it, not while the table should be quiet.
+        PrecomputeDaily = false,
         MaxDailyInFlight = 16,
         MaxConnections = 64,
         LogLevel = LogLevel.Warning,

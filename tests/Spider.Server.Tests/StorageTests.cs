@@ -1,3 +1,4 @@
+using Spider.Server.Deals;
 using System.Net;
 using Microsoft.Extensions.Logging;
 using Spider.Server.Tests.Support;
@@ -59,17 +60,18 @@ public class StorageTests
     }
 
     [Fact]
-    public async Task The_pool_fills_in_the_background_from_the_delivered_seeds_and_a_restart_keeps_it()
+    public async Task The_pool_fills_in_the_background_from_the_shipped_numbers_and_a_restart_keeps_it()
     {
         using var dir = new TempDir();
-        var options = RunningServer.Options(dir.Path) with { Workers = 2, PoolTarget = 25, Clock = Clock };
+        var target = ShippedPool.For(3).Count + 10;
+        var options = RunningServer.Options(dir.Path) with { Workers = 2, PoolTarget = target, Clock = Clock };
         await using (var server = await RunningServer.StartAsync(options with { WorkDelay = TimeSpan.FromMilliseconds(500) }))
         {
-            // The seeds are there before any solving.
-            Assert.Equal(new[] { 6, 10, 1 }, await server.PoolSizesAsync());
-            Assert.Equal("0000000001.json", (await server.DealAsync("/get-with-type?type=3")).name);
+            // The shipped numbers are there before any solving.
+            Assert.Equal(new[] { 200, 200, 200 }, await server.PoolSizesAsync());
+            Served.AssertWinnable(await server.DealAsync("/get-with-type?type=3"), 3);
 
-            await WaitForPoolAsync(server, 25);
+            await WaitForPoolAsync(server, target);
             var seen = new HashSet<long>();
             for (var i = 0; i < 30; i++)
             {
@@ -83,8 +85,9 @@ public class StorageTests
             Assert.True(seen.Count > 1);
         }
 
+        // Kept across the restart; two solver threads may each finish a last proof as the target is reached.
         await using var restarted = await RunningServer.StartAsync(options with { Workers = 0 });
-        Assert.Equal(new[] { 25, 25, 25 }, await restarted.PoolSizesAsync());
+        Assert.All(await restarted.PoolSizesAsync(), size => Assert.InRange(size, target, target + 1));
     }
 
     [Fact]

@@ -50,11 +50,13 @@ internal sealed class DealService : IHostedService, IDisposable
         var pool = new DealPool(options.PoolTarget);
         var store = DealStore.Open(options.DataDir, ProofName(options.ProofNodes), options.PoolTarget, log, out var stored);
         var service = new DealService(options, pool, store, log);
-        if (stored.Pool.Count == 0)
+        // The shipped numbers (the delivered files are its first ones) always count; what the store holds adds to them.
+        var held = new HashSet<(int Type, long Number)>();
+        foreach (var type in DealPool.Types)
         {
-            foreach (var type in DealPool.Types)
+            foreach (var number in ShippedPool.For(type))
             {
-                for (var number = 1; number <= DealPool.SeedCount(type); number++)
+                if (held.Add((type, number)))
                 {
                     pool.AddLoaded(type, number);
                 }
@@ -63,7 +65,10 @@ internal sealed class DealService : IHostedService, IDisposable
 
         foreach (var (type, number) in stored.Pool)
         {
-            pool.AddLoaded(type, number);
+            if (held.Add((type, number)))
+            {
+                pool.AddLoaded(type, number);
+            }
         }
 
         foreach (var (day, type, number) in stored.Daily)
