@@ -1,6 +1,6 @@
-using Spider.Server.Deals;
 using System.Net;
 using Microsoft.Extensions.Logging;
+using Spider.Server.Deals;
 using Spider.Server.Tests.Support;
 
 namespace Spider.Server.Tests;
