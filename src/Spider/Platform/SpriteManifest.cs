@@ -69,6 +69,22 @@ public static class SpriteManifest
         "icon_number",
     ];
 
+    /// <summary>
+    /// The daily challenge's pictures: the four trophies (none yet, first, second, third), the crown and the ruby
+    /// of the daily win, the year view's month cards and cup plates, the day cell's two completion marks, the
+    /// white day cell (tinted by its state) and the trophy progress bar's track and fill.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Name, float Width, float Height)> DailyArt =
+    [
+        ("cup0", 200f, 200f), ("cup1", 200f, 200f), ("cup2", 200f, 200f), ("cup3", 200f, 200f),
+        ("crown", 160f, 128f), ("ruby", 44f, 44f),
+        ("bg_month_green", 190f, 180f), ("bg_month_blue", 190f, 180f),
+        ("bg_cup_red", 130f, 130f), ("bg_cup_grey", 130f, 130f),
+        ("complete1", 60f, 60f), ("complete2", 60f, 60f),
+        ("day_cell", 86f, 64f),
+        ("bar_track", 360f, 28f), ("bar_fill", 360f, 28f),
+    ];
+
     private static readonly (List<SpriteInfo> All, List<SpriteInfo> Interface) Built = Build();
 
     private static readonly Dictionary<(string Folder, string Name), SpriteInfo> ByName = Built.All.ToDictionary(s => (s.Folder, s.Name));
@@ -123,6 +139,12 @@ public static class SpriteManifest
         foreach (var index in backgrounds)
         {
             list.Add(new SpriteInfo(GameScreen, PreviewOf($"background_{index}"), BackgroundPreviewSize, BackgroundPreviewSize));
+        }
+
+        // The daily challenge's pictures, drawn when the calendar first opens.
+        foreach (var (name, width, height) in DailyArt)
+        {
+            list.Add(new SpriteInfo(DailyChallenge, name, width, height));
         }
 
         ui.Add(new SpriteInfo(GameScreen, "card_shadow", 102.5f, 156f));
