@@ -77,6 +77,14 @@ public sealed class TimeManager : IFrameUpdate
         return Init;
     }
 
+    /// <summary>The run ends without a clock: the next one makes its own.</summary>
+    public static void Forget()
+    {
+        Init?._pending?.Cancel();
+        Init?._engine.RemoveFrameUpdate(Init);
+        Init = null;
+    }
+
     /// <summary>Asks the time server again; until it answers, <see cref="Now"/> is the device's time.</summary>
     public void StartTimeSync()
     {

@@ -5,7 +5,7 @@ using Spider.Platform;
 namespace Spider.Data;
 
 /// <summary>The player's record: statistics per suit mode and a few application counters.</summary>
-public sealed class PlayerData
+public sealed partial class PlayerData
 {
     public const string PreferenceKey = "PlayerData";
 
@@ -140,12 +140,13 @@ public sealed class PlayerData
     public readonly record struct WinCredit(bool NewScore, bool NewTime, bool NewMoves, bool Counted);
 
     /// <summary>
-    /// Credits the won game of <paramref name="game"/> to its mode: the time bonus on its score, the three bests,
+    /// Credits the won game of <paramref name="game"/> to its mode: the time bonus on its score (unless
+    /// <paramref name="timeBonus"/> is false: a daily challenge's score is the table's), the three bests,
     /// the streak and the won count. Any other mode changes nothing.
     /// </summary>
-    public WinCredit CreditWin(GameData game)
+    public WinCredit CreditWin(GameData game, bool timeBonus = true)
     {
-        if (game.playTotalTime > 0)
+        if (timeBonus && game.playTotalTime > 0)
         {
             game.score += 1000000 / game.playTotalTime;
         }

@@ -62,6 +62,9 @@ public abstract class BasePopupPanel
     /// <summary>Lists a button already wired to <see cref="OnClick"/> under its index (a panel with two layouts lists the shown one's).</summary>
     protected void Expose(int index, Button button) => _indexed[index] = button;
 
+    /// <summary>The name the button of <paramref name="index"/> goes by outside the game: the panel's type and the index.</summary>
+    public virtual string ButtonName(int index) => GetType().Name + "." + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>What a button of the panel does, by its index.</summary>
     public virtual void OnClick(int index)
     {

@@ -50,6 +50,9 @@ public sealed class GameApp : IFrameUpdate
         Panels.Info.QuitPanel.Forget();
         Panels.Info.LoadingPanel.Forget();
         Panels.StatisticsPanel.Forget();
+        Panels.Daily.DailyChallengePanel.Forget();
+        Panels.Daily.MonthPanel.Forget();
+        Panels.Daily.DailyChallengeWinPanel.Forget();
         Orientation = DeviceChange.Create(engine.Device);
         DeviceChange.OnOrientationChange += OnOrientationChange;
 
@@ -61,6 +64,7 @@ public sealed class GameApp : IFrameUpdate
         {
             Controller.WinningDealSource = deals.WinningDealAsync;
             Controller.NumberedDealSource = deals.DealByNumberAsync;
+            Controller.DailyDealSource = deals.DailyDealAsync;
         }
 
         engine.InputGate = Controller.Gate;

@@ -45,6 +45,9 @@ public static class StateDump
             ["dealNumber"] = data.WinningDealNumber ?? "",
             ["dealServer"] = Daily.ServerAddresses.DealServerBase,
             ["timeSync"] = Daily.TimeManager.Init?.TimeSync ?? false,
+            ["dailyChallenge"] = data.DailyChallenge,
+            ["dailyDate"] = data.DailyChallenge ? data.DailyDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : null,
+            ["calendar"] = Calendar(),
             ["steps"] = new JsonArray(controller.StepActions.Select(s => (JsonNode)JsonValue.Create(s.ToString())).ToArray()),
             ["alert"] = Panels.AlertPanel.Current is { IsShown: true } alert ? alert.TitleText.Text : null,
             ["settings"] = Settings(),
@@ -63,6 +66,28 @@ public static class StateDump
         var temp = full + ".tmp";
         File.WriteAllText(temp, ToJson(app));
         File.Move(temp, full, overwrite: true);
+    }
+
+    // While the calendar is open: the month shown, the day selected and every day's status as drawn.
+    private static JsonObject? Calendar()
+    {
+        if (Panels.Daily.DailyChallengePanel.Instance is not { IsShown: true, Month: { } month } panel)
+        {
+            return null;
+        }
+
+        var days = new JsonArray();
+        foreach (var day in month.Days)
+        {
+            days.Add(new JsonObject { ["day"] = day.Day, ["status"] = day.Reachable ? panel.DailyChallengeItemList[day.Day - 1].completeStatus : null, ["reachable"] = day.Reachable });
+        }
+
+        return new JsonObject
+        {
+            ["month"] = month.First.ToString("yyyy-MM", CultureInfo.InvariantCulture),
+            ["selected"] = panel._chooseTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
+            ["days"] = days,
+        };
     }
 
     private static JsonArray Texts(IEnumerable<PokerCard> cards) =>
@@ -121,7 +146,7 @@ public static class StateDump
                 var (min, max) = button.WorldBounds();
                 if (button.ActiveInHierarchy && button.Interactable && InsideClips(button, (min + max) / 2f))
                 {
-                    rects[$"button:{panel.GetType().Name}.{index.ToString(CultureInfo.InvariantCulture)}"] = Rect((min, max), scaler);
+                    rects["button:" + panel.ButtonName(index)] = Rect((min, max), scaler);
                 }
             }
         }

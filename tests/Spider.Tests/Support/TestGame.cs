@@ -25,6 +25,7 @@ public sealed class TestGame
         }
 
         settings?.Invoke(CommonSetting.Instance);
+        Spider.Daily.TimeManager.Forget();
         Host = new HeadlessHost(width, height, seed, resources);
         App = new GameApp(Host.Engine);
     }

@@ -20,6 +20,9 @@ public sealed partial class GameController
     /// <summary>The settings button.</summary>
     public void OnSettingRelease() => SettingPanel.Open(Page.PopupLayer);
 
+    /// <summary>The calendar of the daily challenge; without the server's date, the alert that asks to connect.</summary>
+    public void OnChallengeRelease() => Shell.Panels.Daily.DailyChallengePanel.Open(Page.PopupLayer);
+
     /// <summary>
     /// Deals the held deal again from the start. The deal keeps its own suit count: a count chosen since applies
     /// to the next new deal, as the player was told when choosing it.

@@ -121,7 +121,14 @@ public sealed partial class GameController
         Page.maskForWin.SetActive(false);
         Data.state = GameState.LevelClear;
         WinSequenceRunning = false;
-        WinPanel.Open(Page.PopupLayer);
+        if (Data.DailyChallenge)
+        {
+            Shell.Panels.Daily.DailyChallengeWinPanel.Open(Page.PopupLayer);
+        }
+        else
+        {
+            WinPanel.Open(Page.PopupLayer);
+        }
     }
 
     /// <summary>No move is left: the game-over panel, unless the table is in fact complete.</summary>

@@ -93,6 +93,8 @@ public sealed class GamePage
         btnPopStep.Clicked += () => GameController.Instance?.OnPopStepRelease();
         btnHint = AddToolbarButton("hint", "icon_hint", "Play.Hint", "Hint");
         btnHint.Clicked += () => GameController.Instance?.OnHintRelease();
+        btnDaily = AddToolbarButton("daily", "icon_daily", "Play.Daily", "Daily");
+        btnDaily.Clicked += () => GameController.Instance?.OnChallengeRelease();
         btnSetting = AddToolbarButton("settings", "icon_settings", "Play.Settings", "Settings");
         btnSetting.Clicked += () => GameController.Instance?.OnSettingRelease();
         btnMenu = AddToolbarButton("menu", "icon_menu", "Play.Menu", "Menu");
@@ -175,6 +177,9 @@ public sealed class GamePage
     public Button btnHint;
 
     public Button btnSetting;
+
+    /// <summary>Opens the daily challenge calendar.</summary>
+    public Button btnDaily;
 
     public Button btnMenu;
 
@@ -293,7 +298,9 @@ public sealed class GamePage
         }
     }
 
-    private static float ToolbarSpacing(GamePageLayout l) => l.Landscape ? 116f : 124f;
+    // Six buttons share a portrait window's width; a wider one spaces them as before.
+    private float ToolbarSpacing(GamePageLayout l) =>
+        l.Landscape ? 116f : MathF.Min(124f, (l.HudWidth - 8f) / Math.Max(1, _toolbar.Count(t => t.Button.ActiveSelf)));
 
     private (Label Caption, Label Value, Picture Icon) ReadoutParts(string key, string fallback, string iconName)
     {

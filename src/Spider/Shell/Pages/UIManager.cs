@@ -266,7 +266,13 @@ public sealed partial class UIManager : BasePopupPanel
                 controller?.StartWinDealGame();
                 break;
             case DailyChoice:
-                NewGameChoices.Run(NewGameChoices.DailyChallenge, popups);
+                // The calendar's day is played on the table, so the menu makes way for it; offline, the alert
+                // comes over the menu.
+                if (Panels.Daily.DailyChallengePanel.Open(popups) != null)
+                {
+                    Hide();
+                }
+
                 break;
             case LevelMapChoice:
                 setMap();

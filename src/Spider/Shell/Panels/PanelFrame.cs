@@ -13,11 +13,14 @@ public sealed class PanelFrame
 {
     private readonly Picture _dimmer;
     private readonly List<(Button Button, Label Label)> _buttons = [];
+    private readonly float _dim;
 
-    public PanelFrame(Node root, Vector2 size)
+    /// <summary>A frame of <paramref name="size"/>; <paramref name="dim"/> is how dark the screen behind turns (0: a panel with a shade of its own).</summary>
+    public PanelFrame(Node root, Vector2 size, float dim = 0.45f)
     {
         Root = root;
-        _dimmer = new Picture("dimmer") { Color = new Rgba(0f, 0f, 0f, 0.45f), PointerHandler = SwallowPointer.Instance, Size = new Vector2(4000, 4000) };
+        _dim = dim;
+        _dimmer = new Picture("dimmer") { Color = new Rgba(0f, 0f, 0f, dim), PointerHandler = SwallowPointer.Instance, Size = new Vector2(4000, 4000) };
         _dimmer.Sprite = null;
         root.AddChild(_dimmer);
         Frame = new Picture("frame", Sprite("panel_bg")) { Size = size, PointerHandler = SwallowPointer.Instance };
@@ -85,7 +88,7 @@ public sealed class PanelFrame
         Frame.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         Frame.DoScale(Vector3.One, 0.25f).SetEase(Ease.OutBack).SetRealTime();
         _dimmer.Color = _dimmer.Color with { A = 0f };
-        _dimmer.DoFade(0.45f, 0.2f).SetRealTime();
+        _dimmer.DoFade(_dim, 0.2f).SetRealTime();
     }
 
     private static Sprite? Sprite(string name) => ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, name);

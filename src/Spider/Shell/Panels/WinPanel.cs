@@ -192,12 +192,16 @@ public sealed class WinPanel : BasePopupPanel
     /// <summary>One of the two layouts: a frame with the title, the three rows of numbers and the buttons.</summary>
     public sealed class WinLayout
     {
-        public WinLayout(Node panel, bool landscape, Action<int> onClick)
+        /// <summary>
+        /// Builds one layout; <paramref name="back"/> and <paramref name="next"/> name its two buttons when they lead
+        /// elsewhere than the table and the next game, and <paramref name="dim"/> is the shade behind it.
+        /// </summary>
+        public WinLayout(Node panel, bool landscape, Action<int> onClick, string? back = null, string? next = null, float dim = 0.45f)
         {
             Root = new Node(landscape ? "landscape" : "portrait");
             panel.AddChild(Root);
             var size = landscape ? new Vector2(760, 500) : new Vector2(620, 560);
-            Frame = new PanelFrame(Root, size);
+            Frame = new PanelFrame(Root, size, dim);
             Frame.Title.Text = Text("Win.Title", "You won!");
             Frame.Title.FontSize = 40f;
             Frame.Message.Text = "";
@@ -215,8 +219,8 @@ public sealed class WinPanel : BasePopupPanel
             // The score above includes the time bonus; this line says how it was made.
             BonusText = Row(new Label("bonus", "", 20f) { Color = Rgba.FromBytes(90, 110, 96), Width = size.X - 60f }, 0f, header - 190f);
             NewRecordText = Row(new Label("newRecord", "", 24f) { Color = Rgba.FromBytes(214, 150, 20), Font = "Fonts/arialbd", Width = size.X - 60f }, 0f, header - 232f);
-            BackButton = Frame.AddButton("back", Text("Win.Back", "Back to Table"), () => onClick(1));
-            NextButton = Frame.AddButton("next", Text("Win.Next", "Next Game"), () => onClick(2));
+            BackButton = Frame.AddButton("back", back ?? Text("Win.Back", "Back to Table"), () => onClick(1));
+            NextButton = Frame.AddButton("next", next ?? Text("Win.Next", "Next Game"), () => onClick(2));
             CloseButton = Frame.AddCloseButton(() => onClick(0));
         }
 

@@ -42,8 +42,7 @@ public static class NewGameChoices
                 controller?.StartWinDealGame();
                 break;
             case DailyChallenge:
-                // The calendar needs the server's date; without it the player is told to connect.
-                AlertPanel.Instance(popups).Show(AlertStatus.DailyNetFail);
+                Daily.DailyChallengePanel.Open(popups);
                 break;
             case DealNumber:
                 DealNumberPanel.Open(popups);

@@ -1,0 +1,316 @@
+using System.Globalization;
+using System.Numerics;
+using Spider.Component.Page;
+using Spider.Daily;
+using Spider.Data;
+using Spider.Platform;
+using Spider.Platform.Scene;
+using Spider.Platform.Tweening;
+
+namespace Spider.Shell.Panels.Daily;
+
+/// <summary>
+/// After a won daily challenge, in place of the ordinary win panel: credits the win (the table's score, no time
+/// bonus), marks the day won in the records, and leads back to the calendar, where the crown flies into the
+/// day. A day won on its own date wears rubies beside the crown.
+/// </summary>
+public sealed class DailyChallengeWinPanel : BasePopupPanel
+{
+    public const int Close = 0;
+    public const int BackToCalendar = 1;
+    public const int NewGame = 2;
+    public const int BackKey = 4;
+
+    public const float MaskAlpha = 0.7058824f;
+    public const float MaskDarken = 0.2f;
+    public const float SlideDown = 0.3f;
+    public const float SlideTo = -1500f;
+    public const float DestroyDelay = 0.1f;
+
+    private readonly Picture _mask;
+    private readonly WinPanel.WinLayout _portrait;
+    private readonly WinPanel.WinLayout _landscape;
+    private readonly Ornaments _portraitCrown;
+    private readonly Ornaments _landscapeCrown;
+    private bool _leaving;
+
+    private DailyChallengeWinPanel(Node parent)
+        : base(new Node("DailyChallengeWinPanel"))
+    {
+        parent.AddChild(Root);
+        _mask = new Picture("mask") { Color = new Rgba(0f, 0f, 0f, MaskAlpha), PointerHandler = SwallowPointer.Instance, Size = new Vector2(4000, 4000) };
+        Root.AddChild(_mask);
+        var back = UiText.Get("DailyWin.Calendar", "Back to Calendar");
+        var next = UiText.Get("DailyWin.NewGame", "New Game");
+        _portrait = new WinPanel.WinLayout(Root, landscape: false, OnClick, back, next, dim: 0f);
+        _landscape = new WinPanel.WinLayout(Root, landscape: true, OnClick, back, next, dim: 0f);
+        _portraitCrown = new Ornaments(Root, _portrait);
+        _landscapeCrown = new Ornaments(Root, _landscape);
+        foreach (var layout in new[] { _portrait, _landscape })
+        {
+            layout.Frame.Title.Text = UiText.Get("DailyWin.Title", "Challenge solved!");
+        }
+
+        Root.SetActive(false);
+        Instance = this;
+    }
+
+    public static DailyChallengeWinPanel? Instance { get; private set; }
+
+#pragma warning disable SA1300, IDE1006 // The names are the ones the daily challenge uses.
+    /// <summary>This win is the first of its day: back at the calendar the crown flies into it.</summary>
+    public bool showSuccessEffect { get; private set; }
+
+    public bool firstShow { get; private set; }
+#pragma warning restore SA1300, IDE1006
+
+    /// <summary>The layout for the current orientation.</summary>
+    public WinPanel.WinLayout Shown => DeviceChange.IsLandscape ? _landscape : _portrait;
+
+    public WinPanel.WinLayout PortraitLayout => _portrait;
+
+    public WinPanel.WinLayout LandscapeLayout => _landscape;
+
+    /// <summary>The crown of the layout on screen.</summary>
+    public Picture CrownImage => (DeviceChange.IsLandscape ? _landscapeCrown : _portraitCrown).Crown;
+
+    /// <summary>The rubies of the layout on screen.</summary>
+    public Node RubyImage => (DeviceChange.IsLandscape ? _landscapeCrown : _portraitCrown).Rubies;
+
+    public Picture MaskImage => _mask;
+
+    internal static void Forget() => Instance = null;
+
+    public static DailyChallengeWinPanel Open(Node parent)
+    {
+        var panel = Reusable(Instance, parent) ?? new DailyChallengeWinPanel(parent);
+        panel.Show();
+        return panel;
+    }
+
+    public override void Show()
+    {
+        firstShow = !Root.ActiveSelf;
+        _leaving = false;
+        Root.SetAsLastSibling();
+        SetScreenChangeEvent();
+        foreach (var (layout, ornaments) in new[] { (_portrait, _portraitCrown), (_landscape, _landscapeCrown) })
+        {
+            layout.Frame.Frame.LocalPosition = Vector3.Zero;
+            layout.Frame.PopIn();
+            ornaments.PopIn();
+        }
+
+        _mask.Color = new Rgba(0f, 0f, 0f, MaskAlpha);
+        var game = GameData.Instance;
+        game.IsContinue = false;
+        var credit = PlayerData.Instance.CreditWin(game, timeBonus: false);
+        var (bestScore, bestTime, bestMoves) = PlayerData.Instance.Bests(game.cardMode);
+        var line = WinPanel.NewRecordLine(credit.NewScore, credit.NewTime, credit.NewMoves);
+        var dealLine = UiText.Get("Win.DailyChallenge", "Daily challenge {0} solved!", game.DailyDateTime.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture));
+        foreach (var layout in new[] { _portrait, _landscape })
+        {
+            layout.WinDealDescText.Text = dealLine;
+            layout.YourScoreText.Text = game.score.ToString(CultureInfo.InvariantCulture);
+            layout.BonusText.Text = "";
+            layout.YourTimeText.Text = AppGameHelper.CaculateTime(game.playTotalTime, false);
+            layout.YourMoveText.Text = game.steps.ToString(CultureInfo.InvariantCulture);
+            if (credit.Counted)
+            {
+                layout.BestScoreText.Text = bestScore.ToString(CultureInfo.InvariantCulture);
+                layout.BestTimeText.Text = AppGameHelper.CaculateTime(bestTime, false);
+                layout.BestMoveText.Text = bestMoves.ToString(CultureInfo.InvariantCulture);
+            }
+
+            layout.NewRecordText.Text = line;
+        }
+
+        // Only the server's date can say whether the day was won on time; without it nothing is recorded.
+        showSuccessEffect = false;
+        if (TimeManager.Init is { TimeSync: true } clock)
+        {
+            var win = PlayerData.Instance.RecordDailyWin(game.DailyDateTime, clock.Now());
+            showSuccessEffect = win.FirstWin;
+            _portraitCrown.Rubies.SetActive(win.OnTime);
+            _landscapeCrown.Rubies.SetActive(win.OnTime);
+            GameRoot.Instance?.SaveDuringPlay();
+        }
+
+        GameEngine.Current?.Scheduler.After(0.7f, () => GameRoot.PlayOneShot(SoundTable.FireBoom), realTime: true, owner: this);
+    }
+
+    public override void OnClick(int index)
+    {
+        PlayBtnClick();
+        var controller = GameController.Instance;
+        switch (index)
+        {
+            case Close:
+                Hide();
+                break;
+            case BackToCalendar or BackKey:
+                ToCalendar(alertWhenOffline: index == BackToCalendar);
+                break;
+            case NewGame:
+                Hide();
+                controller?.ClearGame();
+                if (GameData.Instance.WinningDeal)
+                {
+                    controller?.StartWinDealGame();
+                }
+                else
+                {
+                    var data = GameData.Instance;
+                    data.DailyChallenge = false;
+                    data.cardMode = CommonSetting.Instance.PlayCardMode;
+                    data.Intial();
+                    controller?.StartGame();
+                    PlayerData.Instance.AddNewGameCount();
+                }
+
+                break;
+        }
+    }
+
+    public override bool OnBackKeyPressed(string args)
+    {
+        OnClick(BackKey);
+        return false;
+    }
+
+    /// <summary>Hidden at once, destroyed a moment later.</summary>
+    public override void Hide()
+    {
+        if (Root.Destroyed)
+        {
+            return;
+        }
+
+        CancelScreenChangeEvent();
+        Root.SetActive(false);
+        GameEngine.Current?.Scheduler.CancelAll(this);
+        GameEngine.Current?.Scheduler.After(DestroyDelay, Destroy, realTime: true, owner: this);
+    }
+
+    protected override void OnLayout()
+    {
+        var landscape = DeviceChange.IsLandscape;
+        _portrait.Root.SetActive(!landscape);
+        _landscape.Root.SetActive(landscape);
+        _portraitCrown.Root.SetActive(!landscape);
+        _landscapeCrown.Root.SetActive(landscape);
+        Expose(Close, Shown.CloseButton);
+        Expose(BackToCalendar, Shown.BackButton);
+        Expose(NewGame, Shown.NextButton);
+        var screen = GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution;
+        _mask.Size = screen + new Vector2(8, 8);
+        _portrait.Frame.FitScreen(screen);
+        _landscape.Frame.FitScreen(screen);
+    }
+
+    /// <summary>
+    /// The table is cleared and the calendar takes over. After a first win the panel drops away in the dark and
+    /// its crown stays, to fly on into the calendar's day.
+    /// </summary>
+    private void ToCalendar(bool alertWhenOffline)
+    {
+        if (_leaving)
+        {
+            return;
+        }
+
+        var controller = GameController.Instance;
+        controller?.ClearGame();
+        controller?.ShowNewGameEffect(true);
+        var popups = Root.Parent ?? Root;
+        var day = GameData.Instance.DailyDateTime.Date;
+        if (TimeManager.Init is not { TimeSync: true })
+        {
+            Hide();
+            if (alertWhenOffline)
+            {
+                AlertPanel.Instance(popups).Show(AlertStatus.DailyNetFail);
+            }
+
+            return;
+        }
+
+        if (!showSuccessEffect)
+        {
+            Hide();
+            DailyChallengePanel.Get(popups).Show(day);
+            return;
+        }
+
+        _leaving = true;
+        _mask.KillTweens();
+        _mask.DoFade(1f, MaskDarken).SetRealTime();
+        var frame = Shown.Frame.Frame;
+        frame.KillTweens();
+        frame.DoLocalMoveY(SlideTo, SlideDown).SetEase(Ease.InBack).SetRealTime();
+        GameEngine.Current?.Scheduler.After(SlideDown, () =>
+        {
+            if (Root.Destroyed || !Root.ActiveSelf)
+            {
+                return;
+            }
+
+            var crown = CrownImage;
+            var copy = new Picture(DailyChallengePanel.CrownName, crown.Sprite) { Size = crown.Size, RaycastTarget = false };
+            Root.AddChild(copy);
+            copy.Position = crown.Position;
+            copy.LocalScale = crown.LocalScale;
+            crown.SetActive(false);
+            DailyChallengePanel.Get(popups).ShowByWinPanel(day, copy);
+        }, realTime: true, owner: this);
+    }
+
+    private void Destroy()
+    {
+        Root.Destroy();
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>The crown over a layout's frame, with a ruby on each side.</summary>
+    private sealed class Ornaments
+    {
+        private static readonly Vector2 CrownSize = new(160, 128);
+
+        public Ornaments(Node panel, WinPanel.WinLayout layout)
+        {
+            Root = new Node(layout.Root.Name + "Crown");
+            panel.AddChild(Root);
+            var top = layout.Frame.Frame.Size.Y / 2f;
+            Crown = new Picture("crown", DailyChallengePanel.DailySprite("crown")) { Size = CrownSize, RaycastTarget = false, LocalPosition = new Vector3(0f, top + 30f, 0f) };
+            Root.AddChild(Crown);
+            Rubies = new Node("rubies");
+            Root.AddChild(Rubies);
+            foreach (var side in new[] { -1f, 1f })
+            {
+                Rubies.AddChild(new Picture("ruby", DailyChallengePanel.DailySprite("ruby"))
+                {
+                    Size = new Vector2(40, 40),
+                    RaycastTarget = false,
+                    LocalPosition = new Vector3(side * 118f, top + 6f, 0f),
+                });
+            }
+        }
+
+        public Node Root { get; }
+
+        public Picture Crown { get; }
+
+        public Node Rubies { get; }
+
+        public void PopIn()
+        {
+            Crown.SetActive(true);
+            Root.KillTweens();
+            Root.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+            Root.DoScale(Vector3.One, 0.3f).SetEase(Ease.OutBack).SetRealTime();
+        }
+    }
+}

@@ -1,0 +1,303 @@
+using System.Numerics;
+using Spider.Component.Page;
+using Spider.Data;
+using Spider.Platform.Scene;
+using Spider.Shell;
+using Spider.Shell.Panels;
+using Spider.Shell.Panels.Daily;
+using Spider.Shell.Panels.NewGame;
+using Spider.Tests.Component.Page;
+using Spider.Tests.Support;
+
+namespace Spider.Tests.Shell;
+
+public class DailyChallengeTests
+{
+    private const string KingToTwo = "KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S";
+    private static readonly DateTime Now = new(2026, 12, 23, 14, 0, 0);
+    private readonly List<(string Date, int Type)> _asked = [];
+    private readonly TestGame _game = new TestGame(settings: s => { s.PlayCardMode = 2; s.WinAnimation = false; }, notFirstGame: true).Dealt();
+    private string? _deal = WinningDealServerTests.Delivered(2, 6);
+
+    public DailyChallengeTests()
+    {
+        C.DailyDealSource = (date, type) =>
+        {
+            _asked.Add((date, type));
+            return Task.FromResult(_deal == null ? null : new WinDealClass { name = date + ".json", content = _deal });
+        };
+    }
+
+    private GameController C => _game.Controller;
+
+    private static PlayerData Player => PlayerData.Instance;
+
+    private void Tap(Node button, float settle = 0.4f)
+    {
+        _game.Host.Tap(new Vector2(button.Position.X, button.Position.Y));
+        _game.Host.Run(settle);
+    }
+
+    private DailyChallengePanel OpenCalendar(DateTime now)
+    {
+        DailyClock.Synced(_game, now);
+        Tap(_game.Page.btnDaily);
+        var calendar = DailyChallengePanel.Instance!;
+        Assert.True(calendar.IsShown);
+        return calendar;
+    }
+
+    private void WinDailyGameOf(DateTime day)
+    {
+        TestGame.Data.DailyChallenge = true;
+        TestGame.Data.DailyDateTime = day.Date;
+        C.SetTable([KingToTwo, "AS"], stock: 0);
+        C.FillRemoved(7);
+        var target = C.DealCardsTotalList[0][^1].Root.Position;
+        _game.Host.Drag(TestGame.GripOf(C.DealCardsTotalList[1][0]), new Vector2(target.X, target.Y - 20f), 3);
+        _game.Host.Run(1.7f);
+    }
+
+    private static void WinDays(int year, int month, IEnumerable<int> days)
+    {
+        foreach (var d in days)
+        {
+            var day = new DateTime(year, month, d);
+            Player.RecordDailyWin(day, day);
+        }
+    }
+
+    [Fact]
+    public void Without_the_server_s_date_the_toolbar_and_the_new_game_sheet_show_the_connect_alert()
+    {
+        DailyClock.Unsynced(_game, Now);
+        Tap(_game.Page.btnDaily);
+        Assert.Null(DailyChallengePanel.Instance);
+        Assert.Equal(UiText.Get("Alert.DailyNetFailAlert", "?"), AlertPanel.Current!.TitleText.Text);
+        _game.Press(AlertPanel.Current, 0, settle: 0.3f);
+
+        Tap(_game.Page.btnNewGame, 0.6f);
+        _game.Press(NewGamePanel.Instance!, NewGameChoices.DailyChallenge, settle: 0.6f);
+        Assert.Null(DailyChallengePanel.Instance);
+        Assert.True(AlertPanel.Current!.IsShown);
+        Assert.Empty(_asked);
+    }
+
+    [Fact]
+    public void The_calendar_opens_on_today_plays_a_chosen_day_s_deal_and_a_restart_deals_it_again()
+    {
+        var calendar = OpenCalendar(Now);
+        Assert.Equal(new DateTime(2026, 12, 23), calendar._chooseTime);
+        Assert.Equal("December", calendar.MonthTitle.Text);
+        Assert.Equal(23, Player.DayDailyInfoDic.Count);
+        Assert.True(calendar.DailyChallengeItemList[22].NumberBg.Interactable);
+        Assert.False(calendar.DailyChallengeItemList[23].NumberBg.Interactable);
+
+        Tap(calendar.DailyChallengeItemList[21].NumberBg);
+        Assert.Equal(new DateTime(2026, 12, 22), calendar._chooseTime);
+        Assert.Equal("December 22", calendar.DateText.Text);
+        Assert.Equal(GameConfig.DailyChallengeReachClickColor, calendar.DailyChallengeItemList[21].NumberBg.Color);
+        Assert.Equal(GameConfig.DailyChallengeNotCompleteColor, calendar.DailyChallengeItemList[22].NumberBg.Color);
+
+        _game.Press(calendar, DailyChallengePanel.Play);
+        _game.Dealt();
+        Assert.False(calendar.IsShown);
+        Assert.Equal([("20261222", 2)], _asked);
+        Assert.Equal(_deal, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+        Assert.True(TestGame.Data.DailyChallenge);
+        Assert.Equal(new DateTime(2026, 12, 22), TestGame.Data.DailyDateTime);
+        Assert.Equal(GameState.Playing, TestGame.Data.state);
+        var dealt = C.Column(0);
+
+        _game.Host.Run(1f);
+        var saved = RecordStore.Load<GameData>(GameData.PreferenceKey)!;
+        Assert.True(saved.DailyChallenge);
+        Assert.Equal(new DateTime(2026, 12, 22), saved.DailyDateTime);
+
+        C.RestartThisDeal();
+        _game.Dealt();
+        Assert.Equal(dealt, C.Column(0));
+        Assert.True(TestGame.Data.DailyChallenge);
+        Assert.Single(_asked);
+    }
+
+    [Fact]
+    public void A_day_without_a_deal_shows_the_data_alert_lights_the_new_game_button_and_is_no_daily_game()
+    {
+        _deal = null;
+        var calendar = OpenCalendar(Now);
+        _game.Press(calendar, DailyChallengePanel.Play, settle: 0.5f);
+        Assert.Equal(UiText.Get("Alert.DailyDataErrorAlert", "?"), AlertPanel.Current!.TitleText.Text);
+        Assert.True(_game.Page.btnNewGameEffect.IsEnable);
+        Assert.False(TestGame.Data.DailyChallenge);
+        Assert.Empty(C.AllCards);
+    }
+
+    [Fact]
+    public void A_daily_win_marks_the_day_and_back_at_the_calendar_the_crown_flies_into_it()
+    {
+        DailyClock.Synced(_game, Now);
+        WinDailyGameOf(Now);
+        Assert.Null(WinPanel.Instance);
+        var panel = DailyChallengeWinPanel.Instance!;
+        Assert.True(panel.IsShown);
+        Assert.True(panel.showSuccessEffect);
+        Assert.True(panel.RubyImage.ActiveSelf);
+        Assert.Equal(PlayerData.DayWonOnTime, Player.GetDayDailyInfoDic(Now));
+        Assert.Equal(1, Player.GetMonthDailyInfoDic(Now));
+        Assert.Equal(1, Player.TwoPairsWonCounts);
+
+        // The table's score, with no time bonus.
+        Assert.Equal(TestGame.Data.score.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.Shown.YourScoreText.Text);
+        Assert.Equal("Daily challenge 2026/12/23 solved!", panel.Shown.WinDealDescText.Text);
+
+        _game.Press(panel, DailyChallengeWinPanel.BackToCalendar, settle: 0.35f);
+        var calendar = DailyChallengePanel.Instance!;
+        Assert.True(calendar.IsShown);
+        Assert.NotNull(calendar.CrownImage);
+        Assert.Equal(Now.Date.Ticks, calendar.ExceptTime);
+        Assert.False(calendar.DailyChallengeItemList[22].CompleteIcon1.ActiveSelf);
+        Assert.Empty(C.AllCards);
+        Assert.True(_game.Page.btnNewGameEffect.IsEnable);
+
+        _game.Host.Run(1.2f);
+        Assert.Null(calendar.CrownImage);
+        Assert.Contains("crown_drop", _game.Host.Sound.Played);
+        Assert.Null(DailyChallengeWinPanel.Instance);
+        Assert.True(calendar.DailyChallengeItemList[22].CompleteIcon1.ActiveSelf);
+        Assert.Equal(0, calendar.ExceptTime);
+
+        // The last day still to win is offered next.
+        Assert.Equal(Now.Date.AddDays(-1), calendar._chooseTime);
+        Tap(calendar.DailyChallengeItemList[22].NumberBg);
+        Assert.Equal(UiText.Get("GameOver.Replay", "?"), calendar.PlayText.Text);
+    }
+
+    [Fact]
+    public void A_won_day_won_again_later_turns_late_and_opens_the_calendar_without_the_crown()
+    {
+        var yesterday = Now.Date.AddDays(-1);
+        Player.RecordDailyWin(yesterday, yesterday);
+        DailyClock.Synced(_game, Now);
+        WinDailyGameOf(yesterday);
+        var panel = DailyChallengeWinPanel.Instance!;
+        Assert.False(panel.showSuccessEffect);
+        Assert.False(panel.RubyImage.ActiveSelf);
+        Assert.Equal(PlayerData.DayWonLate, Player.GetDayDailyInfoDic(yesterday));
+        Assert.Equal(1, Player.GetMonthDailyInfoDic(yesterday));
+
+        _game.Press(panel, DailyChallengeWinPanel.BackToCalendar, settle: 0.2f);
+        var calendar = DailyChallengePanel.Instance!;
+        Assert.True(calendar.IsShown);
+        Assert.Null(calendar.CrownImage);
+        Assert.Equal("December", calendar.MonthTitle.Text);
+        Assert.True(calendar.DailyChallengeItemList[21].CompleteIcon2.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_the_server_s_date_a_daily_win_counts_in_the_statistics_records_no_day_and_back_alerts()
+    {
+        DailyClock.Unsynced(_game, Now);
+        WinDailyGameOf(Now);
+        var panel = DailyChallengeWinPanel.Instance!;
+        Assert.True(panel.IsShown);
+        Assert.Equal(1, Player.TwoPairsWonCounts);
+        Assert.Empty(Player.DayDailyInfoDic);
+        Assert.Empty(Player.MonthDailyInfoDic);
+
+        _game.Press(panel, DailyChallengeWinPanel.BackToCalendar, settle: 0.3f);
+        Assert.Null(DailyChallengePanel.Instance);
+        Assert.Equal(UiText.Get("Alert.DailyNetFailAlert", "?"), AlertPanel.Current!.TitleText.Text);
+    }
+
+    [Theory]
+    [InlineData(2026, 11, 20, 19, "cup1", "cup2")]
+    [InlineData(2025, 2, 28, 27, "cup2", "cup3")]
+    [InlineData(2026, 12, 10, 9, "cup0", "cup1")]
+    public void The_win_that_earns_a_trophy_brings_the_new_cup_down_over_the_old_one(int year, int month, int day, int wonBefore, string oldCup, string newCup)
+    {
+        var today = new DateTime(year, month, day, 20, 0, 0);
+        WinDays(year, month, Enumerable.Range(1, wonBefore));
+        DailyClock.Synced(_game, today);
+        WinDailyGameOf(today);
+        _game.Press(DailyChallengeWinPanel.Instance!, DailyChallengeWinPanel.BackToCalendar, settle: 0.35f);
+        var calendar = DailyChallengePanel.Instance!;
+        var old = Assert.IsType<Picture>(calendar.CurrentCup.Parent!.Find(DailyChallengePanel.OldCupName));
+        Assert.Equal(oldCup, old.Sprite!.Name);
+        Assert.Equal(newCup, calendar.CurrentCup.Sprite!.Name);
+        Assert.Equal(0f, calendar.CurrentCup.Alpha);
+
+        _game.Host.Run(1.3f);
+        Assert.Equal(1f, calendar.CurrentCup.Alpha);
+        _game.Host.Run(0.7f);
+        Assert.Null(calendar.CurrentCup.Parent!.Find(DailyChallengePanel.OldCupName));
+        Assert.Equal(Vector3.One, calendar.CurrentCup.LocalScale);
+    }
+
+    [Fact]
+    public void The_month_buttons_step_between_this_month_and_the_last_and_the_cup_tells_what_each_trophy_needs()
+    {
+        WinDays(2026, 11, [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12]);
+        var calendar = OpenCalendar(Now);
+        Assert.False(calendar.BtnRight.Interactable);
+        Tap(calendar.BtnLeft);
+        Assert.Equal("November", calendar.MonthTitle.Text);
+        Assert.False(calendar.BtnLeft.Interactable);
+        Assert.True(calendar.BtnRight.Interactable);
+        Assert.Equal(new DateTime(2026, 11, 30), calendar._chooseTime);
+        Assert.Equal("12/30", calendar.MonthBarText.Text);
+        Assert.Equal("cup1", calendar.CurrentCup.Sprite!.Name);
+
+        _game.Press(calendar, DailyChallengePanel.TrophyInfo, settle: 0.3f);
+        Assert.Equal(
+            "You have earned the Bronze Trophy!\n8 more to go for the Silver Trophy.\n18 more to go for the Gold Trophy.",
+            AlertPanel.Current!.TitleText.Text);
+        _game.Press(AlertPanel.Current, 0, settle: 0.3f);
+
+        Tap(calendar.BtnRight);
+        Assert.Equal("December", calendar.MonthTitle.Text);
+
+        // Only the shown page's playable days have entries beside the won ones.
+        Assert.Equal(30 + 23, Player.DayDailyInfoDic.Count);
+    }
+
+    [Fact]
+    public void The_year_view_in_March_shows_March_February_and_January_with_March_first()
+    {
+        WinDays(2026, 2, Enumerable.Range(1, 9));
+        var calendar = OpenCalendar(new DateTime(2026, 3, 10, 9, 0, 0));
+        _game.Press(calendar, DailyChallengePanel.YearView, settle: 0.4f);
+        var year = MonthPanel.Instance!;
+        Assert.Equal([3, 2, 1], year.Items.Where(i => i.MonthBg.ActiveInHierarchy).OrderBy(i => -i.MonthBg.Position.Y).ThenBy(i => i.MonthBg.Position.X).Select(i => i.MonthNumber));
+        Assert.Equal(3, year.ChosenMonth);
+        Assert.Equal("bg_month_green", year.Items[1].MonthBg.Sprite!.Name);
+        Assert.Equal("bg_month_blue", year.Items[0].MonthBg.Sprite!.Name);
+
+        Tap(year.Items[1].MonthBg);
+        Assert.Equal(2, year.ChosenMonth);
+        Assert.Equal("9 of 28 days solved. 1 more to go for the Bronze Trophy.", year.Description.Text);
+        Assert.Equal("cup0", year.BigCup.Sprite!.Name);
+
+        _game.Press(year, MonthPanel.Close, settle: 0.2f);
+        Assert.Null(MonthPanel.Instance);
+        Assert.True(calendar.IsShown);
+    }
+
+    [Fact]
+    public void The_dump_shows_the_calendar_page_and_names_the_day_cells()
+    {
+        Player.RecordDailyWin(new DateTime(2026, 12, 5), new DateTime(2026, 12, 6));
+        OpenCalendar(Now);
+        var dump = StateDump.Build(_game.App);
+        var page = dump["calendar"]!;
+        Assert.Equal("2026-12", (string?)page["month"]);
+        Assert.Equal("2026-12-23", (string?)page["selected"]);
+        Assert.Equal(31, page["days"]!.AsArray().Count);
+        Assert.Equal(2, (int?)page["days"]![4]!["status"]);
+        Assert.Null(page["days"]![23]!["status"]);
+        var rects = dump["rects"]!.AsObject();
+        Assert.True(rects.ContainsKey("button:DailyChallengeItem.23"));
+        Assert.False(rects.ContainsKey("button:DailyChallengeItem.24"));
+        Assert.True(rects.ContainsKey("button:DailyChallengePanel.5"));
+    }
+}
