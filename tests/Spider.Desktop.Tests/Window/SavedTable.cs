@@ -12,7 +12,7 @@ public static class SavedTable
     /// Columns as "KS 10H _5C" ("_" for face down), the stock as a count, and complete runs of Spades already
     /// removed; the table is completed to the 104 cards of <paramref name="mode"/>, as a saved game must hold.
     /// </summary>
-    public static void Write(string dataDir, string[] columns, int stock, int removedRuns, bool winAnimation = false, int mode = 4, int cardFace = 1)
+    public static void Write(string dataDir, string[] columns, int stock, int removedRuns, bool winAnimation = false, int mode = 4, int cardFace = 1, Action<GameData>? also = null)
     {
         var removed = Enumerable.Range(0, removedRuns * 13).Select(i => Spider.Tests.Support.FullTable.RankText((i % 13) + 1) + "S").ToList();
         var (full, stockCards) = Spider.Tests.Support.FullTable.Complete(columns, stock, mode, alsoUsed: removed);
@@ -56,6 +56,7 @@ public static class SavedTable
                 game.PokerCardOptionsListContainers[11].PokerCardOptionsLists.Add(card);
             }
 
+            also?.Invoke(game);
             game.SaveData();
             store.Save();
         }
@@ -69,11 +70,11 @@ public static class SavedTable
     /// A fresh work folder holding the chosen table as a saved game, and the layout the game gives it, read
     /// from a first short run; the table is written again, so the next run resumes it untouched.
     /// </summary>
-    public static (string Work, System.Text.Json.Nodes.JsonObject Layout) Prepare(string[] columns, int stock, int removedRuns = 0, int mode = 4, string size = "720x1080")
+    public static (string Work, System.Text.Json.Nodes.JsonObject Layout) Prepare(string[] columns, int stock, int removedRuns = 0, int mode = 4, string size = "720x1080", Action<GameData>? also = null)
     {
         var work = Directory.CreateTempSubdirectory("spider-window-").FullName;
         var data = Path.Combine(work, "data");
-        Write(data, columns, stock, removedRuns, mode: mode);
+        Write(data, columns, stock, removedRuns, mode: mode, also: also);
         System.Text.Json.Nodes.JsonObject layout;
         using (var look = GameProcess.StartIn(work, size, 6.0))
         {
@@ -81,7 +82,7 @@ public static class SavedTable
             layout = look.ReadDump();
         }
 
-        Write(data, columns, stock, removedRuns, mode: mode);
+        Write(data, columns, stock, removedRuns, mode: mode, also: also);
         return (work, layout);
     }
 
