@@ -70,6 +70,9 @@ public class DailyChallengeInWindowTests
         using var game = GameProcess.StartIn(work, size, 60);
         var live = new LiveGame(game, Xdotool.WaitForWindowOf(game.Id));
         live.WaitFor(d => Text(d, "state") == "Playing" && d["timeSync"]?.GetValue<bool>() == true, "the daily table and the server's time", seconds: 30);
+
+        // The splash has handed over and the table has faded in.
+        Thread.Sleep(5500);
         Xdotool.Drag(live.Window, DumpReading.Centre(layout, "exposed1"), DumpReading.Centre(layout, "exposed0"));
         live.WaitFor(d => LiveGame.Panels(d).Contains("DailyChallengeWinPanel"), "the daily win panel");
         Thread.Sleep(800);

@@ -22,7 +22,7 @@ public sealed partial class DailyChallengePanel
         IndexedButtons[Close].LocalPosition = new Vector3((size.X / 2f) - 38f, top - 38f, 0f);
 
         // The grid block: month row, weekday names, then up to six rows of days.
-        var gridX = landscape ? -270f : 0f;
+        var gridX = landscape ? -250f : 0f;
         var monthY = landscape ? top - 118f : top - 118f;
         MonthTitle.LocalPosition = new Vector3(gridX, monthY + 6f, 0f);
         _year.LocalPosition = new Vector3(gridX, monthY - 24f, 0f);
@@ -61,11 +61,11 @@ public sealed partial class DailyChallengePanel
         }
         else
         {
-            cup = new Vector3(-228f, -top + 118f, 0f);
-            bar = new Vector3(66f, cup.Y + 34f, 0f);
-            CurrentCup.Size = new Vector2(124, 124);
+            cup = new Vector3(-228f, -top + 136f, 0f);
+            bar = new Vector3(66f, cup.Y + 40f, 0f);
+            CurrentCup.Size = new Vector2(130, 130);
             _nextTrophy.LocalPosition = bar with { Y = bar.Y - 36f };
-            _yearView.LocalPosition = bar with { Y = bar.Y - 88f };
+            _yearView.LocalPosition = bar with { Y = bar.Y - 86f };
         }
 
         if (!CurrentCup.IsTweening())

@@ -97,7 +97,9 @@ public sealed partial class DailyChallengePanel : BasePopupPanel
         _nextTrophy = Add(new Label("nextTrophy", "", 18f) { Color = Rgba.FromBytes(90, 100, 94), Width = 380f, Wrap = true });
         _yearView = Bind(new Button("yearView", ResourceLoadHelper.GetSpriteByName(SpriteManifest.Setting, "row_bg")) { Size = new Vector2(240, 52), PressScale = 0.97f }, YearView);
         _frame.Frame.AddChild(_yearView);
-        _yearView.AddChild(new Label("yearViewText", UiText.Get("DailyChallenge.Trophies", "All Trophies"), 21f) { Font = "Fonts/arialbd", Color = Rgba.FromBytes(46, 120, 70), Width = 230f });
+        _yearView.Color = Rgba.FromBytes(255, 246, 222);
+        _yearView.AddChild(new Picture("yearViewCup", DailySprite(MonthTrophy.Cup(3))) { Size = new Vector2(34, 34), RaycastTarget = false, LocalPosition = new Vector3(-92f, 0f, 0f) });
+        _yearView.AddChild(new Label("yearViewText", UiText.Get("DailyChallenge.Trophies", "All Trophies"), 21f) { Font = "Fonts/arialbd", Color = Rgba.FromBytes(120, 84, 20), Width = 170f, LocalPosition = new Vector3(16f, 0f, 0f) });
 
         Root.SetActive(false);
         Instance = this;

@@ -184,7 +184,7 @@ public sealed class MonthPanel : BasePopupPanel
         var gridWidth = (stepX * (perRow - 1)) + MonthItem.CellSize.X;
         var gridHeight = (StepY * (rows - 1)) + MonthItem.CellSize.Y;
         var roomTop = landscape ? top - 100f : top - 320f;
-        var roomBottom = -top + 30f;
+        var roomBottom = -top + 56f;
         var roomLeft = landscape ? -size.X / 2f + 330f : -size.X / 2f + 20f;
         var roomRight = size.X / 2f - 20f;
         var scale = MathF.Min(1f, MathF.Min((roomTop - roomBottom) / gridHeight, (roomRight - roomLeft) / gridWidth));
