@@ -66,6 +66,7 @@ public sealed class EnglishAssetsTests : LocalisationTestBase
             { "DailyChallenge.Week0", 0 }, { "DailyChallenge.Week1", 0 }, { "DailyChallenge.Week2", 0 },
             { "DailyChallenge.Week3", 0 }, { "DailyChallenge.Week4", 0 }, { "DailyChallenge.Week5", 0 },
             { "DailyChallenge.Week6", 0 }, { "DailyWin.Title", 0 }, { "DailyWin.Calendar", 0 }, { "DailyWin.NewGame", 0 },
+            { "Settings.Language", 0 }, { "Settings.LanguageSystem", 0 }, { "Settings.LanguageNoFont", 0 },
             { "UI.Play", 0 }, { "GameOver.Replay", 0 },
             { "MonthPanel.Title", 0 }, { "MonthPanel.CupFinish", 0 }, { "MonthPanel.CupNotFinish0", 3 },
             { "MonthPanel.CupNotFinish1", 2 }, { "MonthPanel.Cup1", 0 }, { "MonthPanel.Cup2", 0 },
