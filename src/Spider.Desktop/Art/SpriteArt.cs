@@ -114,6 +114,10 @@ public static class SpriteArt
         {
             SettingArt.DrawSegment(canvas, info.Width, info.Height, first, last, chosen);
         }
+        else if (info.Folder == SpriteManifest.DailyChallenge)
+        {
+            DailyArt.Draw(canvas, name, info.Width, info.Height);
+        }
         else if (name.StartsWith("icon_", StringComparison.Ordinal))
         {
             IconArt.Draw(canvas, name);
