@@ -17,6 +17,9 @@ public sealed record CommandLine
           --dump-state PATH      write the table as JSON when the game quits
           --no-sound             play no sounds
           --server URL           the time and deal server for this run (http://HOST:PORT/, or "embedded")
+          --lang NAME            the language of this run: English, German, French, Spanish, Italian,
+                                 Portuguese, Dutch, Polish, Russian, Ukrainian, Turkish, Japanese, Korean,
+                                 Chinese (Simplified) or Traditional (Chinese); the settings' choice is kept
           --dump-records         print the stored records as XML and exit
           --help                 show this help
         """;
@@ -42,6 +45,9 @@ public sealed record CommandLine
 
     /// <summary>The time and deal server of this run, in place of the deployment's; null for the deployment's.</summary>
     public string? Server { get; init; }
+
+    /// <summary>The language of this run by its folder name, beating the settings' choice; null for none.</summary>
+    public string? Language { get; init; }
 
     public bool Help { get; init; }
 
@@ -97,6 +103,20 @@ public sealed record CommandLine
                         }
 
                         options = options with { Width = w, Height = h, SizeGiven = true };
+                        break;
+                    }
+
+                case "--lang":
+                    {
+                        var v = Value();
+                        var known = Spider.Localisation.LanguageInfo.OwnNames.FirstOrDefault(p =>
+                            string.Equals(p.Key, v, StringComparison.OrdinalIgnoreCase) || string.Equals(p.Value, v, StringComparison.OrdinalIgnoreCase)).Key;
+                        if (known == null)
+                        {
+                            return (null, $"--lang needs one of {string.Join(", ", Spider.Localisation.LanguageInfo.OwnNames.Keys)}, not \"{v}\".");
+                        }
+
+                        options = options with { Language = known };
                         break;
                     }
 

@@ -68,9 +68,24 @@ internal static class IconArt
             case "icon_number":
                 Number(canvas, line);
                 break;
+            case "icon_language":
+                Globe(canvas);
+                break;
             default:
                 throw new InvalidOperationException($"No icon is drawn for '{name}'.");
         }
+    }
+
+    /// <summary>A globe: its outline, the equator, two parallels and the meridians as ellipses.</summary>
+    private static void Globe(SKCanvas canvas)
+    {
+        using var thin = SkiaExtensions.Stroke(SKColors.White, 3f);
+        canvas.DrawCircle(24f, 24f, 18f, thin);
+        canvas.DrawOval(new SKRect(16f, 6f, 32f, 42f), thin);
+        canvas.DrawLine(24f, 6f, 24f, 42f, thin);
+        canvas.DrawLine(6f, 24f, 42f, 24f, thin);
+        canvas.DrawLine(9f, 15f, 39f, 15f, thin);
+        canvas.DrawLine(9f, 33f, 39f, 33f, thin);
     }
 
     /// <summary>A number sign: two leaning uprights crossed by two bars.</summary>

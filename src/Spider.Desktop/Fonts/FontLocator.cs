@@ -67,6 +67,42 @@ public static class FontLocator
         return [.. codepoints];
     }
 
+    /// <summary>
+    /// Path of a font with the Chinese, Japanese and Korean letters (Noto Sans CJK, else WenQuanYi, else another
+    /// common one of Linux, macOS or Windows) in the given weight, or the regular one when there is no bold; null
+    /// when this machine has none.
+    /// </summary>
+    public static string? FindCjk(FontWeight weight) => FindAny(CjkFileNames(weight), SearchFolders());
+
+    internal static string? FindAny(IEnumerable<string> fileNames, IEnumerable<string> folders)
+    {
+        var roots = folders.Where(Directory.Exists).ToList();
+        foreach (var fileName in fileNames)
+        {
+            foreach (var root in roots)
+            {
+                if (FindIn(root, fileName) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    internal static string[] CjkFileNames(FontWeight weight)
+    {
+        string[] regular =
+        [
+            "NotoSansCJK-Regular.ttc", "NotoSansCJKsc-Regular.otf", "NotoSansCJKjp-Regular.otf", "NotoSansCJKkr-Regular.otf",
+            "wqy-microhei.ttc", "wqy-zenhei.ttc", "PingFang.ttc", "Hiragino Sans GB.ttc", "msyh.ttc", "YuGothR.ttc",
+        ];
+        return weight == FontWeight.Bold
+            ? ["NotoSansCJK-Bold.ttc", "NotoSansCJKsc-Bold.otf", "NotoSansCJKjp-Bold.otf", "NotoSansCJKkr-Bold.otf", "msyhbd.ttc", .. regular]
+            : regular;
+    }
+
     internal static string[] FileNames(FontWeight weight) => weight == FontWeight.Bold
         ? ["DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf"]
         : ["DejaVuSans.ttf", "LiberationSans-Regular.ttf"];
@@ -79,6 +115,8 @@ public static class FontLocator
             "/usr/share/fonts/truetype/dejavu",
             "/usr/share/fonts/truetype/liberation2",
             "/usr/share/fonts/truetype/liberation",
+            "/usr/share/fonts/opentype/noto",
+            "/usr/share/fonts/truetype/wqy",
             "/usr/share/fonts",
             "/usr/local/share/fonts",
         };

@@ -4,6 +4,7 @@ using Raylib_cs;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Desktop.Audio;
+using Spider.Desktop.Fonts;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Input;
@@ -117,13 +118,22 @@ public static class DesktopHost
         var dealServer = new EmbeddedServer(StartDealServer);
         ServerAddresses.Use(options.Server, dealServer.Address);
         using var web = new HttpWebClient();
+
+        // A language is offered only when this machine has the letters to write it.
+        using var fontChoice = FontChoice.Locate();
+        LanguageService.CanShow = fontChoice.CanShow;
+        LanguageService.ForRun = options.Language;
+        var fontsStale = false;
+        LanguageService.Loaded += () => fontsStale = true;
         var app = new AppShell(engine, preferences, web: web);
 
         // The faces, back and table the settings show follow once the settings can be read; the fonts are made meanwhile.
         readers.Wait();
         textures.DrawInBackground(ArtInUse.Chosen(CommonSetting.Instance), artScale);
         textures.InUse = () => ArtInUse.For(CommonSetting.Instance);
-        var fonts = new FontSet(LanguageTexts());
+        var fonts = new FontSet(fontChoice, LanguageTexts());
+        LanguageService.MissingGlyphs = fonts.Missing;
+        fontsStale = false;
         var renderer = new SceneRenderer(engine.Scaler, fonts);
         var drag = new DragCorrector();
         drag.Follow(Raylib.GetCurrentMonitor(), () => device.Dpi, engine.Pointer);
@@ -176,6 +186,16 @@ public static class DesktopHost
 
             engine.RunOneFrame((float)(now - last));
             last = now;
+            if (fontsStale)
+            {
+                // The texts changed language: the fonts are loaded again with its letters.
+                fontsStale = false;
+                var previous = renderer.Fonts;
+                renderer.Fonts = new FontSet(fontChoice, LanguageTexts());
+                LanguageService.MissingGlyphs = renderer.Fonts.Missing;
+                previous.Dispose();
+            }
+
             cursor.Show(engine.Pointer.HoveredIsPressable);
             if (options.DumpState != null && app.Game != null && now - lastDump >= DumpInterval)
             {
@@ -247,7 +267,7 @@ public static class DesktopHost
 
         // GPU resources go before the window that owns them.
         renderer.Dispose();
-        fonts.Dispose();
+        renderer.Fonts.Dispose();
         textures.Dispose();
         sound.Dispose();
         Raylib.CloseWindow();
@@ -474,8 +494,10 @@ public static class DesktopHost
         var texts = service.Strings.Values.ToList();
         texts.Add(Title);
 
-        // Symbols the page draws itself: the close cross, the read-out separators and the keypad's erase key.
+        // Symbols the page draws itself: the close cross, the read-out separators and the keypad's erase key;
+        // and every language's name in its own letters, for the language chooser.
         texts.Add("\u00D7\u00B7\u2013\u232B");
+        texts.AddRange(LanguageInfo.OwnNames.Values);
         return texts;
     }
 

@@ -10,7 +10,8 @@ namespace Spider.Desktop.Host;
 public sealed class SceneRenderer : IDisposable
 {
     private readonly CanvasScaler _scaler;
-    private readonly FontSet _fonts;
+    /// <summary>The fonts labels are drawn in; replaced when the texts change language.</summary>
+    public FontSet Fonts { get; set; }
 
     // The open clips as window pixel rectangles, innermost last; each is already cut to the ones outside it.
     private readonly List<Rectangle> _clips = [];
@@ -37,7 +38,7 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(CanvasScaler scaler, FontSet fonts)
     {
         _scaler = scaler;
-        _fonts = fonts;
+        Fonts = fonts;
     }
 
     /// <summary>Pictures and labels drawn in the last frame.</summary>
@@ -250,7 +251,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        var font = _fonts.For(label.Font);
+        var font = Fonts.For(label.Font, label.Text);
         var scale = label.WorldScale;
         var size = label.FontSize * MathF.Abs(scale.Y) * _scaler.Scale;
         if (size < 1f)
@@ -260,7 +261,20 @@ public sealed class SceneRenderer : IDisposable
 
         var spacing = size / 40f;
         var boxWidth = label.Width * MathF.Abs(scale.X) * _scaler.Scale;
-        var lines = label.Wrap ? WrapLines(font, label.Text, size, spacing, boxWidth) : [label.Text];
+        var lines = label.Wrap ? TextLayout.Lines(label.Text, line => Raylib.MeasureTextEx(font, line, size, spacing).X, boxWidth) : [label.Text];
+
+        // A line longer than its box (a long word, a long translation) is drawn smaller until it fits.
+        if (boxWidth > 0f)
+        {
+            var widest = lines.Max(line => Raylib.MeasureTextEx(font, line, size, spacing).X);
+            var fitted = TextLayout.FitSize(size, widest, boxWidth);
+            if (fitted < size)
+            {
+                size = fitted;
+                spacing = size / 40f;
+            }
+        }
+
         var lineHeight = size * 1.25f;
         var world = label.Position;
         var anchor = _scaler.ToPixels(new Vector2(world.X, world.Y));
@@ -287,28 +301,6 @@ public sealed class SceneRenderer : IDisposable
         }
 
         DrawnLastFrame++;
-    }
-
-    private static List<string> WrapLines(Font font, string text, float size, float spacing, float width)
-    {
-        var lines = new List<string>();
-        var line = "";
-        foreach (var word in text.Split(' '))
-        {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, spacing).X > width)
-            {
-                lines.Add(line);
-                line = word;
-            }
-            else
-            {
-                line = candidate;
-            }
-        }
-
-        lines.Add(line);
-        return lines;
     }
 
     private static Color ToColor(Rgba c) => new(

@@ -32,6 +32,9 @@ public sealed class CommonSetting
     /// <summary>Clubs green and diamonds blue, for players who tell suits apart by colour; older records read it as off.</summary>
     public bool FourColourDeck;
 
+    /// <summary>The language chosen in the settings by its folder name; empty for the computer's own.</summary>
+    public string Language = "";
+
     public long BaseUtcOffset { get; set; }
 
     /// <summary>False in a record written before the celebration and tap-to-move switches existed.</summary>

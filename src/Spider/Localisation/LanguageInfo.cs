@@ -13,6 +13,29 @@ public sealed class LanguageInfo : IEquatable<LanguageInfo>
 
     public string Name { get; }
 
+    /// <summary>The language's name in its own words, as a chooser lists it; the folder name when unknown.</summary>
+    public string OwnName => OwnNames.GetValueOrDefault(Name, Name);
+
+    /// <summary>The languages the game knows by folder name, each with its name in its own words, in chooser order.</summary>
+    public static readonly IReadOnlyDictionary<string, string> OwnNames = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["English"] = "English",
+        ["German"] = "Deutsch",
+        ["French"] = "Français",
+        ["Spanish"] = "Español",
+        ["Italian"] = "Italiano",
+        ["Portuguese"] = "Português",
+        ["Dutch"] = "Nederlands",
+        ["Polish"] = "Polski",
+        ["Russian"] = "Русский",
+        ["Ukrainian"] = "Українська",
+        ["Turkish"] = "Türkçe",
+        ["Japanese"] = "日本語",
+        ["Korean"] = "한국어",
+        ["Chinese"] = "简体中文",
+        ["Traditional"] = "繁體中文",
+    };
+
     public bool Equals(LanguageInfo? other) => other is not null && string.Equals(Name, other.Name, StringComparison.Ordinal);
 
     public override bool Equals(object? obj) => Equals(obj as LanguageInfo);

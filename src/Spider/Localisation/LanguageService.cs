@@ -46,26 +46,63 @@ public sealed class LanguageService
         foreach (var (member, name) in ReadConfig())
         {
             var language = new LanguageInfo(name);
-            LanguageNames.Add(name);
-            Languages.Add(language);
+            if (!Languages.Contains(language))
+            {
+                LanguageNames.Add(name);
+                Languages.Add(language);
+            }
+
             if (member == DefaultMember)
             {
                 candidate = language;
             }
         }
 
-        // The device's own language beats the configured default when we ship it.
-        var device = PhoneLanguage.Language;
-        foreach (var language in Languages)
+        // The run's language, then the player's choice, then the device's own language beat the configured
+        // default, when we ship it and this machine has the letters to write it.
+        foreach (var wanted in new[] { ForRun, Chosen, PhoneLanguage.Language })
         {
-            if (language.Name == device)
+            if (string.IsNullOrEmpty(wanted))
             {
-                candidate = language;
+                continue;
             }
+
+            var language = new LanguageInfo(wanted);
+            if (!Languages.Contains(language))
+            {
+                continue;
+            }
+
+            if (!IsShowable(language))
+            {
+                Debugger.Warning("No font here has the letters of " + wanted + "; its texts are not used.");
+                continue;
+            }
+
+            candidate = language;
+            break;
         }
 
         Language = candidate;
     }
+
+    /// <summary>Raised when a language's texts have been loaded, so a host can ready the letters they need.</summary>
+    public static event Action? Loaded;
+
+    /// <summary>The letters of the loaded texts that no font of the host has, as the host reports them.</summary>
+    public static IReadOnlyList<int> MissingGlyphs { get; set; } = [];
+
+    /// <summary>The language of this run alone (the command line's), tried first; null for none.</summary>
+    public static string? ForRun { get; set; }
+
+    /// <summary>The player's choice from the settings, tried before the device's language; empty for the device's.</summary>
+    public static string? Chosen { get; set; }
+
+    /// <summary>Whether this machine's fonts can draw a text; a host without fonts of its own draws everything.</summary>
+    public static Func<string, bool> CanShow { get; set; } = _ => true;
+
+    /// <summary>True when the fonts here can write the language: its name in its own letters is the test.</summary>
+    public static bool IsShowable(LanguageInfo language) => CanShow(language.OwnName);
 
     /// <summary>Where texts come from; the host sets it before the first use of <see cref="Instance"/>.</summary>
     public static IResourceLoader Resources
@@ -91,6 +128,7 @@ public sealed class LanguageService
 
             _language = value;
             LoadFiles();
+            Loaded?.Invoke();
         }
     }
 

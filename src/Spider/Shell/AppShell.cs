@@ -26,6 +26,7 @@ public sealed class AppShell : IFrameUpdate
         Security.Random = engine.Random;
         ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
         LanguageService.Resources = engine.Resources;
+        LanguageService.Chosen = CommonSetting.Instance.Language;
         LanguageService.RefreshLanguage();
         Root = GameRoot.Create(engine.Sound, now);
         Clock = TimeManager.Create(engine, Deals.GetTimeAsync);
@@ -63,10 +64,36 @@ public sealed class AppShell : IFrameUpdate
     private void OpenGameScene()
     {
         Game = new GameApp(Engine, Root, Deals);
+        Game.RebuildRequested += Rebuild;
 
         // The page comes out of the black the splash ended in.
         var veil = new Picture("fade") { Color = Rgba.Black, Size = Engine.Scaler.LayoutSize * 2f, RaycastTarget = false };
         Engine.Root.AddChild(veil);
         veil.DoFade(0f, 1f).OnComplete(veil.Destroy);
+    }
+
+    /// <summary>
+    /// Builds the game scene again, as after the splash, so every text is read anew (a new language): the table
+    /// is saved, the scene torn down, and the new one resumes the saved table with the settings open.
+    /// </summary>
+    private void Rebuild()
+    {
+        if (Game == null)
+        {
+            return;
+        }
+
+        Root.DataSave();
+        Game.Dispose();
+        Engine.Scheduler.CancelAllBut(owner => ReferenceEquals(owner, Clock) || ReferenceEquals(owner, this));
+        Engine.Tweens.KillAll();
+        foreach (var child in Engine.Root.Children.ToList())
+        {
+            child.Destroy();
+        }
+
+        Game = new GameApp(Engine, Root, Deals);
+        Game.RebuildRequested += Rebuild;
+        Panels.Settings.SettingPanel.Open(Game.Page.PopupLayer);
     }
 }

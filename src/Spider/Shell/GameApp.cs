@@ -28,6 +28,7 @@ public sealed class GameApp : IFrameUpdate
         {
             ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
             LanguageService.Resources = engine.Resources;
+            LanguageService.Chosen = CommonSetting.Instance.Language;
             LanguageService.RefreshLanguage();
         }
 
@@ -50,6 +51,7 @@ public sealed class GameApp : IFrameUpdate
         Panels.Info.QuitPanel.Forget();
         Panels.Info.LoadingPanel.Forget();
         Panels.StatisticsPanel.Forget();
+        Panels.Settings.LanguagePanel.Forget();
         Panels.Daily.DailyChallengePanel.Forget();
         Panels.Daily.MonthPanel.Forget();
         Panels.Daily.DailyChallengeWinPanel.Forget();
@@ -80,7 +82,38 @@ public sealed class GameApp : IFrameUpdate
         engine.Pointer.PressStarting += Keyboard.OnPointerPress;
         engine.ScreenChanged += LayOut;
         LayOut();
+        Current = this;
         Controller.Activate();
+    }
+
+    /// <summary>The game of the scene shown now.</summary>
+    public static GameApp? Current { get; private set; }
+
+    /// <summary>Asked for when the scene must be built again (the texts changed language); the shell does it.</summary>
+    public event Action? RebuildRequested;
+
+    public void RequestRebuild() => RebuildRequested?.Invoke();
+
+    /// <summary>
+    /// The scene is torn down: the game takes no more frames, keys or pointer presses, and its table and panels
+    /// are destroyed. The records are the caller's to save first.
+    /// </summary>
+    public void Dispose()
+    {
+        Engine.RemoveFrameUpdate(AutoSave);
+        Engine.RemoveFrameUpdate(this);
+        Engine.RemoveFrameUpdate(Keyboard);
+        Engine.RemoveKeyHandler(OnKey);
+        Engine.RemoveKeyHandler(Keyboard.OnKey);
+        Engine.Pointer.PressStarting -= Keyboard.OnPointerPress;
+        Engine.ScreenChanged -= LayOut;
+        DeviceChange.OnOrientationChange -= OnOrientationChange;
+        Controller.Dispose();
+        Engine.InputGate = null;
+        if (Current == this)
+        {
+            Current = null;
+        }
     }
 
     public GameEngine Engine { get; }

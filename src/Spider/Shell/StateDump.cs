@@ -48,6 +48,8 @@ public static class StateDump
             ["dailyChallenge"] = data.DailyChallenge,
             ["dailyDate"] = data.DailyChallenge ? data.DailyDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : null,
             ["calendar"] = Calendar(),
+            ["language"] = Localisation.LanguageService.Instance.Language.Name,
+            ["missingGlyphs"] = new JsonArray(Localisation.LanguageService.MissingGlyphs.Select(c => (JsonNode)JsonValue.Create($"U+{c:X4}")).ToArray()),
             ["steps"] = new JsonArray(controller.StepActions.Select(s => (JsonNode)JsonValue.Create(s.ToString())).ToArray()),
             ["alert"] = Panels.AlertPanel.Current is { IsShown: true } alert ? alert.TitleText.Text : null,
             ["settings"] = Settings(),

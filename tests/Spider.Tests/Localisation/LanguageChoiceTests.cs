@@ -149,4 +149,26 @@ public sealed class LanguageChoiceTests : LocalisationTestBase
         Assert.Equal(expected, PhoneLanguage.NeutralEnglishName(new CultureInfo(culture)));
         Assert.Null(PhoneLanguage.ChineseScript(new CultureInfo(culture)));
     }
+    [Theory]
+    [InlineData("de_DE.UTF-8", null, null, "German")]
+    [InlineData(null, "fr_FR.UTF-8", "de_DE.UTF-8", "French")]
+    [InlineData(null, null, "ru_RU.UTF-8", "Russian")]
+    [InlineData("", "", "pt_BR.UTF-8", "Portuguese")]
+    [InlineData("zh_CN.UTF-8", null, null, "Chinese")]
+    [InlineData("zh_SG", null, null, "Chinese")]
+    [InlineData("zh_TW.UTF-8", null, null, "Traditional")]
+    [InlineData("zh_HK.Big5", null, null, "Traditional")]
+    [InlineData(null, null, "zh", "Chinese")]
+    [InlineData("ja_JP.eucJP", null, null, "Japanese")]
+    [InlineData(null, null, "sr_RS@latin", "Serbian")]
+    [InlineData("C", null, "de_DE.UTF-8", "English")]
+    [InlineData(null, null, "POSIX", "English")]
+    [InlineData(null, null, "C.UTF-8", "English")]
+    [InlineData(null, null, "x!_??", null)]
+    [InlineData(null, null, null, null)]
+    public void A_desktop_s_language_comes_from_LC_ALL_then_LC_MESSAGES_then_LANG(string? all, string? messages, string? lang, string? expected)
+    {
+        var environment = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+        Assert.Equal(expected, PhoneLanguage.FromEnvironment(name => environment.GetValueOrDefault(name)));
+    }
 }

@@ -14,11 +14,16 @@ public abstract class LocalisationTestBase : IDisposable
     private readonly Action<LogLevel, string> _previousSink;
     private readonly IResourceLoader _previousResources;
     private readonly string? _previousOverride;
+    private readonly Func<string, string?> _previousEnvironment;
 
     protected LocalisationTestBase()
     {
         _previousResources = LanguageService.Resources;
         _previousOverride = PhoneLanguage.Override;
+        _previousEnvironment = PhoneLanguage.Environment;
+
+        // The machine's own locale must not decide a test's language.
+        PhoneLanguage.Environment = _ => null;
         _previousSink = Debugger.SetSink((level, message) => Log.Add((level, message)));
         LanguageService.RefreshLanguage();
     }
@@ -48,6 +53,7 @@ public abstract class LocalisationTestBase : IDisposable
         LanguageService.RefreshLanguage();
         LanguageService.Resources = _previousResources;
         PhoneLanguage.Override = _previousOverride;
+        PhoneLanguage.Environment = _previousEnvironment;
         Debugger.SetSink(_previousSink);
         GC.SuppressFinalize(this);
     }

@@ -26,6 +26,9 @@ public sealed class TestGame
 
         settings?.Invoke(CommonSetting.Instance);
         Spider.Daily.TimeManager.Forget();
+
+        // The texts the tests read are the English ones, whatever the machine's locale.
+        Spider.Localisation.PhoneLanguage.Override = "English";
         Host = new HeadlessHost(width, height, seed, resources);
         App = new GameApp(Host.Engine);
     }

@@ -31,6 +31,18 @@ public sealed partial class GameController : IFrameUpdate
         engine.AddFrameUpdate(this);
     }
 
+    /// <summary>The scene is torn down: this table takes no more frames.</summary>
+    public void Dispose()
+    {
+        _engine.RemoveFrameUpdate(this);
+        _engine.Scheduler.CancelAll(this);
+        PendingSteps.Cancel();
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
     /// <summary>The page's visual objects: layers, anchors, texts, buttons and overlays.</summary>
     public GamePage Page { get; }
 

@@ -87,6 +87,15 @@ public sealed class Scheduler
     }
 
     /// <summary>Cancels every timer and task started for <paramref name="owner"/>.</summary>
+    /// <summary>Cancels all work but that whose owner <paramref name="keep"/> names (a scene torn down keeps the run's own).</summary>
+    public void CancelAllBut(Func<object?, bool> keep)
+    {
+        foreach (var work in _timers.Select(t => t.Work).Concat(_tasks.Select(t => t.Work)).Where(w => !keep(w.Owner)))
+        {
+            work.Cancel();
+        }
+    }
+
     public void CancelAll(object owner)
     {
         foreach (var t in _timers.Where(t => ReferenceEquals(t.Work.Owner, owner)))

@@ -58,27 +58,8 @@ public static class TextMeasure
     }
 
     /// <summary>The lines a label of that width shows, broken at spaces as the renderer does.</summary>
-    public static IReadOnlyList<string> Lines(string text, float fontSize, float width, bool bold = false)
-    {
-        var lines = new List<string>();
-        var line = "";
-        foreach (var word in text.Split(' '))
-        {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Width(candidate, fontSize, bold) > width)
-            {
-                lines.Add(line);
-                line = word;
-            }
-            else
-            {
-                line = candidate;
-            }
-        }
-
-        lines.Add(line);
-        return lines;
-    }
+    public static IReadOnlyList<string> Lines(string text, float fontSize, float width, bool bold = false) =>
+        Platform.TextLayout.Lines(text, line => Width(line, fontSize, bold), width);
 
     /// <summary>Height a wrapped label of that width takes.</summary>
     public static float Height(string text, float fontSize, float width, bool bold = false) =>

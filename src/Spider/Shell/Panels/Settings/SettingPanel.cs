@@ -34,6 +34,7 @@ public sealed class SettingPanel : BasePopupPanel
     public const int AutomaticIndex = 21;
     public const int TapToMoveIndex = 22;
     public const int FourColourIndex = 23;
+    public const int LanguageIndex = 24;
 
     /// <summary>The panel's size in portrait; the choosers opened from it are no smaller, so they cover it whole.</summary>
     public static readonly Vector2 PortraitFrame = new(680, 1044);
@@ -55,6 +56,8 @@ public sealed class SettingPanel : BasePopupPanel
         _frame = new PanelFrame(Root, PortraitFrame);
         _frame.Title.Text = UiText.Get("Settings.Title", "Settings");
         _close = Bind(_frame.AddCloseButton(() => { }), Close);
+        (BtnLanguage, LanguageText) = LanguageButton();
+        Bind(BtnLanguage, LanguageIndex);
 
         Header("game", UiText.Get("Settings.Game", "Game"), 0);
         var suits = Row("suits", UiText.Get("Settings.Suits", "Suits"), 0);
@@ -87,6 +90,11 @@ public sealed class SettingPanel : BasePopupPanel
     }
 
     public static SettingPanel? Instance { get; private set; }
+
+    /// <summary>Opens the language chooser; it shows the language the game speaks now.</summary>
+    public Button BtnLanguage { get; }
+
+    public Label LanguageText { get; }
 
     public Button BtnSound { get; }
 
@@ -192,6 +200,9 @@ public sealed class SettingPanel : BasePopupPanel
                 break;
             case Statistics:
                 StatisticsPanel.Open(popups);
+                break;
+            case LanguageIndex:
+                LanguagePanel.Open(popups);
                 break;
             case WinAnimationIndex:
                 settings.WinAnimation = !settings.WinAnimation;
@@ -303,6 +314,7 @@ public sealed class SettingPanel : BasePopupPanel
         var top = size.Y / 2f;
         _frame.Title.LocalPosition = new Vector3(0f, top - 46f, 0f);
         _close.LocalPosition = new Vector3((size.X / 2f) - 40f, top - 40f, 0f);
+        BtnLanguage.LocalPosition = new Vector3((-size.X / 2f) + 48f + (LanguageButtonSize.X / 2f), top - 50f, 0f);
         var width = landscape ? LandscapeRowWidth : PortraitRowWidth;
         var columnX = landscape ? new[] { -(width / 2f) - 15f, (width / 2f) + 15f } : [0f, 0f];
         var y = new[] { top - 86f, top - 86f };
@@ -322,6 +334,32 @@ public sealed class SettingPanel : BasePopupPanel
             item.LocalPosition = new Vector3(columnX[c], y[c] - (height / 2f) + (item is Label ? -6f : 0f), 0f);
             y[c] -= height;
         }
+    }
+
+    private static readonly Vector2 LanguageButtonSize = new(190, 44);
+
+    // A small pill in the title bar: a globe and the language's own name.
+    private (Button Button, Label Text) LanguageButton()
+    {
+        var button = new Button("language", ResourceLoadHelper.GetSpriteByName(SpriteManifest.Setting, "row_bg")) { Size = LanguageButtonSize, PressScale = 0.96f };
+        button.AddChild(new Picture("globe", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "icon_language"))
+        {
+            Size = new Vector2(26, 26),
+            Color = Rgba.FromBytes(46, 120, 70),
+            RaycastTarget = false,
+            LocalPosition = new Vector3((-LanguageButtonSize.X / 2f) + 24f, 0f, 0f),
+        });
+        var text = new Label("languageName", Localisation.LanguageService.Instance.Language.OwnName, 19f)
+        {
+            Font = "Fonts/arialbd",
+            Color = Rgba.FromBytes(46, 120, 70),
+            Align = TextAlign.Left,
+            Width = LanguageButtonSize.X - 56f,
+            LocalPosition = new Vector3(14f, 0f, 0f),
+        };
+        button.AddChild(text);
+        _frame.Frame.AddChild(button);
+        return (button, text);
     }
 
     private void ChooseSuits(int suits)
