@@ -111,7 +111,9 @@ public sealed class EnglishAssetsTests : LocalisationTestBase
         var service = BuildFromAssets();
 
         Assert.Equal("English", service.Language.Name);
-        Assert.Equal(["English"], service.LanguageNames);
+        Assert.Equal(
+            ["German", "French", "Spanish", "Italian", "Portuguese", "Dutch", "Polish", "Russian", "Ukrainian", "Turkish", "Japanese", "Korean", "Chinese", "Traditional"],
+            service.LanguageNames);
         Assert.Equal(["UI"], service.Files);
         Assert.DoesNotContain(Log, l => l.Level != LogLevel.Info);
     }

@@ -22,8 +22,10 @@ public abstract class LocalisationTestBase : IDisposable
         _previousOverride = PhoneLanguage.Override;
         _previousEnvironment = PhoneLanguage.Environment;
 
-        // The machine's own locale must not decide a test's language.
+        // The machine's own locale, or a choice an earlier test left, must not decide a test's language.
         PhoneLanguage.Environment = _ => null;
+        LanguageService.Chosen = null;
+        LanguageService.ForRun = null;
         _previousSink = Debugger.SetSink((level, message) => Log.Add((level, message)));
         LanguageService.RefreshLanguage();
     }
@@ -54,6 +56,8 @@ public abstract class LocalisationTestBase : IDisposable
         LanguageService.Resources = _previousResources;
         PhoneLanguage.Override = _previousOverride;
         PhoneLanguage.Environment = _previousEnvironment;
+        LanguageService.Chosen = null;
+        LanguageService.ForRun = null;
         Debugger.SetSink(_previousSink);
         GC.SuppressFinalize(this);
     }

@@ -109,9 +109,11 @@ public class KeyboardPlayTests
         game.Host.Run(0.4f);
         var panel = Assert.IsType<SettingPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
 
-        // The first Tab rings the first button in reading order (the close), then the suit selector follows.
+        // The first Tab rings the first button in reading order (the close), then the language, then the suits.
         Keys(game, GameKey.Tab);
         Assert.Equal("button:SettingPanel.0", game.App.Keyboard.FocusName);
+        Keys(game, GameKey.Tab);
+        Assert.Equal("button:SettingPanel.24", game.App.Keyboard.FocusName);
         Keys(game, GameKey.Tab, GameKey.Right, GameKey.Right);
         Assert.Equal("button:SettingPanel.7", game.App.Keyboard.FocusName);
         Keys(game, GameKey.Enter);

@@ -56,6 +56,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
         private readonly List<string> _recent = [];
         private HeadlessHost _host = null!;
         private GameApp _app = null!;
+        private AppShell? _shell;
         private StepReplay _replay = null!;
         private HashSet<PokerCard> _cards = [];
         private List<UserStepAction> _steps = [];
@@ -98,12 +99,13 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             {
                 CommonSetting.Instance.TapToMove = _random.Next(4) != 0;
                 CommonSetting.Instance.UnlimitedDealCard = _random.Next(3) != 0;
-                string? fault;
+                string? fault = null;
                 try
                 {
                     Act();
+                    fault = FollowRebuild();
                     Note($"= {TestGame.Data.state} score {C.score}, moves {TestGame.Data.steps}, steps ...{string.Join(" ", C.StepActions.TakeLast(3))}, popups {string.Join(",", Page.PopupLayer.Children.Where(p => p.ActiveSelf).Select(p => p.Name))}");
-                    fault = Observe(settle: _random.Next(4) == 0);
+                    fault ??= Observe(settle: _random.Next(4) == 0);
                 }
                 catch (Exception e)
                 {
@@ -405,6 +407,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             CommonSetting.Instance = null!;
             _host = new HeadlessHost(_width, _height, _random.Next());
             var shell = new AppShell(_host.Engine, _store);
+            _shell = shell;
             for (var i = 0; i < 600 && shell.Game == null; i++)
             {
                 _host.Step();
@@ -429,6 +432,29 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             }
 
             return null;
+        }
+
+        // A language chosen in the settings builds the game again on the saved table: the table and its steps
+        // must come back as they were, in new cards.
+        private string? FollowRebuild()
+        {
+            if (_shell?.Game is not { } rebuilt || rebuilt == _app)
+            {
+                return null;
+            }
+
+            Note("built again in " + Spider.Localisation.LanguageService.Instance.Language.Name);
+            var before = string.Join(" ", _steps);
+            var (score, moves) = (C.score, TestGame.Data.steps);
+            _app = rebuilt;
+            Host.Run(0.2f);
+            var after = Steps();
+            _cards = C.AllCards.ToHashSet();
+            _steps = after;
+            _moves = TestGame.Data.steps;
+            return string.Join(" ", after) != before || C.score != score || TestGame.Data.steps != moves
+                ? $"built again: steps {before} became {string.Join(" ", after)}, score {score} became {C.score}, moves {moves} became {TestGame.Data.steps}"
+                : null;
         }
 
         private void Note(string what)
