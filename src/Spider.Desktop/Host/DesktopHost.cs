@@ -491,7 +491,8 @@ public static class DesktopHost
     private static List<string> LanguageTexts()
     {
         var service = LanguageService.Instance;
-        var texts = service.Strings.Values.ToList();
+        // Headers are drawn in capitals, so the capitals of every text are loaded too.
+        var texts = service.Strings.Values.SelectMany(t => new[] { t, t.ToUpperInvariant() }).ToList();
         texts.Add(Title);
 
         // Symbols the page draws itself: the close cross, the read-out separators and the keypad's erase key;

@@ -315,6 +315,12 @@ public sealed class SettingPanel : BasePopupPanel
         _frame.Title.LocalPosition = new Vector3(0f, top - 46f, 0f);
         _close.LocalPosition = new Vector3((size.X / 2f) - 40f, top - 40f, 0f);
         BtnLanguage.LocalPosition = new Vector3((-size.X / 2f) + 48f + (LanguageButtonSize.X / 2f), top - 50f, 0f);
+
+        // The title sits between the language button on its left and the close on its right.
+        var titleLeft = (-size.X / 2f) + 48f + LanguageButtonSize.X + 12f;
+        var titleRight = (size.X / 2f) - 76f;
+        _frame.Title.Width = titleRight - titleLeft;
+        _frame.Title.LocalPosition = new Vector3((titleLeft + titleRight) / 2f, top - 46f, 0f);
         var width = landscape ? LandscapeRowWidth : PortraitRowWidth;
         var columnX = landscape ? new[] { -(width / 2f) - 15f, (width / 2f) + 15f } : [0f, 0f];
         var y = new[] { top - 86f, top - 86f };

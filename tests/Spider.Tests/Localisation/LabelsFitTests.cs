@@ -1,0 +1,103 @@
+using Spider.Localisation;
+using Spider.Platform;
+using Spider.Platform.Scene;
+using Spider.Shell;
+using Spider.Shell.Panels;
+using Spider.Shell.Panels.Daily;
+using Spider.Shell.Panels.Info;
+using Spider.Shell.Panels.NewGame;
+using Spider.Shell.Panels.Settings;
+using Spider.Tests.Support;
+
+namespace Spider.Tests.Localisation;
+
+/// <summary>
+/// Every label of the table and of every panel, in every language and both shapes of window, fits its box: a
+/// line no wider than its box allows once shrunk to the smallest size the window draws, a wrapped text with no
+/// piece that wide.
+/// </summary>
+[Collection("LanguageService")]
+public sealed class LabelsFitTests : IDisposable
+{
+    public static TheoryData<string, int, int> Cases()
+    {
+        var cases = new TheoryData<string, int, int>();
+        foreach (var language in LanguageInfo.OwnNames.Keys)
+        {
+            cases.Add(language, 720, 1080);
+            cases.Add(language, 1280, 720);
+        }
+
+        return cases;
+    }
+
+    public void Dispose()
+    {
+        LanguageService.ForRun = null;
+        LanguageService.RefreshLanguage();
+    }
+
+    private static readonly Func<Node, BasePopupPanel?>[] Panels =
+    [
+        p => SettingPanel.Open(p), p => LanguagePanel.Open(p), p => NewGamePanel.Open(p), p => NewGameWindow.Open(p),
+        p => DealNumberPanel.Open(p), p => WinPanel.Open(p), p => GameOverPanel.Open(p), p => StatisticsPanel.Open(p),
+        p => QuitPanel.Open(p), p => HelpPanel.Open(p), p => RulesPanel.Open(p), p => PrivacyPolicyPanel.Open(p),
+        p => DailyChallengePanel.Open(p), p => MonthPanel.Open(p), p => DailyChallengeWinPanel.Open(p),
+        p => Spider.Shell.Pages.UIManager.Open(p), p => LoadingPanel.Open(p),
+        p =>
+        {
+            var alert = AlertPanel.Instance(p);
+            alert.Show(AlertStatus.DailyNetFail);
+            return alert;
+        },
+    ];
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_label_fits_its_box(string language, int width, int height)
+    {
+        LanguageService.ForRun = language;
+        var game = new TestGame(width, height, notFirstGame: true).Dealt();
+        Assert.Equal(language, LanguageService.Instance.Language.Name);
+        DailyClock.Synced(game, new DateTime(2026, 12, 23, 12, 0, 0));
+        var overflowing = new List<string>();
+        Check(game.Host.Engine.Root, "table", overflowing);
+        foreach (var open in Panels)
+        {
+            var panel = open(game.Page.PopupLayer)!;
+            game.Host.Run(0.5f);
+            Check(panel.Root, panel.GetType().Name, overflowing);
+            panel.Hide();
+            game.Host.Run(0.2f);
+        }
+
+        Assert.Empty(overflowing);
+    }
+
+    private static void Check(Node node, string where, List<string> overflowing)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (node is Label { Text.Length: > 0, Width: > 0 } label)
+        {
+            var bold = label.Font is "Fonts/arialbd" or "Fonts/MuseoSans_700";
+            var scale = MathF.Abs(label.WorldScale.X / label.WorldScale.Y);
+            var room = label.Width * scale / TextLayout.SmallestShare;
+            var widest = label.Wrap
+                ? TextLayout.Lines(label.Text, _ => float.PositiveInfinity, 0f).Max(piece => TextMeasure.Width(piece, label.FontSize, bold))
+                : TextMeasure.Width(label.Text, label.FontSize, bold);
+            if (widest > room + 0.5f)
+            {
+                overflowing.Add($"{where}/{label.Name} \"{label.Text}\": {widest:F0} in {label.Width:F0}");
+            }
+        }
+
+        foreach (var child in node.Children)
+        {
+            Check(child, where, overflowing);
+        }
+    }
+}
