@@ -73,6 +73,13 @@ public abstract class BaseWinAnimation : IFrameUpdate
     protected virtual void Initialize()
     {
         var collected = Controller.CollectionCardsList_1;
+
+        // The last run may still be flying to the pile: it lands first, so nothing of the table's moves runs on later.
+        foreach (var card in collected)
+        {
+            card.CompleteMotions();
+        }
+
         EffectCards = [];
         for (var i = collected.Count - 1; i >= EffectCardCount && i >= 0; i--)
         {
@@ -87,6 +94,14 @@ public abstract class BaseWinAnimation : IFrameUpdate
         }
 
         collected.Clear();
+
+        // Off the table the pile and column rules no longer mark what of a card is hidden: each is drawn whole.
+        foreach (var card in EffectCards.Concat(NoEffectCards))
+        {
+            card.Root.Covered = false;
+            card.Face.ShownFromTop = 1f;
+            card.Back.ShownFromTop = 1f;
+        }
     }
 
     protected virtual void EffectEnd()

@@ -6,13 +6,28 @@ namespace Spider.Celebration;
 /// <summary>The celebrations a win can draw from.</summary>
 public static class WinAnimations
 {
-    private static readonly Func<GameController, GameEngine, BaseWinAnimation>[] Catalogue =
-    [
-        (c, e) => new CircleAnimation(c, e),
-    ];
+    // r is the index: the number a win draws for the celebration.
+    private static readonly Dictionary<int, Func<GameController, GameEngine, BaseWinAnimation>> Catalogue = new()
+    {
+        [2] = (c, e) => new CircleAnimation(c, e),
+        [8] = (c, e) => new FourCloverAnimation(c, e),
+        [9] = (c, e) => new HeartAnimation(c, e),
+        [10] = (c, e) => new CardRandomPositionAnimation(c, e),
+        [11] = (c, e) => new CardRhombusAnimation(c, e),
+        [12] = (c, e) => new CardsMoveOutsiteAnimation(c, e),
+        [13] = (c, e) => new CardsRotateYAnimation(c, e),
+        [14] = (c, e) => new CardPigAnimation(c, e),
+    };
 
-    public static int CatalogueSize => Catalogue.Length;
+    private static readonly int[] Numbers = [.. Catalogue.Keys.Order()];
+
+    public static int CatalogueSize => Catalogue.Count;
+
+    /// <summary>One of the celebrations' numbers, each as likely as the others.</summary>
+    public static int Draw(IRandomSource random) => Numbers[random.Range(0, Numbers.Length)];
 
     public static BaseWinAnimation Create(int index, GameController controller, GameEngine engine) =>
-        Catalogue[Math.Clamp(index, 0, Catalogue.Length - 1)](controller, engine);
+        Catalogue.TryGetValue(index, out var create)
+            ? create(controller, engine)
+            : throw new ArgumentOutOfRangeException(nameof(index), index, "no celebration has that number");
 }

@@ -21,6 +21,9 @@ public sealed partial class GameController
     /// <summary>The running celebration, if any.</summary>
     public BaseWinAnimation? CurrentAnimation { get; private set; }
 
+    /// <summary>The number of the celebration every win plays, in place of a random draw; null draws one.</summary>
+    public int? NextCelebration { get; set; }
+
     /// <summary>All 104 cards removed: the win sequence starts. True when the game is won.</summary>
     public bool CheckIsWin()
     {
@@ -84,7 +87,7 @@ public sealed partial class GameController
     /// <summary>Starts one of the celebrations at random.</summary>
     public void OnTestAnimation()
     {
-        CurrentAnimation = WinAnimations.Create(_engine.Random.Range(0, WinAnimations.CatalogueSize), this, _engine);
+        CurrentAnimation = WinAnimations.Create(NextCelebration ?? WinAnimations.Draw(_engine.Random), this, _engine);
         CurrentAnimation.EffectStart();
     }
 
