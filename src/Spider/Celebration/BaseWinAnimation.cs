@@ -87,6 +87,14 @@ public abstract class BaseWinAnimation : IFrameUpdate
         }
 
         collected.Clear();
+
+        // The table no longer works out what of these cards lies under others: each is drawn whole from now on.
+        foreach (var card in EffectCards.Concat(NoEffectCards))
+        {
+            card.Root.Covered = false;
+            card.Face.ShownFromTop = 1f;
+            card.Back.ShownFromTop = 1f;
+        }
     }
 
     protected virtual void EffectEnd()

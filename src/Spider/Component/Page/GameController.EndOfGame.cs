@@ -21,6 +21,9 @@ public sealed partial class GameController
     /// <summary>The running celebration, if any.</summary>
     public BaseWinAnimation? CurrentAnimation { get; private set; }
 
+    /// <summary>When set, wins play this celebration of the catalogue instead of one drawn at random.</summary>
+    public int? ForcedAnimation { get; set; }
+
     /// <summary>All 104 cards removed: the win sequence starts. True when the game is won.</summary>
     public bool CheckIsWin()
     {
@@ -84,7 +87,8 @@ public sealed partial class GameController
     /// <summary>Starts one of the celebrations at random.</summary>
     public void OnTestAnimation()
     {
-        CurrentAnimation = WinAnimations.Create(_engine.Random.Range(0, WinAnimations.CatalogueSize), this, _engine);
+        var r = ForcedAnimation ?? _engine.Random.Range(0, WinAnimations.CatalogueSize);
+        CurrentAnimation = WinAnimations.Create(r, this, _engine);
         CurrentAnimation.EffectStart();
     }
 

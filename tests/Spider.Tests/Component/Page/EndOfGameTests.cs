@@ -58,6 +58,7 @@ public class EndOfGameTests
     public void With_the_celebration_the_ring_plays_a_tap_skips_it_and_the_panel_follows_0_3_seconds_later()
     {
         CommonSetting.Instance.WinAnimation = true;
+        C.ForcedAnimation = 2;
         OneDropFromWinning();
         _game.Host.Run(1.3f);
         Assert.Equal(2, _game.Host.Sound.Played.Count(s => s == "win"));
@@ -86,6 +87,7 @@ public class EndOfGameTests
     public void Left_alone_the_ring_ends_after_nine_seconds()
     {
         CommonSetting.Instance.WinAnimation = true;
+        C.ForcedAnimation = 2;
         OneDropFromWinning();
         _game.Host.Run(1.2f);
         var ring = C.CurrentAnimation!;
