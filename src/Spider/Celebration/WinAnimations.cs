@@ -9,7 +9,14 @@ public static class WinAnimations
     // r is the index: the number a win draws for the celebration.
     private static readonly Dictionary<int, Func<GameController, GameEngine, BaseWinAnimation>> Catalogue = new()
     {
+        [0] = (c, e) => new SquareCardAnimation(c, e),
+        [1] = (c, e) => new OlympicCircleAnimation(c, e),
         [2] = (c, e) => new CircleAnimation(c, e),
+        [3] = (c, e) => new DollCircleAnimation(c, e),
+        [4] = (c, e) => new AllCardDownAnimation(c, e),
+        [5] = (c, e) => new CircleReverseAnimation(c, e),
+        [6] = (c, e) => new WaterFallAnimation(c, e),
+        [7] = (c, e) => new TrefoilAnimation(c, e),
         [8] = (c, e) => new FourCloverAnimation(c, e),
         [9] = (c, e) => new HeartAnimation(c, e),
         [10] = (c, e) => new CardRandomPositionAnimation(c, e),
