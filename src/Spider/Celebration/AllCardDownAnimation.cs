@@ -9,10 +9,10 @@ using Spider.Shell.Effects;
 namespace Spider.Celebration;
 
 /// <summary>The cards scatter one by one over the screen, each going under the others, then all pulse at their own pace.</summary>
-public sealed class AllCardDownAnimation : GroupedWinAnimation
+public sealed class AllCardDownAnimation : FigureAnimation
 {
     public const float ItemDelay = 0.05f;
-    public const float EdgeMargin = 50f;
+    public const float ScatterMargin = 50f;
     public const float MaxPulse = 1.6f;
 
     private readonly List<ScaleEff> _pulses = [];
@@ -40,14 +40,14 @@ public sealed class AllCardDownAnimation : GroupedWinAnimation
 
         // Kept far enough from the edges that a card at its largest pulse is still whole on screen.
         var largest = EffectCards[0].Size * MaxPulse / 2f;
-        var halfX = (screen.X / 2f) - MathF.Max(EdgeMargin, largest.X);
-        var halfY = (screen.Y / 2f) - MathF.Max(EdgeMargin, largest.Y);
+        var halfX = (screen.X / 2f) - MathF.Max(ScatterMargin, largest.X);
+        var halfY = (screen.Y / 2f) - MathF.Max(ScatterMargin, largest.Y);
         var lastDelay = ItemDelay * _cards.Count;
         for (var c = 0; c < _cards.Count; c++)
         {
             var card = _cards[c];
             var target = new Vector3(Engine.Random.Range(-halfX, halfX), Engine.Random.Range(-halfY, halfY), 0f);
-            After(ItemDelay * (c + 1), () =>
+            AfterGameTime(ItemDelay * (c + 1), () =>
             {
                 card.Root.SetParent(group);
                 card.Root.SetAsFirstSibling();

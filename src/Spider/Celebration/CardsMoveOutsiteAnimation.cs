@@ -23,7 +23,7 @@ public sealed class CardsMoveOutsiteAnimation : FigureAnimation
     {
     }
 
-    protected override IReadOnlyList<PokerCard> Performers => _all;
+    protected override IReadOnlyList<PokerCard> ShownCards => _all;
 
     public override void EffectStart()
     {

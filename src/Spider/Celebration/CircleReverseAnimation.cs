@@ -6,7 +6,7 @@ using Spider.Platform.Tweening;
 namespace Spider.Celebration;
 
 /// <summary>The 52 cards lay out a ring clockwise from the top, the ring spins, then grows until it is past the screen.</summary>
-public sealed class CircleReverseAnimation : GroupedWinAnimation
+public sealed class CircleReverseAnimation : FigureAnimation
 {
     public const float Radius = 180f;
     public const float SpinTime = 8f;

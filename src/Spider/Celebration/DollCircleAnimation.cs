@@ -9,7 +9,7 @@ namespace Spider.Celebration;
 /// Two circles one above the other, each an inner and an outer ring of 13 cards; the whole figure spins, then
 /// the circles fly apart to either side.
 /// </summary>
-public sealed class DollCircleAnimation : GroupedWinAnimation
+public sealed class DollCircleAnimation : FigureAnimation
 {
     public const float InnerRadius = 90f;
     public const float OuterRadius = 180f;
@@ -35,7 +35,7 @@ public sealed class DollCircleAnimation : GroupedWinAnimation
 
         // A landscape screen is too low for the two circles: the figure is drawn smaller there.
         var reach = EffectCards[0].Size.Length() / 2f;
-        var fit = FitScale(OuterRadius + reach, CentreY + OuterRadius + reach);
+        var fit = FitExtent(OuterRadius + reach, CentreY + OuterRadius + reach);
         Layer.LocalScale = new Vector3(fit, fit, 1f);
         float? cardScale = fit < 1f ? 1f : null;
         for (var ring = 0; ring < 4; ring++)

@@ -8,7 +8,7 @@ using Spider.Shell.Effects;
 namespace Spider.Celebration;
 
 /// <summary>All 104 cards, half-size, lay out five interlaced rings one card after another; the rings zoom in, then vanish.</summary>
-public sealed class OlympicCircleAnimation : GroupedWinAnimation
+public sealed class OlympicCircleAnimation : FigureAnimation
 {
     public const float Radius = 100f;
     public const float CardScale = 0.5f;
@@ -55,7 +55,7 @@ public sealed class OlympicCircleAnimation : GroupedWinAnimation
         var cardReach = _cards[0].Size.Length() * CardScale / 2f;
         var halfWidth = Centres.Max(p => MathF.Abs(p.X)) + R + cardReach;
         var halfHeight = Centres.Max(p => MathF.Abs(p.Y)) + R + cardReach;
-        var zoom = FitScale(halfWidth * Zoom, halfHeight * Zoom) * Zoom;
+        var zoom = FitExtent(halfWidth * Zoom, halfHeight * Zoom) * Zoom;
         Layer.DoScale(new Vector3(zoom, zoom, 1f), 0.5f).SetDelay(ZoomAt);
         Layer.DoScale(new Vector3(0f, 0f, 1f), 0.8f).SetDelay(VanishAt);
         AnimationTime = Ends;

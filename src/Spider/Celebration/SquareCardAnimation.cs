@@ -9,7 +9,7 @@ namespace Spider.Celebration;
 /// 48 cards lay out a square frame tilted by 20 degrees, one side after another; the frame pulses twice, then
 /// slides away to the left.
 /// </summary>
-public sealed class SquareCardAnimation : GroupedWinAnimation
+public sealed class SquareCardAnimation : FigureAnimation
 {
     public const int CardCount = 48;
     public const float Tilt = 20f;
@@ -62,7 +62,7 @@ public sealed class SquareCardAnimation : GroupedWinAnimation
             }
         }
 
-        After(firstCheck, Check);
+        AfterGameTime(firstCheck, Check);
     }
 
     // Two checks pulse the frame, the third ends the animation.
@@ -81,7 +81,7 @@ public sealed class SquareCardAnimation : GroupedWinAnimation
             root.DoScale(new Vector3(1.5f, 1.5f, 1f), 0.1f).SetDelay(0.02f * c).OnComplete(() => root.LocalScale = Vector3.One);
         }
 
-        After(CheckInterval, Check);
+        AfterGameTime(CheckInterval, Check);
     }
 
     /// <summary>The frame slides off to the left during the hand-over; the cards are hidden once it is gone.</summary>

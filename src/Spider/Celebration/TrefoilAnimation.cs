@@ -7,7 +7,7 @@ using Spider.Shell;
 namespace Spider.Celebration;
 
 /// <summary>The cards travel one after another along a three-leaved rose and end in the stock.</summary>
-public sealed class TrefoilAnimation : GroupedWinAnimation
+public sealed class TrefoilAnimation : FigureAnimation
 {
     public const int PathPoints = 80;
     public const float PathTime = 3f;

@@ -12,7 +12,7 @@ namespace Spider.Celebration;
 /// Thirteen cards drop one by one and bounce on the floor while sliding sideways off the screen, each leaving a
 /// trail of copies of itself; the animation ends shortly after the last has gone.
 /// </summary>
-public sealed class WaterFallAnimation : GroupedWinAnimation
+public sealed class WaterFallAnimation : FigureAnimation
 {
     public const int CardCount = 13;
     public const float PortraitStartX = -280f;
@@ -58,7 +58,7 @@ public sealed class WaterFallAnimation : GroupedWinAnimation
 
         // A window wider than the reference shows more: the cards go on until they are past its side.
         var reference = (landscape ? Config.LandscapeScreen.X : Config.PortraitScreen.X) / 2f;
-        var sideLimit = MathF.Max(reference, Visible.X / 2f);
+        var sideLimit = MathF.Max(reference, LayerSize.X / 2f);
         for (var c = CardCount - 1; c >= 0; c--)
         {
             EffectCards[c].Root.SetParent(falling);
@@ -70,7 +70,7 @@ public sealed class WaterFallAnimation : GroupedWinAnimation
             var root = card.Root;
             root.CompleteTweens();
             root.LocalPosition = landscape ? slot : root.LocalPosition with { X = PortraitStartX };
-            var floor = (-Visible.Y / 2f) + 120f + (card.Size.X / 2f);
+            var floor = (-LayerSize.Y / 2f) + 120f + (card.Size.X / 2f);
             root.DoLocalMoveY(floor, DropTime).SetEase(Ease.OutBounce).SetDelay(ItemDelay * c);
             _makers.Add(new CardFallAndCreate(card, trail, ItemDelay * c, sideLimit, towardsLeft, Engine.Random));
         }
@@ -116,7 +116,7 @@ public sealed class WaterFallAnimation : GroupedWinAnimation
     // Gone: wholly past the left or right side of the screen.
     private bool AllGone()
     {
-        var half = Visible.X / 2f;
+        var half = LayerSize.X / 2f;
         for (var c = 0; c < CardCount; c++)
         {
             var (min, max) = EffectCards[c].Face.WorldBounds();
