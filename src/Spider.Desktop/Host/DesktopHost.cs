@@ -492,7 +492,8 @@ public static class DesktopHost
     {
         var service = LanguageService.Instance;
         // Headers are drawn in capitals, so the capitals of every text are loaded too.
-        var texts = service.Strings.Values.SelectMany(t => new[] { t, t.ToUpperInvariant() }).ToList();
+        var culture = service.Language.Culture;
+        var texts = service.Strings.Values.SelectMany(t => new[] { t, t.ToUpper(culture) }).ToList();
         texts.Add(Title);
 
         // Symbols the page draws itself: the close cross, the read-out separators and the keypad's erase key;

@@ -16,6 +16,29 @@ public sealed class LanguageInfo : IEquatable<LanguageInfo>
     /// <summary>The language's name in its own words, as a chooser lists it; the folder name when unknown.</summary>
     public string OwnName => OwnNames.GetValueOrDefault(Name, Name);
 
+    /// <summary>The culture the language's texts follow (capitals, for one: Turkish writes "İ" for "i").</summary>
+    public System.Globalization.CultureInfo Culture =>
+        System.Globalization.CultureInfo.GetCultureInfo(Cultures.GetValueOrDefault(Name, "en"));
+
+    private static readonly IReadOnlyDictionary<string, string> Cultures = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["English"] = "en",
+        ["German"] = "de",
+        ["French"] = "fr",
+        ["Spanish"] = "es",
+        ["Italian"] = "it",
+        ["Portuguese"] = "pt-BR",
+        ["Dutch"] = "nl",
+        ["Polish"] = "pl",
+        ["Russian"] = "ru",
+        ["Ukrainian"] = "uk",
+        ["Turkish"] = "tr",
+        ["Japanese"] = "ja",
+        ["Korean"] = "ko",
+        ["Chinese"] = "zh-Hans",
+        ["Traditional"] = "zh-Hant",
+    };
+
     /// <summary>The languages the game knows by folder name, each with its name in its own words, in chooser order.</summary>
     public static readonly IReadOnlyDictionary<string, string> OwnNames = new Dictionary<string, string>(StringComparer.Ordinal)
     {

@@ -34,7 +34,7 @@ public static class SettingControls
     }
 
     /// <summary>A section's heading above its rows.</summary>
-    public static Label Header(string name, string caption, float width) => new(name, caption.ToUpperInvariant(), 16f)
+    public static Label Header(string name, string caption, float width) => new(name, caption.ToUpper(Localisation.LanguageService.Instance.Language.Culture), 16f)
     {
         Color = Rgba.FromBytes(96, 120, 104),
         Font = "Fonts/arialbd",
