@@ -131,10 +131,19 @@ public sealed class QuitPanel : BasePopupPanel
         Loading.LocalPosition = new Vector3(0f, RestY, 0f);
         PlaceCards(Loading);
         Spinner.Spin(LoadingSpinner);
-        engine.Scheduler.After(requestDelay, () => client.RequestNative(ad =>
+        bool Current() => shows == _shows && !_closing && !Root.Destroyed;
+        engine.Scheduler.After(requestDelay, () =>
         {
-            // An answer for an earlier opening of the panel is not this one's.
-            if (shows != _shows || Root.Destroyed)
+            if (Current())
+            {
+                client.RequestNative(Answered);
+            }
+        }, realTime: true, owner: this);
+
+        // An answer for an earlier opening of the panel, or one that came as it closed, is not this one's.
+        void Answered(Ads.HouseAd? ad)
+        {
+            if (!Current())
             {
                 return;
             }
@@ -147,7 +156,7 @@ public sealed class QuitPanel : BasePopupPanel
 
             Fill(ad);
             NativeSuccessed();
-        }), realTime: true, owner: this);
+        }
     }
 
     private void Fill(Ads.HouseAd ad)
