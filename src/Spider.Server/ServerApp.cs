@@ -12,7 +12,8 @@ using Spider.Server.Http;
 namespace Spider.Server;
 
 /// <summary>
-/// The deal and time service: /time, /get-with-type, /get-everyday, /get-by-name and /health on Kestrel. It keeps
+/// The deal and time service: /time, /get-with-type, /get-everyday, /get-by-name, /health and the house ads
+/// (/ads/banner, /ads/interstitial) on Kestrel. It keeps
 /// no state per player, so a deployment runs as many copies as it needs behind any load balancer.
 /// </summary>
 public static class ServerApp
@@ -76,6 +77,7 @@ public static class ServerApp
         var barrier = new ErrorBarrier(log);
         app.Use(barrier.InvokeAsync);
         DealEndpoints.Map(app, deals, options.Clock);
+        AdEndpoints.Map(app);
         app.Lifetime.ApplicationStopping.Register(deals.BeginStop);
         app.Lifetime.ApplicationStarted.Register(() =>
         {

@@ -1,32 +1,295 @@
+using System.Collections;
+using Spider.Platform;
+using Spider.Platform.Loop;
+
 namespace Spider.Ads;
 
 /// <summary>
-/// Where the game asks for advertisements. The requests are counted here; the house-ad client that answers
-/// them is plugged in through <see cref="Client"/>.
+/// Decides when ads show. The first interstitial request after start shows the preloaded one; each later request
+/// shows at most one per cool-down, a random whole number of seconds in [minimum, maximum), after which the next
+/// is loaded. A request while a game is in progress or the game-over panel is up is dropped like one in the
+/// cool-down. One instance lives for the run, made by the boot step only when the deployment has ad units.
+/// What is shown is told through <see cref="InterstitialShown"/> and <see cref="BannerChanged"/>; the view layer
+/// draws it.
 /// </summary>
-public static class AdManager
+public sealed class AdManager
 {
-    /// <summary>Shows an interstitial when asked; null while no ad client is configured (no ads are shown).</summary>
-    public static Action? Client { get; set; }
+#pragma warning disable IDE1006 // The ad manager's own names.
+    private readonly IAdClient _client;
+    private readonly Scheduler _scheduler;
+    private readonly IRandomSource _random;
+    private IBannerView? _bannerView;
+    private IInterstitialAd? _interstitial;
+    private ScheduledWork? _coolDown;
+    private bool _disposed;
 
+    private AdManager(AdManagerSettings settings, IAdClient client, Scheduler scheduler, IRandomSource random)
+    {
+        _client = client;
+        _scheduler = scheduler;
+        _random = random;
+        BannerAndroidAdUnitId = settings.BannerAndroidAdUnitId;
+        InterstitialAndroidAdUnitId = settings.InterstitialAndroidAdUnitId;
+        MinimumToShowInt = settings.MinimumToShowInt;
+        MaxmumToShowInt = settings.MaxmumToShowInt;
+        bannerAdPosition = settings.BannerAdPosition;
+        canShowInt = settings.CanShowInt;
+        canShowBanner = settings.CanShowBanner;
+        instance = this;
+        _client.Initialize(_ => { });
+    }
+
+    /// <summary>The run's ad manager; null while the ads are off.</summary>
+    public static AdManager? instance { get; private set; }
+
+    /// <summary>Interstitial requests of the run, counted whether or not ads are on.</summary>
     public static int InterstitialRequests { get; private set; }
 
-    /// <summary>Asks for an interstitial at one of the chosen moments.</summary>
-    public static void ShowInt()
-    {
-        InterstitialRequests++;
-        Client?.Invoke();
-    }
+    /// <summary>Banner requests of the run, counted whether or not ads are on.</summary>
+    public static int BannerRequests { get; private set; }
 
     /// <summary>True while the banner is asked to be shown.</summary>
     public static bool BannerShown { get; private set; }
 
-    public static int BannerRequests { get; private set; }
+    public string BannerAndroidAdUnitId { get; }
 
-    /// <summary>Shows or hides the banner of the menu pages.</summary>
+    public string InterstitialAndroidAdUnitId { get; }
+
+    public int MinimumToShowInt { get; }
+
+    public int MaxmumToShowInt { get; }
+
+    public AdPosition bannerAdPosition { get; }
+
+    /// <summary>A banner may be loaded now.</summary>
+    public bool canShowBanner { get; private set; }
+
+    /// <summary>The cool-down has passed: an interstitial may be shown.</summary>
+    public bool canShowInt { get; private set; }
+
+    /// <summary>True from start until the first interstitial request.</summary>
+    public bool isFirstTimeShow { get; private set; }
+
+    /// <summary>The cool-down drawn at the last request, in seconds.</summary>
+    public int runTime { get; private set; }
+
+    /// <summary>The ad client; the quit panel asks it for its card.</summary>
+    public IAdClient Client => _client;
+
+    /// <summary>The interstitial on screen now, until <see cref="CloseInterstitial"/>.</summary>
+    public HouseAd? ShownInterstitial { get; private set; }
+
+    /// <summary>What the banner displays now; null when it is hidden or has no ad.</summary>
+    public HouseAd? Banner => _bannerView?.Ad;
+
+    /// <summary>An interstitial is to be drawn over everything, with its close button from the first frame.</summary>
+    public event Action<HouseAd>? InterstitialShown;
+
+    /// <summary>The interstitial on screen was closed.</summary>
+    public event Action? InterstitialClosed;
+
+    /// <summary>The banner's ad changed; null: nothing to draw.</summary>
+    public event Action<HouseAd?>? BannerChanged;
+
+    /// <summary>Why an interstitial may not show now (null: it may); the game's rule unless a test sets another.</summary>
+    public Func<string?> Gate { get; set; } = InterstitialGate.Reason;
+
+    /// <summary>
+    /// The run's ad manager, or null with one log line when <paramref name="settings"/> turn the ads off; then no
+    /// client is made (<paramref name="client"/> is not called) and nothing is requested.
+    /// </summary>
+    public static AdManager? Create(AdManagerSettings settings, Func<IAdClient> client, Scheduler scheduler, IRandomSource random)
+    {
+        if (settings.Problem() is { } problem)
+        {
+            Debugger.Log("Ads are off: " + problem + ".");
+            instance = null;
+            return null;
+        }
+
+        return new AdManager(settings, client(), scheduler, random);
+    }
+
+    /// <summary>Asks for an interstitial at one of the chosen moments (counted even with the ads off).</summary>
+    public static void ShowInt()
+    {
+        InterstitialRequests++;
+        instance?.showInt();
+    }
+
+    /// <summary>Shows or hides the banner of the menu pages (counted even with the ads off).</summary>
     public static void ShowBanner(bool show)
     {
         BannerRequests++;
         BannerShown = show;
+        if (show)
+        {
+            instance?.showBanner();
+        }
+        else
+        {
+            instance?.hideBanner();
+        }
     }
+
+    /// <summary>The run begins: the banner view is made (hidden) and the first interstitial is preloaded.</summary>
+    public void Start()
+    {
+        RequestBanner();
+        RequestInterstitial();
+        isFirstTimeShow = true;
+    }
+
+    /// <summary>An interstitial request.</summary>
+    public void showInt()
+    {
+        if (_disposed || !HasInterstitialUnit)
+        {
+            return;
+        }
+
+        if (Gate() is { } reason)
+        {
+            Debugger.Log("Interstitial request dropped: " + reason + ".");
+            return;
+        }
+
+        if (isFirstTimeShow)
+        {
+            Debugger.Log("Interstitial request: the first of the run.");
+            loadInt();
+            isFirstTimeShow = false;
+            return;
+        }
+
+        runTime = MinimumToShowInt >= MaxmumToShowInt ? MinimumToShowInt : _random.Range(MinimumToShowInt, MaxmumToShowInt);
+        if (!canShowInt)
+        {
+            Debugger.Log("Interstitial request dropped: in the cool-down.");
+            return;
+        }
+
+        Debugger.Log($"Interstitial request: shown if loaded; the next in {runTime} s.");
+        loadInt();
+        canShowInt = false;
+        _coolDown = _scheduler.Start(CoolDown(_scheduler.Clock.RealTime + runTime), this);
+    }
+
+    /// <summary>Shows the current interstitial if it has finished loading; otherwise nothing.</summary>
+    public void loadInt()
+    {
+        if (_interstitial is not { IsLoaded: true } || _interstitial.Show() is not { } ad)
+        {
+            Debugger.Log("Interstitial not shown: none is loaded.");
+            return;
+        }
+
+        Debugger.Log($"Interstitial shown: \"{ad.Title}\".");
+        ShownInterstitial = ad;
+        InterstitialShown?.Invoke(ad);
+    }
+
+    /// <summary>The player closed the interstitial (its button, Escape).</summary>
+    public void CloseInterstitial()
+    {
+        if (ShownInterstitial == null)
+        {
+            return;
+        }
+
+        ShownInterstitial = null;
+        InterstitialClosed?.Invoke();
+    }
+
+    public void showBanner()
+    {
+        if (_disposed || !HasBannerUnit || !canShowBanner)
+        {
+            return;
+        }
+
+        // A hidden banner's view was destroyed; it is made again before the load.
+        if (_bannerView == null)
+        {
+            RequestBanner();
+        }
+
+        Debugger.Log("Banner request.");
+        _bannerView!.Load();
+        canShowBanner = false;
+    }
+
+    public void hideBanner()
+    {
+        if (_disposed || _bannerView == null)
+        {
+            canShowBanner = true;
+            return;
+        }
+
+        var view = _bannerView;
+        _bannerView = null;
+        view.Changed -= OnBannerChanged;
+        view.Destroy();
+        canShowBanner = true;
+        BannerChanged?.Invoke(null);
+    }
+
+    /// <summary>The run ends: nothing more is requested or shown.</summary>
+    public void Dispose()
+    {
+        _disposed = true;
+        _coolDown?.Cancel();
+        _bannerView?.Destroy();
+        _interstitial?.Destroy();
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private bool HasBannerUnit => BannerAndroidAdUnitId.Length > 0;
+
+    private bool HasInterstitialUnit => InterstitialAndroidAdUnitId.Length > 0;
+
+    private void RequestBanner()
+    {
+        if (!HasBannerUnit)
+        {
+            return;
+        }
+
+        _bannerView = _client.CreateBannerView(BannerAndroidAdUnitId, bannerAdPosition);
+        _bannerView.Changed += OnBannerChanged;
+    }
+
+    private void RequestInterstitial()
+    {
+        if (!HasInterstitialUnit)
+        {
+            return;
+        }
+
+        _interstitial = _client.CreateInterstitial(InterstitialAndroidAdUnitId);
+        _interstitial.Load();
+    }
+
+    private void OnBannerChanged() => BannerChanged?.Invoke(_bannerView?.Ad);
+
+    // Real seconds from the request itself: a paused game does not stretch the cool-down.
+    private IEnumerator CoolDown(double due)
+    {
+        var clock = _scheduler.Clock;
+        yield return new WaitUntil(() => clock.RealTime >= due - 1e-6);
+        if (_disposed || instance != this)
+        {
+            yield break;
+        }
+
+        _interstitial?.Destroy();
+        RequestInterstitial();
+        canShowInt = true;
+        Debugger.Log("Interstitial cool-down over: the next is loading.");
+    }
+#pragma warning restore IDE1006
 }

@@ -20,9 +20,13 @@ public static class ServerAddresses
     /// <summary>The deal server's base address for the deal requests of <see cref="Config"/>; empty while unknown or off.</summary>
     public static string DealServerBase => Resolve(_override ?? DeploymentSettings.Current.DealServerBase);
 
+    /// <summary>The house ads' base address, when the deployment has ad units; empty while unknown or off.</summary>
+    public static string HomeAdBase => AdsOn ? Resolve(HomeAdAddress) : "";
+
     /// <summary>True when this run's addresses name the embedded server.</summary>
     public static bool WantsEmbedded(string? runAddress) =>
-        IsEmbedded(runAddress ?? DeploymentSettings.Current.TimeServerHost) || IsEmbedded(runAddress ?? DeploymentSettings.Current.DealServerBase);
+        IsEmbedded(runAddress ?? DeploymentSettings.Current.TimeServerHost) || IsEmbedded(runAddress ?? DeploymentSettings.Current.DealServerBase)
+        || (AdsOn && IsEmbedded(runAddress ?? HomeAdAddress));
 
     /// <summary>
     /// Sets this run's addresses: <paramref name="runAddress"/> (the command line's) for both servers when given,
@@ -39,10 +43,15 @@ public static class ServerAddresses
     {
         var embedded = _embedded;
         var waits = embedded != null && !embedded.IsCompleted
-            && (IsEmbedded(_override ?? DeploymentSettings.Current.TimeServerHost) || IsEmbedded(_override ?? DeploymentSettings.Current.DealServerBase));
+            && (IsEmbedded(_override ?? DeploymentSettings.Current.TimeServerHost) || IsEmbedded(_override ?? DeploymentSettings.Current.DealServerBase)
+                || IsEmbedded(HomeAdAddress));
         // A start that failed is an address that is off, not an error of the request.
         return waits ? embedded!.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).WaitAsync(cancellation) : Task.CompletedTask;
     }
+
+    private static bool AdsOn => DeploymentSettings.Current.AdManager.Problem() == null;
+
+    private static string HomeAdAddress => _override ?? DeploymentSettings.Current.AdSettings.HomeAdUrl ?? Embedded;
 
     private static bool IsEmbedded(string address) => string.Equals(address.Trim(), Embedded, StringComparison.OrdinalIgnoreCase);
 

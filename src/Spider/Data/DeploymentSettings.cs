@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Spider.Ads;
 using Spider.Platform;
 
 namespace Spider.Data;
@@ -32,6 +33,30 @@ public sealed class DeploymentSettings
     [JsonPropertyName("interstitialAdUnitId")]
     public string InterstitialAdUnitId { get; init; } = "";
 
+    /// <summary>The ad manager's cool-down, banner place and starting switches; the units are the two keys above.</summary>
+    [JsonPropertyName("adManager")]
+    public AdManagerSettings? AdPolicy { get; init; }
+
+    [JsonPropertyName("ads")]
+    public AdSettings? Ads { get; init; }
+
+    [JsonPropertyName("analytics")]
+    public AnalyticsSettings? Analytics { get; init; }
+
+    /// <summary>The ad manager's whole configuration: its section with the deployment's two ad units.</summary>
+    [JsonIgnore]
+    public AdManagerSettings AdManager => (AdPolicy ?? new AdManagerSettings()) with
+    {
+        BannerAndroidAdUnitId = BannerAdUnitId?.Trim() ?? "",
+        InterstitialAndroidAdUnitId = InterstitialAdUnitId?.Trim() ?? "",
+    };
+
+    [JsonIgnore]
+    public AdSettings AdSettings => Ads ?? new AdSettings();
+
+    [JsonIgnore]
+    public AnalyticsSettings AnalyticsSettings => Analytics ?? new AnalyticsSettings();
+
     /// <summary>The values of this run (read by <see cref="Load"/>).</summary>
     public static DeploymentSettings Current { get; private set; } = new();
 
@@ -49,7 +74,7 @@ public sealed class DeploymentSettings
         {
             return Current = JsonSerializer.Deserialize<DeploymentSettings>(text) ?? new DeploymentSettings();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
             Debugger.Warning("deployment.json could not be read (" + e.Message + "): servers, mail and ads are off.");
             return Current = new DeploymentSettings();

@@ -1,3 +1,4 @@
+using Spider.Ads;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Localisation;
@@ -23,6 +24,9 @@ public sealed class AppShell : IFrameUpdate
         RecordStore.Preferences = preferences;
         DeploymentSettings.Load(engine.Resources);
         Deals = new DealClient(web ?? NoWebClient.Instance);
+
+        // With no ad units there is no ad client at all: nothing is asked of any server for ads.
+        Ads = AdManager.Create(DeploymentSettings.Current.AdManager, () => new HouseAdClient(web ?? NoWebClient.Instance, engine.Scheduler), engine.Scheduler, engine.Random);
         Security.Random = engine.Random;
         ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
         LanguageService.Resources = engine.Resources;
@@ -45,6 +49,9 @@ public sealed class AppShell : IFrameUpdate
     /// <summary>The requests to the time and deal servers.</summary>
     public DealClient Deals { get; }
 
+    /// <summary>The run's ad manager; null while the deployment has no ad units.</summary>
+    public AdManager? Ads { get; }
+
     /// <summary>The server clock of the run.</summary>
     public TimeManager Clock { get; }
 
@@ -58,6 +65,7 @@ public sealed class AppShell : IFrameUpdate
             _rootStarted = true;
             Root.Start();
             Clock.StartTimeSync();
+            Ads?.Start();
         }
     }
 
@@ -85,7 +93,7 @@ public sealed class AppShell : IFrameUpdate
 
         Root.DataSave();
         Game.Dispose();
-        Engine.Scheduler.CancelAllBut(owner => ReferenceEquals(owner, Clock) || ReferenceEquals(owner, this));
+        Engine.Scheduler.CancelAllBut(owner => ReferenceEquals(owner, Clock) || ReferenceEquals(owner, this) || owner is AdManager or IAdClient);
         Engine.Tweens.KillAll();
         foreach (var child in Engine.Root.Children.ToList())
         {

@@ -7,8 +7,9 @@ namespace Spider.Shell.Panels.Info;
 
 /// <summary>
 /// Asks before the game closes. Under the question there is room for one card that slides up into view: a
-/// promotion of today's daily challenge ("ad"), a trophy line ("prize") or a ring while either is fetched
-/// ("loading"). All three start hidden. Closing slides a shown card away first, then destroys the panel.
+/// promotion from the ad client ("ad"), a trophy line when none came ("prize") or a ring while it is fetched
+/// ("loading"). All three start hidden; without ads nothing is fetched and they stay so. Closing slides a shown
+/// card away first, then destroys the panel.
 /// </summary>
 public sealed class QuitPanel : BasePopupPanel
 {
@@ -31,6 +32,7 @@ public sealed class QuitPanel : BasePopupPanel
     private readonly PanelFrame _frame;
     private readonly Node _cards;
     private bool _closing;
+    private int _shows;
 
     private QuitPanel(Node parent)
         : base(new Node("QuitPanel"))
@@ -110,6 +112,62 @@ public sealed class QuitPanel : BasePopupPanel
         Root.SetAsLastSibling();
         SetScreenChangeEvent();
         _frame.PopIn();
+        AskForPromotion(Ads.AdManager.instance?.Client);
+    }
+
+    /// <summary>The promotion on the "ad" card, as the ad client sent it; its action is what a tap on the card opens.</summary>
+    public Ads.HouseAd? Promotion { get; private set; }
+
+    /// <summary>With an ad client, the ring turns while its promotion is fetched, asked for after <see cref="requestDelay"/>.</summary>
+    private void AskForPromotion(Ads.IAdClient? client)
+    {
+        var shows = ++_shows;
+        if (client == null || GameEngine.Current is not { } engine)
+        {
+            return;
+        }
+
+        Loading.SetActive(true);
+        Loading.LocalPosition = new Vector3(0f, RestY, 0f);
+        PlaceCards(Loading);
+        Spinner.Spin(LoadingSpinner);
+        bool Current() => shows == _shows && !_closing && !Root.Destroyed;
+        engine.Scheduler.After(requestDelay, () =>
+        {
+            if (Current())
+            {
+                client.RequestNative(Answered);
+            }
+        }, realTime: true, owner: this);
+
+        // An answer for an earlier opening of the panel, or one that came as it closed, is not this one's.
+        void Answered(Ads.HouseAd? ad)
+        {
+            if (!Current())
+            {
+                return;
+            }
+
+            if (ad == null)
+            {
+                NativeFailed();
+                return;
+            }
+
+            Fill(ad);
+            NativeSuccessed();
+        }
+    }
+
+    private void Fill(Ads.HouseAd ad)
+    {
+        Promotion = ad;
+        ((Label)Ad.Find("title")!).Text = ad.Title;
+        ((Label)Ad.Find("detail")!).Text = ad.Text;
+        if (ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, ad.Image) is { } sprite)
+        {
+            ((Picture)Ad.Find("icon")!).Sprite = sprite;
+        }
     }
 
     /// <summary>The promotion arrived: it takes the loading ring's place.</summary>

@@ -1,0 +1,29 @@
+using System.Text.Json.Serialization;
+
+namespace Spider.Ads;
+
+/// <summary>One ad network of the deployment and its unit ids; an empty id means that kind is not served.</summary>
+public sealed record AdProvider
+{
+    [JsonPropertyName("name")]
+    public string Name { get; init; } = "";
+
+    [JsonPropertyName("appId")]
+    public string AppId { get; init; } = "";
+
+    [JsonPropertyName("bannerUnitId")]
+    public string BannerUnitId { get; init; } = "";
+
+    [JsonPropertyName("fullscreenUnitId")]
+    public string FullscreenUnitId { get; init; } = "";
+
+    [JsonPropertyName("videoUnitId")]
+    public string VideoUnitId { get; init; } = "";
+
+    public bool SupportAdType(AdType type) => type switch
+    {
+        AdType.Banner => !string.IsNullOrEmpty(BannerUnitId),
+        AdType.Fullscreen => !string.IsNullOrEmpty(FullscreenUnitId),
+        _ => false,
+    };
+}

@@ -1,0 +1,26 @@
+using System.Text.Json.Serialization;
+using Spider.Daily;
+
+namespace Spider.Ads;
+
+/// <summary>The ad networks of the deployment, the banner's refresh and where the house ads come from.</summary>
+public sealed record AdSettings
+{
+    public const int DefaultRefreshInterval = 60;
+
+    [JsonPropertyName("providers")]
+    public Dictionary<string, AdProvider>? Providers { get; init; } = [];
+
+    [JsonPropertyName("autoRefreshBanner")]
+    public bool AutoRefreshBanner { get; init; }
+
+    [JsonPropertyName("autoRefreshBannerInterval")]
+    public int AutoRefreshBannerInterval { get; init; } = DefaultRefreshInterval;
+
+    /// <summary>The house-ad server's base address; "embedded" (the default) is the server the game starts itself.</summary>
+    [JsonPropertyName("homeAdUrl")]
+    public string? HomeAdUrl { get; init; } = ServerAddresses.Embedded;
+
+    /// <summary>The provider of a network, or null when the deployment names none.</summary>
+    public AdProvider? this[string network] => Providers != null && Providers.TryGetValue(network, out var provider) ? provider : null;
+}

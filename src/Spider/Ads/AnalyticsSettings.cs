@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+
+namespace Spider.Ads;
+
+/// <summary>The deployment's analytics switches; nothing is reported unless they say so.</summary>
+public sealed record AnalyticsSettings
+{
+    [JsonPropertyName("performanceReportingEnabled")]
+    public bool PerformanceReportingEnabled { get; init; }
+
+    [JsonPropertyName("upid")]
+    public string UPID { get; init; } = "";
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using Spider.Daily;
+using Spider.Platform;
+using Spider.Platform.Loop;
+
+namespace Spider.Ads;
+
+/// <summary>
+/// The game's own ad client: its ads are promotions of the game's features, fetched from the house-ad server
+/// ("ads/banner", "ads/interstitial" under <see cref="ServerAddresses.HomeAdBase"/>) and checked by
+/// <see cref="HouseAdReader"/>. Each fetch has a time limit and runs as a frame task, so its result arrives on the
+/// frame thread; a server that is down or answers badly costs one log line and no ad.
+/// </summary>
+public sealed class HouseAdClient(IWebClient web, Scheduler scheduler, Func<string>? baseUrl = null) : IAdClient
+{
+    public const string BannerPath = "ads/banner";
+    public const string InterstitialPath = "ads/interstitial";
+
+    /// <summary>An ad that takes longer than this is not worth waiting for.</summary>
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(5);
+
+    private readonly Func<string> _baseUrl = baseUrl ?? (() => ServerAddresses.HomeAdBase);
+
+    public TimeSpan Timeout { get; init; } = Limit;
+
+    public void Initialize(Action<bool> done) => done(true);
+
+    public IBannerView CreateBannerView(string unitId, AdPosition position) => new HouseBannerView(this);
+
+    public IInterstitialAd CreateInterstitial(string unitId) => new HouseInterstitial(this);
+
+    public void RequestNative(Action<HouseAd?> done) => Fetch(BannerPath, done);
+
+    /// <summary>Fetches one ad of <paramref name="path"/>; <paramref name="done"/> gets it, or null. Cancelling drops the answer.</summary>
+    internal ScheduledWork Fetch(string path, Action<HouseAd?> done)
+    {
+        var cancel = new CancellationTokenSource(Timeout);
+        return scheduler.Start(Fetching(path, cancel, done), this);
+    }
+
+    private IEnumerator Fetching(string path, CancellationTokenSource cancel, Action<HouseAd?> done)
+    {
+        using (cancel)
+        {
+            var request = GetAsync(path, cancel.Token);
+            while (!request.IsCompleted)
+            {
+                yield return null;
+            }
+
+            var answer = request.Status == TaskStatus.RanToCompletion ? request.Result : WebResult.Failed("the request failed");
+            HouseAd? ad = null;
+            var reason = answer.Error ?? "";
+            if (answer.Ok)
+            {
+                ad = HouseAdReader.Read(answer.Body, out reason);
+            }
+
+            Debugger.Log(ad != null ? $"House ad {path}: loaded \"{ad.Title}\" ({HouseAdActions.Name(ad.Action)})" : $"House ad {path}: no ad ({reason})");
+            done(ad);
+        }
+    }
+
+    private async Task<WebResult> GetAsync(string path, CancellationToken cancellation)
+    {
+        try
+        {
+            await ServerAddresses.WhenKnown(cancellation).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            return WebResult.Failed("the server was not up in time");
+        }
+
+        var root = _baseUrl();
+        if (string.IsNullOrWhiteSpace(root))
+        {
+            return WebResult.Failed("no house-ad server in this run");
+        }
+
+        try
+        {
+            return await web.GetAsync(root.TrimEnd('/') + "/" + path, cancellation).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            return WebResult.Failed("no answer in time");
+        }
+    }
+}

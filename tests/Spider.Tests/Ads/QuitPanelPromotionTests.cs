@@ -1,0 +1,66 @@
+using Spider.Ads;
+using Spider.Platform.Scene;
+using Spider.Shell.Panels.Info;
+using Spider.Tests.Support;
+
+namespace Spider.Tests.Ads;
+
+public sealed class QuitPanelPromotionTests : IDisposable
+{
+    private readonly FakeAdClient _client = new();
+
+    public void Dispose() => AdManager.instance?.Dispose();
+
+    private QuitPanel OpenWithAds(TestGame game)
+    {
+        var settings = new AdManagerSettings { BannerAndroidAdUnitId = "b", InterstitialAndroidAdUnitId = "i" };
+        AdManager.Create(settings, () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random)!.Start();
+        var panel = QuitPanel.Open(game.Page.PopupLayer);
+        game.Host.Run(0.4f);
+        return panel;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_ring_turns_until_the_ad_clients_answer_reveals_the_ad_or_else_the_prize(bool promotion)
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        _client.Native = promotion ? FakeAdClient.Promotion with { Title = "Try a Winning Deal", Action = HouseAdAction.WinningDeal } : null;
+        var panel = OpenWithAds(game);
+
+        Assert.True(panel.Loading.ActiveSelf);
+        Assert.False(panel.Ad.ActiveSelf || panel.Prize.ActiveSelf);
+        Assert.Equal(0, _client.NativeRequests);
+
+        // The clock of the game may stand still; the panel keeps real time.
+        game.Host.Engine.Clock.TimeScale = 0f;
+        game.Host.Run(panel.requestDelay - 0.4f + 0.05f);
+        Assert.Equal(1, _client.NativeRequests);
+
+        var card = promotion ? panel.Ad : panel.Prize;
+        Assert.True(card.ActiveSelf);
+        Assert.False(panel.Loading.ActiveSelf);
+        Assert.False((promotion ? panel.Prize : panel.Ad).ActiveSelf);
+        game.Host.Run(QuitPanel.SlideTime + 0.1f);
+        Assert.Equal(QuitPanel.RestY, card.LocalPosition.Y, 2);
+        if (promotion)
+        {
+            Assert.Equal("Try a Winning Deal", ((Label)panel.Ad.Find("title")!).Text);
+            Assert.Equal(HouseAdAction.WinningDeal, panel.Promotion?.Action);
+        }
+    }
+
+    [Fact]
+    public void An_answer_after_the_panel_closed_reveals_nothing()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var panel = OpenWithAds(game);
+
+        game.Press(panel, QuitPanel.Cancel);
+        game.Host.Run(panel.requestDelay);
+
+        Assert.True(panel.Root.Destroyed);
+        Assert.Equal(0, _client.NativeRequests);
+    }
+}
