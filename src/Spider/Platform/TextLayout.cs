@@ -42,18 +42,20 @@ public static class TextLayout
     /// <summary>True for the letters a line may break before or after without a space.</summary>
     public static bool IsWide(Rune rune) => rune.Value is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x3FFFF;
 
-    // The unbreakable pieces of a text, each with whether a space came before it. Closing punctuation stays
-    // with the letter before it, as CJK lines never start with it.
+    // The unbreakable pieces of a text, each with whether a space came before it. A line may break before or
+    // after a CJK letter, but never before a closing mark nor after an opening one.
     private static IEnumerable<(string Piece, bool Spaced)> Pieces(string text)
     {
         foreach (var (word, index) in text.Split(' ').Select((w, i) => (w, i)))
         {
             var spaced = index > 0;
             var piece = new StringBuilder();
+            var lastWide = false;
+            var lastOpening = false;
             foreach (var rune in word.EnumerateRunes())
             {
                 var wide = IsWide(rune);
-                if (wide && piece.Length > 0 && !IsClosing(rune))
+                if (piece.Length > 0 && (wide || lastWide) && !IsClosing(rune) && !lastOpening)
                 {
                     yield return (piece.ToString(), spaced);
                     spaced = false;
@@ -61,12 +63,8 @@ public static class TextLayout
                 }
 
                 piece.Append(rune.ToString());
-                if (wide && !IsOpening(rune))
-                {
-                    yield return (piece.ToString(), spaced);
-                    spaced = false;
-                    piece.Clear();
-                }
+                lastWide = wide;
+                lastOpening = IsOpening(rune);
             }
 
             if (piece.Length > 0 || index == 0)
@@ -76,7 +74,7 @@ public static class TextLayout
         }
     }
 
-    private static bool IsClosing(Rune rune) => "、。，．：；！？）」』】〉》〕〙〛ー・".Contains(rune.ToString(), StringComparison.Ordinal) || rune.Value is 0xFF01 or 0xFF09 or 0xFF0C or 0xFF0E or 0xFF1A or 0xFF1B or 0xFF1F;
+    private static bool IsClosing(Rune rune) => "、。，．：；！？）」』】〉》〕〙〛ー・)]},.:;!?%".Contains(rune.ToString(), StringComparison.Ordinal) || rune.Value is 0xFF01 or 0xFF09 or 0xFF0C or 0xFF0E or 0xFF1A or 0xFF1B or 0xFF1F;
 
-    private static bool IsOpening(Rune rune) => "（「『【〈《〔〘〚".Contains(rune.ToString(), StringComparison.Ordinal) || rune.Value == 0xFF08;
+    private static bool IsOpening(Rune rune) => "（「『【〈《〔〘〚([{".Contains(rune.ToString(), StringComparison.Ordinal) || rune.Value == 0xFF08;
 }

@@ -20,6 +20,19 @@ public sealed partial class GameController
     /// <summary>The settings button.</summary>
     public void OnSettingRelease() => SettingPanel.Open(Page.PopupLayer);
 
+    /// <summary>The game after a won one: another winning deal after a winning deal, else a fresh shuffle.</summary>
+    public void StartNextGame()
+    {
+        if (Data.WinningDeal)
+        {
+            StartWinDealGame();
+        }
+        else
+        {
+            shuffleNewGame();
+        }
+    }
+
     /// <summary>The calendar of the daily challenge; without the server's date, the alert that asks to connect.</summary>
     public void OnChallengeRelease() => Shell.Panels.Daily.DailyChallengePanel.Open(Page.PopupLayer);
 

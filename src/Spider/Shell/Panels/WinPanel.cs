@@ -138,19 +138,7 @@ public sealed class WinPanel : BasePopupPanel
             case 2:
                 Hide();
                 controller?.ClearGame();
-                if (GameData.Instance.WinningDeal)
-                {
-                    controller?.StartWinDealGame();
-                }
-                else
-                {
-                    var data = GameData.Instance;
-                    data.cardMode = CommonSetting.Instance.PlayCardMode;
-                    data.Intial();
-                    controller?.StartGame();
-                    PlayerData.Instance.AddNewGameCount();
-                }
-
+                controller?.StartNextGame();
                 break;
         }
     }

@@ -84,6 +84,25 @@ public class EndOfGameTests
     }
 
     [Fact]
+    public void The_ring_s_last_card_sets_off_4_08_seconds_after_the_start()
+    {
+        CommonSetting.Instance.WinAnimation = true;
+        C.NextCelebration = 2;
+        OneDropFromWinning();
+        while (C.CurrentAnimation == null)
+        {
+            _game.Host.Step();
+        }
+
+        var last = C.CurrentAnimation.EffectCards[^1];
+        var resting = last.Root.LocalEulerAngles;
+        _game.Host.Run(4.05f);
+        Assert.Equal(resting, last.Root.LocalEulerAngles);
+        _game.Host.Run(0.1f);
+        Assert.NotEqual(resting, last.Root.LocalEulerAngles);
+    }
+
+    [Fact]
     public void Left_alone_the_ring_ends_after_nine_seconds()
     {
         CommonSetting.Instance.WinAnimation = true;

@@ -154,20 +154,7 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel
             case NewGame:
                 Hide();
                 controller?.ClearGame();
-                if (GameData.Instance.WinningDeal)
-                {
-                    controller?.StartWinDealGame();
-                }
-                else
-                {
-                    var data = GameData.Instance;
-                    data.DailyChallenge = false;
-                    data.cardMode = CommonSetting.Instance.PlayCardMode;
-                    data.Intial();
-                    controller?.StartGame();
-                    PlayerData.Instance.AddNewGameCount();
-                }
-
+                controller?.StartNextGame();
                 break;
         }
     }

@@ -8,8 +8,8 @@ namespace Spider.Shell.Panels.Info;
 /// long pages can be laid out headless. The renderer sizes a font so that its ascent and descent together make
 /// the font size, and rasterises it at 72 units with each advance cut to a whole unit; the widths here are those
 /// advances, the wider of the two families the desktop loads (DejaVu Sans, else Liberation Sans). A real line is
-/// therefore never wider than measured here, and a wrapped label never takes more lines. Lines break at spaces
-/// only, as the renderer breaks them.
+/// therefore never wider than measured here, and a wrapped label never takes more lines. Lines break where the
+/// renderer breaks them: at spaces, and between Chinese, Japanese and Korean letters.
 /// </summary>
 public static class TextMeasure
 {
@@ -57,7 +57,7 @@ public static class TextMeasure
         return fontSize * ((units / 72f) + (Spacing * gaps));
     }
 
-    /// <summary>The lines a label of that width shows, broken at spaces as the renderer does.</summary>
+    /// <summary>The lines a label of that width shows, broken as the renderer breaks them.</summary>
     public static IReadOnlyList<string> Lines(string text, float fontSize, float width, bool bold = false) =>
         Platform.TextLayout.Lines(text, line => Width(line, fontSize, bold), width);
 
