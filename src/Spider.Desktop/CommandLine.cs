@@ -17,6 +17,8 @@ public sealed record CommandLine
           --dump-state PATH      write the table as JSON when the game quits
           --no-sound             play no sounds
           --server URL           the time and deal server for this run (http://HOST:PORT/, or "embedded")
+          --deployment FILE      read the deployment values (servers, mail, ad units) from FILE in place
+                                 of the delivered deployment.json
           --lang NAME            the language of this run: English, German, French, Spanish, Italian,
                                  Portuguese, Dutch, Polish, Russian, Ukrainian, Turkish, Japanese, Korean,
                                  Chinese (Simplified) or Traditional (Chinese); the settings' choice is kept
@@ -45,6 +47,9 @@ public sealed record CommandLine
 
     /// <summary>The time and deal server of this run, in place of the deployment's; null for the deployment's.</summary>
     public string? Server { get; init; }
+
+    /// <summary>A deployment file read in place of the delivered one; null for the delivered one.</summary>
+    public string? Deployment { get; init; }
 
     /// <summary>The language of this run by its folder name, beating the settings' choice; null for none.</summary>
     public string? Language { get; init; }
@@ -165,6 +170,18 @@ public sealed record CommandLine
                         }
 
                         options = options with { DumpState = v };
+                        break;
+                    }
+
+                case "--deployment":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v))
+                        {
+                            return (null, "--deployment needs a file path.");
+                        }
+
+                        options = options with { Deployment = v };
                         break;
                     }
 

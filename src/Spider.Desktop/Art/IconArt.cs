@@ -71,9 +71,61 @@ internal static class IconArt
             case "icon_language":
                 Globe(canvas);
                 break;
+            case "icon_trophy":
+                Trophy(canvas, fill, line, cut);
+                break;
+            case "icon_cardback":
+                CardBack(canvas, fill, line, cut);
+                break;
             default:
                 throw new InvalidOperationException($"No icon is drawn for '{name}'.");
         }
+    }
+
+    /// <summary>A cup on a stem and foot, with handles and a star cut from its bowl.</summary>
+    private static void Trophy(SKCanvas canvas, SKPaint fill, SKPaint line, SKPaint cut)
+    {
+        using var bowl = new SKPath();
+        bowl.MoveTo(12f, 6f);
+        bowl.LineTo(36f, 6f);
+        bowl.CubicTo(36f, 20f, 31f, 27f, 24f, 28f);
+        bowl.CubicTo(17f, 27f, 12f, 20f, 12f, 6f);
+        bowl.Close();
+        canvas.DrawPath(bowl, fill);
+
+        // Handles as open loops either side of the bowl.
+        line.StrokeWidth = 3f;
+        canvas.DrawArc(new SKRect(4f, 8f, 16f, 20f), 90f, 180f, false, line);
+        canvas.DrawArc(new SKRect(32f, 8f, 44f, 20f), 270f, 180f, false, line);
+        canvas.DrawRect(new SKRect(21.5f, 27f, 26.5f, 35f), fill);
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(14f, 35f, 34f, 42f), 2f), fill);
+        using var star = SkiaExtensions.Star(24f, 15.5f, 6.5f, 2.8f, 5);
+        canvas.DrawPath(star, cut);
+    }
+
+    /// <summary>Two cards fanned, the front one with a back's border and diamond pattern.</summary>
+    private static void CardBack(SKCanvas canvas, SKPaint fill, SKPaint line, SKPaint cut)
+    {
+        var card = new SKRect(0f, 0f, 22f, 31f);
+        canvas.Save();
+        canvas.Translate(9f, 14f);
+        canvas.RotateDegrees(-14f);
+        line.StrokeWidth = 3f;
+        canvas.DrawRoundRect(new SKRoundRect(card, 3.5f), line);
+        canvas.Restore();
+
+        canvas.Save();
+        canvas.Translate(20f, 9f);
+        canvas.RotateDegrees(8f);
+        var front = new SKRoundRect(card, 3.5f);
+
+        // The front card hides what lies under it before its own face is drawn.
+        canvas.DrawRoundRect(new SKRoundRect(card.Inset(-2.5f, -2.5f), 5f), cut);
+        canvas.DrawRoundRect(front, fill);
+        canvas.DrawRoundRect(new SKRoundRect(card.Inset(3f, 3f), 1.5f), cut);
+        using var diamond = SkiaExtensions.Polygon(new SKPoint(11f, 7f), new SKPoint(16.5f, 15.5f), new SKPoint(11f, 24f), new SKPoint(5.5f, 15.5f));
+        canvas.DrawPath(diamond, fill);
+        canvas.Restore();
     }
 
     /// <summary>A globe: its outline, the equator, two parallels and the meridians as ellipses.</summary>

@@ -57,6 +57,13 @@ public static class DesktopHost
             }
         }
 
+        string? deployment = null;
+        if (options.Deployment != null && (deployment = DeploymentOverride.Read(options.Deployment, out var unreadable)) == null)
+        {
+            Console.Error.WriteLine($"spider: cannot use the deployment file \"{options.Deployment}\": {unreadable}");
+            return 2;
+        }
+
         var dataDir = options.DataDir ?? DefaultDataDir();
         if (options.DumpRecords)
         {
@@ -108,7 +115,7 @@ public static class DesktopHost
         window.Restore(fitted);
         var windowMs = started.Elapsed.TotalMilliseconds;
 
-        var resources = new FileResourceLoader(assets);
+        IResourceLoader resources = deployment == null ? new FileResourceLoader(assets) : new DeploymentOverride(new FileResourceLoader(assets), deployment);
         var device = new DesktopDevice();
         var sound = RaylibSoundPlayer.Open(assets, enabled: !options.NoSound);
         var random = new SystemRandomSource(options.Seed);

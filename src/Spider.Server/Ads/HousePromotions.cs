@@ -5,34 +5,42 @@ namespace Spider.Server.Ads;
 
 /// <summary>
 /// The game's promotions of its own features, answered in turn: each request takes the next, so every player
-/// sees all of them. The answers are made once; a request only picks one.
+/// sees all of them. Their texts come in each of the game's languages; a request names its language by the
+/// game's folder name ("German"), and one the server has no texts for is answered in English. The answers are
+/// made once; a request only picks one.
 /// </summary>
 internal sealed class HousePromotions
 {
-    public static readonly IReadOnlyList<HouseAd> Banners =
+    public const string DefaultLanguage = "English";
+
+    /// <summary>The features promoted, in the order of the texts' files, each with the icon drawn beside it.</summary>
+    public static readonly IReadOnlyList<(HouseAdAction Action, string Image)> Features =
     [
-        new("Today's Daily Challenge", "A new deal every day. Can you win today's?", "icon_daily", HouseAdAction.Daily),
-        new("Your Trophies", "Win daily challenges to fill this month's trophy.", "icon_score", HouseAdAction.Trophies),
-        new("A New Card Back", "Try a card back you have not played with yet.", "icon_settings", HouseAdAction.CardBack),
-        new("A Winning Deal", "Every winning deal has been solved. Play one now.", "icon_flag", HouseAdAction.WinningDeal),
+        (HouseAdAction.Daily, "icon_daily"),
+        (HouseAdAction.Trophies, "icon_trophy"),
+        (HouseAdAction.CardBack, "icon_cardback"),
+        (HouseAdAction.WinningDeal, "icon_score"),
     ];
 
-    public static readonly IReadOnlyList<HouseAd> Interstitials =
-    [
-        new("Play Today's Daily Challenge", "One deal a day, the same for everyone. Win it to earn today's crown.", "icon_daily", HouseAdAction.Daily),
-        new("Collect This Month's Trophy", "Every daily challenge you win brings the month's trophy closer.", "icon_score", HouseAdAction.Trophies),
-        new("Give the Table a New Look", "There are card backs you have not tried yet. Pick one for your next game.", "icon_settings", HouseAdAction.CardBack),
-        new("Try a Winning Deal", "Each winning deal is known to be solvable. Only your moves stand in the way.", "icon_flag", HouseAdAction.WinningDeal),
-    ];
-
-    private readonly byte[][] _answers;
+    private readonly Dictionary<string, byte[][]> _answers;
     private int _next = -1;
 
-    public HousePromotions(IReadOnlyList<HouseAd> ads) => _answers = [.. ads.Select(Json)];
+    private HousePromotions(Dictionary<string, byte[][]> answers) => _answers = answers;
 
-    public int Count => _answers.Length;
+    /// <summary>The promotions of one kind ("banner" or "interstitial") in every language delivered.</summary>
+    public static HousePromotions Load(string kind) => new(PromotionTexts.All.ToDictionary(
+        pair => pair.Key,
+        pair => pair.Value.Of(kind).Select((text, i) => Json(new HouseAd(text.Title, text.Text, Features[i].Image, Features[i].Action))).ToArray(),
+        StringComparer.OrdinalIgnoreCase));
 
-    public byte[] Next() => _answers[(int)((uint)Interlocked.Increment(ref _next) % (uint)_answers.Length)];
+    public int Count => _answers[DefaultLanguage].Length;
+
+    /// <summary>The next promotion, in <paramref name="language"/> when the server has it.</summary>
+    public byte[] Next(string? language)
+    {
+        var answers = language != null && _answers.TryGetValue(language, out var found) ? found : _answers[DefaultLanguage];
+        return answers[(int)((uint)Interlocked.Increment(ref _next) % (uint)answers.Length)];
+    }
 
     public static byte[] Json(HouseAd ad) => JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string>
     {

@@ -4,16 +4,19 @@ using Spider.Server.Ads;
 
 namespace Spider.Server.Http;
 
-/// <summary>The house ads: one small JSON promotion per request, for the banner and for the interstitial.</summary>
+/// <summary>
+/// The house ads: one small JSON promotion per request, for the banner and for the interstitial, in the language
+/// the game names with "lang" (English when it names none the server has).
+/// </summary>
 internal static class AdEndpoints
 {
     private const string Json = "application/json";
 
     public static void Map(WebApplication app)
     {
-        var banners = new HousePromotions(HousePromotions.Banners);
-        var interstitials = new HousePromotions(HousePromotions.Interstitials);
-        app.MapGet("/ads/banner", () => Results.Bytes(banners.Next(), Json));
-        app.MapGet("/ads/interstitial", () => Results.Bytes(interstitials.Next(), Json));
+        var banners = HousePromotions.Load("banner");
+        var interstitials = HousePromotions.Load("interstitial");
+        app.MapGet("/ads/banner", (HttpRequest request) => Results.Bytes(banners.Next(request.Query["lang"]), Json));
+        app.MapGet("/ads/interstitial", (HttpRequest request) => Results.Bytes(interstitials.Next(request.Query["lang"]), Json));
     }
 }

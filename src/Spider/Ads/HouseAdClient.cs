@@ -9,9 +9,10 @@ namespace Spider.Ads;
 /// The game's own ad client: its ads are promotions of the game's features, fetched from the house-ad server
 /// ("ads/banner", "ads/interstitial" under <see cref="ServerAddresses.HomeAdBase"/>) and checked by
 /// <see cref="HouseAdReader"/>. Each fetch has a time limit and runs as a frame task, so its result arrives on the
-/// frame thread; a server that is down or answers badly costs one log line and no ad.
+/// frame thread; a server that is down or answers badly costs one log line and no ad. Each request names the
+/// language the game shows, so the promotion reads in it.
 /// </summary>
-public sealed class HouseAdClient(IWebClient web, Scheduler scheduler, Func<string>? baseUrl = null) : IAdClient
+public sealed class HouseAdClient(IWebClient web, Scheduler scheduler, Func<string>? baseUrl = null, Func<string>? language = null) : IAdClient
 {
     public const string BannerPath = "ads/banner";
     public const string InterstitialPath = "ads/interstitial";
@@ -20,6 +21,7 @@ public sealed class HouseAdClient(IWebClient web, Scheduler scheduler, Func<stri
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(5);
 
     private readonly Func<string> _baseUrl = baseUrl ?? (() => ServerAddresses.HomeAdBase);
+    private readonly Func<string> _language = language ?? (() => Localisation.LanguageService.Instance.Language.Name);
 
     public TimeSpan Timeout { get; init; } = Limit;
 
@@ -42,7 +44,8 @@ public sealed class HouseAdClient(IWebClient web, Scheduler scheduler, Func<stri
     {
         using (cancel)
         {
-            var request = GetAsync(path, cancel.Token);
+            // The language is read on the frame thread, where it changes.
+            var request = GetAsync(path + "?lang=" + Uri.EscapeDataString(_language()), cancel.Token);
             while (!request.IsCompleted)
             {
                 yield return null;

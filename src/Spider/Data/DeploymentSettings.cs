@@ -70,14 +70,33 @@ public sealed class DeploymentSettings
             return Current = new DeploymentSettings();
         }
 
+        if (Parse(text, out var error) is { } settings)
+        {
+            return Current = settings;
+        }
+
+        Debugger.Warning("deployment.json could not be read (" + error + "): servers, mail and ads are off.");
+        return Current = new DeploymentSettings();
+    }
+
+    /// <summary>The values of a deployment file's text, or null with the reason.</summary>
+    public static DeploymentSettings? Parse(string text, out string error)
+    {
+        error = "";
         try
         {
-            return Current = JsonSerializer.Deserialize<DeploymentSettings>(text) ?? new DeploymentSettings();
+            if (JsonSerializer.Deserialize<DeploymentSettings>(text) is { } settings)
+            {
+                return settings;
+            }
+
+            error = "it holds null";
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            Debugger.Warning("deployment.json could not be read (" + e.Message + "): servers, mail and ads are off.");
-            return Current = new DeploymentSettings();
+            error = e.Message;
         }
+
+        return null;
     }
 }

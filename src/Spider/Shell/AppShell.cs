@@ -6,6 +6,7 @@ using Spider.Platform;
 using Spider.Platform.Loop;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
+using Spider.Shell.Ads;
 
 namespace Spider.Shell;
 
@@ -15,6 +16,7 @@ namespace Spider.Shell;
 /// </summary>
 public sealed class AppShell : IFrameUpdate
 {
+    private readonly AdPresenter? _adViews;
     private bool _rootStarted;
 
     /// <summary>Starts the run; <paramref name="web"/> reaches the time and deal servers (none: every request fails at once).</summary>
@@ -27,6 +29,7 @@ public sealed class AppShell : IFrameUpdate
 
         // With no ad units there is no ad client at all: nothing is asked of any server for ads.
         Ads = AdManager.Create(DeploymentSettings.Current.AdManager, () => new HouseAdClient(web ?? NoWebClient.Instance, engine.Scheduler), engine.Scheduler, engine.Random);
+        _adViews = Ads == null ? null : new AdPresenter(Ads, () => Game?.Page.PopupLayer);
         Security.Random = engine.Random;
         ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
         LanguageService.Resources = engine.Resources;
@@ -103,5 +106,6 @@ public sealed class AppShell : IFrameUpdate
         Game = new GameApp(Engine, Root, Deals);
         Game.RebuildRequested += Rebuild;
         Panels.Settings.SettingPanel.Open(Game.Page.PopupLayer);
+        _adViews?.SceneRebuilt();
     }
 }

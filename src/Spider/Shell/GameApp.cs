@@ -55,6 +55,7 @@ public sealed class GameApp : IFrameUpdate
         Panels.Daily.DailyChallengePanel.Forget();
         Panels.Daily.MonthPanel.Forget();
         Panels.Daily.DailyChallengeWinPanel.Forget();
+        Shell.Ads.InterstitialPanel.Forget();
         Orientation = DeviceChange.Create(engine.Device);
         DeviceChange.OnOrientationChange += OnOrientationChange;
 

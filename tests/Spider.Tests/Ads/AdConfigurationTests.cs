@@ -114,7 +114,7 @@ public sealed class AdConfigurationTests : IDisposable
         Assert.NotNull(shell.Game);
         Assert.Equal(units, shell.Ads != null);
         Assert.Same(shell.Ads, AdManager.instance);
-        Assert.Equal(units ? ["http://127.0.0.1:9/ads/interstitial", "http://127.0.0.1:9/ads/banner"] : [], web.Requests);
+        Assert.Equal(units ? ["http://127.0.0.1:9/ads/interstitial?lang=English", "http://127.0.0.1:9/ads/banner?lang=English"] : [], web.Requests);
     }
 
     private sealed class OneOverridden(IResourceLoader inner, string path, string text) : IResourceLoader

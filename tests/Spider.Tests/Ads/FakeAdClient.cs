@@ -9,6 +9,9 @@ internal sealed class FakeAdClient : IAdClient
 
     public bool LoadsFail { get; set; }
 
+    /// <summary>What the interstitials and banners promote.</summary>
+    public HouseAdAction Feature { get; set; } = HouseAdAction.Daily;
+
     /// <summary>The quit panel's card: null is no promotion.</summary>
     public HouseAd? Native { get; set; } = Promotion;
 
@@ -59,7 +62,7 @@ internal sealed class FakeAdClient : IAdClient
 
             IsLoaded = false;
             Shows++;
-            return Promotion with { Title = "Interstitial " + number };
+            return Promotion with { Title = "Interstitial " + number, Action = client.Feature };
         }
 
         public void Destroy()
@@ -79,7 +82,7 @@ internal sealed class FakeAdClient : IAdClient
 
         public void Load()
         {
-            Ad = client.LoadsFail ? null : Promotion;
+            Ad = client.LoadsFail ? null : Promotion with { Action = client.Feature };
             Changed?.Invoke();
         }
 

@@ -45,7 +45,7 @@ public sealed class HouseAdClientTests : IDisposable
         interstitial.Load();
         Settle(() => interstitial.IsLoaded);
 
-        Assert.Equal([Base + "ads/interstitial"], _web.Requests);
+        Assert.Equal([Base + "ads/interstitial?lang=English"], _web.Requests);
         Assert.Equal(new HouseAd("Today's Daily Challenge", "A new deal every day.", "icon_daily", HouseAdAction.CardBack), interstitial.Show());
         Assert.False(interstitial.IsLoaded);
         Assert.Null(interstitial.Show());

@@ -192,12 +192,18 @@ public sealed class TimeManagerTests : IDisposable
 
     private sealed class ScriptedWeb : IWebClient
     {
+        /// <summary>The time requests; the house ads' go to the same server and are not counted.</summary>
         public List<string> Asked { get; } = [];
 
         public List<TaskCompletionSource<WebResult>> Answers { get; } = [];
 
         public Task<WebResult> GetAsync(string url, CancellationToken cancellation = default)
         {
+            if (url.Contains("/ads/", StringComparison.Ordinal))
+            {
+                return Task.FromResult(WebResult.Failed("no ads here"));
+            }
+
             Asked.Add(url);
             var answer = new TaskCompletionSource<WebResult>();
             Answers.Add(answer);

@@ -5,6 +5,7 @@ using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
+using Spider.Shell.Ads;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.NewGame;
 using Spider.Shell.Panels.Settings;
@@ -37,6 +38,7 @@ public sealed partial class UIManager : BasePopupPanel
     public const int ContactChoice = 35;
     public const int QuitChoice = 36;
     public const int LevelBack = 40;
+    public const int BannerChoice = 50;
 
     /// <summary>Level buttons send this plus their level number.</summary>
     public const int FirstLevel = 100;
@@ -57,6 +59,7 @@ public sealed partial class UIManager : BasePopupPanel
     private readonly Picture _themeBack;
     private readonly Picture _themeFace;
     private readonly Picture _themeTable;
+    private readonly BannerStrip _banner = new();
 
     private UIManager(Node parent)
         : base(new Node("UIManager"))
@@ -78,6 +81,9 @@ public sealed partial class UIManager : BasePopupPanel
         AddTab(PlayTab, "icon_play", UiText.Get("Menu.Play", "Play"));
         AddTab(ThemesTab, "icon_newgame", UiText.Get("Menu.Themes", "Themes"));
         AddTab(MoreTab, "icon_menu", UiText.Get("Menu.More", "More"));
+
+        Root.AddChild(_banner.Root);
+        Bind(_banner.Root, BannerChoice);
 
         _close = new Button("close", null) { Size = new Vector2(56, 56), Color = Rgba.Clear };
         _close.AddChild(new Label("x", "\u00D7", 44f) { Color = new Rgba(1f, 1f, 1f, 0.85f), Width = 56f });
@@ -132,6 +138,7 @@ public sealed partial class UIManager : BasePopupPanel
         setMap();
         setMenuPage(PlayPage);
         showBanner(true);
+        ShowPromotion(AdManager.instance?.Banner);
     }
 
     public override void Hide()
@@ -235,6 +242,16 @@ public sealed partial class UIManager : BasePopupPanel
     public void showBanner(bool show) => AdManager.ShowBanner(show);
 #pragma warning restore IDE1006
 
+    /// <summary>The banner's promotion; null hides the strip.</summary>
+    public void ShowPromotion(HouseAd? ad)
+    {
+        _banner.Show(ad);
+        OnLayout();
+    }
+
+    /// <summary>The promotion on the banner, or null while none is shown.</summary>
+    public HouseAd? Promotion => _banner.Ad;
+
     /// <summary>A new shuffled game of the chosen suit count.</summary>
     public void NewGame() => GameController.Instance?.shuffleNewGame();
 
@@ -262,17 +279,13 @@ public sealed partial class UIManager : BasePopupPanel
                 NewGameWindow.Open(popups);
                 break;
             case WinningDealChoice:
-                Hide();
-                controller?.StartWinDealGame();
+                FeatureOpener.WinningDeal();
                 break;
             case DailyChoice:
-                // The calendar's day is played on the table, so the menu makes way for it; offline, the alert
-                // comes over the menu.
-                if (Panels.Daily.DailyChallengePanel.Open(popups) != null)
-                {
-                    Hide();
-                }
-
+                FeatureOpener.Daily(popups);
+                break;
+            case BannerChoice when _banner.Ad is { } ad:
+                FeatureOpener.Open(ad.Action, popups);
                 break;
             case LevelMapChoice:
                 setMap();
@@ -282,7 +295,7 @@ public sealed partial class UIManager : BasePopupPanel
                 setGamePage(null);
                 break;
             case CardBackChoice:
-                CardBackPanel.Open(popups);
+                FeatureOpener.CardBack(popups);
                 break;
             case CardFaceChoice:
                 CardFacePanel.Open(popups);
@@ -345,9 +358,16 @@ public sealed partial class UIManager : BasePopupPanel
 
         _close.LocalPosition = new Vector3((screen.X / 2f) - 44f, (screen.Y / 2f) - 44f, 0f);
 
+        // The banner sits just above the footer, or at the top with the pages moved down under it.
+        var bannerOnTop = AdManager.instance?.bannerAdPosition == AdPosition.Top;
+        _banner.Fit(MathF.Min(ColumnWidth, screen.X - 24f));
+        _banner.Root.LocalPosition = bannerOnTop
+            ? new Vector3(0f, (screen.Y / 2f) - 12f - (BannerStrip.Height / 2f), 0f)
+            : new Vector3(0f, _footer.LocalPosition.Y + (FooterHeight / 2f) + 12f + (BannerStrip.Height / 2f), 0f);
+
         // The pages fill the room between the top edge and the footer.
         LayOutPlayPage(screen);
-        var top = (screen.Y / 2f) - 40f;
+        var top = (screen.Y / 2f) - 40f - (bannerOnTop && _banner.Ad != null ? BannerStrip.Height + 12f : 0f);
         foreach (var page in menuPage)
         {
             page.page.LocalPosition = new Vector3(0f, top, 0f);

@@ -48,7 +48,6 @@ public sealed class WinPanel : BasePopupPanel
 
     public override void Show()
     {
-        AdManager.ShowInt();
         Root.SetAsLastSibling();
         SetScreenChangeEvent();
         _portrait.Frame.PopIn();
@@ -85,6 +84,9 @@ public sealed class WinPanel : BasePopupPanel
         }
 
         Engine?.Scheduler.After(0.7f, () => GameRoot.PlayOneShot(SoundTable.FireBoom), realTime: true, owner: this);
+
+        // Asked last, so an interstitial that shows now lies over the credited panel.
+        AdManager.ShowInt();
     }
 
     /// <summary>"New Best Score,Best Time and Best Moves", or the part of it that this win earned; empty for none.</summary>
@@ -131,9 +133,7 @@ public sealed class WinPanel : BasePopupPanel
                 Hide();
                 break;
             case 1:
-                Hide();
-                controller?.ClearGame();
-                controller?.ShowNewGameEffect(true);
+                BackToTable();
                 break;
             case 2:
                 Hide();
@@ -141,6 +141,14 @@ public sealed class WinPanel : BasePopupPanel
                 controller?.StartNextGame();
                 break;
         }
+    }
+
+    /// <summary>Closes and clears the table with the new-game button pulsing.</summary>
+    public void BackToTable()
+    {
+        Hide();
+        GameController.Instance?.ClearGame();
+        GameController.Instance?.ShowNewGameEffect(true);
     }
 
     public override bool OnBackKeyPressed(string args)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spider.Ads;
 using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
@@ -112,14 +113,14 @@ public sealed class QuitPanel : BasePopupPanel
         Root.SetAsLastSibling();
         SetScreenChangeEvent();
         _frame.PopIn();
-        AskForPromotion(Ads.AdManager.instance?.Client);
+        AskForPromotion(AdManager.instance?.Client);
     }
 
     /// <summary>The promotion on the "ad" card, as the ad client sent it; its action is what a tap on the card opens.</summary>
-    public Ads.HouseAd? Promotion { get; private set; }
+    public HouseAd? Promotion { get; private set; }
 
     /// <summary>With an ad client, the ring turns while its promotion is fetched, asked for after <see cref="requestDelay"/>.</summary>
-    private void AskForPromotion(Ads.IAdClient? client)
+    private void AskForPromotion(IAdClient? client)
     {
         var shows = ++_shows;
         if (client == null || GameEngine.Current is not { } engine)
@@ -141,7 +142,7 @@ public sealed class QuitPanel : BasePopupPanel
         }, realTime: true, owner: this);
 
         // An answer for an earlier opening of the panel, or one that came as it closed, is not this one's.
-        void Answered(Ads.HouseAd? ad)
+        void Answered(HouseAd? ad)
         {
             if (!Current())
             {
@@ -159,7 +160,7 @@ public sealed class QuitPanel : BasePopupPanel
         }
     }
 
-    private void Fill(Ads.HouseAd ad)
+    private void Fill(HouseAd ad)
     {
         Promotion = ad;
         ((Label)Ad.Find("title")!).Text = ad.Title;

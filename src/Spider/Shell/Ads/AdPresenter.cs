@@ -1,0 +1,48 @@
+using Spider.Ads;
+using Spider.Platform;
+using Spider.Platform.Scene;
+using Spider.Shell.Pages;
+
+namespace Spider.Shell.Ads;
+
+/// <summary>
+/// Puts what the ad manager shows on screen: an interstitial as a panel over the scene's popups, the banner on
+/// the menu. The manager outlives a scene rebuild; so does this, and the new scene is shown the same ads.
+/// </summary>
+public sealed class AdPresenter
+{
+    private readonly AdManager _ads;
+    private readonly Func<Node?> _popups;
+
+    public AdPresenter(AdManager ads, Func<Node?> popups)
+    {
+        _ads = ads;
+        _popups = popups;
+        ads.InterstitialShown += OnInterstitialShown;
+        ads.BannerChanged += OnBannerChanged;
+    }
+
+    /// <summary>A new scene: an interstitial still open is shown in it again.</summary>
+    public void SceneRebuilt()
+    {
+        if (_ads.ShownInterstitial is { } ad)
+        {
+            OnInterstitialShown(ad);
+        }
+    }
+
+    private void OnInterstitialShown(HouseAd ad)
+    {
+        if (_popups() is not { } layer)
+        {
+            // Nothing to draw it on: it is over at once rather than left open unseen.
+            Debugger.Log("Interstitial closed: no scene to show it in.");
+            _ads.CloseInterstitial();
+            return;
+        }
+
+        InterstitialPanel.Open(layer, ad);
+    }
+
+    private static void OnBannerChanged(HouseAd? ad) => UIManager.Instance?.ShowPromotion(ad);
+}
