@@ -46,4 +46,37 @@ public sealed class AdEndpointTests : IAsyncLifetime, IDisposable
         Assert.NotEqual(HouseAdReader.Read(first, out _)!.Action, HouseAdReader.Read(second, out _)!.Action);
         Assert.Equal(HttpStatusCode.NotFound, (await _server.GetAsync("/ads/video")).Status);
     }
+
+    [Fact]
+    public async Task Every_language_of_the_game_has_its_own_promotions_and_one_the_server_lacks_is_answered_in_english()
+    {
+        async Task<List<HouseAd>> Four(string path)
+        {
+            var ads = new List<HouseAd>();
+            for (var i = 0; i < 4; i++)
+            {
+                var (status, body, _) = await _server.GetAsync(path);
+                Assert.Equal(HttpStatusCode.OK, status);
+                var ad = HouseAdReader.Read(body, out var reason);
+                Assert.True(ad != null, path + ": " + reason);
+                ads.Add(ad);
+            }
+
+            return [.. ads.OrderBy(a => a.Action)];
+        }
+
+        var english = await Four("/ads/banner?lang=English");
+        foreach (var language in Spider.Localisation.LanguageInfo.OwnNames.Keys.Where(l => l != "English"))
+        {
+            var own = await Four("/ads/banner?lang=" + language);
+            Assert.Equal(english.Select(a => (a.Action, a.Image)), own.Select(a => (a.Action, a.Image)));
+            Assert.All(own.Zip(english), pair => Assert.NotEqual(pair.Second.Title, pair.First.Title));
+            Assert.Equal(4, (await Four("/ads/interstitial?lang=" + language)).Select(a => a.Title).Distinct().Count());
+        }
+
+        foreach (var other in new[] { "/ads/banner", "/ads/banner?lang=Klingon", "/ads/banner?lang=..%2Fsecrets", "/ads/banner?lang=German&lang=French" })
+        {
+            Assert.Equal(english, await Four(other));
+        }
+    }
 }

@@ -21,10 +21,12 @@ public sealed class AdManager
     private IBannerView? _bannerView;
     private IInterstitialAd? _interstitial;
     private ScheduledWork? _coolDown;
+    private ScheduledWork? _bannerRefresh;
     private bool _disposed;
 
-    private AdManager(AdManagerSettings settings, IAdClient client, Scheduler scheduler, IRandomSource random)
+    private AdManager(AdManagerSettings settings, AdSettings networks, IAdClient client, Scheduler scheduler, IRandomSource random)
     {
+        BannerRefreshSeconds = networks.AutoRefreshBanner ? Math.Max(MinimumBannerRefresh, networks.AutoRefreshBannerInterval) : 0;
         _client = client;
         _scheduler = scheduler;
         _random = random;
@@ -38,6 +40,9 @@ public sealed class AdManager
         instance = this;
         _client.Initialize(_ => { });
     }
+
+    /// <summary>A banner refreshed more often than this would never be read.</summary>
+    public const int MinimumBannerRefresh = 10;
 
     /// <summary>The run's ad manager; null while the ads are off.</summary>
     public static AdManager? instance { get; private set; }
@@ -61,6 +66,9 @@ public sealed class AdManager
 
     public AdPosition bannerAdPosition { get; }
 
+    /// <summary>Seconds between fresh loads of a banner on screen; 0: it keeps its ad until hidden.</summary>
+    public int BannerRefreshSeconds { get; }
+
     /// <summary>A banner may be loaded now.</summary>
     public bool canShowBanner { get; private set; }
 
@@ -78,6 +86,9 @@ public sealed class AdManager
 
     /// <summary>The interstitial on screen now, until <see cref="CloseInterstitial"/>.</summary>
     public HouseAd? ShownInterstitial { get; private set; }
+
+    /// <summary>An interstitial has loaded and waits for a request that may show it.</summary>
+    public bool InterstitialReady => _interstitial?.IsLoaded == true;
 
     /// <summary>What the banner displays now; null when it is hidden or has no ad.</summary>
     public HouseAd? Banner => _bannerView?.Ad;
@@ -98,7 +109,7 @@ public sealed class AdManager
     /// The run's ad manager, or null with one log line when <paramref name="settings"/> turn the ads off; then no
     /// client is made (<paramref name="client"/> is not called) and nothing is requested.
     /// </summary>
-    public static AdManager? Create(AdManagerSettings settings, Func<IAdClient> client, Scheduler scheduler, IRandomSource random)
+    public static AdManager? Create(AdManagerSettings settings, Func<IAdClient> client, Scheduler scheduler, IRandomSource random, AdSettings? networks = null)
     {
         if (settings.Problem() is { } problem)
         {
@@ -107,7 +118,7 @@ public sealed class AdManager
             return null;
         }
 
-        return new AdManager(settings, client(), scheduler, random);
+        return new AdManager(settings, networks ?? new AdSettings(), client(), scheduler, random);
     }
 
     /// <summary>Asks for an interstitial at one of the chosen moments (counted even with the ads off).</summary>
@@ -217,6 +228,11 @@ public sealed class AdManager
         Debugger.Log("Banner request.");
         _bannerView!.Load();
         canShowBanner = false;
+        if (BannerRefreshSeconds > 0)
+        {
+            _bannerRefresh?.Cancel();
+            _bannerRefresh = _scheduler.Start(RefreshBanner(_bannerView), this);
+        }
     }
 
     public void hideBanner()
@@ -227,6 +243,7 @@ public sealed class AdManager
             return;
         }
 
+        _bannerRefresh?.Cancel();
         var view = _bannerView;
         _bannerView = null;
         view.Changed -= OnBannerChanged;
@@ -240,6 +257,7 @@ public sealed class AdManager
     {
         _disposed = true;
         _coolDown?.Cancel();
+        _bannerRefresh?.Cancel();
         _bannerView?.Destroy();
         _interstitial?.Destroy();
         if (instance == this)
@@ -275,6 +293,24 @@ public sealed class AdManager
     }
 
     private void OnBannerChanged() => BannerChanged?.Invoke(_bannerView?.Ad);
+
+    // A fresh ad every interval for as long as this view is the one on screen.
+    private IEnumerator RefreshBanner(IBannerView view)
+    {
+        var clock = _scheduler.Clock;
+        while (true)
+        {
+            var due = clock.RealTime + BannerRefreshSeconds;
+            yield return new WaitUntil(() => clock.RealTime >= due - 1e-6);
+            if (_disposed || _bannerView != view)
+            {
+                yield break;
+            }
+
+            Debugger.Log("Banner refresh.");
+            view.Load();
+        }
+    }
 
     // Real seconds from the request itself: a paused game does not stretch the cool-down.
     private IEnumerator CoolDown(double due)

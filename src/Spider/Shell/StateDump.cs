@@ -53,6 +53,7 @@ public static class StateDump
             ["steps"] = new JsonArray(controller.StepActions.Select(s => (JsonNode)JsonValue.Create(s.ToString())).ToArray()),
             ["ads"] = Spider.Ads.AdManager.instance != null,
             ["interstitial"] = Spider.Ads.AdManager.instance?.ShownInterstitial?.Title,
+            ["interstitialReady"] = Spider.Ads.AdManager.instance?.InterstitialReady == true,
             ["banner"] = Spider.Ads.AdManager.instance?.Banner?.Title,
             ["alert"] = Panels.AlertPanel.Current is { IsShown: true } alert ? alert.TitleText.Text : null,
             ["settings"] = Settings(),

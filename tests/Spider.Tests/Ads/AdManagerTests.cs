@@ -153,6 +153,29 @@ public sealed class AdManagerTests : IDisposable
         Assert.Equal([FakeAdClient.Promotion, null, FakeAdClient.Promotion], changes);
     }
 
+    [Theory]
+    [InlineData(30, 30)]
+    [InlineData(3, AdManager.MinimumBannerRefresh)]
+    public void A_banner_on_screen_is_refreshed_every_interval_until_it_is_hidden(int asked, int every)
+    {
+        var ads = AdManager.Create(Units(), () => _client, _host.Engine.Scheduler, _host.Engine.Random, new AdSettings { AutoRefreshBanner = true, AutoRefreshBannerInterval = asked })!;
+        ads.Start();
+        AdManager.ShowBanner(true);
+        _host.Run(every - 0.5f);
+        Assert.Equal(1, _client.Banners[0].Loads);
+        _host.Run(1f);
+        Assert.Equal(2, _client.Banners[0].Loads);
+        _host.Run(every);
+        Assert.Equal(3, _client.Banners[0].Loads);
+
+        AdManager.ShowBanner(false);
+        _host.Run(every * 3);
+        Assert.Equal(3, _client.Banners[0].Loads);
+        AdManager.ShowBanner(true);
+        _host.Run(every + 0.5f);
+        Assert.Equal(2, _client.Banners[1].Loads);
+    }
+
     [Fact]
     public void A_failed_load_shows_nothing_but_still_starts_the_cool_down_after_which_a_new_one_loads()
     {

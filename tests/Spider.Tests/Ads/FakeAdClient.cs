@@ -78,10 +78,13 @@ internal sealed class FakeAdClient : IAdClient
 
         public bool Destroyed { get; private set; }
 
+        public int Loads { get; private set; }
+
         public event Action? Changed;
 
         public void Load()
         {
+            Loads++;
             Ad = client.LoadsFail ? null : Promotion with { Action = client.Feature };
             Changed?.Invoke();
         }

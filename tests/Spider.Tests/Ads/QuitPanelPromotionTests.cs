@@ -49,6 +49,17 @@ public sealed class QuitPanelPromotionTests : IDisposable
             Assert.Equal("Try a Winning Deal", ((Label)panel.Ad.Find("title")!).Text);
             Assert.Equal(HouseAdAction.WinningDeal, panel.Promotion?.Action);
         }
+
+        // Closing slides the card down out of sight before the panel goes; a tap on the promotion also opens its feature.
+        game.Host.Engine.Clock.TimeScale = 1f;
+        game.Press(panel, promotion ? QuitPanel.OpenPromotion : QuitPanel.Cancel);
+        game.Host.Run(QuitPanel.SlideTime / 2f);
+        Assert.True(card.LocalPosition.Y < QuitPanel.RestY - 50f, "the card is on its way down");
+        Assert.False(panel.Root.Destroyed);
+        game.Host.Run((QuitPanel.SlideTime / 2f) + 0.1f);
+        Assert.True(panel.Root.Destroyed);
+        game.Host.Run(2f);
+        Assert.Equal(promotion, Spider.Data.GameData.Instance.WinningDeal);
     }
 
     [Fact]

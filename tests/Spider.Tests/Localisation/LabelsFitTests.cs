@@ -46,6 +46,12 @@ public sealed class LabelsFitTests : IDisposable
         p => Spider.Shell.Pages.UIManager.Open(p), p => LoadingPanel.Open(p),
         p =>
         {
+            var menu = Spider.Shell.Pages.UIManager.Open(p);
+            menu.ShowPromotion(new Spider.Ads.HouseAd("", "", "icon_daily", Spider.Ads.HouseAdAction.Daily));
+            return menu;
+        },
+        p =>
+        {
             var alert = AlertPanel.Instance(p);
             alert.Show(AlertStatus.DailyNetFail);
             return alert;
@@ -69,6 +75,35 @@ public sealed class LabelsFitTests : IDisposable
             Check(panel.Root, panel.GetType().Name, overflowing);
             panel.Hide();
             game.Host.Run(0.2f);
+        }
+
+        // The house ads' own texts, as the server answers them in this language, on the banner and the interstitial.
+        var promotions = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Promotions", language + ".json"))).RootElement;
+        var features = Enum.GetValues<Spider.Ads.HouseAdAction>();
+        foreach (var kind in new[] { "banner", "interstitial" })
+        {
+            var texts = promotions.GetProperty(kind).EnumerateArray().ToList();
+            Assert.Equal(features.Length, texts.Count);
+            for (var i = 0; i < texts.Count; i++)
+            {
+                var ad = new Spider.Ads.HouseAd(texts[i].GetProperty("title").GetString()!, texts[i].GetProperty("text").GetString()!, "icon_daily", features[i]);
+                BasePopupPanel panel;
+                if (kind == "banner")
+                {
+                    var menu = Spider.Shell.Pages.UIManager.Open(game.Page.PopupLayer);
+                    menu.ShowPromotion(ad);
+                    panel = menu;
+                }
+                else
+                {
+                    panel = Spider.Shell.Ads.InterstitialPanel.Open(game.Page.PopupLayer, ad);
+                }
+
+                game.Host.Run(0.5f);
+                Check(panel.Root, kind + " " + features[i], overflowing);
+                panel.Hide();
+                game.Host.Run(0.2f);
+            }
         }
 
         Assert.Empty(overflowing);

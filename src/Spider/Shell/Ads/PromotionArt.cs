@@ -119,9 +119,13 @@ public static class PromotionArt
         var max = new Vector2(float.MinValue);
         foreach (var picture in pictures)
         {
+            // A turned picture reaches further than its own box.
             var at = new Vector2(picture.LocalPosition.X, picture.LocalPosition.Y);
-            min = Vector2.Min(min, at - (picture.Size / 2f));
-            max = Vector2.Max(max, at + (picture.Size / 2f));
+            var turn = picture.LocalEulerAngles.Z * MathF.PI / 180f;
+            var (sin, cos) = (MathF.Abs(MathF.Sin(turn)), MathF.Abs(MathF.Cos(turn)));
+            var half = new Vector2((picture.Size.X * cos) + (picture.Size.Y * sin), (picture.Size.X * sin) + (picture.Size.Y * cos)) / 2f;
+            min = Vector2.Min(min, at - half);
+            max = Vector2.Max(max, at + half);
         }
 
         return (min, max);

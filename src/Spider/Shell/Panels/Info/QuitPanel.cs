@@ -16,6 +16,7 @@ public sealed class QuitPanel : BasePopupPanel
 {
     public const int Cancel = 0;
     public const int QuitGame = 1;
+    public const int OpenPromotion = 2;
 
     /// <summary>How long a card takes to slide in or out, in real seconds.</summary>
     public const float SlideTime = 0.6f;
@@ -53,7 +54,9 @@ public sealed class QuitPanel : BasePopupPanel
 
         _cards = new Node("cards");
         _content.AddChild(_cards);
-        Ad = BuildAd();
+        var ad = BuildAd();
+        Ad = ad;
+        Bind(ad, OpenPromotion);
         Prize = BuildPrize();
         Loading = BuildLoading(out var spinner);
         LoadingSpinner = spinner;
@@ -221,6 +224,12 @@ public sealed class QuitPanel : BasePopupPanel
             case QuitGame:
                 GameEngine.Current?.Device.Quit();
                 break;
+
+            // The player would rather play than quit: the panel goes and the promoted feature opens.
+            case OpenPromotion when Promotion is { } ad && Ad.ActiveSelf:
+                Hide();
+                FeatureOpener.Open(ad.Action, Root.Parent ?? Root);
+                break;
         }
     }
 
@@ -295,9 +304,9 @@ public sealed class QuitPanel : BasePopupPanel
         LocalPosition = new Vector3(x, 0f, 0f),
     };
 
-    private static Picture BuildAd()
+    private static Button BuildAd()
     {
-        var card = Card("ad", 190f);
+        var card = new Button("ad", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "panel_bg")) { Size = new Vector2(BoxSize.X, 190f), PressScale = 0.98f };
         var textLeft = -BoxSize.X / 2f + 118f;
         var textWidth = BoxSize.X - 118f - 40f;
         card.AddChild(new Picture("badge", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "btn_panel"))
