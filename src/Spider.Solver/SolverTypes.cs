@@ -1,11 +1,15 @@
 namespace Spider.Solver;
 
-/// <summary>How a search may run. <see cref="AllowDealOnEmptyColumn"/> is the game's rule option.</summary>
+/// <summary>
+/// How a search may run. <see cref="AllowDealOnEmptyColumn"/> is the game's rule option; a search whose
+/// <see cref="Cancellation"/> fires stops soon after, not solved.
+/// </summary>
 public sealed record SolverOptions(
     bool AllowDealOnEmptyColumn = false,
     double TimeLimitSeconds = 30,
     long MaxMemoryBytes = 1L << 30,
-    long MaxNodes = long.MaxValue);
+    long MaxNodes = long.MaxValue,
+    CancellationToken Cancellation = default);
 
 /// <summary>One step of a solution.</summary>
 public abstract record SolverAction;
@@ -23,4 +27,8 @@ public sealed record SolveResult(
     IReadOnlyList<SolverAction> Solution,
     long NodesSearched,
     TimeSpan Elapsed,
-    string? Reason);
+    string? Reason)
+{
+    /// <summary>True only when the search considered every legal action from every table it reached and found no win: the table is lost.</summary>
+    public bool ProvenLost { get; init; }
+}

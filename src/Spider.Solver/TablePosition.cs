@@ -46,6 +46,33 @@ internal sealed class TablePosition
 
     public int RemovedRuns { get; }
 
+    /// <summary>A table in play as the game describes it.</summary>
+    public static TablePosition FromPlay(Spider.Winnability.PlayPosition play)
+    {
+        if (play.Columns.Count != ColumnCount)
+        {
+            throw new ArgumentException("A table has ten columns.", nameof(play));
+        }
+
+        static byte Code(Spider.Winnability.PlayCard card) => Cards.Make((int)card.Suit, card.Number);
+        return new TablePosition(
+            [.. play.Columns.Select(c => (IReadOnlyList<byte>)[.. c.Cards.Select(Code)])],
+            [.. play.Columns.Select(c => c.FaceDown)],
+            [.. play.Stock.Select(Code)],
+            play.RemovedRuns);
+    }
+
+    /// <summary>The same table as the game describes it; <see cref="FromPlay"/> reads it back unchanged.</summary>
+    public Spider.Winnability.PlayPosition ToPlay(bool allowDealOnEmptyColumn)
+    {
+        static Spider.Winnability.PlayCard Card(byte code) => new((Spider.Component.Element.Suit)Cards.Suit(code), Cards.Number(code));
+        return new Spider.Winnability.PlayPosition(
+            [.. Columns.Select((c, i) => new Spider.Winnability.PlayColumn([.. c.Select(Card)], FaceDown[i]))],
+            [.. Stock.Select(Card)],
+            RemovedRuns,
+            allowDealOnEmptyColumn);
+    }
+
     /// <summary>The opening table of a deal record: 54 cards from the top of the record, one face up at the end of each column.</summary>
     public static TablePosition FromDeal(IReadOnlyList<PokerCardsForRestart> deal)
     {
