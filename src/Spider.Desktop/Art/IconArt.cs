@@ -77,9 +77,39 @@ internal static class IconArt
             case "icon_cardback":
                 CardBack(canvas, fill, line, cut);
                 break;
+            case "icon_dot":
+                canvas.DrawCircle(24f, 24f, 22f, fill);
+                break;
+            case "icon_check":
+                Check(canvas, line);
+                break;
+            case "icon_cross":
+                Cross(canvas, line);
+                break;
             default:
                 throw new InvalidOperationException($"No icon is drawn for '{name}'.");
         }
+    }
+
+    /// <summary>A tick, drawn thick so it reads on a small badge.</summary>
+    private static void Check(SKCanvas canvas, SKPaint line)
+    {
+        line.StrokeWidth = 7f;
+        line.StrokeCap = SKStrokeCap.Round;
+        line.StrokeJoin = SKStrokeJoin.Round;
+        using var path = new SKPath();
+        path.MoveTo(10f, 25f);
+        path.LineTo(20f, 35f);
+        path.LineTo(38f, 13f);
+        canvas.DrawPath(path, line);
+    }
+
+    private static void Cross(SKCanvas canvas, SKPaint line)
+    {
+        line.StrokeWidth = 7f;
+        line.StrokeCap = SKStrokeCap.Round;
+        canvas.DrawLine(13f, 13f, 35f, 35f, line);
+        canvas.DrawLine(35f, 13f, 13f, 35f, line);
     }
 
     /// <summary>A cup on a stem and foot, with handles and a star cut from its bowl.</summary>

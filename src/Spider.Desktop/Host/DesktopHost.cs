@@ -22,7 +22,7 @@ public static class DesktopHost
     private static readonly (KeyboardKey Key, GameKey Game)[] Keys =
     [
         (KeyboardKey.D, GameKey.D), (KeyboardKey.Space, GameKey.Space), (KeyboardKey.Z, GameKey.Z),
-        (KeyboardKey.H, GameKey.H), (KeyboardKey.N, GameKey.N), (KeyboardKey.Q, GameKey.Q), (KeyboardKey.T, GameKey.T),
+        (KeyboardKey.H, GameKey.H), (KeyboardKey.W, GameKey.W), (KeyboardKey.N, GameKey.N), (KeyboardKey.Q, GameKey.Q), (KeyboardKey.T, GameKey.T),
         (KeyboardKey.Escape, GameKey.Escape), (KeyboardKey.F2, GameKey.F2), (KeyboardKey.Tab, GameKey.Tab),
         (KeyboardKey.Enter, GameKey.Enter), (KeyboardKey.KpEnter, GameKey.Enter),
         (KeyboardKey.Zero, GameKey.Digit0), (KeyboardKey.One, GameKey.Digit1), (KeyboardKey.Two, GameKey.Digit2),
@@ -132,7 +132,7 @@ public static class DesktopHost
         LanguageService.ForRun = options.Language;
         var fontsStale = false;
         LanguageService.Loaded += () => fontsStale = true;
-        var app = new AppShell(engine, preferences, web: web);
+        var app = new AppShell(engine, preferences, web: web, solver: new Spider.Solver.TableSolver());
 
         // The faces, back and table the settings show follow once the settings can be read; the fonts are made meanwhile.
         readers.Wait();

@@ -32,6 +32,9 @@ public sealed class CommonSetting
     /// <summary>Clubs green and diamonds blue, for players who tell suits apart by colour; older records read it as off.</summary>
     public bool FourColourDeck;
 
+    /// <summary>After every move, a badge tells whether the table can still be won; off unless asked for, as it tells what the cards do not show.</summary>
+    public bool ShowWinnable;
+
     /// <summary>The language chosen in the settings by its folder name; empty for the computer's own.</summary>
     public string Language = "";
 

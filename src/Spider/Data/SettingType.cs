@@ -18,4 +18,5 @@ public enum SettingType
     WinAnimation = 14,
     TapToMove = 15,
     FourColourDeck = 16,
+    ShowWinnable = 17,
 }

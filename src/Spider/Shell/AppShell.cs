@@ -17,12 +17,14 @@ namespace Spider.Shell;
 public sealed class AppShell : IFrameUpdate
 {
     private readonly AdPresenter? _adViews;
+    private readonly Winnability.ITableSolver? _solver;
     private bool _rootStarted;
 
     /// <summary>Starts the run; <paramref name="web"/> reaches the time and deal servers (none: every request fails at once).</summary>
-    public AppShell(GameEngine engine, IPreferenceStore preferences, Func<DateTime>? now = null, IWebClient? web = null)
+    public AppShell(GameEngine engine, IPreferenceStore preferences, Func<DateTime>? now = null, IWebClient? web = null, Winnability.ITableSolver? solver = null)
     {
         Engine = engine;
+        _solver = solver;
         RecordStore.Preferences = preferences;
         DeploymentSettings.Load(engine.Resources);
         Deals = new DealClient(web ?? NoWebClient.Instance);
@@ -74,7 +76,7 @@ public sealed class AppShell : IFrameUpdate
 
     private void OpenGameScene()
     {
-        Game = new GameApp(Engine, Root, Deals);
+        Game = new GameApp(Engine, Root, Deals, _solver);
         Game.RebuildRequested += Rebuild;
 
         // The page comes out of the black the splash ended in.
@@ -103,7 +105,7 @@ public sealed class AppShell : IFrameUpdate
             child.Destroy();
         }
 
-        Game = new GameApp(Engine, Root, Deals);
+        Game = new GameApp(Engine, Root, Deals, _solver);
         Game.RebuildRequested += Rebuild;
         Panels.Settings.SettingPanel.Open(Game.Page.PopupLayer);
         _adViews?.SceneRebuilt();

@@ -21,7 +21,7 @@ public sealed class GameApp : IFrameUpdate
     /// Builds the game page over <paramref name="engine"/>; the root comes from the shell, or is made here (tests).
     /// Winning deals come from <paramref name="deals"/> when given, else from the delivered files alone.
     /// </summary>
-    public GameApp(GameEngine engine, GameRoot? root = null, Daily.DealClient? deals = null)
+    public GameApp(GameEngine engine, GameRoot? root = null, Daily.DealClient? deals = null, Winnability.ITableSolver? solver = null)
     {
         Engine = engine;
         if (root == null)
@@ -71,6 +71,15 @@ public sealed class GameApp : IFrameUpdate
         }
 
         engine.InputGate = Controller.Gate;
+        if (solver != null)
+        {
+            Winnability = new Winnability.WinnabilityWatch(Controller, solver);
+            Controller.Winnability = Winnability;
+            Winnability.Changed += Page.WinnableBadge.Show;
+            Winnability.Answered += TellWinnability;
+            engine.AddFrameUpdate(Winnability);
+        }
+
         AutoSave = new AutoSave(Root, Controller, engine.Clock);
         engine.AddFrameUpdate(AutoSave);
         engine.AddFrameUpdate(this);
@@ -110,6 +119,12 @@ public sealed class GameApp : IFrameUpdate
         Engine.ScreenChanged -= LayOut;
         DeviceChange.OnOrientationChange -= OnOrientationChange;
         Controller.Dispose();
+        if (Winnability != null)
+        {
+            Engine.RemoveFrameUpdate(Winnability);
+            Winnability.Dispose();
+        }
+
         Engine.InputGate = null;
         if (Current == this)
         {
@@ -128,6 +143,9 @@ public sealed class GameApp : IFrameUpdate
     public GameController Controller { get; }
 
     public AutoSave AutoSave { get; }
+
+    /// <summary>"Can this still be won?"; null in a run without a solver.</summary>
+    public Winnability.WinnabilityWatch? Winnability { get; }
 
     /// <summary>The keyboard's ring over a panel's buttons or the table.</summary>
     public Keyboard.KeyboardControl Keyboard { get; }
@@ -182,6 +200,18 @@ public sealed class GameApp : IFrameUpdate
         }
     }
 
+    // The answer the player asked for, in words.
+    private void TellWinnability(Winnability.TableVerdict verdict)
+    {
+        var text = verdict.Answer switch
+        {
+            Spider.Winnability.Outlook.Winnable => LanguageService.Instance.GetTextFromFile("UI", "Winnable.Yes", "This game can still be won."),
+            Spider.Winnability.Outlook.Lost => LanguageService.Instance.GetTextFromFile("UI", "Winnable.No", "This game can no longer be won. Undo some moves or start a new game."),
+            _ => LanguageService.Instance.GetTextFromFile("UI", "Winnable.Unsure", "No win was found in {0} seconds, but the game may still be winnable.", (int)Math.Round(Winnability!.Budget.TotalSeconds)),
+        };
+        Panels.AlertPanel.Instance(Page.PopupLayer).Show(text);
+    }
+
     private void OnOrientationChange()
     {
         var tracked = DeviceChange.orientation;
@@ -212,6 +242,9 @@ public sealed class GameApp : IFrameUpdate
                 return true;
             case GameKey.Z when key.Control:
                 Controller.OnPopStepRelease();
+                return true;
+            case GameKey.W:
+                Winnability?.Ask();
                 return true;
             case GameKey.H:
                 Controller.OnHintRelease();

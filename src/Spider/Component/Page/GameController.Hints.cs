@@ -17,6 +17,9 @@ public sealed partial class GameController
     public List<UserHintObj> HintObjList = [];
 
     /// <summary>The hint button.</summary>
+    /// <summary>The winnability question of this game, when the run has a solver; the hint leads with its winning move.</summary>
+    public Winnability.WinnabilityWatch? Winnability { get; set; }
+
     public void OnHintRelease()
     {
         if (Data.state != GameState.Playing)
@@ -41,6 +44,7 @@ public sealed partial class GameController
         OperateHint(false);
         currentHint = -1;
         hintDelay = -1f;
+        LeadWithWinningMove();
         if (HintObjList.Count > 0)
         {
             showHint = true;
@@ -59,6 +63,22 @@ public sealed partial class GameController
             // Only part of a run can move: no hint to show, but the player is told why.
             Page.HintDescText.Text = LanguageService.Instance.GetTextFromFile("UI", "Play.NoUsefulMove", "No useful move: move part of a run, or undo");
         }
+    }
+
+    /// <summary>When a winning line is known for this very table, its next action is shown first.</summary>
+    private void LeadWithWinningMove()
+    {
+        if (Winnability?.WinningStep is not { } step)
+        {
+            return;
+        }
+
+        var hint = step.Deal
+            ? new UserHintObj { From = -2, To = -1, startHint = -1 }
+            : new UserHintObj { From = step.From, To = step.To, startHint = step.StartIndex };
+        HintObjList.RemoveAll(h => h.From == hint.From && h.To == hint.To && h.startHint == hint.startHint);
+        HintObjList.Insert(0, hint);
+        haveCanMoveCards = true;
     }
 
     public void OperateHint(bool oneBreak)
@@ -227,12 +247,13 @@ public sealed partial class GameController
         {
             var from = DealCardsTotalList[hint.From];
             var to = DealCardsTotalList[hint.To];
-            if (to.Count == 0 || hint.startHint < 0 || hint.startHint >= from.Count)
+            if (hint.startHint < 0 || hint.startHint >= from.Count)
             {
                 return;
             }
 
-            var target = to[^1].CurrentPosition;
+            // A run headed for an empty column goes to the column's slot.
+            var target = to.Count > 0 ? to[^1].CurrentPosition : Page.dealcardbgground[hint.To].LocalPosition with { Y = Page.dealcardbgground[hint.To].LocalPosition.Y + dealcardAreaIntervalY };
             PokerCard? first = null;
             for (var i = hint.startHint; i < from.Count; i++)
             {

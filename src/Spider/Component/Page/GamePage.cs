@@ -93,6 +93,7 @@ public sealed class GamePage
         btnPopStep.Clicked += () => GameController.Instance?.OnPopStepRelease();
         btnHint = AddToolbarButton("hint", "icon_hint", "Play.Hint", "Hint");
         btnHint.Clicked += () => GameController.Instance?.OnHintRelease();
+        WinnableBadge = new WinnableBadge(btnHint);
         btnDaily = AddToolbarButton("daily", "icon_daily", "Play.Daily", "Daily");
         btnDaily.Clicked += () => GameController.Instance?.OnChallengeRelease();
         btnSetting = AddToolbarButton("settings", "icon_settings", "Play.Settings", "Settings");
@@ -175,6 +176,9 @@ public sealed class GamePage
     public Label btnPopStepText;
 
     public Button btnHint;
+
+    /// <summary>Whether the table can still be won, on the hint button.</summary>
+    public WinnableBadge WinnableBadge { get; }
 
     public Button btnSetting;
 

@@ -41,7 +41,7 @@ public sealed class PlayGate(GameController controller) : IInputGate
     public bool AdmitsKey(KeyPress key) => key.Key switch
     {
         GameKey.N or GameKey.Q or GameKey.T or GameKey.F2 => TakesNewGame && !CarryingRun,
-        GameKey.D or GameKey.H or GameKey.Z => TakesPlay && !CarryingRun,
+        GameKey.D or GameKey.H or GameKey.Z or GameKey.W => TakesPlay && !CarryingRun,
 
         // Space and the navigation keys also press and move between a panel's buttons.
         GameKey.Space or GameKey.Tab or GameKey.Enter or GameKey.Up or GameKey.Down or GameKey.Left or GameKey.Right

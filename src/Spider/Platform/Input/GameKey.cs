@@ -30,6 +30,7 @@ public enum GameKey
     Digit8,
     Digit9,
     Backspace,
+    W,
 }
 
 /// <summary>One key press, with the modifier keys held at the time.</summary>

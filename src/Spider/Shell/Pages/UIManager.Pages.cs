@@ -104,6 +104,7 @@ public sealed partial class UIManager
             (WinningDealChoice, "winning", "icon_score", UiText.Get("NewGame.Winning", "Winning Deal"), UiText.Get("NewGame.WinningDetail", "A deal that is proven to be winnable")),
             (DailyChoice, "daily", "icon_daily", UiText.Get("NewGame.Daily", "Daily Challenge"), UiText.Get("NewGame.DailyDetail", "The deal of the day, the same for every player")),
             (LevelMapChoice, "levels", "icon_flag", UiText.Get("Menu.Levels", "Levels"), UiText.Get("Menu.LevelsDetail", "Every game you win opens the next level")),
+            (WinnableChoice, "winnable", "icon_check", UiText.Get("Winnable.Ask", "Can This Still Be Won?"), UiText.Get("Winnable.AskDetail", "The solver looks at every card, face down too (W)")),
         ]);
         return Page(PlayPage, page);
     }

@@ -27,6 +27,7 @@ public sealed partial class UIManager : BasePopupPanel
     public const int WinningDealChoice = 12;
     public const int DailyChoice = 13;
     public const int LevelMapChoice = 14;
+    public const int WinnableChoice = 15;
     public const int CardBackChoice = 20;
     public const int CardFaceChoice = 21;
     public const int BackgroundChoice = 22;
@@ -136,6 +137,9 @@ public sealed partial class UIManager : BasePopupPanel
         Root.DoAlpha(1f, 0.25f).SetEase(Ease.Linear).SetRealTime();
         RefreshThemes();
         setMap();
+
+        // The question needs the solver, which a run may not have.
+        IndexedButtons[WinnableChoice].SetActive(GameApp.Current?.Winnability != null);
         setMenuPage(PlayPage);
         showBanner(true);
         ShowPromotion(AdManager.instance?.Banner);
@@ -286,6 +290,11 @@ public sealed partial class UIManager : BasePopupPanel
                 break;
             case BannerChoice when _banner.Ad is { } ad:
                 FeatureOpener.Open(ad.Action, popups);
+                break;
+            case WinnableChoice:
+                // The answer is about the table, so the menu makes way for it.
+                Hide();
+                GameApp.Current?.Winnability?.Ask();
                 break;
             case LevelMapChoice:
                 setMap();

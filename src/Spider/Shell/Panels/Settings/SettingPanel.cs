@@ -35,6 +35,7 @@ public sealed class SettingPanel : BasePopupPanel
     public const int TapToMoveIndex = 22;
     public const int FourColourIndex = 23;
     public const int LanguageIndex = 24;
+    public const int ShowWinnableIndex = 25;
 
     /// <summary>The panel's size in portrait; the choosers opened from it are no smaller, so they cover it whole.</summary>
     public static readonly Vector2 PortraitFrame = new(680, 1044);
@@ -65,6 +66,7 @@ public sealed class SettingPanel : BasePopupPanel
         BtnDraw3 = SwitchRow("unlimited", UiText.Get("Settings.UnlimitedDeal", "Deal onto empty columns"), UnlimitedDealIndex, 0);
         BtnTapToMove = SwitchRow("tapToMove", UiText.Get("Settings.TapToMove", "Tap to move"), TapToMoveIndex, 0);
         BtnLeftHand = SwitchRow("leftHand", UiText.Get("Settings.LeftHand", "Left-handed layout"), LeftHandIndex, 0);
+        BtnShowWinnable = SwitchRow("showWinnable", UiText.Get("Settings.ShowWinnable", "Show if the game can be won"), ShowWinnableIndex, 0);
         Header("sound", UiText.Get("Settings.SoundSection", "Sound and celebration"), 0);
         BtnSound = SwitchRow("sound", UiText.Get("Settings.Sound", "Sound"), SoundIndex, 0);
         BtnWinAnimation = SwitchRow("winAnimation", UiText.Get("Settings.WinAnimation", "Win celebration"), WinAnimationIndex, 0);
@@ -107,6 +109,9 @@ public sealed class SettingPanel : BasePopupPanel
 
     public Button BtnLeftHand { get; }
 
+    /// <summary>The badge that tells after every move whether the table can still be won.</summary>
+    public Button BtnShowWinnable { get; }
+
     public Button BtnFourColour { get; }
 
     /// <summary>The suit count selector: 1, 2 and 4 suits.</summary>
@@ -148,7 +153,7 @@ public sealed class SettingPanel : BasePopupPanel
         Root.SetAsLastSibling();
         SetScreenChangeEvent();
         _frame.PopIn();
-        foreach (var what in new[] { SettingType.Sound, SettingType.WinAnimation, SettingType.TapToMove, SettingType.UnlimitedDealCard, SettingType.LeftHand, SettingType.FourColourDeck })
+        foreach (var what in new[] { SettingType.Sound, SettingType.WinAnimation, SettingType.TapToMove, SettingType.UnlimitedDealCard, SettingType.LeftHand, SettingType.FourColourDeck, SettingType.ShowWinnable })
         {
             Refresh(what);
         }
@@ -253,6 +258,10 @@ public sealed class SettingPanel : BasePopupPanel
                 settings.TapToMove = !settings.TapToMove;
                 Refresh(SettingType.TapToMove);
                 break;
+            case ShowWinnableIndex:
+                settings.ShowWinnable = !settings.ShowWinnable;
+                Refresh(SettingType.ShowWinnable);
+                break;
             case FourColourIndex:
                 settings.FourColourDeck = !settings.FourColourDeck;
                 Refresh(SettingType.FourColourDeck);
@@ -284,6 +293,9 @@ public sealed class SettingPanel : BasePopupPanel
                 break;
             case SettingType.FourColourDeck:
                 SettingControls.SetSwitch(BtnFourColour, settings.FourColourDeck);
+                break;
+            case SettingType.ShowWinnable:
+                SettingControls.SetSwitch(BtnShowWinnable, settings.ShowWinnable);
                 break;
             case SettingType.PlayMode1 or SettingType.PlayMode2 or SettingType.PlayMode4:
                 SettingControls.SetSelector([BtnScoreNone, BtnScoreStanard, BtnSocreVegas], what - SettingType.PlayMode1);
