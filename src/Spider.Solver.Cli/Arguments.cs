@@ -51,17 +51,23 @@ internal sealed class Arguments
 
     public string? Text(string option) => _options.GetValueOrDefault(option);
 
-    public int Int(string option, int? fallback, int min = int.MinValue)
+    public int Int(string option, int? fallback, int min = int.MinValue) => (int)Whole(option, fallback, min, int.MaxValue);
+
+    public long Long(string option, long? fallback, long min = long.MinValue) => Whole(option, fallback, min, long.MaxValue);
+
+    /// <summary>The number of threads to use: 1 unless asked, and no more than there are processors to run them.</summary>
+    public int Jobs()
     {
-        var text = Text(option);
+        var text = Text("--jobs");
         if (text is null)
         {
-            return fallback ?? throw new UsageException($"{option} is required.");
+            return 1;
         }
 
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < min)
+        var processors = Environment.ProcessorCount;
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < 1 || value > processors)
         {
-            throw new UsageException($"{option} takes a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not \"{text}\".");
+            throw new UsageException($"--jobs takes a whole number of threads from 1 to {processors} (the processors here), not \"{text}\".");
         }
 
         return value;
@@ -87,5 +93,21 @@ internal sealed class Arguments
     {
         var mode = Int("--mode", null);
         return DealComposition.IsMode(mode) ? mode : throw new UsageException($"Unknown mode {mode}: a mode is 1, 2 or 4 suits.");
+    }
+
+    private long Whole(string option, long? fallback, long min, long max)
+    {
+        var text = Text(option);
+        if (text is null)
+        {
+            return fallback ?? throw new UsageException($"{option} is required.");
+        }
+
+        if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
+        {
+            throw new UsageException($"{option} takes a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not \"{text}\".");
+        }
+
+        return value;
     }
 }

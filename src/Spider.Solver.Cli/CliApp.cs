@@ -13,17 +13,21 @@ internal static class CliApp
 
     private const string Usage = """
         usage:
-          Spider.Solver.Cli solve RECORD-OR-FILE [--allow-deal-on-empty] [--time-limit S]
+          Spider.Solver.Cli solve RECORD-OR-FILE [--allow-deal-on-empty] [--time-limit S] [--max-nodes N]
           Spider.Solver.Cli verify FILE... [--time-limit S]
           Spider.Solver.Cli generate --mode 1|2|4 --count N --out DIR [--seed S] [--time-limit S]
-          Spider.Solver.Cli bench --mode 1|2|4 --deals N [--seed S] [--time-limit S]
+          Spider.Solver.Cli bench --mode 1|2|4 --deals N [--seed S] [--time-limit S] [--max-nodes N] [--jobs N]
           Spider.Solver.Cli deliver --out DIR
         """;
 
     private static readonly (int Mode, int Count)[] DeliveredCounts =
         [(1, Config.WinDealDraw1LocalCount), (2, Config.WinDealDraw2LocalCount), (4, Config.WinDealDraw4LocalCount)];
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// Runs one command. <paramref name="stderrIsTerminal"/> says whether progress may be drawn in place on standard
+    /// error; the program asks the console, and anything else (a test, a file) gets plain lines.
+    /// </summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, bool stderrIsTerminal = false)
     {
         try
         {
@@ -35,10 +39,10 @@ internal static class CliApp
             var rest = args.Skip(1);
             return args[0] switch
             {
-                "solve" => Solve(Arguments.Parse(rest, ["--allow-deal-on-empty"], ["--time-limit"]), stdout),
+                "solve" => Solve(Arguments.Parse(rest, ["--allow-deal-on-empty"], ["--time-limit", "--max-nodes"]), stdout),
                 "verify" => Verify(Arguments.Parse(rest, [], ["--time-limit"]), stdout, stderr),
-                "generate" => Generate(Arguments.Parse(rest, [], ["--mode", "--count", "--out", "--seed", "--time-limit"]), stdout, stderr),
-                "bench" => Bench(Arguments.Parse(rest, [], ["--mode", "--deals", "--seed", "--time-limit"]), stdout, stderr),
+                "generate" => Generate(Arguments.Parse(rest, [], ["--mode", "--count", "--out", "--seed", "--time-limit"]), stdout, stderr, stderrIsTerminal),
+                "bench" => Bench(Arguments.Parse(rest, [], ["--mode", "--deals", "--seed", "--time-limit", "--max-nodes", "--jobs"]), stdout, stderr, stderrIsTerminal),
                 "deliver" => Deliver(Arguments.Parse(rest, [], ["--out"]), stdout),
                 "--help" or "help" => Help(stdout),
                 _ => throw new UsageException($"Unknown command \"{args[0]}\"."),
@@ -101,7 +105,8 @@ internal static class CliApp
 
         var options = new SolverOptions(
             AllowDealOnEmptyColumn: args.Has("--allow-deal-on-empty"),
-            TimeLimitSeconds: args.Seconds("--time-limit", 30));
+            TimeLimitSeconds: args.Seconds("--time-limit", 30),
+            MaxNodes: args.Long("--max-nodes", long.MaxValue, min: 1));
         var result = SpiderSolver.Solve(deal, options);
         stdout.WriteLine(result.Solved ? "solvable" : $"not solved: {result.Reason}");
         stdout.WriteLine(Invariant($"nodes: {result.NodesSearched}"));
@@ -162,7 +167,7 @@ internal static class CliApp
         return unreadable ? BadInput : failed ? Failed : Ok;
     }
 
-    private static int Generate(Arguments args, TextWriter stdout, TextWriter stderr)
+    private static int Generate(Arguments args, TextWriter stdout, TextWriter stderr, bool stderrIsTerminal)
     {
         if (args.Positional.Count != 0)
         {
@@ -179,7 +184,7 @@ internal static class CliApp
         var clock = Stopwatch.StartNew();
         var tried = 0;
         var kept = 0;
-        var progress = new ProgressBar(stderr, count);
+        var progress = new ProgressBar(stderr, count, stderrIsTerminal);
         try
         {
             while (kept < count)
@@ -245,7 +250,11 @@ internal static class CliApp
         return Ok;
     }
 
-    private static int Bench(Arguments args, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// Solves a seed's deals and sums them up. The deals, their numbers and each deal's search are the same whatever
+    /// the thread count; only the wall time changes. A deal not solved is listed with its record, as solve takes it.
+    /// </summary>
+    private static int Bench(Arguments args, TextWriter stdout, TextWriter stderr, bool stderrIsTerminal)
     {
         if (args.Positional.Count != 0)
         {
@@ -255,42 +264,47 @@ internal static class CliApp
         var mode = args.Mode();
         var count = args.Int("--deals", null, min: 1);
         var seed = args.Int("--seed", 1);
-        var options = new SolverOptions(AllowDealOnEmptyColumn: false, TimeLimitSeconds: args.Seconds("--time-limit", 30));
-        var random = new Random(seed);
-        var times = new List<double>(count);
-        var solved = 0;
-        long nodes = 0;
-        var total = TimeSpan.Zero;
-        var progress = new ProgressBar(stderr, count);
-        var unsolved = new List<string>();
-        for (var i = 0; i < count; i++)
+        var jobs = args.Jobs();
+        var options = new SolverOptions(
+            AllowDealOnEmptyColumn: false,
+            TimeLimitSeconds: args.Seconds("--time-limit", 30),
+            MaxNodes: args.Long("--max-nodes", long.MaxValue, min: 1));
+        var progress = new ProgressBar(stderr, count, stderrIsTerminal);
+        var ended = 0;
+        var solvedSoFar = 0;
+        var wall = Stopwatch.StartNew();
+        BenchDeal[] deals;
+        try
         {
-            var deal = DealComposition.Shuffle(mode, random);
-            var result = SpiderSolver.Solve(deal, options);
-            times.Add(result.Elapsed.TotalMilliseconds);
-            nodes += result.NodesSearched;
-            total += result.Elapsed;
-            if (result.Solved)
+            deals = BenchRun.Solve(mode, count, seed, options, jobs, deal =>
             {
-                solved++;
-            }
-            else
-            {
-                unsolved.Add(Invariant($"deal {i}: {result.Reason} ({result.NodesSearched} nodes)"));
-            }
-
-            progress.Show(i + 1, Invariant($"{solved} solved"));
+                ended++;
+                solvedSoFar += deal.Solved ? 1 : 0;
+                progress.Show(ended, Invariant($"{solvedSoFar} solved"));
+            });
+        }
+        finally
+        {
+            progress.Done();
         }
 
-        progress.Done();
-        times.Sort();
-        stdout.WriteLine(Invariant($"mode {mode} suits, {count} deals, seed {seed}, time limit {options.TimeLimitSeconds} s, one thread"));
+        wall.Stop();
+        var times = deals.Select(d => d.Elapsed.TotalMilliseconds).Order().ToList();
+        var solved = deals.Count(d => d.Solved);
+        var nodes = deals.Sum(d => d.Nodes);
+        var total = TimeSpan.FromTicks(deals.Sum(d => d.Elapsed.Ticks));
+        var nodeLimit = options.MaxNodes == long.MaxValue ? "" : Invariant($", node limit {options.MaxNodes}");
+        stdout.WriteLine(Invariant($"mode {mode} suits, {count} deals, seed {seed}, time limit {options.TimeLimitSeconds} s{nodeLimit}, {jobs} job{(jobs == 1 ? "" : "s")}"));
         stdout.WriteLine(Invariant($"solved: {solved}/{count} ({100.0 * solved / count:0.0}%)"));
         stdout.WriteLine(Invariant($"time per deal: median {Percentile(times, 0.5):0.0} ms, p90 {Percentile(times, 0.9):0.0} ms, p99 {Percentile(times, 0.99):0.0} ms, max {times[^1]:0.0} ms"));
-        stdout.WriteLine(Invariant($"nodes: {nodes}, {nodes / Math.Max(total.TotalSeconds, 1e-9):0} nodes/s, total {total.TotalSeconds:0.0} s"));
-        foreach (var line in unsolved)
+        stdout.WriteLine(Invariant($"nodes: {nodes}, {nodes / Math.Max(total.TotalSeconds, 1e-9):0} nodes/s, solver time {total.TotalSeconds:0.0} s, wall time {wall.Elapsed.TotalSeconds:0.0} s"));
+        for (var i = 0; i < deals.Length; i++)
         {
-            stdout.WriteLine(line);
+            if (!deals[i].Solved)
+            {
+                // The record is the line's last word (a record holds no space), ready for solve or a deal file.
+                stdout.WriteLine(Invariant($"deal {i}: {deals[i].Reason} ({deals[i].Nodes} nodes) {deals[i].Record}"));
+            }
         }
 
         return Ok;

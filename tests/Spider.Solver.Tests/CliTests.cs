@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Spider.Data;
 using Spider.Solver.Cli;
 using Xunit.Sdk;
@@ -11,11 +13,13 @@ public sealed class CliTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private (int Code, string Out, string Err) Run(params string[] args)
+    private static (int Code, string Out, string Err) Run(params string[] args) => RunOn(false, args);
+
+    private static (int Code, string Out, string Err) RunOn(bool terminal, params string[] args)
     {
         using var stdout = new StringWriter();
         using var stderr = new StringWriter();
-        var code = CliApp.Run(args, stdout, stderr);
+        var code = CliApp.Run(args, stdout, stderr, stderrIsTerminal: terminal);
         return (code, stdout.ToString(), stderr.ToString());
     }
 
@@ -59,7 +63,7 @@ public sealed class CliTests : IDisposable
         {
             for (var i = 0; i < count; i++)
             {
-                var name = Path.Combine(mode.ToString(System.Globalization.CultureInfo.InvariantCulture), i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                var name = Path.Combine(mode.ToString(CultureInfo.InvariantCulture), i.ToString(CultureInfo.InvariantCulture));
                 Assert.Equal(File.ReadAllText(Deals.AssetPath(mode, i)), File.ReadAllText(Path.Combine(_dir, name)));
             }
         }
@@ -77,6 +81,8 @@ public sealed class CliTests : IDisposable
     [InlineData("bench", "--mode", "one", "--deals", "1")]
     [InlineData("bench", "--mode", "1", "--deals", "1", "--time-limit", "-1")]
     [InlineData("bench", "--mode", "1", "--deals")]
+    [InlineData("bench", "--mode", "1", "--deals", "1", "--max-nodes", "0")]
+    [InlineData("solve", "1|Spade", "--max-nodes", "many")]
     [InlineData("deliver")]
     [InlineData("deliver", "--out", "x", "extra")]
     public void BadInputExitsWithTwoAndAMessage(params string[] args)
@@ -256,7 +262,7 @@ public sealed class CliTests : IDisposable
         var lines = output.Split('\n', StringSplitOptions.TrimEntries);
         Assert.Equal("solvable", lines[0]);
         Assert.Matches(@"^1\. move \d+ cards? from column \d \(index \d+\) to column \d$", lines.First(l => l.StartsWith("1. ", StringComparison.Ordinal)));
-        Assert.Contains(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^\d+\. deal a row$"));
+        Assert.Contains(lines, l => Regex.IsMatch(l, @"^\d+\. deal a row$"));
     }
 
     [Fact]
@@ -277,5 +283,107 @@ public sealed class CliTests : IDisposable
         Assert.Contains("solved: 3/3", output);
         Assert.Contains("median", output);
         Assert.Contains("nodes/s", output);
+    }
+
+    // Eight 2-suit deals of seed 1 under a node limit that some reach and some do not, with time to spare, so
+    // every search ends at the same node whatever else the machine is doing.
+    private static readonly string[] MixedBench = ["bench", "--mode", "2", "--deals", "8", "--seed", "1", "--max-nodes", "3000", "--time-limit", "600"];
+
+    [Fact]
+    public void BenchGivesTheSameDealsAndSearchesOnAnyNumberOfThreads()
+    {
+        var options = new SolverOptions(TimeLimitSeconds: 600, MaxNodes: 3000);
+        var one = BenchRun.Solve(2, 8, 1, options, jobs: 1, _ => { });
+        var four = BenchRun.Solve(2, 8, 1, options, jobs: 4, _ => { });
+
+        Assert.Equal(one.Select(d => (d.Solved, d.Nodes, d.Reason, d.Record)), four.Select(d => (d.Solved, d.Nodes, d.Reason, d.Record)));
+        Assert.Contains(one, d => d.Solved);
+        Assert.Contains(one, d => !d.Solved);
+
+        // The report agrees line for line, but for the times and the job count. The command line takes no more jobs
+        // than there are processors.
+        var jobs = Math.Min(4, Environment.ProcessorCount).ToString(CultureInfo.InvariantCulture);
+        var lines = (string[] more) => Run([.. MixedBench, .. more]).Out.Split('\n', StringSplitOptions.TrimEntries)
+            .Where(l => !l.StartsWith("time per deal", StringComparison.Ordinal))
+            .Select(l => Regex.Replace(l, @"(\d+ nodes/s|[\d.]+ s\b|\d+ jobs?)", "*"));
+        Assert.Equal(lines([]), lines(["--jobs", jobs]));
+        Assert.StartsWith($"mode 2 suits, 8 deals, seed 1, time limit 600 s, node limit 3000, {jobs} job", Run([.. MixedBench, "--jobs", jobs]).Out, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnUnsolvedDealIsListedWithARecordThatSolveReplays()
+    {
+        var (code, output, _) = Run(MixedBench);
+
+        Assert.Equal(0, code);
+        var unsolved = output.Split('\n', StringSplitOptions.TrimEntries).Where(l => l.StartsWith("deal ", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(unsolved);
+        foreach (var line in unsolved)
+        {
+            var match = Regex.Match(line, @"^deal \d+: (?<reason>.+) \((?<nodes>\d+) nodes\) (?<record>\S+)$");
+            Assert.True(match.Success, line);
+            var record = match.Groups["record"].Value;
+            Assert.True(DealComposition.Matches(DealRecord.Read(record), 2));
+
+            // The same search on the record alone, from the line and from a deal file, ends where bench's did.
+            foreach (var source in new[] { record, Write("unsolved", record) })
+            {
+                var (solveCode, solveOutput, solveErrors) = Run("solve", source, "--max-nodes", "3000", "--time-limit", "600");
+                Assert.Equal("", solveErrors);
+                Assert.Equal(1, solveCode);
+                Assert.StartsWith($"not solved: {match.Groups["reason"].Value}", solveOutput, StringComparison.Ordinal);
+                Assert.Contains($"nodes: {match.Groups["nodes"].Value}", solveOutput, StringComparison.Ordinal);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("bench", false)]
+    [InlineData("bench", true)]
+    [InlineData("generate", false)]
+    [InlineData("generate", true)]
+    public void ProgressIsRedrawnOnlyOnATerminal(string command, bool terminal)
+    {
+        string[] args = command == "bench"
+            ? ["bench", "--mode", "1", "--deals", "20", "--seed", "3", "--jobs", Math.Min(2, Environment.ProcessorCount).ToString(CultureInfo.InvariantCulture)]
+            : ["generate", "--mode", "1", "--count", "3", "--seed", "3", "--out", _dir];
+
+        var (code, output, errors) = RunOn(terminal, args);
+
+        Assert.Equal(0, code);
+        Assert.DoesNotContain('\r', output);
+        Assert.DoesNotContain('\u001b', output + errors);
+        if (terminal)
+        {
+            Assert.Contains('\r', errors);
+        }
+        else
+        {
+            // A line at each tenth reached and the last at the end, each whole, so a log reads top to bottom.
+            Assert.DoesNotContain('\r', errors);
+            var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            Assert.All(lines, l => Assert.Matches(@"^\d+/\d+ \(\d+%\) ", l));
+            Assert.InRange(lines.Length, 2, 10);
+            Assert.StartsWith(command == "bench" ? "20/20 (100%)" : "3/3 (100%)", lines[^1], StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-1")]
+    [InlineData("four")]
+    [InlineData("1.5")]
+    [InlineData("")]
+    [InlineData("more than the processors")]
+    public void BenchRefusesABadJobCount(string jobs)
+    {
+        var processors = Environment.ProcessorCount;
+        var word = jobs == "more than the processors" ? (processors + 1).ToString(CultureInfo.InvariantCulture) : jobs;
+
+        var (code, output, errors) = Run("bench", "--mode", "1", "--deals", "1", "--jobs", word);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.StartsWith($"--jobs takes a whole number of threads from 1 to {processors} (the processors here), not \"{word}\".", errors, StringComparison.Ordinal);
     }
 }
