@@ -22,6 +22,7 @@ public sealed class HelpPanel : ReadingPanel
         Row("Help.KeyDeal", "Help.KeyDealText");
         Row("Help.KeyUndo", "Help.KeyUndoText");
         Row("Help.KeyHint", "Help.KeyHintText");
+        Row("Help.KeyWinnable", "Help.KeyWinnableText");
         Row("Help.KeyNew", "Help.KeyNewText");
         Row("Help.KeyQuick", "Help.KeyQuickText");
         Row("Help.KeyThemes", "Help.KeyThemesText");
