@@ -13,6 +13,9 @@ public static class SpiderSolver
         return Solve(TablePosition.FromDeal(deal), options);
     }
 
-    internal static SolveResult Solve(TablePosition position, SolverOptions options) =>
-        new SpiderSearch(position, options, SearchWeights.Default).Run();
+    internal static SolveResult Solve(TablePosition position, SolverOptions options)
+    {
+        MoveGenerator moves = ClassicMoves.Instance;
+        return new SearchRounds(position, options, SearchWeights.Default, moves).Run();
+    }
 }
