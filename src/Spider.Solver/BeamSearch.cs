@@ -113,8 +113,9 @@ internal sealed class BeamSearch(SearchContext context)
                 _keys[i] = (-(long)_candidates[i].Child.Order << 32) | (uint)i;
             }
 
-            Array.Sort(_keys, 0, count);
             var taken = Math.Min(width, count);
+            SelectSmallest(_keys, count, taken);
+            Array.Sort(_keys, 0, taken);
             if (context.Interrupted() is { } late)
             {
                 return (late, []);
@@ -144,6 +145,11 @@ internal sealed class BeamSearch(SearchContext context)
             for (var n = 0; n < taken; n++)
             {
                 var (parent, i) = _byParent[n];
+                if ((n & 1023) == 1023 && context.Interrupted() is { } stop)
+                {
+                    return (stop, []);
+                }
+
                 if (parent != loaded)
                 {
                     board.Load(_level, _levelAt[parent], _levelInfo.AsSpan(parent * Board.Columns, Board.Columns));
@@ -165,6 +171,52 @@ internal sealed class BeamSearch(SearchContext context)
             historyBytes += (long)taken * (2 * sizeof(int));
         }
     }
+
+    // Moves the `taken` smallest of the first `count` keys, all different, to the front in some order: a wide level
+    // has many times more candidates than it keeps, and sorting them all would cost more than the level itself.
+    private static void SelectSmallest(long[] keys, int count, int taken)
+    {
+        int lo = 0, hi = count - 1;
+        while (lo < hi && taken < count)
+        {
+            var pivot = Median(keys[lo], keys[lo + ((hi - lo) / 2)], keys[hi]);
+            int i = lo, j = hi;
+            while (i <= j)
+            {
+                while (keys[i] < pivot)
+                {
+                    i++;
+                }
+
+                while (keys[j] > pivot)
+                {
+                    j--;
+                }
+
+                if (i <= j)
+                {
+                    (keys[i], keys[j]) = (keys[j], keys[i]);
+                    i++;
+                    j--;
+                }
+            }
+
+            if (taken - 1 <= j)
+            {
+                hi = j;
+            }
+            else if (taken - 1 >= i)
+            {
+                lo = i;
+            }
+            else
+            {
+                return;
+            }
+        }
+    }
+
+    private static long Median(long a, long b, long c) => Math.Max(Math.Min(a, b), Math.Min(Math.Max(a, b), c));
 
     private static void Ensure<T>(ref T[] buffer, int size)
     {

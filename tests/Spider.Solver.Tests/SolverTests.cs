@@ -82,6 +82,24 @@ public class SolverTests
     }
 
     [Fact]
+    public void ACancelledSearchStopsAtItsFirstCheckNotSolved()
+    {
+        using var cancel = new CancellationTokenSource();
+        cancel.Cancel();
+        var deal = DealComposition.Shuffle(4, new Random(3));
+
+        var result = SpiderSolver.Solve(deal, Quick with { Cancellation = cancel.Token });
+
+        Assert.False(result.Solved);
+        Assert.False(result.ProvenLost);
+        Assert.Equal("cancelled", result.Reason);
+        Assert.True(result.NodesSearched <= 256, $"{result.NodesSearched} nodes after the cancellation");
+
+        var verdict = new TableSolver().Solve(TablePosition.FromDeal(deal).ToPlay(false), TimeSpan.FromSeconds(10), cancel.Token);
+        Assert.Equal(Spider.Winnability.Outlook.Unsure, verdict.Answer);
+    }
+
+    [Fact]
     public void AnUndealableRecordIsRefused()
     {
         var deal = DealComposition.Cards(1).Take(103).ToList();
