@@ -117,8 +117,9 @@ internal sealed class CompleteMoves : MoveGenerator
 }
 
 /// <summary>
-/// The proof's actions, which its recorded answers depend on: the whole run or the part that fits, onto a card one
-/// higher; the whole run onto the first empty column; and a few moves that rarely help left out.
+/// The usual actions, and the only ones of the proof, whose recorded answers depend on them: the whole run or the
+/// part that fits, onto a card one higher; the whole run onto the first empty column; and a few moves that rarely
+/// help left out. Not every legal action, so a search with these alone can never call a table lost.
 /// </summary>
 internal sealed class ClassicMoves : MoveGenerator
 {

@@ -38,7 +38,7 @@ internal sealed class SearchContext
 
     public SolverOptions Options { get; }
 
-    public MoveGenerator Generator { get; }
+    public MoveGenerator Generator { get; set; }
 
     public byte[] Root { get; }
 

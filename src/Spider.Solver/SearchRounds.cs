@@ -13,6 +13,10 @@ internal sealed class SearchRounds
     // spent on a beam that looks at the table another way.
     private const int BeamDepth = 500;
 
+    // Past the proof, a beam without the cut still stops somewhere: a line of many thousand actions is a beam going
+    // round in circles, and that time is better spent on the next round. The proof keeps its beams as they were.
+    private const int LongBeamDepth = 5000;
+
     // Other scorings for the beam when the main one fails: the deals one scoring cannot solve, another often solves fast.
     private static readonly Func<SearchWeights, SearchWeights>[] BeamVariants =
     [
@@ -24,9 +28,15 @@ internal sealed class SearchRounds
     private readonly SearchWeights _baseWeights;
     private readonly DepthFirstSearch _dfs;
     private readonly BeamSearch _beam;
+    private readonly MoveGenerator? _complete;
 
-    public SearchRounds(TablePosition start, SolverOptions options, SearchWeights weights, MoveGenerator generator)
+    /// <summary>
+    /// Searches with <paramref name="generator"/>'s actions. When they run out before a win and <paramref name="complete"/>
+    /// is given, the search goes on with every legal action, which can prove the table lost.
+    /// </summary>
+    public SearchRounds(TablePosition start, SolverOptions options, SearchWeights weights, MoveGenerator generator, MoveGenerator? complete = null)
     {
+        _complete = complete;
         _context = new SearchContext(start, options, weights, generator);
         _baseWeights = weights;
         _dfs = new DepthFirstSearch(_context);
@@ -49,6 +59,14 @@ internal sealed class SearchRounds
             context.NoiseSalt = (ulong)round * 0x9E3779B97F4A7C15UL;
             context.Seen.Clear();
             var outcome = _dfs.Run(context.Expanded + budget);
+            if (outcome == Outcome.Exhausted && !context.Seen.Lossy && !context.Generator.IsComplete && _complete is not null)
+            {
+                // Every table the usual actions reach is searched: what is left to look at is the actions they leave out.
+                context.Generator = _complete;
+                context.Seen.Clear();
+                outcome = _dfs.Run(context.Expanded + budget);
+            }
+
             if (outcome == Outcome.Won)
             {
                 return Finish(true, _dfs.Solution(), null);
@@ -101,7 +119,16 @@ internal sealed class SearchRounds
         if (outcome == Outcome.Exhausted && cut)
         {
             // Some deals do need the main beam's long line: run it again without the cut.
-            (outcome, solution) = _beam.Run(width, int.MaxValue, ref deep);
+            (outcome, solution) = _beam.Run(width, _complete is null ? int.MaxValue : LongBeamDepth, ref deep);
+        }
+
+        if (outcome == Outcome.Exhausted && _complete is not null)
+        {
+            // The usual actions leave out moves a few deals need, such as part of a run onto an empty column.
+            var usual = _context.Generator;
+            _context.Generator = _complete;
+            (outcome, solution) = _beam.Run(width, LongBeamDepth, ref deep);
+            _context.Generator = usual;
         }
 
         return (outcome, solution);

@@ -15,7 +15,7 @@ public static class SpiderSolver
 
     internal static SolveResult Solve(TablePosition position, SolverOptions options)
     {
-        MoveGenerator moves = ClassicMoves.Instance;
-        return new SearchRounds(position, options, SearchWeights.Default, moves).Run();
+        // The usual actions find most wins fastest; every legal action is the fallback, and what can prove a table lost.
+        return new SearchRounds(position, options, SearchWeights.Default, ClassicMoves.Instance, options.ClassicSearch ? null : CompleteMoves.Instance).Run();
     }
 }

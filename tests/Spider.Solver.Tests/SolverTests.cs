@@ -66,7 +66,10 @@ public class SolverTests
         Assert.False(result.Solved);
         Assert.Empty(result.Solution);
         Assert.StartsWith("no solution", result.Reason);
-        Assert.True(result.NodesSearched <= 6, $"{result.NodesSearched} nodes for five deals and nothing else");
+        Assert.True(result.ProvenLost);
+
+        // Five deals and nothing else, searched once with the usual actions and once with every legal one.
+        Assert.True(result.NodesSearched <= 10, $"{result.NodesSearched} nodes");
     }
 
     [Theory]
