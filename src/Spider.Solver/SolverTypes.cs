@@ -9,7 +9,14 @@ public sealed record SolverOptions(
     double TimeLimitSeconds = 30,
     long MaxMemoryBytes = 1L << 30,
     long MaxNodes = long.MaxValue,
-    CancellationToken Cancellation = default);
+    CancellationToken Cancellation = default)
+{
+    /// <summary>
+    /// The search whose answers are recorded for the proof, kept as it was so that they never change;
+    /// without it a search tries every legal action and can prove a table lost.
+    /// </summary>
+    public bool ClassicSearch { get; init; }
+}
 
 /// <summary>One step of a solution.</summary>
 public abstract record SolverAction;

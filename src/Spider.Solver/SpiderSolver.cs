@@ -13,6 +13,9 @@ public static class SpiderSolver
         return Solve(TablePosition.FromDeal(deal), options);
     }
 
-    internal static SolveResult Solve(TablePosition position, SolverOptions options) =>
-        new SpiderSearch(position, options, SearchWeights.Default).Run();
+    internal static SolveResult Solve(TablePosition position, SolverOptions options)
+    {
+        // The usual actions find most wins fastest; every legal action is the fallback, and what can prove a table lost.
+        return new SearchRounds(position, options, SearchWeights.Default, ClassicMoves.Instance, options.ClassicSearch ? null : CompleteMoves.Instance).Run();
+    }
 }

@@ -22,7 +22,10 @@ public static class WinningProof
         // Time is no part of the decision; the limit is there only so that no arithmetic overflows.
         TimeLimitSeconds: 1e7,
         MaxMemoryBytes: MaxMemoryBytes,
-        MaxNodes: maxNodes);
+        MaxNodes: maxNodes)
+    {
+        ClassicSearch = true,
+    };
 
     /// <summary>True when the search proves the deal winnable within the budget.</summary>
     public static bool IsProven(IReadOnlyList<PokerCardsForRestart> deal, long maxNodes = MaxNodes) =>

@@ -66,7 +66,10 @@ public class SolverTests
         Assert.False(result.Solved);
         Assert.Empty(result.Solution);
         Assert.StartsWith("no solution", result.Reason);
-        Assert.True(result.NodesSearched <= 6, $"{result.NodesSearched} nodes for five deals and nothing else");
+        Assert.True(result.ProvenLost);
+
+        // Five deals and nothing else, searched once with the usual actions and once with every legal one.
+        Assert.True(result.NodesSearched <= 10, $"{result.NodesSearched} nodes");
     }
 
     [Theory]
@@ -79,6 +82,24 @@ public class SolverTests
 
         Assert.False(result.Solved);
         Assert.Contains(reason, result.Reason);
+    }
+
+    [Fact]
+    public void ACancelledSearchStopsAtItsFirstCheckNotSolved()
+    {
+        using var cancel = new CancellationTokenSource();
+        cancel.Cancel();
+        var deal = DealComposition.Shuffle(4, new Random(3));
+
+        var result = SpiderSolver.Solve(deal, Quick with { Cancellation = cancel.Token });
+
+        Assert.False(result.Solved);
+        Assert.False(result.ProvenLost);
+        Assert.Equal("cancelled", result.Reason);
+        Assert.True(result.NodesSearched <= 256, $"{result.NodesSearched} nodes after the cancellation");
+
+        var verdict = new TableSolver().Solve(TablePosition.FromDeal(deal).ToPlay(false), TimeSpan.FromSeconds(10), cancel.Token);
+        Assert.Equal(Spider.Winnability.Outlook.Unsure, verdict.Answer);
     }
 
     [Fact]

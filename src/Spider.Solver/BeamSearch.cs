@@ -1,0 +1,228 @@
+namespace Spider.Solver;
+
+/// <summary>
+/// Beam search: every level keeps the best new tables one action deeper. It cannot back up, but it never sinks its
+/// whole effort into one early mistake the way a depth-first line can. The tables of a level are kept packed; each is
+/// loaded onto the board to list its children, and only the children that make the next level are packed.
+/// </summary>
+internal sealed class BeamSearch(SearchContext context)
+{
+    // What a candidate counted for the memory bound when each was a table of its own; the proof's answers depend on this sum.
+    private const int CandidateBytes = 64 + 128;
+
+    private readonly List<Child> _scratch = [];
+    private readonly List<(Child Child, int Parent)> _candidates = [];
+    private readonly HashSet<ulong> _levelSeen = [];
+
+    // The packed tables of the current level and of the one being built, back to back, and where each starts.
+    private byte[] _level = [];
+    private byte[] _next = [];
+    private readonly List<int> _levelAt = [];
+    private readonly List<int> _nextAt = [];
+    private long[] _keys = [];
+    private Board.ColumnInfo[] _levelInfo = [];
+    private Board.ColumnInfo[] _nextInfo = [];
+    private (int Parent, int Index)[] _byParent = [];
+
+    /// <summary>
+    /// Keeps <paramref name="width"/> tables a level. Past <paramref name="maxDepth"/> levels it gives up and sets
+    /// <paramref name="cut"/>; it clears it when it runs out of new tables.
+    /// </summary>
+    public (Outcome Outcome, List<SolverAction> Solution) Run(int width, int maxDepth, ref bool cut)
+    {
+        var board = context.Board;
+        var seen = context.Seen;
+        seen.Clear();
+        board.Load(context.Root);
+        seen.Add(board.Hash());
+        Ensure(ref _level, context.Root.Length);
+        context.Root.CopyTo(_level, 0);
+        _levelAt.Clear();
+        _levelAt.Add(0);
+        Ensure(ref _levelInfo, Board.Columns);
+        board.CopyInfo(_levelInfo);
+        var parents = new List<int[]> { Array.Empty<int>() };
+        var moves = new List<int[]> { Array.Empty<int>() };
+        long historyBytes = 0;
+        while (true)
+        {
+            if (parents.Count > maxDepth)
+            {
+                cut = true;
+                return (Outcome.Exhausted, []);
+            }
+
+            _candidates.Clear();
+            _levelSeen.Clear();
+            for (var p = 0; p < _levelAt.Count; p++)
+            {
+                if (context.Expanded >= context.Options.MaxNodes)
+                {
+                    return (Outcome.OutOfNodes, []);
+                }
+
+                if ((context.Expanded & 255) == 0)
+                {
+                    if (context.Interrupted() is { } stop)
+                    {
+                        return (stop, []);
+                    }
+
+                    if (seen.Bytes + historyBytes + ((long)_candidates.Count * CandidateBytes) > context.Options.MaxMemoryBytes)
+                    {
+                        return (Outcome.OutOfMemory, []);
+                    }
+                }
+
+                context.Expanded++;
+                board.Load(_level, _levelAt[p], _levelInfo.AsSpan(p * Board.Columns, Board.Columns));
+                _scratch.Clear();
+                if (context.Children(_scratch, markSeen: false))
+                {
+                    var solution = new List<SolverAction> { MoveCode.Action(context.WinMove) };
+                    for (var d = parents.Count - 1; d > 0; d--)
+                    {
+                        solution.Add(MoveCode.Action(moves[d][p]));
+                        p = parents[d][p];
+                    }
+
+                    solution.Reverse();
+                    return (Outcome.Won, solution);
+                }
+
+                foreach (var c in _scratch)
+                {
+                    if (_levelSeen.Add(c.Hash))
+                    {
+                        _candidates.Add((c, p));
+                    }
+                }
+            }
+
+            if (_candidates.Count == 0)
+            {
+                cut = false;
+                return (Outcome.Exhausted, []);
+            }
+
+            // Best first; equal scores keep generation order, so the search is deterministic.
+            var count = _candidates.Count;
+            Ensure(ref _keys, count);
+            for (var i = 0; i < count; i++)
+            {
+                _keys[i] = (-(long)_candidates[i].Child.Order << 32) | (uint)i;
+            }
+
+            var taken = Math.Min(width, count);
+            SelectSmallest(_keys, count, taken);
+            Array.Sort(_keys, 0, taken);
+            if (context.Interrupted() is { } late)
+            {
+                return (late, []);
+            }
+
+            var levelParents = new int[taken];
+            var levelMoves = new int[taken];
+            _nextAt.Clear();
+            var size = 0;
+            Ensure(ref _byParent, taken);
+            for (var i = 0; i < taken; i++)
+            {
+                var (c, parent) = _candidates[(int)(_keys[i] & uint.MaxValue)];
+                seen.Add(c.Hash);
+                _nextAt.Add(size);
+                size += c.Size;
+                levelParents[i] = parent;
+                levelMoves[i] = c.Move;
+                _byParent[i] = (parent, i);
+            }
+
+            // Each parent is loaded once for all its children that go on; each child keeps its place in the level.
+            Array.Sort(_byParent, 0, taken);
+            Ensure(ref _next, size);
+            Ensure(ref _nextInfo, taken * Board.Columns);
+            var loaded = -1;
+            for (var n = 0; n < taken; n++)
+            {
+                var (parent, i) = _byParent[n];
+                if ((n & 1023) == 1023 && context.Interrupted() is { } stop)
+                {
+                    return (stop, []);
+                }
+
+                if (parent != loaded)
+                {
+                    board.Load(_level, _levelAt[parent], _levelInfo.AsSpan(parent * Board.Columns, Board.Columns));
+                    loaded = parent;
+                }
+
+                var undo = board.Make(levelMoves[i]);
+                board.PackInto(_next, _nextAt[i]);
+                board.CopyInfo(_nextInfo.AsSpan(i * Board.Columns, Board.Columns));
+                board.Unmake(undo);
+            }
+
+            (_levelInfo, _nextInfo) = (_nextInfo, _levelInfo);
+            (_level, _next) = (_next, _level);
+            _levelAt.Clear();
+            _levelAt.AddRange(_nextAt);
+            parents.Add(levelParents);
+            moves.Add(levelMoves);
+            historyBytes += (long)taken * (2 * sizeof(int));
+        }
+    }
+
+    // Moves the `taken` smallest of the first `count` keys, all different, to the front in some order: a wide level
+    // has many times more candidates than it keeps, and sorting them all would cost more than the level itself.
+    private static void SelectSmallest(long[] keys, int count, int taken)
+    {
+        int lo = 0, hi = count - 1;
+        while (lo < hi && taken < count)
+        {
+            var pivot = Median(keys[lo], keys[lo + ((hi - lo) / 2)], keys[hi]);
+            int i = lo, j = hi;
+            while (i <= j)
+            {
+                while (keys[i] < pivot)
+                {
+                    i++;
+                }
+
+                while (keys[j] > pivot)
+                {
+                    j--;
+                }
+
+                if (i <= j)
+                {
+                    (keys[i], keys[j]) = (keys[j], keys[i]);
+                    i++;
+                    j--;
+                }
+            }
+
+            if (taken - 1 <= j)
+            {
+                hi = j;
+            }
+            else if (taken - 1 >= i)
+            {
+                lo = i;
+            }
+            else
+            {
+                return;
+            }
+        }
+    }
+
+    private static long Median(long a, long b, long c) => Math.Max(Math.Min(a, b), Math.Min(Math.Max(a, b), c));
+
+    private static void Ensure<T>(ref T[] buffer, int size)
+    {
+        if (buffer.Length < size)
+        {
+            Array.Resize(ref buffer, Math.Max(size, buffer.Length * 2));
+        }
+    }
+}

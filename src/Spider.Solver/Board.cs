@@ -1,0 +1,468 @@
+using System.Diagnostics;
+
+namespace Spider.Solver;
+
+/// <summary>
+/// The one table a search works on. An action is made in place and unmade again on the way back, so that a search
+/// looks at each child without copying its parent. Each column keeps its hash key, its movable run and the counts
+/// the score uses up to date, so an action costs only the columns it touches.
+/// </summary>
+internal sealed class Board
+{
+    public const int Columns = TablePosition.ColumnCount;
+    public const int RunLength = 13;
+
+    // Room for every card in one column.
+    private const int Stride = 128;
+
+    private readonly byte[] _stock;
+    private readonly byte[] _cards = new byte[Columns * Stride];
+    private readonly int[] _len = new int[Columns];
+    private readonly int[] _down = new int[Columns];
+    private readonly ColumnInfo[] _info = new ColumnInfo[Columns];
+
+    // What the columns an action touched were before it, for its unmaking: actions are unmade last made first.
+    private ColumnInfo[] _saved = new ColumnInfo[256];
+    private int _savedCount;
+
+    public Board(IReadOnlyList<byte> stock) => _stock = [.. stock];
+
+    /// <summary>Rows left in the stock.</summary>
+    public int Rows { get; private set; }
+
+    public int Removed { get; private set; }
+
+    /// <summary>Cards on the columns.</summary>
+    public int CardCount { get; private set; }
+
+    public bool IsWon => CardCount == 0 && Rows == 0;
+
+    public int Length(int column) => _len[column];
+
+    public int FaceDown(int column) => _down[column];
+
+    /// <summary>Where the column's movable run starts: the cards from there to the end are face up, in suit and in order.</summary>
+    public int RunStart(int column) => _info[column].RunStart;
+
+    public byte Card(int column, int index) => _cards[(column * Stride) + index];
+
+    public byte Exposed(int column) => _cards[(column * Stride) + _len[column] - 1];
+
+    public ulong Hash()
+    {
+        var hash = TableKeys.Stock(Rows);
+        for (var c = 0; c < Columns; c++)
+        {
+            hash += _info[c].Share;
+        }
+
+        return hash;
+    }
+
+    public (int FaceDown, int Empty, int Suited, int Natural, int Breaks) Features()
+    {
+        int faceDown = 0, empty = 0, suited = 0, natural = 0, breaks = 0;
+        for (var c = 0; c < Columns; c++)
+        {
+            faceDown += _down[c];
+            empty += _len[c] == 0 ? 1 : 0;
+            suited += _info[c].Suited;
+            natural += _info[c].Natural;
+            breaks += _info[c].Breaks;
+        }
+
+        return (faceDown, empty, suited, natural, breaks);
+    }
+
+    public void Load(byte[] packed) => Load(packed, 0);
+
+    /// <summary>Puts the table packed at <paramref name="start"/> on the board, with its columns' details as <see cref="CopyInfo"/> gave them.</summary>
+    public void Load(byte[] packed, int start, ReadOnlySpan<ColumnInfo> info)
+    {
+        LoadCards(packed, start);
+        info.CopyTo(_info);
+    }
+
+    /// <summary>Puts the table packed at <paramref name="start"/> on the board.</summary>
+    public void Load(byte[] packed, int start)
+    {
+        LoadCards(packed, start);
+        RefreshAll();
+    }
+
+    /// <summary>The columns' details, so that a table packed with them loads without working them out again.</summary>
+    public void CopyInfo(Span<ColumnInfo> into) => _info.CopyTo(into);
+
+    private void LoadCards(byte[] packed, int start)
+    {
+        Rows = packed[start + PackedTable.StockAt];
+        Removed = packed[start + PackedTable.RemovedAt];
+        var at = start + PackedTable.CardsAt;
+        for (var c = 0; c < Columns; c++)
+        {
+            var len = packed[start + PackedTable.LenAt + c];
+            _len[c] = len;
+            _down[c] = packed[start + PackedTable.DownAt + c];
+            Array.Copy(packed, at, _cards, c * Stride, len);
+            at += len;
+        }
+
+        CardCount = at - start - PackedTable.CardsAt;
+        _savedCount = 0;
+    }
+
+    public byte[] Pack()
+    {
+        var packed = new byte[PackedTable.Size(CardCount)];
+        PackInto(packed, 0);
+        return packed;
+    }
+
+    /// <summary>Packs the table at <paramref name="start"/>, where <see cref="PackedTable.Size"/> bytes must be free.</summary>
+    public void PackInto(byte[] buffer, int start)
+    {
+        buffer[start + PackedTable.StockAt] = (byte)Rows;
+        buffer[start + PackedTable.RemovedAt] = (byte)Removed;
+        var at = start + PackedTable.CardsAt;
+        for (var c = 0; c < Columns; c++)
+        {
+            buffer[start + PackedTable.LenAt + c] = (byte)_len[c];
+            buffer[start + PackedTable.DownAt + c] = (byte)_down[c];
+            Array.Copy(_cards, c * Stride, buffer, at, _len[c]);
+            at += _len[c];
+        }
+    }
+
+    /// <summary>Makes the action in place; <see cref="Unmake"/> with the answer puts the table back exactly.</summary>
+    public Undo Make(int move) => move == MoveCode.Deal ? Deal() : Move(MoveCode.From(move), MoveCode.Start(move), MoveCode.To(move));
+
+    public void Unmake(Undo undo)
+    {
+        if (undo.Move == MoveCode.Deal)
+        {
+            UndealRow(undo);
+        }
+        else
+        {
+            UnmoveRun(undo);
+        }
+    }
+
+    private Undo Move(int s, int j, int t)
+    {
+        var moved = _len[s] - j;
+        var lt = _len[t];
+        Debug.Assert(moved > 0 && lt + moved <= Stride);
+        Save(s);
+        Save(t);
+        var os = s * Stride;
+        var ot = t * Stride;
+        Array.Copy(_cards, os + j, _cards, ot + lt, moved);
+
+        // The moved cards are one run, so each pair in it is in suit; only the pairs where it left and landed change.
+        ref var si = ref _info[s];
+        var key = si.Key;
+        for (var i = j; i < j + moved; i++)
+        {
+            key ^= TableKeys.Card(i, _cards[os + i]);
+        }
+
+        si.Suited -= moved - 1;
+        if (j > _down[s])
+        {
+            Pair(ref si, _cards[os + j - 1], _cards[os + j], -1);
+        }
+
+        _len[s] = j;
+        var flipped = 0;
+        if (j > 0 && _down[s] == j)
+        {
+            key ^= TableKeys.Down(j) ^ TableKeys.Down(j - 1);
+            _down[s] = j - 1;
+            flipped |= 1 << s;
+        }
+
+        si.Key = key;
+        si.Share = TableKeys.ColumnShare(key, s, Rows);
+        if (j == 0)
+        {
+            si.RunStart = 0;
+        }
+        else if (j <= si.RunStart)
+        {
+            si.RunStart = ScanRunStart(s);
+        }
+
+        _len[t] = lt + moved;
+        var suit = Cards.Suit(_cards[ot + lt + moved - 1]);
+        if (Settle(t, ref flipped))
+        {
+            Refresh(t);
+            return new Undo(MoveCode.Run(s, j, t), 1 << t, flipped, moved, suit);
+        }
+
+        ref var ti = ref _info[t];
+        key = ti.Key;
+        for (var i = 0; i < moved; i++)
+        {
+            key ^= TableKeys.Card(lt + i, _cards[ot + lt + i]);
+        }
+
+        ti.Key = key;
+        ti.Share = TableKeys.ColumnShare(key, t, Rows);
+        ti.Suited += moved - 1;
+        if (lt == 0)
+        {
+            ti.RunStart = 0;
+        }
+        else
+        {
+            Pair(ref ti, _cards[ot + lt - 1], _cards[ot + lt], 1);
+            if (!Cards.Follows(_cards[ot + lt - 1], _cards[ot + lt]))
+            {
+                ti.RunStart = lt;
+            }
+        }
+
+        return new Undo(MoveCode.Run(s, j, t), 0, flipped, moved, suit);
+    }
+
+    private void UnmoveRun(Undo undo)
+    {
+        var s = MoveCode.From(undo.Move);
+        var j = MoveCode.Start(undo.Move);
+        var t = MoveCode.To(undo.Move);
+        if (undo.Completed != 0)
+        {
+            Unsettle(t, undo.Suit, undo.Flipped);
+        }
+
+        var lt = _len[t] - undo.Moved;
+        Array.Copy(_cards, (t * Stride) + lt, _cards, (s * Stride) + j, undo.Moved);
+        _len[t] = lt;
+        _len[s] = j + undo.Moved;
+        if ((undo.Flipped & (1 << s)) != 0)
+        {
+            _down[s]++;
+        }
+
+        Restore(t);
+        Restore(s);
+    }
+
+    private static void Pair(ref ColumnInfo info, byte above, byte card, int sign)
+    {
+        if (Cards.Follows(above, card))
+        {
+            info.Suited += sign;
+        }
+        else if (Cards.Number(above) == Cards.Number(card) + 1)
+        {
+            info.Natural += sign;
+        }
+        else
+        {
+            info.Breaks += sign;
+        }
+    }
+
+    private int ScanRunStart(int c)
+    {
+        var o = c * Stride;
+        var k = _len[c] - 1;
+        while (k > _down[c] && Cards.Follows(_cards[o + k - 1], _cards[o + k]))
+        {
+            k--;
+        }
+
+        return k;
+    }
+
+    private void Save(int c)
+    {
+        if (_savedCount == _saved.Length)
+        {
+            Array.Resize(ref _saved, _saved.Length * 2);
+        }
+
+        _saved[_savedCount++] = _info[c];
+    }
+
+    private void Restore(int c) => _info[c] = _saved[--_savedCount];
+
+    private Undo Deal()
+    {
+        for (var c = 0; c < Columns; c++)
+        {
+            Save(c);
+        }
+
+        var top = (Rows * TablePosition.RowSize) - 1;
+        Rows--;
+        for (var c = 0; c < Columns; c++)
+        {
+            _cards[(c * Stride) + _len[c]] = _stock[top - c];
+            _len[c]++;
+        }
+
+        CardCount += Columns;
+        var flipped = 0;
+        var completed = 0;
+        for (var c = 0; c < Columns; c++)
+        {
+            if (Settle(c, ref flipped))
+            {
+                completed |= 1 << c;
+            }
+        }
+
+        RefreshAll();
+        return new Undo(MoveCode.Deal, completed, flipped, 0, 0);
+    }
+
+    private void UndealRow(Undo undo)
+    {
+        Rows++;
+        var top = (Rows * TablePosition.RowSize) - 1;
+        for (var c = 0; c < Columns; c++)
+        {
+            if ((undo.Completed & (1 << c)) != 0)
+            {
+                Unsettle(c, Cards.Suit(_stock[top - c]), undo.Flipped);
+            }
+
+            _len[c]--;
+        }
+
+        CardCount -= Columns;
+        for (var c = Columns - 1; c >= 0; c--)
+        {
+            Restore(c);
+        }
+    }
+
+    // A column that has just grown: a completed run at its end leaves at once and the card it uncovers turns.
+    private bool Settle(int c, ref int flipped)
+    {
+        var len = _len[c];
+        var down = _down[c];
+        if (len < RunLength || len - RunLength < down)
+        {
+            return false;
+        }
+
+        var o = c * Stride;
+        var last = o + len - 1;
+        if (Cards.Number(_cards[last]) != Cards.Ace)
+        {
+            return false;
+        }
+
+        for (var i = last; i > last - RunLength + 1; i--)
+        {
+            if (!Cards.Follows(_cards[i - 1], _cards[i]))
+            {
+                return false;
+            }
+        }
+
+        len -= RunLength;
+        _len[c] = len;
+        Removed++;
+        CardCount -= RunLength;
+        if (len > 0 && down == len)
+        {
+            _down[c] = len - 1;
+            flipped |= 1 << c;
+        }
+
+        return true;
+    }
+
+    // Puts a removed run of the suit back at the column's end, face up, and turns back the card its leaving turned.
+    private void Unsettle(int c, int suit, int flipped)
+    {
+        if ((flipped & (1 << c)) != 0)
+        {
+            _down[c]++;
+        }
+
+        var o = (c * Stride) + _len[c];
+        for (var i = 0; i < RunLength; i++)
+        {
+            _cards[o + i] = Cards.Make(suit, Cards.King - i);
+        }
+
+        _len[c] += RunLength;
+        Removed--;
+        CardCount += RunLength;
+    }
+
+    private void RefreshAll()
+    {
+        for (var c = 0; c < Columns; c++)
+        {
+            Refresh(c);
+        }
+    }
+
+    private void Refresh(int c)
+    {
+        var len = _len[c];
+        var down = _down[c];
+        var o = c * Stride;
+        var key = TableKeys.Down(down);
+        int suited = 0, natural = 0, breaks = 0;
+        var runStart = down;
+        for (var i = 0; i < len; i++)
+        {
+            var card = _cards[o + i];
+            key ^= TableKeys.Card(i, card);
+            if (i > down)
+            {
+                var above = _cards[o + i - 1];
+                if (Cards.Follows(above, card))
+                {
+                    suited++;
+                }
+                else
+                {
+                    runStart = i;
+                    if (Cards.Number(above) == Cards.Number(card) + 1)
+                    {
+                        natural++;
+                    }
+                    else
+                    {
+                        breaks++;
+                    }
+                }
+            }
+        }
+
+        _info[c] = new ColumnInfo
+        {
+            Key = key,
+            Share = TableKeys.ColumnShare(key, c, Rows),
+            RunStart = len == 0 ? 0 : runStart,
+            Suited = suited,
+            Natural = natural,
+            Breaks = breaks,
+        };
+    }
+
+    // A column's hash key (and its share of the table hash), where its movable run starts, and its pairs of cards
+    // counted for the score: in suit, in order but of another suit, and out of order.
+    internal struct ColumnInfo
+    {
+        public ulong Key;
+        public ulong Share;
+        public int RunStart;
+        public int Suited;
+        public int Natural;
+        public int Breaks;
+    }
+
+    /// <summary>What <see cref="Unmake"/> needs: the action, the columns a completed run left and where a card turned, and a moved run's size and the suit of its last card.</summary>
+    internal readonly record struct Undo(int Move, int Completed, int Flipped, int Moved, int Suit);
+}

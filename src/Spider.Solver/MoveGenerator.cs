@@ -1,0 +1,219 @@
+namespace Spider.Solver;
+
+/// <summary>An action as one number: a run move packs its source column, start index and target column; a deal is -1.</summary>
+internal static class MoveCode
+{
+    public const int Deal = -1;
+
+    public static int Run(int from, int start, int to) => (start << 8) | (to << 4) | from;
+
+    public static int From(int code) => code & 15;
+
+    public static int To(int code) => (code >> 4) & 15;
+
+    public static int Start(int code) => (code >> 8) & 127;
+
+    public static SolverAction Action(int code) =>
+        code == Deal ? new DealRow() : new MoveRun(From(code), Start(code), To(code));
+}
+
+/// <summary>Lists the actions a search tries from a table, in a fixed order.</summary>
+internal abstract class MoveGenerator
+{
+    /// <summary>True when every legal action is listed, or left out only where another listed one reaches the same table.</summary>
+    public abstract bool IsComplete { get; }
+
+    public abstract void Generate(Board board, bool allowDealOnEmptyColumn, List<int> moves);
+
+    /// <summary>The number each column takes (one below its exposed card), or -1 for an empty column.</summary>
+    protected static void Needs(Board board, Span<int> need)
+    {
+        for (var c = 0; c < Board.Columns; c++)
+        {
+            need[c] = board.Length(c) == 0 ? -1 : Cards.Number(board.Exposed(c)) - 1;
+        }
+    }
+
+    protected static int FirstEmpty(Board board)
+    {
+        for (var c = 0; c < Board.Columns; c++)
+        {
+            if (board.Length(c) == 0)
+            {
+                return c;
+            }
+        }
+
+        return -1;
+    }
+}
+
+/// <summary>
+/// Every legal action: each movable run and each part of it onto every column it may go on, and a deal when the rule allows.
+/// Only moves that merely swap columns are left out, and only once the stock is empty: from then on columns are interchangeable.
+/// Before that each column still gets its own dealt cards, so every empty column is a different target.
+/// </summary>
+internal sealed class CompleteMoves : MoveGenerator
+{
+    public static readonly CompleteMoves Instance = new();
+
+    public override bool IsComplete => true;
+
+    public override void Generate(Board board, bool allowDealOnEmptyColumn, List<int> moves)
+    {
+        var firstEmpty = FirstEmpty(board);
+        var rows = board.Rows;
+        Span<int> need = stackalloc int[Board.Columns];
+        Needs(board, need);
+        for (var s = 0; s < Board.Columns; s++)
+        {
+            var n = board.Length(s);
+            if (n == 0)
+            {
+                continue;
+            }
+
+            var k = board.RunStart(s);
+            var low = Cards.Number(board.Card(s, n - 1));
+            var high = Cards.Number(board.Card(s, k));
+            for (var t = 0; t < Board.Columns; t++)
+            {
+                if (need[t] >= low && need[t] <= high && t != s)
+                {
+                    moves.Add(MoveCode.Run(s, n - 1 - (need[t] - low), t));
+                }
+            }
+
+            if (firstEmpty < 0)
+            {
+                continue;
+            }
+
+            for (var t = firstEmpty; t < Board.Columns; t++)
+            {
+                if (board.Length(t) != 0)
+                {
+                    continue;
+                }
+
+                // The whole column onto an empty one only swaps the two, which matters only while rows are still dealt.
+                for (var j = rows == 0 ? Math.Max(k, 1) : k; j < n; j++)
+                {
+                    moves.Add(MoveCode.Run(s, j, t));
+                }
+
+                if (rows == 0)
+                {
+                    break;
+                }
+            }
+        }
+
+        if (rows > 0 && (firstEmpty < 0 || allowDealOnEmptyColumn))
+        {
+            moves.Add(MoveCode.Deal);
+        }
+    }
+}
+
+/// <summary>
+/// The usual actions, and the only ones of the proof, whose recorded answers depend on them: the whole run or the
+/// part that fits, onto a card one higher; the whole run onto the first empty column; and a few moves that rarely
+/// help left out. Not every legal action, so a search with these alone can never call a table lost.
+/// </summary>
+internal sealed class ClassicMoves : MoveGenerator
+{
+    public static readonly ClassicMoves Instance = new();
+
+    public override bool IsComplete => false;
+
+    public override void Generate(Board board, bool allowDealOnEmptyColumn, List<int> moves)
+    {
+        var firstEmpty = FirstEmpty(board);
+        Span<int> needs = stackalloc int[Board.Columns];
+        Needs(board, needs);
+        for (var s = 0; s < Board.Columns; s++)
+        {
+            var n = board.Length(s);
+            if (n == 0)
+            {
+                continue;
+            }
+
+            var k = board.RunStart(s);
+            var low = Cards.Number(board.Card(s, n - 1));
+            var high = Cards.Number(board.Card(s, k));
+            var suit = Cards.Suit(board.Card(s, k));
+            var onNaturalParent = k > board.FaceDown(s) && Cards.Number(board.Card(s, k - 1)) == high + 1;
+            for (var t = 0; t < Board.Columns; t++)
+            {
+                var need = needs[t];
+                if (need < low || need > high || t == s)
+                {
+                    continue;
+                }
+
+                var exposed = board.Exposed(t);
+
+                var j = n - 1 - (need - low);
+                var sameSuit = Cards.Suit(exposed) == suit;
+                if (j > k)
+                {
+                    // Splitting a same-suit run is worth it only when the part moved joins a longer run of its suit there,
+                    // which also makes the move impossible to undo the same way.
+                    if (!sameSuit || Cards.Number(board.Card(t, board.RunStart(t))) <= high)
+                    {
+                        continue;
+                    }
+                }
+                else if (onNaturalParent && !sameSuit && !SidewaysUseful(board, s, t, k))
+                {
+                    continue;
+                }
+
+                moves.Add(MoveCode.Run(s, j, t));
+            }
+
+            if (firstEmpty >= 0 && k > 0)
+            {
+                moves.Add(MoveCode.Run(s, k, firstEmpty));
+            }
+        }
+
+        if (board.Rows > 0 && (firstEmpty < 0 || allowDealOnEmptyColumn))
+        {
+            moves.Add(MoveCode.Deal);
+        }
+    }
+
+    /// <summary>
+    /// A run that moves from a one-higher card of another suit onto a card of a third suit gains nothing by itself;
+    /// it is worth trying only when the card it uncovers can then take a run of its own suit, or move onto its own suit.
+    /// </summary>
+    private static bool SidewaysUseful(Board board, int s, int t, int k)
+    {
+        var uncovered = board.Card(s, k - 1);
+        var number = Cards.Number(uncovered);
+        var suit = Cards.Suit(uncovered);
+        for (var u = 0; u < Board.Columns; u++)
+        {
+            if (u == s || u == t || board.Length(u) == 0)
+            {
+                continue;
+            }
+
+            var top = board.Card(u, board.RunStart(u));
+            if (Cards.Suit(top) == suit && Cards.Number(top) >= number - 1 && Cards.Number(board.Exposed(u)) <= number - 1)
+            {
+                return true;
+            }
+
+            if (board.Exposed(u) == uncovered + 1)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+
+namespace Spider.Solver;
+
+/// <summary>How a search strategy ended.</summary>
+internal enum Outcome
+{
+    Won,
+    Exhausted,
+    OverBudget,
+    OutOfTime,
+    OutOfMemory,
+    OutOfNodes,
+    Cancelled,
+}
+
+/// <summary>A child of the table on the board: the action to it, its score (higher is tried first), its hash and its packed size.</summary>
+internal readonly record struct Child(int Move, int Order, ulong Hash, int Size);
+
+/// <summary>What the strategies of one search share: the board, the seen table, the limits and the counters.</summary>
+internal sealed class SearchContext
+{
+    private readonly List<int> _moves = [];
+    private readonly long _limitTicks;
+
+    public SearchContext(TablePosition start, SolverOptions options, SearchWeights weights, MoveGenerator generator)
+    {
+        Options = options;
+        Weights = weights;
+        Generator = generator;
+        Root = PackedTable.FromPosition(start);
+        Board = new Board(start.Stock);
+        Board.Load(Root);
+        Seen = new SeenTable(options.MaxMemoryBytes / 2);
+        _limitTicks = (long)(options.TimeLimitSeconds * Stopwatch.Frequency);
+        Clock.Start();
+    }
+
+    public SolverOptions Options { get; }
+
+    public MoveGenerator Generator { get; set; }
+
+    public byte[] Root { get; }
+
+    public Board Board { get; }
+
+    public SeenTable Seen { get; }
+
+    public Stopwatch Clock { get; } = new();
+
+    public SearchWeights Weights { get; set; }
+
+    /// <summary>Tables expanded so far, over every strategy and round.</summary>
+    public long Expanded { get; set; }
+
+    /// <summary>The size of the random part added to each score, so that a fresh round takes other lines on near-ties.</summary>
+    public int Noise { get; set; }
+
+    public ulong NoiseSalt { get; set; }
+
+    /// <summary>The winning action found by the last <see cref="Children"/> that answered true.</summary>
+    public int WinMove { get; private set; }
+
+    /// <summary>The time or the caller has ended the search.</summary>
+    public Outcome? Interrupted()
+    {
+        if (Options.Cancellation.IsCancellationRequested)
+        {
+            return Outcome.Cancelled;
+        }
+
+        return Clock.ElapsedTicks > _limitTicks ? Outcome.OutOfTime : null;
+    }
+
+    /// <summary>
+    /// Adds the children of the board's table not seen before, in the generator's order. A depth-first search marks them
+    /// seen at once (<paramref name="markSeen"/>); a beam only skips those seen on earlier levels. True when one is won.
+    /// </summary>
+    public bool Children(List<Child> into, bool markSeen)
+    {
+        _moves.Clear();
+        Generator.Generate(Board, Options.AllowDealOnEmptyColumn, _moves);
+        foreach (var move in _moves)
+        {
+            var undo = Board.Make(move);
+            if (Board.IsWon)
+            {
+                Board.Unmake(undo);
+                WinMove = move;
+                return true;
+            }
+
+            var hash = Board.Hash();
+            if (markSeen ? Seen.Add(hash) : !Seen.Contains(hash))
+            {
+                var score = Weights.Score(Board);
+                if (Noise > 0)
+                {
+                    score += (int)(TableKeys.Mix(hash ^ NoiseSalt) % (ulong)Noise);
+                }
+
+                into.Add(new Child(move, score, hash, PackedTable.Size(Board.CardCount)));
+            }
+
+            Board.Unmake(undo);
+        }
+
+        return false;
+    }
+}
