@@ -7,11 +7,25 @@ namespace Spider.Desktop.Tests.Window;
 public sealed class GameProcess : IDisposable
 {
     private readonly Process _process;
+    private readonly System.Text.StringBuilder _errors = new();
 
     private GameProcess(Process process, string workDir)
     {
         _process = process;
         WorkDir = workDir;
+
+        // Read from the start: a game whose standard error nobody reads blocks once the pipe is full.
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+            {
+                lock (_errors)
+                {
+                    _errors.AppendLine(e.Data);
+                }
+            }
+        };
+        process.BeginErrorReadLine();
     }
 
     public string WorkDir { get; }
@@ -124,14 +138,29 @@ public sealed class GameProcess : IDisposable
         return output.Result;
     }
 
-    public string StandardError { get; private set; } = "";
+    /// <summary>What the process has written to standard error so far.</summary>
+    public string StandardError
+    {
+        get
+        {
+            lock (_errors)
+            {
+                return _errors.ToString();
+            }
+        }
+    }
 
-    /// <summary>Waits for the game to quit by itself; fails if it does not within the limit.</summary>
+    /// <summary>Waits for the game to quit by itself; fails if it does not within the limit, with its last words.</summary>
     public int WaitForExit(int seconds = 90)
     {
-        var errors = _process.StandardError.ReadToEndAsync();
-        Assert.True(_process.WaitForExit(seconds * 1000), "the game did not quit by itself");
-        StandardError = errors.Result;
+        if (!_process.WaitForExit(seconds * 1000))
+        {
+            var lines = StandardError.Split('\n');
+            Assert.Fail("the game did not quit by itself; its last lines:\n" + string.Join('\n', lines.TakeLast(30)));
+        }
+
+        // The second wait lets the last lines of standard error arrive.
+        _process.WaitForExit();
         return _process.ExitCode;
     }
 
@@ -149,7 +178,11 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>What the process wrote to standard error, once it has ended.</summary>
-    public string ReadStandardError() => _process.StandardError.ReadToEnd();
+    public string ReadStandardError()
+    {
+        _process.WaitForExit();
+        return StandardError;
+    }
 
     public JsonObject ReadDump() => JsonNode.Parse(File.ReadAllText(DumpPath))!.AsObject();
 
