@@ -53,11 +53,14 @@ internal abstract class MoveGenerator
 /// Only moves that merely swap columns are left out, and only once the stock is empty: from then on columns are interchangeable.
 /// Before that each column still gets its own dealt cards, so every empty column is a different target.
 /// </summary>
-internal sealed class CompleteMoves : MoveGenerator
+internal sealed class CompleteMoves(bool everyEmptyColumn) : MoveGenerator
 {
-    public static readonly CompleteMoves Instance = new();
+    public static readonly CompleteMoves Instance = new(true);
 
-    public override bool IsComplete => true;
+    /// <summary>The same with only the first empty column as a target: not complete, but far fewer children when many columns are empty.</summary>
+    public static readonly CompleteMoves FirstEmptyOnly = new(false);
+
+    public override bool IsComplete => everyEmptyColumn;
 
     public override void Generate(Board board, bool allowDealOnEmptyColumn, List<int> moves)
     {
@@ -102,7 +105,7 @@ internal sealed class CompleteMoves : MoveGenerator
                     moves.Add(MoveCode.Run(s, j, t));
                 }
 
-                if (rows == 0)
+                if (rows == 0 || !everyEmptyColumn)
                 {
                     break;
                 }

@@ -124,9 +124,10 @@ internal sealed class SearchRounds
 
         if (outcome == Outcome.Exhausted && _complete is not null)
         {
-            // The usual actions leave out moves a few deals need, such as part of a run onto an empty column.
+            // The usual actions leave out moves a few deals need, such as part of a run onto an empty column. Every
+            // empty column as a target as well would multiply the children of a table with several of them for little.
             var usual = _context.Generator;
-            _context.Generator = _complete;
+            _context.Generator = CompleteMoves.FirstEmptyOnly;
             (outcome, solution) = _beam.Run(width, LongBeamDepth, ref deep);
             _context.Generator = usual;
         }

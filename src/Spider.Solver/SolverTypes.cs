@@ -12,8 +12,8 @@ public sealed record SolverOptions(
     CancellationToken Cancellation = default)
 {
     /// <summary>
-    /// The search whose answers are recorded for the proof, kept as it was so that they never change;
-    /// without it a search tries every legal action and can prove a table lost.
+    /// The search whose answers are recorded for the proof, kept as it was so that they never change. Without it a
+    /// search falls back on every legal action where the usual ones fail, and so can also prove a table lost.
     /// </summary>
     public bool ClassicSearch { get; init; }
 }
