@@ -27,6 +27,9 @@ public sealed class TestGame
         settings?.Invoke(CommonSetting.Instance);
         Spider.Daily.TimeManager.Forget();
 
+        // A shell an earlier test booted leaves its ad manager behind; a fresh game has none unless the test makes one.
+        Spider.Ads.AdManager.instance?.Dispose();
+
         // The texts the tests read are the English ones, whatever the machine's locale.
         Spider.Localisation.PhoneLanguage.Override = "English";
         Host = new HeadlessHost(width, height, seed, resources);
