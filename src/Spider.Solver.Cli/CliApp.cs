@@ -13,10 +13,13 @@ internal static class CliApp
 
     private const string Usage = """
         usage:
-          Spider.Solver.Cli solve RECORD-OR-FILE [--allow-deal-on-empty] [--time-limit S] [--max-nodes N]
+          Spider.Solver.Cli solve RECORD-OR-FILE [--allow-deal-on-empty] [--time-limit S] [--max-nodes N] [--exhaustive]
           Spider.Solver.Cli verify FILE... [--time-limit S]
           Spider.Solver.Cli generate --mode 1|2|4 --count N --out DIR [--seed S] [--time-limit S]
-          Spider.Solver.Cli bench --mode 1|2|4 --deals N [--seed S] [--time-limit S] [--max-nodes N] [--jobs N]
+          Spider.Solver.Cli bench --mode 1|2|4 --deals N [--seed S] [--time-limit S] [--max-nodes N] [--jobs N] [--exhaustive]
+
+        The search is the one the proofs use; --exhaustive adds the game's in-play search, which falls back on every
+        legal action where the usual ones fail and so can also prove a deal lost.
           Spider.Solver.Cli deliver --out DIR
         """;
 
@@ -39,10 +42,10 @@ internal static class CliApp
             var rest = args.Skip(1);
             return args[0] switch
             {
-                "solve" => Solve(Arguments.Parse(rest, ["--allow-deal-on-empty"], ["--time-limit", "--max-nodes"]), stdout),
+                "solve" => Solve(Arguments.Parse(rest, ["--allow-deal-on-empty", "--exhaustive"], ["--time-limit", "--max-nodes"]), stdout),
                 "verify" => Verify(Arguments.Parse(rest, [], ["--time-limit"]), stdout, stderr),
                 "generate" => Generate(Arguments.Parse(rest, [], ["--mode", "--count", "--out", "--seed", "--time-limit"]), stdout, stderr, stderrIsTerminal),
-                "bench" => Bench(Arguments.Parse(rest, [], ["--mode", "--deals", "--seed", "--time-limit", "--max-nodes", "--jobs"]), stdout, stderr, stderrIsTerminal),
+                "bench" => Bench(Arguments.Parse(rest, ["--exhaustive"], ["--mode", "--deals", "--seed", "--time-limit", "--max-nodes", "--jobs"]), stdout, stderr, stderrIsTerminal),
                 "deliver" => Deliver(Arguments.Parse(rest, [], ["--out"]), stdout),
                 "--help" or "help" => Help(stdout),
                 _ => throw new UsageException($"Unknown command \"{args[0]}\"."),
@@ -106,7 +109,7 @@ internal static class CliApp
         var options = new SolverOptions(
             AllowDealOnEmptyColumn: args.Has("--allow-deal-on-empty"),
             TimeLimitSeconds: args.Seconds("--time-limit", 30),
-            MaxNodes: args.Long("--max-nodes", long.MaxValue, min: 1));
+            MaxNodes: args.Long("--max-nodes", long.MaxValue, min: 1)) { ClassicSearch = !args.Has("--exhaustive") };
         var result = SpiderSolver.Solve(deal, options);
         stdout.WriteLine(result.Solved ? "solvable" : $"not solved: {result.Reason}");
         stdout.WriteLine(Invariant($"nodes: {result.NodesSearched}"));
@@ -135,7 +138,7 @@ internal static class CliApp
         // A file that cannot be read is told on its line like a bad deal and the check goes on to the next, but
         // the run then ends with 2, not 1: "some deal is bad" and "not every file could be checked" are different
         // news to a script, and the second is not cleared by looking at the deals.
-        var options = new SolverOptions(AllowDealOnEmptyColumn: false, TimeLimitSeconds: args.Seconds("--time-limit", 30));
+        var options = new SolverOptions(AllowDealOnEmptyColumn: false, TimeLimitSeconds: args.Seconds("--time-limit", 30)) { ClassicSearch = true };
         var unreadable = false;
         var failed = false;
         foreach (var path in args.Positional)
@@ -178,7 +181,7 @@ internal static class CliApp
         var count = args.Int("--count", null, min: 1);
         var dir = args.Text("--out") ?? throw new UsageException("--out is required.");
         var seed = args.Int("--seed", Environment.TickCount & int.MaxValue);
-        var options = new SolverOptions(AllowDealOnEmptyColumn: false, TimeLimitSeconds: args.Seconds("--time-limit", 30));
+        var options = new SolverOptions(AllowDealOnEmptyColumn: false, TimeLimitSeconds: args.Seconds("--time-limit", 30)) { ClassicSearch = true };
         Files.PrepareFolder(dir);
         var random = new Random(seed);
         var clock = Stopwatch.StartNew();
@@ -268,7 +271,7 @@ internal static class CliApp
         var options = new SolverOptions(
             AllowDealOnEmptyColumn: false,
             TimeLimitSeconds: args.Seconds("--time-limit", 30),
-            MaxNodes: args.Long("--max-nodes", long.MaxValue, min: 1));
+            MaxNodes: args.Long("--max-nodes", long.MaxValue, min: 1)) { ClassicSearch = !args.Has("--exhaustive") };
         var progress = new ProgressBar(stderr, count, stderrIsTerminal);
         var ended = 0;
         var solvedSoFar = 0;
