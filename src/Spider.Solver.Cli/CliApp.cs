@@ -109,7 +109,8 @@ internal static class CliApp
         var options = new SolverOptions(
             AllowDealOnEmptyColumn: args.Has("--allow-deal-on-empty"),
             TimeLimitSeconds: args.Seconds("--time-limit", 30),
-            MaxNodes: args.Long("--max-nodes", long.MaxValue, min: 1)) { ClassicSearch = !args.Has("--exhaustive") };
+            MaxNodes: args.Long("--max-nodes", long.MaxValue, min: 1))
+        { ClassicSearch = !args.Has("--exhaustive") };
         var result = SpiderSolver.Solve(deal, options);
         stdout.WriteLine(result.Solved ? "solvable" : $"not solved: {result.Reason}");
         stdout.WriteLine(Invariant($"nodes: {result.NodesSearched}"));
@@ -271,7 +272,8 @@ internal static class CliApp
         var options = new SolverOptions(
             AllowDealOnEmptyColumn: false,
             TimeLimitSeconds: args.Seconds("--time-limit", 30),
-            MaxNodes: args.Long("--max-nodes", long.MaxValue, min: 1)) { ClassicSearch = !args.Has("--exhaustive") };
+            MaxNodes: args.Long("--max-nodes", long.MaxValue, min: 1))
+        { ClassicSearch = !args.Has("--exhaustive") };
         var progress = new ProgressBar(stderr, count, stderrIsTerminal);
         var ended = 0;
         var solvedSoFar = 0;
