@@ -76,6 +76,12 @@ public sealed class WinnabilityWatch : IFrameUpdate, IDisposable
 
     public void FrameUpdate(float deltaTime)
     {
+        // Nothing asked, nothing known and nothing to ask: the table need not be read.
+        if (_question == null && _answer == null && !_asked && !CommonSetting.Instance.ShowWinnable)
+        {
+            return;
+        }
+
         var before = State;
         var print = TableSnapshot.Fingerprint(_controller);
         if (_question is { } pending && pending.For != print)

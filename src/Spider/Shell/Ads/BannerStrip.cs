@@ -14,9 +14,6 @@ public sealed class BannerStrip
 {
     public const float Height = 96f;
 
-    private static readonly Rgba TitleInk = Rgba.FromBytes(34, 60, 40);
-    private static readonly Rgba TextInk = Rgba.FromBytes(60, 66, 62);
-    private static readonly Rgba Green = Rgba.FromBytes(46, 122, 66);
 
     private readonly Picture _badge;
     private readonly Picture _icon;
@@ -30,10 +27,10 @@ public sealed class BannerStrip
         Root = new Button("banner", ResourceLoadHelper.GetSpriteByName(SpriteManifest.Setting, "row_bg")) { Size = new Vector2(696f, Height), PressScale = 0.98f };
         _badge = new Picture("badge", Sprite("btn_panel")) { Size = new Vector2(68f, 68f), RaycastTarget = false };
         _icon = new Picture("icon") { Size = new Vector2(42f, 42f), RaycastTarget = false };
-        _title = new Label("title", "", 22f) { Font = "Fonts/arialbd", Color = TitleInk, Align = TextAlign.Left };
-        _text = new Label("text", "", 17f) { Color = TextInk, Align = TextAlign.Left };
-        _tag = new Label("tag", UiText.Get("Ads.Tag", "Featured"), 13f) { Font = "Fonts/arialbd", Color = Green, Align = TextAlign.Right };
-        _arrow = new Picture("arrow", ResourceLoadHelper.GetSpriteByName(SpriteManifest.Setting, "icon_chevron")) { Size = new Vector2(28f, 28f), Color = Green, RaycastTarget = false };
+        _title = new Label("title", "", 22f) { Font = "Fonts/arialbd", Color = PanelInk.Title, Align = TextAlign.Left };
+        _text = new Label("text", "", 17f) { Color = PanelInk.Text, Align = TextAlign.Left };
+        _tag = new Label("tag", UiText.Get("Ads.Tag", "Featured"), 13f) { Font = "Fonts/arialbd", Color = PanelInk.Accent, Align = TextAlign.Right };
+        _arrow = new Picture("arrow", ResourceLoadHelper.GetSpriteByName(SpriteManifest.Setting, "icon_chevron")) { Size = new Vector2(28f, 28f), Color = PanelInk.Accent, RaycastTarget = false };
         foreach (var part in new Node[] { _badge, _icon, _title, _text, _tag, _arrow })
         {
             Root.AddChild(part);

@@ -19,9 +19,6 @@ public sealed class InterstitialPanel : BasePopupPanel
 
     private static readonly Vector2 PortraitCard = new(620f, 790f);
     private static readonly Vector2 LandscapeCard = new(1040f, 560f);
-    private static readonly Rgba TitleInk = Rgba.FromBytes(34, 60, 40);
-    private static readonly Rgba TextInk = Rgba.FromBytes(60, 66, 62);
-    private static readonly Rgba Green = Rgba.FromBytes(46, 122, 66);
 
     private readonly Picture _shade;
     private readonly Node _content;
@@ -47,11 +44,11 @@ public sealed class InterstitialPanel : BasePopupPanel
         _content.AddChild(_card);
         _stage = new Picture("stage", Sprite("panel_bg")) { Color = Rgba.FromBytes(38, 104, 58), RaycastTarget = false };
         _card.AddChild(_stage);
-        _tag = new Label("tag", UiText.Get("Ads.Tag", "Featured").ToUpper(Localisation.LanguageService.Instance.Language.Culture), 16f) { Font = "Fonts/arialbd", Color = Green, Width = 240f };
+        _tag = new Label("tag", UiText.Get("Ads.Tag", "Featured").ToUpper(Localisation.LanguageService.Instance.Language.Culture), 16f) { Font = "Fonts/arialbd", Color = PanelInk.Accent, Width = 240f };
         _card.AddChild(_tag);
-        _title = new Label("title", "", 36f) { Font = "Fonts/arialbd", Color = TitleInk };
+        _title = new Label("title", "", 36f) { Font = "Fonts/arialbd", Color = PanelInk.Title };
         _card.AddChild(_title);
-        _text = new Label("text", "", 24f) { Color = TextInk, Wrap = true };
+        _text = new Label("text", "", 24f) { Color = PanelInk.Text, Wrap = true };
         _card.AddChild(_text);
         _open = new Button("open", Sprite("btn_panel")) { Size = new Vector2(380f, 76f) };
         _openLabel = new Label("open_label", "", 26f) { Font = "Fonts/arialbd", Width = 350f };

@@ -27,8 +27,6 @@ public sealed class QuitPanel : BasePopupPanel
 
     private const float Gap = 20f;
     private static readonly Vector2 BoxSize = new(560, 320);
-    private static readonly Rgba Ink = Rgba.FromBytes(60, 66, 62);
-    private static readonly Rgba Green = Rgba.FromBytes(46, 122, 66);
 
     private readonly Node _content;
     private readonly PanelFrame _frame;
@@ -318,7 +316,7 @@ public sealed class QuitPanel : BasePopupPanel
         card.AddChild(Icon("icon_daily", Rgba.White, (-BoxSize.X / 2f) + 70f));
         card.AddChild(new Label("title", UiText.Get("Quit.AdTitle", "Today's Daily Challenge"), 24f)
         {
-            Color = Rgba.FromBytes(34, 60, 40),
+            Color = PanelInk.Title,
             Font = "Fonts/arialbd",
             Align = TextAlign.Left,
             Width = textWidth,
@@ -326,7 +324,7 @@ public sealed class QuitPanel : BasePopupPanel
         });
         card.AddChild(new Label("detail", UiText.Get("Quit.AdText", ""), 19f)
         {
-            Color = Ink,
+            Color = PanelInk.Text,
             Align = TextAlign.Left,
             Wrap = true,
             Width = textWidth,
@@ -343,7 +341,7 @@ public sealed class QuitPanel : BasePopupPanel
         card.AddChild(Icon("icon_score", Rgba.FromBytes(232, 172, 36), (-BoxSize.X / 2f) + 58f));
         card.AddChild(new Label("text", UiText.Get("Quit.Prize", ""), 20f)
         {
-            Color = Ink,
+            Color = PanelInk.Text,
             Align = TextAlign.Left,
             Wrap = true,
             Width = textWidth,
@@ -360,7 +358,7 @@ public sealed class QuitPanel : BasePopupPanel
         card.AddChild(spinner);
         card.AddChild(new Label("text", UiText.Get("Quit.Loading", "Loading\u2026"), 21f)
         {
-            Color = Green,
+            Color = PanelInk.Accent,
             Align = TextAlign.Left,
             Width = 160f,
             LocalPosition = new Vector3(34f, -2f, 0f),
