@@ -12,7 +12,8 @@ internal sealed class BeamSearch(SearchContext context)
 
     private readonly List<Child> _scratch = [];
     private readonly List<(Child Child, int Parent)> _candidates = [];
-    private readonly HashSet<ulong> _levelSeen = [];
+    // The children of the level so far, so that a table two parents reach is a candidate once.
+    private readonly LevelSet _levelSeen = new();
 
     // The packed tables of the current level and of the one being built, back to back, and where each starts.
     private byte[] _level = [];

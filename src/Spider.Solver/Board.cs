@@ -25,6 +25,15 @@ internal sealed class Board
     private ColumnInfo[] _saved = new ColumnInfo[256];
     private int _savedCount;
 
+    // The columns' shares and counts summed, kept with every change, so that a child's hash and score cost no pass
+    // over the columns.
+    private ulong _shareSum;
+    private int _suitedSum;
+    private int _naturalSum;
+    private int _breaksSum;
+    private int _downSum;
+    private int _emptyCount;
+
     public Board(IReadOnlyList<byte> stock) => _stock = [.. stock];
 
     /// <summary>Rows left in the stock.</summary>
@@ -48,31 +57,10 @@ internal sealed class Board
 
     public byte Exposed(int column) => _cards[(column * Stride) + _len[column] - 1];
 
-    public ulong Hash()
-    {
-        var hash = TableKeys.Stock(Rows);
-        for (var c = 0; c < Columns; c++)
-        {
-            hash += _info[c].Share;
-        }
+    public ulong Hash() => TableKeys.Stock(Rows) + _shareSum;
 
-        return hash;
-    }
-
-    public (int FaceDown, int Empty, int Suited, int Natural, int Breaks) Features()
-    {
-        int faceDown = 0, empty = 0, suited = 0, natural = 0, breaks = 0;
-        for (var c = 0; c < Columns; c++)
-        {
-            faceDown += _down[c];
-            empty += _len[c] == 0 ? 1 : 0;
-            suited += _info[c].Suited;
-            natural += _info[c].Natural;
-            breaks += _info[c].Breaks;
-        }
-
-        return (faceDown, empty, suited, natural, breaks);
-    }
+    public (int FaceDown, int Empty, int Suited, int Natural, int Breaks) Features() =>
+        (_downSum, _emptyCount, _suitedSum, _naturalSum, _breaksSum);
 
     public void Load(byte[] packed) => Load(packed, 0);
 
@@ -81,6 +69,7 @@ internal sealed class Board
     {
         LoadCards(packed, start);
         info.CopyTo(_info);
+        SumInfo();
     }
 
     /// <summary>Puts the table packed at <paramref name="start"/> on the board.</summary>
@@ -88,6 +77,7 @@ internal sealed class Board
     {
         LoadCards(packed, start);
         RefreshAll();
+        SumInfo();
     }
 
     /// <summary>The columns' details, so that a table packed with them loads without working them out again.</summary>
@@ -98,17 +88,35 @@ internal sealed class Board
         Rows = packed[start + PackedTable.StockAt];
         Removed = packed[start + PackedTable.RemovedAt];
         var at = start + PackedTable.CardsAt;
+        _downSum = 0;
+        _emptyCount = 0;
         for (var c = 0; c < Columns; c++)
         {
             var len = packed[start + PackedTable.LenAt + c];
+            var down = packed[start + PackedTable.DownAt + c];
             _len[c] = len;
-            _down[c] = packed[start + PackedTable.DownAt + c];
-            Array.Copy(packed, at, _cards, c * Stride, len);
+            _down[c] = down;
+            _downSum += down;
+            _emptyCount += len == 0 ? 1 : 0;
+            CopyCards(packed, at, _cards, c * Stride, len);
             at += len;
         }
 
         CardCount = at - start - PackedTable.CardsAt;
         _savedCount = 0;
+    }
+
+    private void SumInfo()
+    {
+        _shareSum = 0;
+        _suitedSum = _naturalSum = _breaksSum = 0;
+        foreach (var info in _info)
+        {
+            _shareSum += info.Share;
+            _suitedSum += info.Suited;
+            _naturalSum += info.Natural;
+            _breaksSum += info.Breaks;
+        }
     }
 
     public byte[] Pack()
@@ -128,8 +136,90 @@ internal sealed class Board
         {
             buffer[start + PackedTable.LenAt + c] = (byte)_len[c];
             buffer[start + PackedTable.DownAt + c] = (byte)_down[c];
-            Array.Copy(_cards, c * Stride, buffer, at, _len[c]);
+            CopyCards(_cards, c * Stride, buffer, at, _len[c]);
             at += _len[c];
+        }
+    }
+
+    // A column is a few cards: one by one costs less than a block copy's call.
+    private static void CopyCards(byte[] from, int at, byte[] to, int start, int count)
+    {
+        var source = from.AsSpan(at, count);
+        var target = to.AsSpan(start, count);
+        for (var i = 0; i < source.Length; i++)
+        {
+            target[i] = source[i];
+        }
+    }
+
+    /// <summary>
+    /// The hash and score counts of the table a run move leads to, worked out without making it: a search looks at
+    /// many more children than it goes into. False for a move that may complete a run, which has to be made instead.
+    /// </summary>
+    public bool Preview(int move, out ulong hash, out (int FaceDown, int Empty, int Suited, int Natural, int Breaks) features)
+    {
+        var s = MoveCode.From(move);
+        var j = MoveCode.Start(move);
+        var t = MoveCode.To(move);
+        var cards = _cards;
+        var os = s * Stride;
+        var moved = _len[s] - j;
+        if (Cards.Number(cards[os + j + moved - 1]) == Cards.Ace)
+        {
+            hash = 0;
+            features = default;
+            return false;
+        }
+
+        var lt = _len[t];
+        ref var si = ref _info[s];
+        ref var ti = ref _info[t];
+        var sourceKey = si.Key;
+        var targetKey = ti.Key;
+        for (var i = 0; i < moved; i++)
+        {
+            var card = cards[os + j + i];
+            sourceKey ^= TableKeys.Card(j + i, card);
+            targetKey ^= TableKeys.Card(lt + i, card);
+        }
+
+        int suited = _suitedSum, natural = _naturalSum, breaks = _breaksSum, down = _downSum;
+        var first = cards[os + j];
+        if (j > _down[s])
+        {
+            Count(cards[os + j - 1], first, -1, ref suited, ref natural, ref breaks);
+        }
+        else if (j > 0)
+        {
+            sourceKey ^= TableKeys.Down(j) ^ TableKeys.Down(j - 1);
+            down--;
+        }
+
+        if (lt > 0)
+        {
+            Count(cards[(t * Stride) + lt - 1], first, 1, ref suited, ref natural, ref breaks);
+        }
+
+        hash = TableKeys.Stock(Rows) + _shareSum - si.Share - ti.Share
+            + TableKeys.ColumnShare(sourceKey, s, Rows) + TableKeys.ColumnShare(targetKey, t, Rows);
+        var empty = _emptyCount + (j == 0 ? 1 : 0) - (lt == 0 ? 1 : 0);
+        features = (down, empty, suited, natural, breaks);
+        return true;
+    }
+
+    private static void Count(byte above, byte card, int sign, ref int suited, ref int natural, ref int breaks)
+    {
+        if (Cards.Follows(above, card))
+        {
+            suited += sign;
+        }
+        else if (Cards.Number(above) == Cards.Number(card) + 1)
+        {
+            natural += sign;
+        }
+        else
+        {
+            breaks += sign;
         }
     }
 
@@ -155,35 +245,41 @@ internal sealed class Board
         Debug.Assert(moved > 0 && lt + moved <= Stride);
         Save(s);
         Save(t);
+        var cards = _cards;
         var os = s * Stride;
         var ot = t * Stride;
-        Array.Copy(_cards, os + j, _cards, ot + lt, moved);
+        var si = _info[s];
+        var ti = _info[t];
+        var sourceKey = si.Key;
+        var targetKey = ti.Key;
 
-        // The moved cards are one run, so each pair in it is in suit; only the pairs where it left and landed change.
-        ref var si = ref _info[s];
-        var key = si.Key;
-        for (var i = j; i < j + moved; i++)
+        // A run is a few cards: copying them one by one, keys and all, costs less than a block copy's call.
+        for (var i = 0; i < moved; i++)
         {
-            key ^= TableKeys.Card(i, _cards[os + i]);
+            var card = cards[os + j + i];
+            cards[ot + lt + i] = card;
+            sourceKey ^= TableKeys.Card(j + i, card);
+            targetKey ^= TableKeys.Card(lt + i, card);
         }
 
+        // The moved cards are one run, so each pair in it is in suit; only the pairs where it left and landed change.
         si.Suited -= moved - 1;
         if (j > _down[s])
         {
-            Pair(ref si, _cards[os + j - 1], _cards[os + j], -1);
+            Pair(ref si, cards[os + j - 1], cards[os + j], -1);
         }
 
-        _len[s] = j;
+        SetLength(s, j);
         var flipped = 0;
         if (j > 0 && _down[s] == j)
         {
-            key ^= TableKeys.Down(j) ^ TableKeys.Down(j - 1);
-            _down[s] = j - 1;
+            sourceKey ^= TableKeys.Down(j) ^ TableKeys.Down(j - 1);
+            SetDown(s, j - 1);
             flipped |= 1 << s;
         }
 
-        si.Key = key;
-        si.Share = TableKeys.ColumnShare(key, s, Rows);
+        si.Key = sourceKey;
+        si.Share = TableKeys.ColumnShare(sourceKey, s, Rows);
         if (j == 0)
         {
             si.RunStart = 0;
@@ -193,23 +289,17 @@ internal sealed class Board
             si.RunStart = ScanRunStart(s);
         }
 
-        _len[t] = lt + moved;
-        var suit = Cards.Suit(_cards[ot + lt + moved - 1]);
+        SetInfo(s, si);
+        SetLength(t, lt + moved);
+        var suit = Cards.Suit(cards[ot + lt + moved - 1]);
         if (Settle(t, ref flipped))
         {
             Refresh(t);
             return new Undo(MoveCode.Run(s, j, t), 1 << t, flipped, moved, suit);
         }
 
-        ref var ti = ref _info[t];
-        key = ti.Key;
-        for (var i = 0; i < moved; i++)
-        {
-            key ^= TableKeys.Card(lt + i, _cards[ot + lt + i]);
-        }
-
-        ti.Key = key;
-        ti.Share = TableKeys.ColumnShare(key, t, Rows);
+        ti.Key = targetKey;
+        ti.Share = TableKeys.ColumnShare(targetKey, t, Rows);
         ti.Suited += moved - 1;
         if (lt == 0)
         {
@@ -217,13 +307,14 @@ internal sealed class Board
         }
         else
         {
-            Pair(ref ti, _cards[ot + lt - 1], _cards[ot + lt], 1);
-            if (!Cards.Follows(_cards[ot + lt - 1], _cards[ot + lt]))
+            Pair(ref ti, cards[ot + lt - 1], cards[ot + lt], 1);
+            if (!Cards.Follows(cards[ot + lt - 1], cards[ot + lt]))
             {
                 ti.RunStart = lt;
             }
         }
 
+        SetInfo(t, ti);
         return new Undo(MoveCode.Run(s, j, t), 0, flipped, moved, suit);
     }
 
@@ -238,12 +329,19 @@ internal sealed class Board
         }
 
         var lt = _len[t] - undo.Moved;
-        Array.Copy(_cards, (t * Stride) + lt, _cards, (s * Stride) + j, undo.Moved);
-        _len[t] = lt;
-        _len[s] = j + undo.Moved;
+        var cards = _cards;
+        var from = (t * Stride) + lt;
+        var to = (s * Stride) + j;
+        for (var i = 0; i < undo.Moved; i++)
+        {
+            cards[to + i] = cards[from + i];
+        }
+
+        SetLength(t, lt);
+        SetLength(s, j + undo.Moved);
         if ((undo.Flipped & (1 << s)) != 0)
         {
-            _down[s]++;
+            SetDown(s, _down[s] + 1);
         }
 
         Restore(t);
@@ -288,7 +386,30 @@ internal sealed class Board
         _saved[_savedCount++] = _info[c];
     }
 
-    private void Restore(int c) => _info[c] = _saved[--_savedCount];
+    private void Restore(int c) => SetInfo(c, _saved[--_savedCount]);
+
+    // Every change to a column's details, length or face-down count goes through these, which keep the sums.
+    private void SetInfo(int c, in ColumnInfo info)
+    {
+        ref var old = ref _info[c];
+        _shareSum += info.Share - old.Share;
+        _suitedSum += info.Suited - old.Suited;
+        _naturalSum += info.Natural - old.Natural;
+        _breaksSum += info.Breaks - old.Breaks;
+        old = info;
+    }
+
+    private void SetLength(int c, int len)
+    {
+        _emptyCount += (len == 0 ? 1 : 0) - (_len[c] == 0 ? 1 : 0);
+        _len[c] = len;
+    }
+
+    private void SetDown(int c, int down)
+    {
+        _downSum += down - _down[c];
+        _down[c] = down;
+    }
 
     private Undo Deal()
     {
@@ -302,7 +423,7 @@ internal sealed class Board
         for (var c = 0; c < Columns; c++)
         {
             _cards[(c * Stride) + _len[c]] = _stock[top - c];
-            _len[c]++;
+            SetLength(c, _len[c] + 1);
         }
 
         CardCount += Columns;
@@ -313,10 +434,14 @@ internal sealed class Board
             if (Settle(c, ref flipped))
             {
                 completed |= 1 << c;
+                Refresh(c);
+            }
+            else
+            {
+                AddDealtCard(c);
             }
         }
 
-        RefreshAll();
         return new Undo(MoveCode.Deal, completed, flipped, 0, 0);
     }
 
@@ -331,7 +456,7 @@ internal sealed class Board
                 Unsettle(c, Cards.Suit(_stock[top - c]), undo.Flipped);
             }
 
-            _len[c]--;
+            SetLength(c, _len[c] - 1);
         }
 
         CardCount -= Columns;
@@ -367,12 +492,12 @@ internal sealed class Board
         }
 
         len -= RunLength;
-        _len[c] = len;
+        SetLength(c, len);
         Removed++;
         CardCount -= RunLength;
         if (len > 0 && down == len)
         {
-            _down[c] = len - 1;
+            SetDown(c, len - 1);
             flipped |= 1 << c;
         }
 
@@ -384,7 +509,7 @@ internal sealed class Board
     {
         if ((flipped & (1 << c)) != 0)
         {
-            _down[c]++;
+            SetDown(c, _down[c] + 1);
         }
 
         var o = (c * Stride) + _len[c];
@@ -393,7 +518,7 @@ internal sealed class Board
             _cards[o + i] = Cards.Make(suit, Cards.King - i);
         }
 
-        _len[c] += RunLength;
+        SetLength(c, _len[c] + RunLength);
         Removed--;
         CardCount += RunLength;
     }
@@ -440,7 +565,7 @@ internal sealed class Board
             }
         }
 
-        _info[c] = new ColumnInfo
+        SetInfo(c, new ColumnInfo
         {
             Key = key,
             Share = TableKeys.ColumnShare(key, c, Rows),
@@ -448,7 +573,34 @@ internal sealed class Board
             Suited = suited,
             Natural = natural,
             Breaks = breaks,
-        };
+        });
+    }
+
+    // A dealt card that completed nothing: only its own key, its pair with the card above and the run change, and
+    // the share, since the rows left are part of it.
+    private void AddDealtCard(int c)
+    {
+        var info = _info[c];
+        var o = c * Stride;
+        var i = _len[c] - 1;
+        var card = _cards[o + i];
+        info.Key ^= TableKeys.Card(i, card);
+        if (i > _down[c])
+        {
+            var above = _cards[o + i - 1];
+            Pair(ref info, above, card, 1);
+            if (!Cards.Follows(above, card))
+            {
+                info.RunStart = i;
+            }
+        }
+        else
+        {
+            info.RunStart = i;
+        }
+
+        info.Share = TableKeys.ColumnShare(info.Key, c, Rows);
+        SetInfo(c, info);
     }
 
     // A column's hash key (and its share of the table hash), where its movable run starts, and its pairs of cards

@@ -25,26 +25,39 @@ internal abstract class MoveGenerator
 
     public abstract void Generate(Board board, bool allowDealOnEmptyColumn, List<int> moves);
 
-    /// <summary>The number each column takes (one below its exposed card), or -1 for an empty column.</summary>
-    protected static void Needs(Board board, Span<int> need)
+    /// <summary>
+    /// For each number, the columns whose exposed card takes it (one below), as bits; the first empty column, or -1.
+    /// A run's targets are then the bits of the numbers it spans, found without looking at every column for each run.
+    /// </summary>
+    protected static int TakersByNumber(Board board, Span<int> takers)
     {
-        for (var c = 0; c < Board.Columns; c++)
-        {
-            need[c] = board.Length(c) == 0 ? -1 : Cards.Number(board.Exposed(c)) - 1;
-        }
-    }
-
-    protected static int FirstEmpty(Board board)
-    {
-        for (var c = 0; c < Board.Columns; c++)
+        takers.Clear();
+        var firstEmpty = -1;
+        for (var c = Board.Columns - 1; c >= 0; c--)
         {
             if (board.Length(c) == 0)
             {
-                return c;
+                firstEmpty = c;
+            }
+            else
+            {
+                takers[Cards.Number(board.Exposed(c)) - 1] |= 1 << c;
             }
         }
 
-        return -1;
+        return firstEmpty;
+    }
+
+    /// <summary>The columns other than <paramref name="source"/> that take a number from <paramref name="low"/> to <paramref name="high"/>.</summary>
+    protected static int Targets(ReadOnlySpan<int> takers, int low, int high, int source)
+    {
+        var targets = 0;
+        for (var number = low; number <= high; number++)
+        {
+            targets |= takers[number];
+        }
+
+        return targets & ~(1 << source);
     }
 }
 
@@ -64,10 +77,9 @@ internal sealed class CompleteMoves(bool everyEmptyColumn) : MoveGenerator
 
     public override void Generate(Board board, bool allowDealOnEmptyColumn, List<int> moves)
     {
-        var firstEmpty = FirstEmpty(board);
+        Span<int> takers = stackalloc int[Cards.King + 1];
+        var firstEmpty = TakersByNumber(board, takers);
         var rows = board.Rows;
-        Span<int> need = stackalloc int[Board.Columns];
-        Needs(board, need);
         for (var s = 0; s < Board.Columns; s++)
         {
             var n = board.Length(s);
@@ -79,12 +91,11 @@ internal sealed class CompleteMoves(bool everyEmptyColumn) : MoveGenerator
             var k = board.RunStart(s);
             var low = Cards.Number(board.Card(s, n - 1));
             var high = Cards.Number(board.Card(s, k));
-            for (var t = 0; t < Board.Columns; t++)
+            for (var targets = Targets(takers, low, high, s); targets != 0; targets &= targets - 1)
             {
-                if (need[t] >= low && need[t] <= high && t != s)
-                {
-                    moves.Add(MoveCode.Run(s, n - 1 - (need[t] - low), t));
-                }
+                var t = System.Numerics.BitOperations.TrailingZeroCount(targets);
+                var need = Cards.Number(board.Exposed(t)) - 1;
+                moves.Add(MoveCode.Run(s, n - 1 - (need - low), t));
             }
 
             if (firstEmpty < 0)
@@ -132,9 +143,8 @@ internal sealed class ClassicMoves : MoveGenerator
 
     public override void Generate(Board board, bool allowDealOnEmptyColumn, List<int> moves)
     {
-        var firstEmpty = FirstEmpty(board);
-        Span<int> needs = stackalloc int[Board.Columns];
-        Needs(board, needs);
+        Span<int> takers = stackalloc int[Cards.King + 1];
+        var firstEmpty = TakersByNumber(board, takers);
         for (var s = 0; s < Board.Columns; s++)
         {
             var n = board.Length(s);
@@ -148,16 +158,11 @@ internal sealed class ClassicMoves : MoveGenerator
             var high = Cards.Number(board.Card(s, k));
             var suit = Cards.Suit(board.Card(s, k));
             var onNaturalParent = k > board.FaceDown(s) && Cards.Number(board.Card(s, k - 1)) == high + 1;
-            for (var t = 0; t < Board.Columns; t++)
+            for (var targets = Targets(takers, low, high, s); targets != 0; targets &= targets - 1)
             {
-                var need = needs[t];
-                if (need < low || need > high || t == s)
-                {
-                    continue;
-                }
-
+                var t = System.Numerics.BitOperations.TrailingZeroCount(targets);
                 var exposed = board.Exposed(t);
-
+                var need = Cards.Number(exposed) - 1;
                 var j = n - 1 - (need - low);
                 var sameSuit = Cards.Suit(exposed) == suit;
                 if (j > k)

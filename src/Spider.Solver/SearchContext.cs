@@ -21,6 +21,7 @@ internal readonly record struct Child(int Move, int Order, ulong Hash, int Size)
 internal sealed class SearchContext
 {
     private readonly List<int> _moves = [];
+    private Child[] _found = new Child[64];
     private readonly long _limitTicks;
 
     public SearchContext(TablePosition start, SolverOptions options, SearchWeights weights, MoveGenerator generator)
@@ -80,29 +81,57 @@ internal sealed class SearchContext
     {
         _moves.Clear();
         Generator.Generate(Board, Options.AllowDealOnEmptyColumn, _moves);
-        foreach (var move in _moves)
+        if (_found.Length < _moves.Count)
         {
-            var undo = Board.Make(move);
-            if (Board.IsWon)
-            {
-                Board.Unmake(undo);
-                WinMove = move;
-                return true;
-            }
+            _found = new Child[Math.Max(_moves.Count, _found.Length * 2)];
+        }
 
-            var hash = Board.Hash();
-            if (markSeen ? Seen.Add(hash) : !Seen.Contains(hash))
+        // Every child is made and scored first, its place in the seen table fetched ahead, and only then looked up in
+        // the same order: the lookups, which miss the cache on a large table, then overlap instead of following one another.
+        var found = _found;
+        var count = _moves.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var move = _moves[i];
+            ulong hash;
+            int score, size;
+            if (move != MoveCode.Deal && Board.Preview(move, out hash, out var features))
             {
-                var score = Weights.Score(Board);
-                if (Noise > 0)
+                score = Weights.Score(Board.Removed, Board.Rows, features);
+                size = PackedTable.Size(Board.CardCount);
+            }
+            else
+            {
+                var undo = Board.Make(move);
+                if (Board.IsWon)
                 {
-                    score += (int)(TableKeys.Mix(hash ^ NoiseSalt) % (ulong)Noise);
+                    Board.Unmake(undo);
+                    WinMove = move;
+                    return true;
                 }
 
-                into.Add(new Child(move, score, hash, PackedTable.Size(Board.CardCount)));
+                hash = Board.Hash();
+                score = Weights.Score(Board);
+                size = PackedTable.Size(Board.CardCount);
+                Board.Unmake(undo);
             }
 
-            Board.Unmake(undo);
+            Seen.Prefetch(hash);
+            if (Noise > 0)
+            {
+                score += (int)(TableKeys.Mix(hash ^ NoiseSalt) % (ulong)Noise);
+            }
+
+            found[i] = new Child(move, score, hash, size);
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var hash = found[i].Hash;
+            if (markSeen ? Seen.Add(hash) : !Seen.Contains(hash))
+            {
+                into.Add(found[i]);
+            }
         }
 
         return false;

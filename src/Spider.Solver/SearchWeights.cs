@@ -30,10 +30,9 @@ internal readonly record struct SearchWeights(
         FirstWidth: 100);
 
     /// <summary>Higher is better: runs removed, cards turned, empty columns and cards in order, less the cards out of order.</summary>
-    public int Score(Board board)
-    {
-        var f = board.Features();
-        return (board.Removed * Removed) - (f.FaceDown * FaceDown) + (f.Empty * Empty)
-            + (f.Suited * Suited) + (f.Natural * Natural) - (f.Breaks * Break) + (board.Rows * StockRow);
-    }
+    public int Score(Board board) => Score(board.Removed, board.Rows, board.Features());
+
+    public int Score(int removed, int rows, (int FaceDown, int Empty, int Suited, int Natural, int Breaks) f) =>
+        (removed * Removed) - (f.FaceDown * FaceDown) + (f.Empty * Empty)
+            + (f.Suited * Suited) + (f.Natural * Natural) - (f.Breaks * Break) + (rows * StockRow);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics.X86;
+
 namespace Spider.Solver;
 
 /// <summary>
@@ -34,6 +36,18 @@ internal sealed class SeenTable
         Array.Clear(_slots);
         _count = 0;
         Lossy = false;
+    }
+
+    /// <summary>Starts loading the hash's first slot into the cache, for a lookup a little later.</summary>
+    public unsafe void Prefetch(ulong hash)
+    {
+        if (Sse.IsSupported)
+        {
+            fixed (ulong* slots = _slots)
+            {
+                Sse.Prefetch0(slots + ((int)((hash == 0 ? 1 : hash) >> 20) & (_slots.Length - 1)));
+            }
+        }
     }
 
     public bool Contains(ulong hash)

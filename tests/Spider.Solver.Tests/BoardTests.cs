@@ -29,12 +29,23 @@ public class BoardTests
                     break;
                 }
 
-                // Every child, made and unmade, leaves the table exactly as it was.
                 var before = board.Pack();
                 var hash = board.Hash();
+                // Every child, made and unmade, leaves the table exactly as it was; one seen without making it looks
+                // exactly like the one made.
                 foreach (var move in moves)
                 {
-                    board.Unmake(board.Make(move));
+                    ulong previewHash = 0;
+                    (int, int, int, int, int) previewFeatures = default;
+                    var previewed = move != MoveCode.Deal && board.Preview(move, out previewHash, out previewFeatures);
+                    var undo = board.Make(move);
+                    if (previewed)
+                    {
+                        Assert.Equal(board.Hash(), previewHash);
+                        Assert.Equal(board.Features(), previewFeatures);
+                    }
+
+                    board.Unmake(undo);
                     Assert.Equal(before, board.Pack());
                     Assert.Equal(hash, board.Hash());
                 }
