@@ -23,7 +23,7 @@ internal sealed class BeamSearch(SearchContext context)
     private long[] _keys = [];
     private Board.ColumnInfo[] _levelInfo = [];
     private Board.ColumnInfo[] _nextInfo = [];
-    private (int Parent, int Index)[] _byParent = [];
+    private long[] _byParent = [];
 
     /// <summary>
     /// Keeps <paramref name="width"/> tables a level. Past <paramref name="maxDepth"/> levels it gives up and sets
@@ -135,7 +135,7 @@ internal sealed class BeamSearch(SearchContext context)
                 size += c.Size;
                 levelParents[i] = parent;
                 levelMoves[i] = c.Move;
-                _byParent[i] = (parent, i);
+                _byParent[i] = ((long)parent << 32) | (uint)i;
             }
 
             // Each parent is loaded once for all its children that go on; each child keeps its place in the level.
@@ -145,7 +145,8 @@ internal sealed class BeamSearch(SearchContext context)
             var loaded = -1;
             for (var n = 0; n < taken; n++)
             {
-                var (parent, i) = _byParent[n];
+                var parent = (int)(_byParent[n] >> 32);
+                var i = (int)_byParent[n];
                 if ((n & 1023) == 1023 && context.Interrupted() is { } stop)
                 {
                     return (stop, []);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Spider.Solver;
 
@@ -7,7 +8,7 @@ namespace Spider.Solver;
 /// looks at each child without copying its parent. Each column keeps its hash key, its movable run and the counts
 /// the score uses up to date, so an action costs only the columns it touches.
 /// </summary>
-internal sealed class Board
+internal sealed partial class Board
 {
     public const int Columns = TablePosition.ColumnCount;
     public const int RunLength = 13;
@@ -59,8 +60,8 @@ internal sealed class Board
 
     public ulong Hash() => TableKeys.Stock(Rows) + _shareSum;
 
-    public (int FaceDown, int Empty, int Suited, int Natural, int Breaks) Features() =>
-        (_downSum, _emptyCount, _suitedSum, _naturalSum, _breaksSum);
+    /// <summary>What a search looks up and scores of the table on the board.</summary>
+    public TableLook Look() => new(Hash(), Rows, Removed, CardCount, _downSum, _emptyCount, _suitedSum, _naturalSum, _breaksSum);
 
     public void Load(byte[] packed) => Load(packed, 0);
 
@@ -141,85 +142,20 @@ internal sealed class Board
         }
     }
 
-    // A column is a few cards: one by one costs less than a block copy's call.
+    // A column is a few cards: eight at a time, then one by one, costs less than a block copy's call.
     private static void CopyCards(byte[] from, int at, byte[] to, int start, int count)
     {
         var source = from.AsSpan(at, count);
         var target = to.AsSpan(start, count);
-        for (var i = 0; i < source.Length; i++)
+        var i = 0;
+        for (; i + sizeof(ulong) <= source.Length; i += sizeof(ulong))
+        {
+            MemoryMarshal.Write(target[i..], MemoryMarshal.Read<ulong>(source[i..]));
+        }
+
+        for (; i < source.Length; i++)
         {
             target[i] = source[i];
-        }
-    }
-
-    /// <summary>
-    /// The hash and score counts of the table a run move leads to, worked out without making it: a search looks at
-    /// many more children than it goes into. False for a move that may complete a run, which has to be made instead.
-    /// </summary>
-    public bool Preview(int move, out ulong hash, out (int FaceDown, int Empty, int Suited, int Natural, int Breaks) features)
-    {
-        var s = MoveCode.From(move);
-        var j = MoveCode.Start(move);
-        var t = MoveCode.To(move);
-        var cards = _cards;
-        var os = s * Stride;
-        var moved = _len[s] - j;
-        if (Cards.Number(cards[os + j + moved - 1]) == Cards.Ace)
-        {
-            hash = 0;
-            features = default;
-            return false;
-        }
-
-        var lt = _len[t];
-        ref var si = ref _info[s];
-        ref var ti = ref _info[t];
-        var sourceKey = si.Key;
-        var targetKey = ti.Key;
-        for (var i = 0; i < moved; i++)
-        {
-            var card = cards[os + j + i];
-            sourceKey ^= TableKeys.Card(j + i, card);
-            targetKey ^= TableKeys.Card(lt + i, card);
-        }
-
-        int suited = _suitedSum, natural = _naturalSum, breaks = _breaksSum, down = _downSum;
-        var first = cards[os + j];
-        if (j > _down[s])
-        {
-            Count(cards[os + j - 1], first, -1, ref suited, ref natural, ref breaks);
-        }
-        else if (j > 0)
-        {
-            sourceKey ^= TableKeys.Down(j) ^ TableKeys.Down(j - 1);
-            down--;
-        }
-
-        if (lt > 0)
-        {
-            Count(cards[(t * Stride) + lt - 1], first, 1, ref suited, ref natural, ref breaks);
-        }
-
-        hash = TableKeys.Stock(Rows) + _shareSum - si.Share - ti.Share
-            + TableKeys.ColumnShare(sourceKey, s, Rows) + TableKeys.ColumnShare(targetKey, t, Rows);
-        var empty = _emptyCount + (j == 0 ? 1 : 0) - (lt == 0 ? 1 : 0);
-        features = (down, empty, suited, natural, breaks);
-        return true;
-    }
-
-    private static void Count(byte above, byte card, int sign, ref int suited, ref int natural, ref int breaks)
-    {
-        if (Cards.Follows(above, card))
-        {
-            suited += sign;
-        }
-        else if (Cards.Number(above) == Cards.Number(card) + 1)
-        {
-            natural += sign;
-        }
-        else
-        {
-            breaks += sign;
         }
     }
 

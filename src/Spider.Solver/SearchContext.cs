@@ -93,14 +93,7 @@ internal sealed class SearchContext
         for (var i = 0; i < count; i++)
         {
             var move = _moves[i];
-            ulong hash;
-            int score, size;
-            if (move != MoveCode.Deal && Board.Preview(move, out hash, out var features))
-            {
-                score = Weights.Score(Board.Removed, Board.Rows, features);
-                size = PackedTable.Size(Board.CardCount);
-            }
-            else
+            if (!Board.Preview(move, out var look))
             {
                 var undo = Board.Make(move);
                 if (Board.IsWon)
@@ -110,19 +103,19 @@ internal sealed class SearchContext
                     return true;
                 }
 
-                hash = Board.Hash();
-                score = Weights.Score(Board);
-                size = PackedTable.Size(Board.CardCount);
+                look = Board.Look();
                 Board.Unmake(undo);
             }
 
+            var hash = look.Hash;
             Seen.Prefetch(hash);
+            var score = Weights.Score(look);
             if (Noise > 0)
             {
                 score += (int)(TableKeys.Mix(hash ^ NoiseSalt) % (ulong)Noise);
             }
 
-            found[i] = new Child(move, score, hash, size);
+            found[i] = new Child(move, score, hash, PackedTable.Size(look.CardCount));
         }
 
         for (var i = 0; i < count; i++)

@@ -30,9 +30,7 @@ internal readonly record struct SearchWeights(
         FirstWidth: 100);
 
     /// <summary>Higher is better: runs removed, cards turned, empty columns and cards in order, less the cards out of order.</summary>
-    public int Score(Board board) => Score(board.Removed, board.Rows, board.Features());
-
-    public int Score(int removed, int rows, (int FaceDown, int Empty, int Suited, int Natural, int Breaks) f) =>
-        (removed * Removed) - (f.FaceDown * FaceDown) + (f.Empty * Empty)
-            + (f.Suited * Suited) + (f.Natural * Natural) - (f.Breaks * Break) + (rows * StockRow);
+    public int Score(TableLook t) =>
+        (t.Removed * Removed) - (t.FaceDown * FaceDown) + (t.Empty * Empty)
+            + (t.Suited * Suited) + (t.Natural * Natural) - (t.Breaks * Break) + (t.Rows * StockRow);
 }

@@ -35,14 +35,11 @@ public class BoardTests
                 // exactly like the one made.
                 foreach (var move in moves)
                 {
-                    ulong previewHash = 0;
-                    (int, int, int, int, int) previewFeatures = default;
-                    var previewed = move != MoveCode.Deal && board.Preview(move, out previewHash, out previewFeatures);
+                    var previewed = board.Preview(move, out var preview);
                     var undo = board.Make(move);
                     if (previewed)
                     {
-                        Assert.Equal(board.Hash(), previewHash);
-                        Assert.Equal(board.Features(), previewFeatures);
+                        Assert.Equal(board.Look(), preview);
                     }
 
                     board.Unmake(undo);
@@ -71,13 +68,36 @@ public class BoardTests
         }
     }
 
+    // The row's last card goes onto the first column: here an Ace, onto a run that it completes or not.
+    [Theory]
+    [InlineData("K Q J 10 9 8 7 6 5 4 3 2", true)]
+    [InlineData("Q J 10 9 8 7 6 5 4 3 2", false)]
+    [InlineData("K Q J 10 9 8 7 6 5 4 3", false)]
+    public void ADealtRowIsSeenAheadExactlyUnlessItCompletesARun(string firstColumn, bool completes)
+    {
+        string[] columns = ["8 " + firstColumn, "5", "5", "5", "5", "5", "5", "5", "5", "5"];
+        var start = SpadeTables.Table(columns, "7 7 7 7 7 7 7 7 7 A", [1, 0, 0, 0, 0, 0, 0, 0, 0, 0]);
+        var board = new Board(start.Stock);
+        board.Load(PackedTable.FromPosition(start));
+
+        var previewed = board.Preview(MoveCode.Deal, out var preview);
+        var undo = board.Make(MoveCode.Deal);
+        Assert.Equal(completes ? 1 : 0, board.Removed);
+        Assert.Equal(!completes, previewed);
+        if (previewed)
+        {
+            Assert.Equal(board.Look(), preview);
+        }
+
+        board.Unmake(undo);
+        AssertSameAsFresh(board, start);
+    }
+
     private static void AssertSameAsFresh(Board board, TablePosition start)
     {
         var fresh = new Board(start.Stock);
         fresh.Load(board.Pack());
-        Assert.Equal(fresh.Hash(), board.Hash());
-        Assert.Equal(fresh.Features(), board.Features());
-        Assert.Equal(fresh.CardCount, board.CardCount);
+        Assert.Equal(fresh.Look(), board.Look());
         for (var c = 0; c < Board.Columns; c++)
         {
             Assert.Equal(fresh.RunStart(c), board.RunStart(c));

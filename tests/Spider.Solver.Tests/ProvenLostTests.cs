@@ -5,25 +5,6 @@ public class ProvenLostTests
 {
     private static readonly SolverOptions Quick = new(TimeLimitSeconds: 10);
 
-    // Spades as "K Q J", each column top card first, all face up.
-    private static TablePosition Table(string[] columns, string stock = "")
-    {
-        static byte[] Cards(string text) => [.. text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Card)];
-        static byte Card(string name) => Solver.Cards.Make(0, name switch
-        {
-            "K" => 13,
-            "Q" => 12,
-            "J" => 11,
-            "A" => 1,
-            _ => int.Parse(name, System.Globalization.CultureInfo.InvariantCulture),
-        });
-        return new TablePosition(
-            [.. columns.Select(c => (IReadOnlyList<byte>)Cards(c))],
-            [.. columns.Select(_ => 0)],
-            Cards(stock),
-            0);
-    }
-
     public static TheoryData<string, string[], long> LostTables() => new()
     {
         { "no action at all", ["K", "K", "K", "K", "K", "K", "K", "K", "K", "K"], 1 },
@@ -36,7 +17,7 @@ public class ProvenLostTests
     [MemberData(nameof(LostTables))]
     public void ATableWithNoWayToWinIsProvenLostWithinFewNodes(string name, string[] columns, long maxNodes)
     {
-        var result = SpiderSolver.Solve(Table(columns), Quick with { MaxNodes = maxNodes });
+        var result = SpiderSolver.Solve(SpadeTables.Table(columns), Quick with { MaxNodes = maxNodes });
 
         Assert.False(result.Solved, name);
         Assert.True(result.ProvenLost, $"{name}: {result.Reason} after {result.NodesSearched} nodes");
@@ -45,7 +26,7 @@ public class ProvenLostTests
     [Fact]
     public void TheProofsSearchLeavesActionsOutSoItNeverCallsATableLost()
     {
-        var result = SpiderSolver.Solve(Table(["K", "K", "K", "K", "K", "K", "K", "K", "K", "K"]), WinningProof.Options());
+        var result = SpiderSolver.Solve(SpadeTables.Table(["K", "K", "K", "K", "K", "K", "K", "K", "K", "K"]), WinningProof.Options());
 
         Assert.False(result.Solved);
         Assert.False(result.ProvenLost);
@@ -54,7 +35,7 @@ public class ProvenLostTests
     [Fact]
     public void ATableWonInAFewMovesIsSolvedAndNotLost()
     {
-        var result = SpiderSolver.Solve(Table(["K Q J 10 9 8 7", "6 5 4", "3 2 A", "", "", "", "", "", "", ""]), Quick);
+        var result = SpiderSolver.Solve(SpadeTables.Table(["K Q J 10 9 8 7", "6 5 4", "3 2 A", "", "", "", "", "", "", ""]), Quick);
 
         Assert.True(result.Solved, result.Reason);
         Assert.False(result.ProvenLost);

@@ -1,0 +1,112 @@
+namespace Spider.Solver;
+
+/// <summary>
+/// What a search looks up and scores of a table: its hash, the rows left, the runs removed, the cards on the columns,
+/// and the score's counts of face-down cards, empty columns and pairs in suit, in order and out of order.
+/// </summary>
+internal readonly record struct TableLook(ulong Hash, int Rows, int Removed, int CardCount, int FaceDown, int Empty, int Suited, int Natural, int Breaks);
+
+internal sealed partial class Board
+{
+    /// <summary>
+    /// The look of the table an action leads to, worked out without making it: a search looks at many more children
+    /// than it goes into. False for an action that may complete a run, which has to be made instead.
+    /// </summary>
+    public bool Preview(int move, out TableLook look) =>
+        move == MoveCode.Deal ? PreviewDeal(out look) : PreviewMove(MoveCode.From(move), MoveCode.Start(move), MoveCode.To(move), out look);
+
+    private bool PreviewMove(int s, int j, int t, out TableLook look)
+    {
+        var cards = _cards;
+        var os = s * Stride;
+        var moved = _len[s] - j;
+        if (Cards.Number(cards[os + j + moved - 1]) == Cards.Ace)
+        {
+            look = default;
+            return false;
+        }
+
+        var lt = _len[t];
+        ref var si = ref _info[s];
+        ref var ti = ref _info[t];
+        var sourceKey = si.Key;
+        var targetKey = ti.Key;
+        for (var i = 0; i < moved; i++)
+        {
+            var card = cards[os + j + i];
+            sourceKey ^= TableKeys.Card(j + i, card);
+            targetKey ^= TableKeys.Card(lt + i, card);
+        }
+
+        int suited = _suitedSum, natural = _naturalSum, breaks = _breaksSum, down = _downSum;
+        var first = cards[os + j];
+        if (j > _down[s])
+        {
+            Count(cards[os + j - 1], first, -1, ref suited, ref natural, ref breaks);
+        }
+        else if (j > 0)
+        {
+            sourceKey ^= TableKeys.Down(j) ^ TableKeys.Down(j - 1);
+            down--;
+        }
+
+        if (lt > 0)
+        {
+            Count(cards[(t * Stride) + lt - 1], first, 1, ref suited, ref natural, ref breaks);
+        }
+
+        var hash = TableKeys.Stock(Rows) + _shareSum - si.Share - ti.Share
+            + TableKeys.ColumnShare(sourceKey, s, Rows) + TableKeys.ColumnShare(targetKey, t, Rows);
+        var empty = _emptyCount + (j == 0 ? 1 : 0) - (lt == 0 ? 1 : 0);
+        look = new TableLook(hash, Rows, Removed, CardCount, down, empty, suited, natural, breaks);
+        return true;
+    }
+
+    private bool PreviewDeal(out TableLook look)
+    {
+        var top = (Rows * TablePosition.RowSize) - 1;
+        var rows = Rows - 1;
+        var hash = TableKeys.Stock(rows);
+        int suited = _suitedSum, natural = _naturalSum, breaks = _breaksSum;
+        for (var c = 0; c < Columns; c++)
+        {
+            var card = _stock[top - c];
+            var len = _len[c];
+            ref var info = ref _info[c];
+            if (len > 0)
+            {
+                var exposed = _cards[(c * Stride) + len - 1];
+
+                // An Ace on the rest of its run completes it.
+                if (Cards.Number(card) == Cards.Ace && Cards.Follows(exposed, card) && len - info.RunStart >= RunLength - 1)
+                {
+                    look = default;
+                    return false;
+                }
+
+                Count(exposed, card, 1, ref suited, ref natural, ref breaks);
+            }
+
+            hash += TableKeys.ColumnShare(info.Key ^ TableKeys.Card(len, card), c, rows);
+        }
+
+        look = new TableLook(hash, rows, Removed, CardCount + Columns, _downSum, 0, suited, natural, breaks);
+        return true;
+    }
+
+    private static void Count(byte above, byte card, int sign, ref int suited, ref int natural, ref int breaks)
+    {
+        if (Cards.Follows(above, card))
+        {
+            suited += sign;
+        }
+        else if (Cards.Number(above) == Cards.Number(card) + 1)
+        {
+            natural += sign;
+        }
+        else
+        {
+            breaks += sign;
+        }
+    }
+}
