@@ -21,9 +21,10 @@ internal sealed class BeamSearch(SearchContext context)
     private readonly List<int> _levelAt = [];
     private readonly List<int> _nextAt = [];
     private long[] _keys = [];
-    private Board.ColumnInfo[] _levelInfo = [];
-    private Board.ColumnInfo[] _nextInfo = [];
-    private long[] _byParent = [];
+    private Board.KeptColumn[] _levelInfo = [];
+    private Board.KeptColumn[] _nextInfo = [];
+    private int[] _byParent = [];
+    private int[] _parentStart = [];
 
     /// <summary>
     /// Keeps <paramref name="width"/> tables a level. Past <paramref name="maxDepth"/> levels it gives up and sets
@@ -93,6 +94,11 @@ internal sealed class BeamSearch(SearchContext context)
 
                 foreach (var c in _scratch)
                 {
+                    _levelSeen.Prefetch(c.Hash);
+                }
+
+                foreach (var c in _scratch)
+                {
                     if (_levelSeen.Add(c.Hash))
                     {
                         _candidates.Add((c, p));
@@ -126,7 +132,6 @@ internal sealed class BeamSearch(SearchContext context)
             var levelMoves = new int[taken];
             _nextAt.Clear();
             var size = 0;
-            Ensure(ref _byParent, taken);
             for (var i = 0; i < taken; i++)
             {
                 var (c, parent) = _candidates[(int)(_keys[i] & uint.MaxValue)];
@@ -135,18 +140,17 @@ internal sealed class BeamSearch(SearchContext context)
                 size += c.Size;
                 levelParents[i] = parent;
                 levelMoves[i] = c.Move;
-                _byParent[i] = ((long)parent << 32) | (uint)i;
             }
 
             // Each parent is loaded once for all its children that go on; each child keeps its place in the level.
-            Array.Sort(_byParent, 0, taken);
+            OrderByParent(levelParents, _levelAt.Count);
             Ensure(ref _next, size);
             Ensure(ref _nextInfo, taken * Board.Columns);
             var loaded = -1;
             for (var n = 0; n < taken; n++)
             {
-                var parent = (int)(_byParent[n] >> 32);
-                var i = (int)_byParent[n];
+                var i = _byParent[n];
+                var parent = levelParents[i];
                 if ((n & 1023) == 1023 && context.Interrupted() is { } stop)
                 {
                     return (stop, []);
@@ -171,6 +175,28 @@ internal sealed class BeamSearch(SearchContext context)
             parents.Add(levelParents);
             moves.Add(levelMoves);
             historyBytes += (long)taken * (2 * sizeof(int));
+        }
+    }
+
+    // Lists the level's tables by parent, and in level order within one parent: a counting sort, since parents are few.
+    private void OrderByParent(int[] parentOf, int parentCount)
+    {
+        Ensure(ref _byParent, parentOf.Length);
+        Ensure(ref _parentStart, parentCount + 1);
+        Array.Clear(_parentStart, 0, parentCount + 1);
+        foreach (var parent in parentOf)
+        {
+            _parentStart[parent + 1]++;
+        }
+
+        for (var p = 1; p <= parentCount; p++)
+        {
+            _parentStart[p] += _parentStart[p - 1];
+        }
+
+        for (var i = 0; i < parentOf.Length; i++)
+        {
+            _byParent[_parentStart[parentOf[i]]++] = i;
         }
     }
 

@@ -13,6 +13,7 @@ internal sealed partial class Board
     public const int Columns = TablePosition.ColumnCount;
     public const int RunLength = 13;
 
+
     // Room for every card in one column.
     private const int Stride = 128;
 
@@ -66,10 +67,23 @@ internal sealed partial class Board
     public void Load(byte[] packed) => Load(packed, 0);
 
     /// <summary>Puts the table packed at <paramref name="start"/> on the board, with its columns' details as <see cref="CopyInfo"/> gave them.</summary>
-    public void Load(byte[] packed, int start, ReadOnlySpan<ColumnInfo> info)
+    public void Load(byte[] packed, int start, ReadOnlySpan<KeptColumn> info)
     {
         LoadCards(packed, start);
-        info.CopyTo(_info);
+        for (var c = 0; c < Columns; c++)
+        {
+            var kept = info[c];
+            _info[c] = new ColumnInfo
+            {
+                Key = kept.Key,
+                Share = TableKeys.ColumnShare(kept.Key, c, Rows),
+                RunStart = kept.RunStart,
+                Suited = kept.Suited,
+                Natural = kept.Natural,
+                Breaks = kept.Breaks,
+            };
+        }
+
         SumInfo();
     }
 
@@ -82,7 +96,14 @@ internal sealed partial class Board
     }
 
     /// <summary>The columns' details, so that a table packed with them loads without working them out again.</summary>
-    public void CopyInfo(Span<ColumnInfo> into) => _info.CopyTo(into);
+    public void CopyInfo(Span<KeptColumn> into)
+    {
+        for (var c = 0; c < Columns; c++)
+        {
+            ref var info = ref _info[c];
+            into[c] = new KeptColumn(info.Key, info.RunStart, info.Suited, info.Natural, info.Breaks);
+        }
+    }
 
     private void LoadCards(byte[] packed, int start)
     {
@@ -549,6 +570,20 @@ internal sealed partial class Board
         public int Suited;
         public int Natural;
         public int Breaks;
+    }
+
+    /// <summary>
+    /// A column's details as a beam keeps them between levels, in as few bytes as they fit: a wide beam's levels are
+    /// far larger than the cache. Its share of the hash is worked out again from the key.
+    /// </summary>
+    [StructLayout(LayoutKind.Sequential, Pack = 4)]
+    internal readonly struct KeptColumn(ulong key, int runStart, int suited, int natural, int breaks)
+    {
+        public readonly ulong Key = key;
+        public readonly byte RunStart = (byte)runStart;
+        public readonly byte Suited = (byte)suited;
+        public readonly byte Natural = (byte)natural;
+        public readonly byte Breaks = (byte)breaks;
     }
 
     /// <summary>What <see cref="Unmake"/> needs: the action, the columns a completed run left and where a card turned, and a moved run's size and the suit of its last card.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics.X86;
+
 namespace Spider.Solver;
 
 /// <summary>
@@ -17,6 +19,18 @@ internal sealed class LevelSet
         {
             Array.Clear(_entries);
             _mark = 1;
+        }
+    }
+
+    /// <summary>Starts loading the hash's first slot into the cache, for an <see cref="Add"/> a little later.</summary>
+    public unsafe void Prefetch(ulong hash)
+    {
+        if (Sse.IsSupported)
+        {
+            fixed (Entry* entries = _entries)
+            {
+                Sse.Prefetch0(entries + ((int)(hash >> 20) & (_entries.Length - 1)));
+            }
         }
     }
 

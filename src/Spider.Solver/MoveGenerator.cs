@@ -143,8 +143,25 @@ internal sealed class ClassicMoves : MoveGenerator
 
     public override void Generate(Board board, bool allowDealOnEmptyColumn, List<int> moves)
     {
+        // Each column's exposed card and the top of its movable run, read once: every run looks at several targets.
         Span<int> takers = stackalloc int[Cards.King + 1];
-        var firstEmpty = TakersByNumber(board, takers);
+        Span<byte> exposedOf = stackalloc byte[Board.Columns];
+        Span<byte> runTopOf = stackalloc byte[Board.Columns];
+        var firstEmpty = -1;
+        for (var c = Board.Columns - 1; c >= 0; c--)
+        {
+            if (board.Length(c) == 0)
+            {
+                firstEmpty = c;
+                continue;
+            }
+
+            var exposed = board.Exposed(c);
+            exposedOf[c] = exposed;
+            runTopOf[c] = board.Card(c, board.RunStart(c));
+            takers[Cards.Number(exposed) - 1] |= 1 << c;
+        }
+
         for (var s = 0; s < Board.Columns; s++)
         {
             var n = board.Length(s);
@@ -154,14 +171,14 @@ internal sealed class ClassicMoves : MoveGenerator
             }
 
             var k = board.RunStart(s);
-            var low = Cards.Number(board.Card(s, n - 1));
-            var high = Cards.Number(board.Card(s, k));
-            var suit = Cards.Suit(board.Card(s, k));
+            var low = Cards.Number(exposedOf[s]);
+            var high = Cards.Number(runTopOf[s]);
+            var suit = Cards.Suit(runTopOf[s]);
             var onNaturalParent = k > board.FaceDown(s) && Cards.Number(board.Card(s, k - 1)) == high + 1;
             for (var targets = Targets(takers, low, high, s); targets != 0; targets &= targets - 1)
             {
                 var t = System.Numerics.BitOperations.TrailingZeroCount(targets);
-                var exposed = board.Exposed(t);
+                var exposed = exposedOf[t];
                 var need = Cards.Number(exposed) - 1;
                 var j = n - 1 - (need - low);
                 var sameSuit = Cards.Suit(exposed) == suit;
@@ -169,12 +186,12 @@ internal sealed class ClassicMoves : MoveGenerator
                 {
                     // Splitting a same-suit run is worth it only when the part moved joins a longer run of its suit there,
                     // which also makes the move impossible to undo the same way.
-                    if (!sameSuit || Cards.Number(board.Card(t, board.RunStart(t))) <= high)
+                    if (!sameSuit || Cards.Number(runTopOf[t]) <= high)
                     {
                         continue;
                     }
                 }
-                else if (onNaturalParent && !sameSuit && !SidewaysUseful(board, s, t, k))
+                else if (onNaturalParent && !sameSuit && !SidewaysUseful(board.Card(s, k - 1), s, t, exposedOf, runTopOf))
                 {
                     continue;
                 }
@@ -197,26 +214,27 @@ internal sealed class ClassicMoves : MoveGenerator
     /// <summary>
     /// A run that moves from a one-higher card of another suit onto a card of a third suit gains nothing by itself;
     /// it is worth trying only when the card it uncovers can then take a run of its own suit, or move onto its own suit.
+    /// Empty columns have no exposed card (0).
     /// </summary>
-    private static bool SidewaysUseful(Board board, int s, int t, int k)
+    private static bool SidewaysUseful(byte uncovered, int s, int t, ReadOnlySpan<byte> exposedOf, ReadOnlySpan<byte> runTopOf)
     {
-        var uncovered = board.Card(s, k - 1);
         var number = Cards.Number(uncovered);
         var suit = Cards.Suit(uncovered);
         for (var u = 0; u < Board.Columns; u++)
         {
-            if (u == s || u == t || board.Length(u) == 0)
+            var exposed = exposedOf[u];
+            if (u == s || u == t || exposed == 0)
             {
                 continue;
             }
 
-            var top = board.Card(u, board.RunStart(u));
-            if (Cards.Suit(top) == suit && Cards.Number(top) >= number - 1 && Cards.Number(board.Exposed(u)) <= number - 1)
+            var top = runTopOf[u];
+            if (Cards.Suit(top) == suit && Cards.Number(top) >= number - 1 && Cards.Number(exposed) <= number - 1)
             {
                 return true;
             }
 
-            if (board.Exposed(u) == uncovered + 1)
+            if (exposed == uncovered + 1)
             {
                 return true;
             }
