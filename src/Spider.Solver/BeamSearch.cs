@@ -10,6 +10,9 @@ internal sealed class BeamSearch(SearchContext context)
     // What a candidate counted for the memory bound when each was a table of its own; the proof's answers depend on this sum.
     private const int CandidateBytes = 64 + 128;
 
+    // How many children ahead the places they are packed into are fetched.
+    private const int PackAhead = 4;
+
     private readonly List<Child> _scratch = [];
     private readonly List<(Child Child, int Parent)> _candidates = [];
     // The children of the level so far, so that a table two parents reach is a candidate once.
@@ -151,6 +154,17 @@ internal sealed class BeamSearch(SearchContext context)
             {
                 var i = _byParent[n];
                 var parent = levelParents[i];
+
+                // The children are written in their parents' order, scattered over the next level.
+                if (n + PackAhead < taken)
+                {
+                    var ahead = _byParent[n + PackAhead];
+                    CacheHint.Fetch(_next, _nextAt[ahead]);
+                    CacheHint.Fetch(_next, _nextAt[ahead] + 64);
+                    CacheHint.Fetch(_nextInfo, ahead * Board.Columns);
+                    CacheHint.Fetch(_nextInfo, (ahead * Board.Columns) + 5);
+                }
+
                 if ((n & 1023) == 1023 && context.Interrupted() is { } stop)
                 {
                     return (stop, []);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Spider.Solver;
@@ -120,7 +121,7 @@ internal sealed partial class Board
             _down[c] = down;
             _downSum += down;
             _emptyCount += len == 0 ? 1 : 0;
-            CopyCards(packed, at, _cards, c * Stride, len);
+            CopyCards(packed, at, packed.Length, _cards, c * Stride, (c + 1) * Stride, len);
             at += len;
         }
 
@@ -154,29 +155,46 @@ internal sealed partial class Board
         buffer[start + PackedTable.StockAt] = (byte)Rows;
         buffer[start + PackedTable.RemovedAt] = (byte)Removed;
         var at = start + PackedTable.CardsAt;
+        var end = start + PackedTable.Size(CardCount);
         for (var c = 0; c < Columns; c++)
         {
             buffer[start + PackedTable.LenAt + c] = (byte)_len[c];
             buffer[start + PackedTable.DownAt + c] = (byte)_down[c];
-            CopyCards(_cards, c * Stride, buffer, at, _len[c]);
+            CopyCards(_cards, c * Stride, (c + 1) * Stride, buffer, at, end, _len[c]);
             at += _len[c];
         }
     }
 
-    // A column is a few cards: eight at a time, then one by one, costs less than a block copy's call.
-    private static void CopyCards(byte[] from, int at, byte[] to, int start, int count)
+    // A column is a few cards: copied eight at a time, the last eight running past its end where both sides have room
+    // (up to `fromEnd` and `toEnd`), which costs less than a block copy's call. What runs past lies beyond the cards
+    // of a board column, or where the packed table's next column is written after.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CopyCards(byte[] from, int at, int fromEnd, byte[] to, int start, int toEnd, int count)
     {
-        var source = from.AsSpan(at, count);
-        var target = to.AsSpan(start, count);
+        var whole = (count + sizeof(ulong) - 1) & ~(sizeof(ulong) - 1);
         var i = 0;
-        for (; i + sizeof(ulong) <= source.Length; i += sizeof(ulong))
+        if (at + whole <= fromEnd && start + whole <= toEnd)
         {
-            MemoryMarshal.Write(target[i..], MemoryMarshal.Read<ulong>(source[i..]));
+            var source = from.AsSpan(at, whole);
+            var target = to.AsSpan(start, whole);
+            for (; i < whole; i += sizeof(ulong))
+            {
+                MemoryMarshal.Write(target[i..], MemoryMarshal.Read<ulong>(source[i..]));
+            }
+
+            return;
         }
 
-        for (; i < source.Length; i++)
+        var exactSource = from.AsSpan(at, count);
+        var exactTarget = to.AsSpan(start, count);
+        for (; i + sizeof(ulong) <= count; i += sizeof(ulong))
         {
-            target[i] = source[i];
+            MemoryMarshal.Write(exactTarget[i..], MemoryMarshal.Read<ulong>(exactSource[i..]));
+        }
+
+        for (; i < count; i++)
+        {
+            exactTarget[i] = exactSource[i];
         }
     }
 
@@ -333,6 +351,7 @@ internal sealed partial class Board
         return k;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Save(int c)
     {
         if (_savedCount == _saved.Length)
@@ -343,9 +362,11 @@ internal sealed partial class Board
         _saved[_savedCount++] = _info[c];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Restore(int c) => SetInfo(c, _saved[--_savedCount]);
 
     // Every change to a column's details, length or face-down count goes through these, which keep the sums.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void SetInfo(int c, in ColumnInfo info)
     {
         ref var old = ref _info[c];
@@ -356,12 +377,14 @@ internal sealed partial class Board
         old = info;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void SetLength(int c, int len)
     {
         _emptyCount += (len == 0 ? 1 : 0) - (_len[c] == 0 ? 1 : 0);
         _len[c] = len;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void SetDown(int c, int down)
     {
         _downSum += down - _down[c];

@@ -1,4 +1,4 @@
-using System.Runtime.Intrinsics.X86;
+using System.Runtime.CompilerServices;
 
 namespace Spider.Solver;
 
@@ -23,16 +23,9 @@ internal sealed class LevelSet
     }
 
     /// <summary>Starts loading the hash's first slot into the cache, for an <see cref="Add"/> a little later.</summary>
-    public unsafe void Prefetch(ulong hash)
-    {
-        if (Sse.IsSupported)
-        {
-            fixed (Entry* entries = _entries)
-            {
-                Sse.Prefetch0(entries + ((int)(hash >> 20) & (_entries.Length - 1)));
-            }
-        }
-    }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Prefetch(ulong hash) => CacheHint.Fetch(_entries, (int)(hash >> 20) & (_entries.Length - 1));
+
 
     /// <summary>Adds the hash; false when it was already there.</summary>
     public bool Add(ulong hash)

@@ -1,4 +1,4 @@
-using System.Runtime.Intrinsics.X86;
+using System.Runtime.CompilerServices;
 
 namespace Spider.Solver;
 
@@ -39,17 +39,11 @@ internal sealed class SeenTable
     }
 
     /// <summary>Starts loading the hash's first slot into the cache, for a lookup a little later.</summary>
-    public unsafe void Prefetch(ulong hash)
-    {
-        if (Sse.IsSupported)
-        {
-            fixed (ulong* slots = _slots)
-            {
-                Sse.Prefetch0(slots + ((int)((hash == 0 ? 1 : hash) >> 20) & (_slots.Length - 1)));
-            }
-        }
-    }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Prefetch(ulong hash) => CacheHint.Fetch(_slots, (int)((hash == 0 ? 1 : hash) >> 20) & (_slots.Length - 1));
 
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Contains(ulong hash)
     {
         if (hash == 0)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Spider.Solver;
 
 /// <summary>
@@ -11,16 +12,21 @@ internal static class TableKeys
     private static readonly ulong[] ColumnSalt = MakeKeys(TablePosition.ColumnCount, 0x5EED_0003);
     private static readonly ulong[] StockKeys = MakeKeys(16, 0x5EED_0004);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ulong Card(int index, byte card) => CardKeys[(index << 6) | card];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ulong Down(int count) => DownKeys[count];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ulong Stock(int rows) => StockKeys[rows];
 
     /// <summary>A column's share of the table hash. With cards in the stock each column gets its own dealt cards, so its place counts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ulong ColumnShare(ulong columnKey, int column, int rows) =>
         Mix(rows == 0 ? columnKey : columnKey ^ ColumnSalt[column]);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ulong Mix(ulong x)
     {
         x ^= x >> 30;
