@@ -2,9 +2,10 @@ namespace Spider.Solver;
 
 /// <summary>
 /// What a search looks up and scores of a table: its hash, the rows left, the runs removed, the cards on the columns,
-/// and the score's counts of face-down cards, empty columns and pairs in suit, in order and out of order.
+/// the score's counts of face-down cards, empty columns and pairs in suit, in order and out of order, and the columns
+/// with cards but none face down.
 /// </summary>
-internal readonly record struct TableLook(ulong Hash, int Rows, int Removed, int CardCount, int FaceDown, int Empty, int Suited, int Natural, int Breaks);
+internal readonly record struct TableLook(ulong Hash, int Rows, int Removed, int CardCount, int FaceDown, int Empty, int Suited, int Natural, int Breaks, int Open);
 
 internal sealed partial class Board
 {
@@ -58,7 +59,11 @@ internal sealed partial class Board
         var hash = TableKeys.Stock(Rows) + _shareSum - si.Share - ti.Share
             + TableKeys.ColumnShare(sourceKey, s, Rows) + TableKeys.ColumnShare(targetKey, t, Rows);
         var empty = _emptyCount + (j == 0 ? 1 : 0) - (lt == 0 ? 1 : 0);
-        look = new TableLook(hash, Rows, Removed, CardCount, down, empty, suited, natural, breaks);
+        var sourceDown = _down[s] - (_downSum - down);
+        var targetOpen = _down[t] == 0 ? 1 : 0;
+        var open = _openCount - (_down[s] == 0 ? 1 : 0) + (j > 0 && sourceDown == 0 ? 1 : 0)
+            - (lt > 0 ? targetOpen : 0) + targetOpen;
+        look = new TableLook(hash, Rows, Removed, CardCount, down, empty, suited, natural, breaks, open);
         return true;
     }
 
@@ -90,7 +95,8 @@ internal sealed partial class Board
             hash += TableKeys.ColumnShare(info.Key ^ TableKeys.Card(len, card), c, rows);
         }
 
-        look = new TableLook(hash, rows, Removed, CardCount + Columns, _downSum, 0, suited, natural, breaks);
+        // Every column gets a card, and no card turns: the empty columns become open ones.
+        look = new TableLook(hash, rows, Removed, CardCount + Columns, _downSum, 0, suited, natural, breaks, _openCount + _emptyCount);
         return true;
     }
 

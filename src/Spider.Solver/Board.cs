@@ -36,6 +36,7 @@ internal sealed partial class Board
     private int _breaksSum;
     private int _downSum;
     private int _emptyCount;
+    private int _openCount;
 
     public Board(IReadOnlyList<byte> stock) => _stock = [.. stock];
 
@@ -63,7 +64,7 @@ internal sealed partial class Board
     public ulong Hash() => TableKeys.Stock(Rows) + _shareSum;
 
     /// <summary>What a search looks up and scores of the table on the board.</summary>
-    public TableLook Look() => new(Hash(), Rows, Removed, CardCount, _downSum, _emptyCount, _suitedSum, _naturalSum, _breaksSum);
+    public TableLook Look() => new(Hash(), Rows, Removed, CardCount, _downSum, _emptyCount, _suitedSum, _naturalSum, _breaksSum, _openCount);
 
     public void Load(byte[] packed) => Load(packed, 0);
 
@@ -113,6 +114,7 @@ internal sealed partial class Board
         var at = start + PackedTable.CardsAt;
         _downSum = 0;
         _emptyCount = 0;
+        _openCount = 0;
         for (var c = 0; c < Columns; c++)
         {
             var len = packed[start + PackedTable.LenAt + c];
@@ -121,6 +123,7 @@ internal sealed partial class Board
             _down[c] = down;
             _downSum += down;
             _emptyCount += len == 0 ? 1 : 0;
+            _openCount += len > 0 && down == 0 ? 1 : 0;
             CopyCards(packed, at, packed.Length, _cards, c * Stride, (c + 1) * Stride, len);
             at += len;
         }
@@ -380,16 +383,24 @@ internal sealed partial class Board
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void SetLength(int c, int len)
     {
+        var wasOpen = IsOpen(c);
         _emptyCount += (len == 0 ? 1 : 0) - (_len[c] == 0 ? 1 : 0);
         _len[c] = len;
+        _openCount += IsOpen(c) - wasOpen;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void SetDown(int c, int down)
     {
+        var wasOpen = IsOpen(c);
         _downSum += down - _down[c];
         _down[c] = down;
+        _openCount += IsOpen(c) - wasOpen;
     }
+
+    // A column with cards and none of them face down: all of it can be moved away.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int IsOpen(int c) => _len[c] > 0 && _down[c] == 0 ? 1 : 0;
 
     private Undo Deal()
     {

@@ -27,6 +27,24 @@ internal sealed class LevelSet
     public void Prefetch(ulong hash) => CacheHint.Fetch(_entries, (int)(hash >> 20) & (_entries.Length - 1));
 
 
+    public bool Contains(ulong hash)
+    {
+        var mask = _entries.Length - 1;
+        for (var i = (int)(hash >> 20) & mask; ; i = (i + 1) & mask)
+        {
+            ref var entry = ref _entries[i];
+            if (entry.Mark != _mark)
+            {
+                return false;
+            }
+
+            if (entry.Hash == hash)
+            {
+                return true;
+            }
+        }
+    }
+
     /// <summary>Adds the hash; false when it was already there.</summary>
     public bool Add(ulong hash)
     {
