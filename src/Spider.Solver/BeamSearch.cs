@@ -24,6 +24,18 @@ internal sealed class BeamSearch(SearchContext context)
     private Board.ColumnInfo[] _nextInfo = [];
     private (int Parent, int Index)[] _byParent = [];
 
+    // Along each kept table's line: the best score so far, and the actions since it last rose or a row was dealt.
+    private int[] _best = [];
+    private int[] _idle = [];
+    private int[] _nextBest = [];
+    private int[] _nextIdle = [];
+
+    /// <summary>
+    /// A line whose score has not risen for this many actions, and that dealt no row, goes no further: shuffling runs
+    /// between equal places makes endless new tables of the same worth, which would fill the beam and crowd out progress.
+    /// </summary>
+    public int IdleLimit { get; set; } = int.MaxValue;
+
     /// <summary>
     /// Keeps <paramref name="width"/> tables a level. Past <paramref name="maxDepth"/> levels it gives up and sets
     /// <paramref name="cut"/>; it clears it when it runs out of new tables.
@@ -41,6 +53,10 @@ internal sealed class BeamSearch(SearchContext context)
         _levelAt.Add(0);
         Ensure(ref _levelInfo, Board.Columns);
         board.CopyInfo(_levelInfo);
+        Ensure(ref _best, 1);
+        Ensure(ref _idle, 1);
+        _best[0] = context.Weights.Score(board);
+        _idle[0] = 0;
         var parents = new List<int[]> { Array.Empty<int>() };
         var moves = new List<int[]> { Array.Empty<int>() };
         long historyBytes = 0;
@@ -92,6 +108,11 @@ internal sealed class BeamSearch(SearchContext context)
 
                 foreach (var c in _scratch)
                 {
+                    if (Idle(c, _best[p], _idle[p]) > IdleLimit)
+                    {
+                        continue;
+                    }
+
                     if (_levelSeen.Add(c.Hash))
                     {
                         _candidates.Add((c, p));
@@ -126,6 +147,8 @@ internal sealed class BeamSearch(SearchContext context)
             _nextAt.Clear();
             var size = 0;
             Ensure(ref _byParent, taken);
+            Ensure(ref _nextBest, taken);
+            Ensure(ref _nextIdle, taken);
             for (var i = 0; i < taken; i++)
             {
                 var (c, parent) = _candidates[(int)(_keys[i] & uint.MaxValue)];
@@ -135,7 +158,12 @@ internal sealed class BeamSearch(SearchContext context)
                 levelParents[i] = parent;
                 levelMoves[i] = c.Move;
                 _byParent[i] = (parent, i);
+                _nextIdle[i] = Idle(c, _best[parent], _idle[parent]);
+                _nextBest[i] = _nextIdle[i] == 0 ? c.Order : _best[parent];
             }
+
+            (_best, _nextBest) = (_nextBest, _best);
+            (_idle, _nextIdle) = (_nextIdle, _idle);
 
             // Each parent is loaded once for all its children that go on; each child keeps its place in the level.
             Array.Sort(_byParent, 0, taken);
@@ -171,6 +199,9 @@ internal sealed class BeamSearch(SearchContext context)
             historyBytes += (long)taken * (2 * sizeof(int));
         }
     }
+
+    private static int Idle(Child child, int best, int idle) =>
+        child.Order > best || child.Move == MoveCode.Deal ? 0 : idle + 1;
 
     // Moves the `taken` smallest of the first `count` keys, all different, to the front in some order: a wide level
     // has many times more candidates than it keeps, and sorting them all would cost more than the level itself.

@@ -17,6 +17,9 @@ internal sealed class SearchRounds
     // round in circles, and that time is better spent on the next round. The proof keeps its beams as they were.
     private const int LongBeamDepth = 5000;
 
+    // In play a line that has not gained for this many actions is dropped from the beam (see BeamSearch.IdleLimit).
+    private const int InPlayIdleLimit = 30;
+
     // Other scorings for the beam when the main one fails: the deals one scoring cannot solve, another often solves fast.
     private static readonly Func<SearchWeights, SearchWeights>[] BeamVariants =
     [
@@ -41,6 +44,10 @@ internal sealed class SearchRounds
         _baseWeights = weights;
         _dfs = new DepthFirstSearch(_context);
         _beam = new BeamSearch(_context);
+        if (complete is not null)
+        {
+            _beam.IdleLimit = InPlayIdleLimit;
+        }
     }
 
     public SolveResult Run()
@@ -128,7 +135,7 @@ internal sealed class SearchRounds
             // empty column as a target as well would multiply the children of a table with several of them for little.
             var usual = _context.Generator;
             _context.Generator = CompleteMoves.FirstEmptyOnly;
-            (outcome, solution) = _beam.Run(width, LongBeamDepth, ref deep);
+            (outcome, solution) = _beam.Run(width, BeamDepth, ref deep);
             _context.Generator = usual;
         }
 
