@@ -29,12 +29,19 @@ internal sealed class BeamSearch(SearchContext context)
     private int[] _idle = [];
     private int[] _nextBest = [];
     private int[] _nextIdle = [];
+    private int[] _top = [];
 
     /// <summary>
     /// A line whose score has not risen for this many actions, and that dealt no row, goes no further: shuffling runs
     /// between equal places makes endless new tables of the same worth, which would fill the beam and crowd out progress.
     /// </summary>
     public int IdleLimit { get; set; } = int.MaxValue;
+
+    /// <summary>
+    /// At most this many children of one table go on to the next level, best first, so that a table with many good
+    /// children does not fill the beam with near copies of itself.
+    /// </summary>
+    public int ChildLimit { get; set; } = int.MaxValue;
 
     /// <summary>
     /// Keeps <paramref name="width"/> tables a level. Past <paramref name="maxDepth"/> levels it gives up and sets
@@ -104,6 +111,12 @@ internal sealed class BeamSearch(SearchContext context)
 
                     solution.Reverse();
                     return (Outcome.Won, solution);
+                }
+
+                if (_scratch.Count > ChildLimit)
+                {
+                    KeepBest(p);
+                    continue;
                 }
 
                 foreach (var c in _scratch)
@@ -197,6 +210,40 @@ internal sealed class BeamSearch(SearchContext context)
             parents.Add(levelParents);
             moves.Add(levelMoves);
             historyBytes += (long)taken * (2 * sizeof(int));
+        }
+    }
+
+    // Adds the best ChildLimit children of parent p as candidates, best first, the earlier one on equal scores.
+    private void KeepBest(int p)
+    {
+        Ensure(ref _top, ChildLimit);
+        var kept = 0;
+        for (var i = 0; i < _scratch.Count; i++)
+        {
+            var c = _scratch[i];
+            if ((kept == ChildLimit && c.Order <= _scratch[_top[kept - 1]].Order)
+                || Idle(c, _best[p], _idle[p]) > IdleLimit || _levelSeen.Contains(c.Hash))
+            {
+                continue;
+            }
+
+            var at = kept < ChildLimit ? kept++ : kept - 1;
+            while (at > 0 && _scratch[_top[at - 1]].Order < c.Order)
+            {
+                _top[at] = _top[at - 1];
+                at--;
+            }
+
+            _top[at] = i;
+        }
+
+        for (var k = 0; k < kept; k++)
+        {
+            var c = _scratch[_top[k]];
+            if (_levelSeen.Add(c.Hash))
+            {
+                _candidates.Add((c, p));
+            }
         }
     }
 
