@@ -29,6 +29,25 @@ internal sealed class BeamSearch(SearchContext context)
     private int[] _byParent = [];
     private int[] _parentStart = [];
 
+    // Along each kept table's line: the best score so far, and the actions since it last rose or a row was dealt.
+    private int[] _best = [];
+    private int[] _idle = [];
+    private int[] _nextBest = [];
+    private int[] _nextIdle = [];
+    private int[] _top = [];
+
+    /// <summary>
+    /// A line whose score has not risen for this many actions, and that dealt no row, goes no further: shuffling runs
+    /// between equal places makes endless new tables of the same worth, which would fill the beam and crowd out progress.
+    /// </summary>
+    public int IdleLimit { get; set; } = int.MaxValue;
+
+    /// <summary>
+    /// At most this many children of one table go on to the next level, best first, so that a table with many good
+    /// children does not fill the beam with near copies of itself.
+    /// </summary>
+    public int ChildLimit { get; set; } = int.MaxValue;
+
     /// <summary>
     /// Keeps <paramref name="width"/> tables a level. Past <paramref name="maxDepth"/> levels it gives up and sets
     /// <paramref name="cut"/>; it clears it when it runs out of new tables.
@@ -46,6 +65,10 @@ internal sealed class BeamSearch(SearchContext context)
         _levelAt.Add(0);
         Ensure(ref _levelInfo, Board.Columns);
         board.CopyInfo(_levelInfo);
+        Ensure(ref _best, 1);
+        Ensure(ref _idle, 1);
+        _best[0] = context.Weights.Score(board.Look());
+        _idle[0] = 0;
         var parents = new List<int[]> { Array.Empty<int>() };
         var moves = new List<int[]> { Array.Empty<int>() };
         long historyBytes = 0;
@@ -95,6 +118,12 @@ internal sealed class BeamSearch(SearchContext context)
                     return (Outcome.Won, solution);
                 }
 
+                if (_scratch.Count > ChildLimit)
+                {
+                    KeepBest(p);
+                    continue;
+                }
+
                 foreach (var c in _scratch)
                 {
                     _levelSeen.Prefetch(c.Hash);
@@ -102,6 +131,11 @@ internal sealed class BeamSearch(SearchContext context)
 
                 foreach (var c in _scratch)
                 {
+                    if (Idle(c, _best[p], _idle[p]) > IdleLimit)
+                    {
+                        continue;
+                    }
+
                     if (_levelSeen.Add(c.Hash))
                     {
                         _candidates.Add((c, p));
@@ -135,6 +169,8 @@ internal sealed class BeamSearch(SearchContext context)
             var levelMoves = new int[taken];
             _nextAt.Clear();
             var size = 0;
+            Ensure(ref _nextBest, taken);
+            Ensure(ref _nextIdle, taken);
             for (var i = 0; i < taken; i++)
             {
                 var (c, parent) = _candidates[(int)(_keys[i] & uint.MaxValue)];
@@ -143,7 +179,12 @@ internal sealed class BeamSearch(SearchContext context)
                 size += c.Size;
                 levelParents[i] = parent;
                 levelMoves[i] = c.Move;
+                _nextIdle[i] = Idle(c, _best[parent], _idle[parent]);
+                _nextBest[i] = _nextIdle[i] == 0 ? c.Order : _best[parent];
             }
+
+            (_best, _nextBest) = (_nextBest, _best);
+            (_idle, _nextIdle) = (_nextIdle, _idle);
 
             // Each parent is loaded once for all its children that go on; each child keeps its place in the level.
             OrderByParent(levelParents, _levelAt.Count);
@@ -213,6 +254,43 @@ internal sealed class BeamSearch(SearchContext context)
             _byParent[_parentStart[parentOf[i]]++] = i;
         }
     }
+
+    // Adds the best ChildLimit children of parent p as candidates, best first, the earlier one on equal scores.
+    private void KeepBest(int p)
+    {
+        Ensure(ref _top, ChildLimit);
+        var kept = 0;
+        for (var i = 0; i < _scratch.Count; i++)
+        {
+            var c = _scratch[i];
+            if ((kept == ChildLimit && c.Order <= _scratch[_top[kept - 1]].Order)
+                || Idle(c, _best[p], _idle[p]) > IdleLimit || _levelSeen.Contains(c.Hash))
+            {
+                continue;
+            }
+
+            var at = kept < ChildLimit ? kept++ : kept - 1;
+            while (at > 0 && _scratch[_top[at - 1]].Order < c.Order)
+            {
+                _top[at] = _top[at - 1];
+                at--;
+            }
+
+            _top[at] = i;
+        }
+
+        for (var k = 0; k < kept; k++)
+        {
+            var c = _scratch[_top[k]];
+            if (_levelSeen.Add(c.Hash))
+            {
+                _candidates.Add((c, p));
+            }
+        }
+    }
+
+    private static int Idle(Child child, int best, int idle) =>
+        child.Order > best || child.Move == MoveCode.Deal ? 0 : idle + 1;
 
     // Moves the `taken` smallest of the first `count` keys, all different, to the front in some order: a wide level
     // has many times more candidates than it keeps, and sorting them all would cost more than the level itself.

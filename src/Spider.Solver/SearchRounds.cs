@@ -5,7 +5,8 @@ namespace Spider.Solver;
 /// order shaken a little more each round: its cost is heavy-tailed, and a fresh start often finds quickly what one
 /// stuck line would take very long to leave. Then a beam search, which is what solves most of the harder (four-suit)
 /// deals. A beam first stops at a fixed depth; when the main scoring fails, the round tries a few other scorings the
-/// same way, and only then the main one without the cut.
+/// same way, and only then the main one without the cut. In play the round's beams are those of
+/// <see cref="InPlayBeamPlan.Round"/> instead.
 /// </summary>
 internal sealed class SearchRounds
 {
@@ -13,11 +14,7 @@ internal sealed class SearchRounds
     // spent on a beam that looks at the table another way.
     private const int BeamDepth = 500;
 
-    // Past the proof, a beam without the cut still stops somewhere: a line of many thousand actions is a beam going
-    // round in circles, and that time is better spent on the next round. The proof keeps its beams as they were.
-    private const int LongBeamDepth = 5000;
-
-    // Other scorings for the beam when the main one fails: the deals one scoring cannot solve, another often solves fast.
+    // The proof's beams: other scorings for the beam when the main one fails: the deals one scoring cannot solve, another often solves fast.
     private static readonly Func<SearchWeights, SearchWeights>[] BeamVariants =
     [
         w => w with { Suited = 30, Natural = 5, Break = 20 },
@@ -82,7 +79,7 @@ internal sealed class SearchRounds
             List<SolverAction> solution = [];
             if (outcome is Outcome.Exhausted or Outcome.OverBudget)
             {
-                (outcome, solution) = Beams(width);
+                (outcome, solution) = _complete is null ? Beams(width) : InPlayBeams(width, round);
             }
 
             switch (outcome)
@@ -104,6 +101,7 @@ internal sealed class SearchRounds
         }
     }
 
+    // The proof's beams, kept as they were so that its recorded answers stay the same.
     private (Outcome Outcome, List<SolverAction> Solution) Beams(int width)
     {
         var deep = false;
@@ -119,19 +117,36 @@ internal sealed class SearchRounds
         if (outcome == Outcome.Exhausted && cut)
         {
             // Some deals do need the main beam's long line: run it again without the cut.
-            (outcome, solution) = _beam.Run(width, _complete is null ? int.MaxValue : LongBeamDepth, ref deep);
+            (outcome, solution) = _beam.Run(width, int.MaxValue, ref deep);
         }
 
-        if (outcome == Outcome.Exhausted && _complete is not null)
+        return (outcome, solution);
+    }
+
+    // In play the beams drop lines that stop gaining and share each level among more parents, which the proof's do not.
+    private (Outcome Outcome, List<SolverAction> Solution) InPlayBeams(int width, int round)
+    {
+        var usual = _context.Generator;
+        var outcome = Outcome.Exhausted;
+        List<SolverAction> solution = [];
+        foreach (var plan in InPlayBeamPlan.Round)
         {
-            // The usual actions leave out moves a few deals need, such as part of a run onto an empty column. Every
-            // empty column as a target as well would multiply the children of a table with several of them for little.
-            var usual = _context.Generator;
-            _context.Generator = CompleteMoves.FirstEmptyOnly;
-            (outcome, solution) = _beam.Run(width, LongBeamDepth, ref deep);
-            _context.Generator = usual;
+            _context.Weights = plan.Weights(_baseWeights);
+            _context.Generator = plan.FirstEmptyOnly ? CompleteMoves.FirstEmptyOnly : usual;
+            _beam.IdleLimit = plan.IdleLimit;
+
+            // The first round's narrow beams solve most deals as they are; past it the beams are wide enough to share.
+            _beam.ChildLimit = round == 0 ? int.MaxValue : plan.ChildLimit;
+            var cut = false;
+            (outcome, solution) = _beam.Run(width, BeamDepth, ref cut);
+            if (outcome != Outcome.Exhausted)
+            {
+                break;
+            }
         }
 
+        _context.Weights = _baseWeights;
+        _context.Generator = usual;
         return (outcome, solution);
     }
 

@@ -13,7 +13,8 @@ internal readonly record struct SearchWeights(
     double BudgetGrowth,
     int NoiseStep,
     int NoiseMax,
-    int FirstWidth)
+    int FirstWidth,
+    int Open = 0)
 {
     public static SearchWeights Default => new(
         Removed: 300,
@@ -29,8 +30,9 @@ internal readonly record struct SearchWeights(
         NoiseMax: 40,
         FirstWidth: 100);
 
-    /// <summary>Higher is better: runs removed, cards turned, empty columns and cards in order, less the cards out of order.</summary>
+    /// <summary>Higher is better: runs removed, cards turned, empty columns and cards in order, less the cards out of order;
+    /// with <see cref="Open"/>, also the columns with cards but none face down, each of which can be emptied.</summary>
     public int Score(TableLook t) =>
         (t.Removed * Removed) - (t.FaceDown * FaceDown) + (t.Empty * Empty)
-            + (t.Suited * Suited) + (t.Natural * Natural) - (t.Breaks * Break) + (t.Rows * StockRow);
+            + (t.Suited * Suited) + (t.Natural * Natural) - (t.Breaks * Break) + (t.Rows * StockRow) + (t.Open * Open);
 }
