@@ -13,14 +13,14 @@ internal static class CliApp
 
     private const string Usage = """
         usage:
-          Spider.Solver.Cli solve RECORD-OR-FILE [--allow-deal-on-empty] [--time-limit S] [--max-nodes N] [--exhaustive]
+          Spider.Solver.Cli solve RECORD-OR-FILE [--allow-deal-on-empty] [--time-limit S] [--max-nodes N] [--proof-search]
           Spider.Solver.Cli verify FILE... [--time-limit S]
           Spider.Solver.Cli generate --mode 1|2|4 --count N --out DIR [--seed S] [--time-limit S]
-          Spider.Solver.Cli bench --mode 1|2|4 --deals N [--seed S] [--time-limit S] [--max-nodes N] [--jobs N] [--exhaustive]
-
-        The search is the one the proofs use; --exhaustive adds the game's in-play search, which falls back on every
-        legal action where the usual ones fail and so can also prove a deal lost.
+          Spider.Solver.Cli bench --mode 1|2|4 --deals N [--seed S] [--time-limit S] [--max-nodes N] [--jobs N] [--proof-search]
           Spider.Solver.Cli deliver --out DIR
+
+        solve and bench use the game's search, which also answers in play and can prove a deal lost; --proof-search
+        uses the search of the proofs instead, whose answers never change. verify, generate and deliver use the latter.
         """;
 
     private static readonly (int Mode, int Count)[] DeliveredCounts =
@@ -42,10 +42,10 @@ internal static class CliApp
             var rest = args.Skip(1);
             return args[0] switch
             {
-                "solve" => Solve(Arguments.Parse(rest, ["--allow-deal-on-empty", "--exhaustive"], ["--time-limit", "--max-nodes"]), stdout),
+                "solve" => Solve(Arguments.Parse(rest, ["--allow-deal-on-empty", "--proof-search"], ["--time-limit", "--max-nodes"]), stdout),
                 "verify" => Verify(Arguments.Parse(rest, [], ["--time-limit"]), stdout, stderr),
                 "generate" => Generate(Arguments.Parse(rest, [], ["--mode", "--count", "--out", "--seed", "--time-limit"]), stdout, stderr, stderrIsTerminal),
-                "bench" => Bench(Arguments.Parse(rest, ["--exhaustive"], ["--mode", "--deals", "--seed", "--time-limit", "--max-nodes", "--jobs"]), stdout, stderr, stderrIsTerminal),
+                "bench" => Bench(Arguments.Parse(rest, ["--proof-search"], ["--mode", "--deals", "--seed", "--time-limit", "--max-nodes", "--jobs"]), stdout, stderr, stderrIsTerminal),
                 "deliver" => Deliver(Arguments.Parse(rest, [], ["--out"]), stdout),
                 "--help" or "help" => Help(stdout),
                 _ => throw new UsageException($"Unknown command \"{args[0]}\"."),
@@ -110,7 +110,7 @@ internal static class CliApp
             AllowDealOnEmptyColumn: args.Has("--allow-deal-on-empty"),
             TimeLimitSeconds: args.Seconds("--time-limit", 30),
             MaxNodes: args.Long("--max-nodes", long.MaxValue, min: 1))
-        { ClassicSearch = !args.Has("--exhaustive") };
+        { ClassicSearch = args.Has("--proof-search") };
         var result = SpiderSolver.Solve(deal, options);
         stdout.WriteLine(result.Solved ? "solvable" : $"not solved: {result.Reason}");
         stdout.WriteLine(Invariant($"nodes: {result.NodesSearched}"));
@@ -273,7 +273,7 @@ internal static class CliApp
             AllowDealOnEmptyColumn: false,
             TimeLimitSeconds: args.Seconds("--time-limit", 30),
             MaxNodes: args.Long("--max-nodes", long.MaxValue, min: 1))
-        { ClassicSearch = !args.Has("--exhaustive") };
+        { ClassicSearch = args.Has("--proof-search") };
         var progress = new ProgressBar(stderr, count, stderrIsTerminal);
         var ended = 0;
         var solvedSoFar = 0;
@@ -299,7 +299,7 @@ internal static class CliApp
         var nodes = deals.Sum(d => d.Nodes);
         var total = TimeSpan.FromTicks(deals.Sum(d => d.Elapsed.Ticks));
         var nodeLimit = options.MaxNodes == long.MaxValue ? "" : Invariant($", node limit {options.MaxNodes}");
-        stdout.WriteLine(Invariant($"mode {mode} suits, {count} deals, seed {seed}, time limit {options.TimeLimitSeconds} s{nodeLimit}, {jobs} job{(jobs == 1 ? "" : "s")}"));
+        stdout.WriteLine(Invariant($"mode {mode} suits, {count} deals, seed {seed}, time limit {options.TimeLimitSeconds} s{nodeLimit}, {jobs} job{(jobs == 1 ? "" : "s")}{(options.ClassicSearch ? ", the proofs' search" : "")}"));
         stdout.WriteLine(Invariant($"solved: {solved}/{count} ({100.0 * solved / count:0.0}%)"));
         stdout.WriteLine(Invariant($"time per deal: median {Percentile(times, 0.5):0.0} ms, p90 {Percentile(times, 0.9):0.0} ms, p99 {Percentile(times, 0.99):0.0} ms, max {times[^1]:0.0} ms"));
         stdout.WriteLine(Invariant($"nodes: {nodes}, {nodes / Math.Max(total.TotalSeconds, 1e-9):0} nodes/s, solver time {total.TotalSeconds:0.0} s, wall time {wall.Elapsed.TotalSeconds:0.0} s"));
