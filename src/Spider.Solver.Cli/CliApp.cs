@@ -300,7 +300,7 @@ internal static class CliApp
         var total = TimeSpan.FromTicks(deals.Sum(d => d.Elapsed.Ticks));
         var nodeLimit = options.MaxNodes == long.MaxValue ? "" : Invariant($", node limit {options.MaxNodes}");
         stdout.WriteLine(Invariant($"mode {mode} suits, {count} deals, seed {seed}, time limit {options.TimeLimitSeconds} s{nodeLimit}, {jobs} job{(jobs == 1 ? "" : "s")}{(options.ClassicSearch ? ", the proofs' search" : "")}"));
-        stdout.WriteLine(Invariant($"solved: {solved}/{count} ({100.0 * solved / count:0.0}%)"));
+        stdout.WriteLine(Invariant($"solved: {solved}/{count} ({SolvedShare(solved, count)})"));
         stdout.WriteLine(Invariant($"time per deal: median {Percentile(times, 0.5):0.0} ms, p90 {Percentile(times, 0.9):0.0} ms, p99 {Percentile(times, 0.99):0.0} ms, max {times[^1]:0.0} ms"));
         stdout.WriteLine(Invariant($"nodes: {nodes}, {nodes / Math.Max(total.TotalSeconds, 1e-9):0} nodes/s, solver time {total.TotalSeconds:0.0} s, wall time {wall.Elapsed.TotalSeconds:0.0} s"));
         for (var i = 0; i < deals.Length; i++)
@@ -314,6 +314,10 @@ internal static class CliApp
 
         return Ok;
     }
+
+    // Rounded down, so that a run with a deal left unsolved never reads as all of them.
+    private static string SolvedShare(int solved, int count) =>
+        Invariant($"{Math.Floor(10000.0 * solved / count) / 100:0.00}%");
 
     private static double Percentile(List<double> sorted, double share) =>
         sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];

@@ -21,13 +21,16 @@ internal sealed partial class Board
         var cards = _cards;
         var os = s * Stride;
         var moved = _len[s] - j;
-        if (Cards.Number(cards[os + j + moved - 1]) == Cards.Ace)
+        var lt = _len[t];
+
+        // A run down to its Ace completes one where it lands on the rest of its run, King and all.
+        if (Cards.Number(cards[os + j + moved - 1]) == Cards.Ace && lt > 0
+            && Cards.Follows(cards[(t * Stride) + lt - 1], cards[os + j]) && lt - _info[t].RunStart + moved >= RunLength)
         {
             look = default;
             return false;
         }
 
-        var lt = _len[t];
         ref var si = ref _info[s];
         ref var ti = ref _info[t];
         var sourceKey = si.Key;
