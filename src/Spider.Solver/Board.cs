@@ -72,21 +72,31 @@ internal sealed partial class Board
     public void Load(byte[] packed, int start, ReadOnlySpan<KeptColumn> info)
     {
         LoadCards(packed, start);
+        ulong shares = 0;
+        int suited = 0, natural = 0, breaks = 0;
         for (var c = 0; c < Columns; c++)
         {
             var kept = info[c];
+            var share = TableKeys.ColumnShare(kept.Key, c, Rows);
             _info[c] = new ColumnInfo
             {
                 Key = kept.Key,
-                Share = TableKeys.ColumnShare(kept.Key, c, Rows),
+                Share = share,
                 RunStart = kept.RunStart,
                 Suited = kept.Suited,
                 Natural = kept.Natural,
                 Breaks = kept.Breaks,
             };
+            shares += share;
+            suited += kept.Suited;
+            natural += kept.Natural;
+            breaks += kept.Breaks;
         }
 
-        SumInfo();
+        _shareSum = shares;
+        _suitedSum = suited;
+        _naturalSum = natural;
+        _breaksSum = breaks;
     }
 
     /// <summary>Puts the table packed at <paramref name="start"/> on the board.</summary>
