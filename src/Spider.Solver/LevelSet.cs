@@ -74,7 +74,7 @@ internal sealed class LevelSet
     private void Grow()
     {
         var old = _entries;
-        _entries = new Entry[old.Length * 2];
+        _entries = HugePages.Array<Entry>(old.Length * 2);
         var mask = _entries.Length - 1;
         foreach (var entry in old)
         {

@@ -114,7 +114,7 @@ internal sealed class SeenTable
     private void Grow()
     {
         var old = _slots;
-        _slots = new ulong[old.Length * 2];
+        _slots = HugePages.Array<ulong>(old.Length * 2);
         var mask = _slots.Length - 1;
         foreach (var hash in old)
         {

@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+
+namespace Spider.Solver;
+
+/// <summary>
+/// Large arrays read at random places: on Linux they are asked to be backed by huge pages, so that a lookup in a table
+/// of hundreds of megabytes does not also miss the address translation cache. Elsewhere, or when refused, they are
+/// ordinary arrays.
+/// </summary>
+internal static partial class HugePages
+{
+    private const int HugePageBytes = 2 << 20;
+    private const int AdviseHugePage = 14;
+
+    /// <summary>A zeroed array, pinned so that the advice stays with its memory.</summary>
+    public static unsafe T[] Array<T>(int length)
+        where T : unmanaged
+    {
+        var bytes = (long)length * sizeof(T);
+        if (!OperatingSystem.IsLinux() || bytes < 2L * HugePageBytes)
+        {
+            return new T[length];
+        }
+
+        var array = GC.AllocateUninitializedArray<T>(length, pinned: true);
+        fixed (T* start = array)
+        {
+            var from = ((nint)start + HugePageBytes - 1) & ~(nint)(HugePageBytes - 1);
+            var to = ((nint)start + (nint)bytes) & ~(nint)(HugePageBytes - 1);
+            if (to > from)
+            {
+                // Only a hint: a kernel without huge pages says no, and the array works the same.
+                _ = Advise(from, (nuint)(to - from), AdviseHugePage);
+            }
+        }
+
+        System.Array.Clear(array);
+        return array;
+    }
+
+    [LibraryImport("libc", EntryPoint = "madvise")]
+    private static partial int Advise(nint address, nuint length, int advice);
+}
