@@ -29,8 +29,7 @@ internal static partial class HugePages
             var to = ((nint)start + (nint)bytes) & ~(nint)(HugePageBytes - 1);
             if (to > from)
             {
-                // Only a hint: a kernel without huge pages says no, and the array works the same.
-                _ = Advise(from, (nuint)(to - from), AdviseHugePage);
+                Advise(from, (nuint)(to - from));
             }
         }
 
@@ -38,6 +37,19 @@ internal static partial class HugePages
         return array;
     }
 
+    // Only a hint: a kernel without huge pages says no, a system whose C library cannot be found has no say, and
+    // the array works the same.
+    private static void Advise(nint address, nuint length)
+    {
+        try
+        {
+            _ = MemoryAdvice(address, length, AdviseHugePage);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
     [LibraryImport("libc", EntryPoint = "madvise")]
-    private static partial int Advise(nint address, nuint length, int advice);
+    private static partial int MemoryAdvice(nint address, nuint length, int advice);
 }
