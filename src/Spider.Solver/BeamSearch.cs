@@ -15,6 +15,7 @@ internal sealed class BeamSearch(SearchContext context)
 
     private readonly List<Child> _scratch = [];
     private readonly List<(Child Child, int Parent)> _candidates = [];
+
     // The children of the level so far, so that a table two parents reach is a candidate once.
     private readonly LevelSet _levelSeen = new();
 

@@ -42,16 +42,18 @@ internal sealed partial class Board
             targetKey ^= TableKeys.Card(lt + i, card);
         }
 
-        int suited = _suitedSum, natural = _naturalSum, breaks = _breaksSum, down = _downSum;
+        int suited = _suitedSum, natural = _naturalSum, breaks = _breaksSum;
         var first = cards[os + j];
-        if (j > _down[s])
+        var sourceDown = _down[s];
+        if (j > sourceDown)
         {
             Count(cards[os + j - 1], first, -1, ref suited, ref natural, ref breaks);
         }
         else if (j > 0)
         {
+            // The card the run leaves turns face up.
             sourceKey ^= TableKeys.Down(j) ^ TableKeys.Down(j - 1);
-            down--;
+            sourceDown--;
         }
 
         if (lt > 0)
@@ -62,7 +64,7 @@ internal sealed partial class Board
         var hash = TableKeys.Stock(Rows) + _shareSum - si.Share - ti.Share
             + TableKeys.ColumnShare(sourceKey, s, Rows) + TableKeys.ColumnShare(targetKey, t, Rows);
         var empty = _emptyCount + (j == 0 ? 1 : 0) - (lt == 0 ? 1 : 0);
-        var sourceDown = _down[s] - (_downSum - down);
+        var down = _downSum - (_down[s] - sourceDown);
         var targetOpen = _down[t] == 0 ? 1 : 0;
         var open = _openCount - (_down[s] == 0 ? 1 : 0) + (j > 0 && sourceDown == 0 ? 1 : 0)
             - (lt > 0 ? targetOpen : 0) + targetOpen;
@@ -101,21 +103,5 @@ internal sealed partial class Board
         // Every column gets a card, and no card turns: the empty columns become open ones.
         look = new TableLook(hash, rows, Removed, CardCount + Columns, _downSum, 0, suited, natural, breaks, _openCount + _emptyCount);
         return true;
-    }
-
-    private static void Count(byte above, byte card, int sign, ref int suited, ref int natural, ref int breaks)
-    {
-        if (Cards.Follows(above, card))
-        {
-            suited += sign;
-        }
-        else if (Cards.Number(above) == Cards.Number(card) + 1)
-        {
-            natural += sign;
-        }
-        else
-        {
-            breaks += sign;
-        }
     }
 }

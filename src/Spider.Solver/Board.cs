@@ -336,19 +336,23 @@ internal sealed partial class Board
         Restore(s);
     }
 
-    private static void Pair(ref ColumnInfo info, byte above, byte card, int sign)
+    private static void Pair(ref ColumnInfo info, byte above, byte card, int sign) =>
+        Count(above, card, sign, ref info.Suited, ref info.Natural, ref info.Breaks);
+
+    // A pair of cards one above the other counts as in suit, in order but of another suit, or out of order.
+    private static void Count(byte above, byte card, int sign, ref int suited, ref int natural, ref int breaks)
     {
         if (Cards.Follows(above, card))
         {
-            info.Suited += sign;
+            suited += sign;
         }
         else if (Cards.Number(above) == Cards.Number(card) + 1)
         {
-            info.Natural += sign;
+            natural += sign;
         }
         else
         {
-            info.Breaks += sign;
+            breaks += sign;
         }
     }
 

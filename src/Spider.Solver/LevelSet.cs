@@ -26,7 +26,6 @@ internal sealed class LevelSet
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Prefetch(ulong hash) => CacheHint.Fetch(_entries, (int)(hash >> 20) & (_entries.Length - 1));
 
-
     public bool Contains(ulong hash)
     {
         var mask = _entries.Length - 1;

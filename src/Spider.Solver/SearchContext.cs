@@ -86,8 +86,9 @@ internal sealed class SearchContext
             _found = new Child[Math.Max(_moves.Count, _found.Length * 2)];
         }
 
-        // Every child is made and scored first, its place in the seen table fetched ahead, and only then looked up in
-        // the same order: the lookups, which miss the cache on a large table, then overlap instead of following one another.
+        // Every child is seen ahead (or made, where it completes a run) and scored first, its place in the seen table
+        // fetched, and only then looked up in the same order: the lookups, which miss the cache on a large table, then
+        // overlap instead of following one another.
         var found = _found;
         var count = _moves.Count;
         for (var i = 0; i < count; i++)

@@ -42,7 +42,6 @@ internal sealed class SeenTable
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Prefetch(ulong hash) => CacheHint.Fetch(_slots, (int)((hash == 0 ? 1 : hash) >> 20) & (_slots.Length - 1));
 
-
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Contains(ulong hash)
     {
