@@ -1,9 +1,11 @@
+using System.Runtime.InteropServices;
+
 namespace Spider.Solver;
 
 /// <summary>
 /// Beam search: every level keeps the best new tables one action deeper. It cannot back up, but it never sinks its
-/// whole effort into one early mistake the way a depth-first line can. The tables of a level are kept packed; each is
-/// loaded onto the board to list its children, and only the children that make the next level are packed.
+/// whole effort into one early mistake the way a depth-first line can. The tables of a level are kept packed; only the
+/// children that make the next level are made and packed, and each is listed while it is on the board.
 /// </summary>
 internal sealed class BeamSearch(SearchContext context)
 {
@@ -13,7 +15,14 @@ internal sealed class BeamSearch(SearchContext context)
     // How many children ahead the places they are packed into are fetched.
     private const int PackAhead = 4;
 
-    private readonly List<Child> _scratch = [];
+    private const int NoWin = -1;
+
+    // Every child of the level's tables, listed as each table was made, and where each table's children start.
+    private readonly List<Child> _listed = [];
+    private int[] _listStart = [];
+    private int[] _listCount = [];
+    private int[] _listWin = [];
+    private int _firstWin;
     private readonly List<(Child Child, int Parent)> _candidates = [];
 
     // The children of the level so far, so that a table two parents reach is a candidate once.
@@ -70,6 +79,8 @@ internal sealed class BeamSearch(SearchContext context)
         Ensure(ref _idle, 1);
         _best[0] = context.Weights.Score(board.Look());
         _idle[0] = 0;
+        StartListing(1);
+        List(0);
         var parents = new List<int[]> { Array.Empty<int>() };
         var moves = new List<int[]> { Array.Empty<int>() };
         long historyBytes = 0;
@@ -81,6 +92,7 @@ internal sealed class BeamSearch(SearchContext context)
                 return (Outcome.Exhausted, []);
             }
 
+            // The level's children were listed as its tables were made; they are taken in the level's order.
             _candidates.Clear();
             _levelSeen.Clear();
             for (var p = 0; p < _levelAt.Count; p++)
@@ -104,11 +116,9 @@ internal sealed class BeamSearch(SearchContext context)
                 }
 
                 context.Expanded++;
-                board.Load(_level, _levelAt[p], _levelInfo.AsSpan(p * Board.Columns, Board.Columns));
-                _scratch.Clear();
-                if (context.Children(_scratch, markSeen: false))
+                if (_listWin[p] != NoWin)
                 {
-                    var solution = new List<SolverAction> { MoveCode.Action(context.WinMove) };
+                    var solution = new List<SolverAction> { MoveCode.Action(_listWin[p]) };
                     for (var d = parents.Count - 1; d > 0; d--)
                     {
                         solution.Add(MoveCode.Action(moves[d][p]));
@@ -119,18 +129,19 @@ internal sealed class BeamSearch(SearchContext context)
                     return (Outcome.Won, solution);
                 }
 
-                if (_scratch.Count > ChildLimit)
+                var children = CollectionsMarshal.AsSpan(_listed).Slice(_listStart[p], _listCount[p]);
+                if (children.Length > ChildLimit)
                 {
-                    KeepBest(p);
+                    KeepBest(children, p);
                     continue;
                 }
 
-                foreach (var c in _scratch)
+                foreach (var c in children)
                 {
                     _levelSeen.Prefetch(c.Hash);
                 }
 
-                foreach (var c in _scratch)
+                foreach (var c in children)
                 {
                     if (Idle(c, _best[p], _idle[p]) > IdleLimit)
                     {
@@ -187,10 +198,14 @@ internal sealed class BeamSearch(SearchContext context)
             (_best, _nextBest) = (_nextBest, _best);
             (_idle, _nextIdle) = (_nextIdle, _idle);
 
-            // Each parent is loaded once for all its children that go on; each child keeps its place in the level.
+            // Each parent is loaded once for all its children that go on; each child keeps its place in the level, and
+            // is listed while it is on the board, so that no table of the level is loaded again to list it. Only the
+            // tables the next level's pass can reach before its node limit are listed.
             OrderByParent(levelParents, _levelAt.Count);
             Ensure(ref _next, size);
             Ensure(ref _nextInfo, taken * Board.Columns);
+            StartListing(taken);
+            var reachable = context.Options.MaxNodes - context.Expanded;
             var loaded = -1;
             for (var n = 0; n < taken; n++)
             {
@@ -207,7 +222,7 @@ internal sealed class BeamSearch(SearchContext context)
                     CacheHint.Fetch(_nextInfo, (ahead * Board.Columns) + 5);
                 }
 
-                if ((n & 1023) == 1023 && context.Interrupted() is { } stop)
+                if ((n & 255) == 255 && context.Interrupted() is { } stop)
                 {
                     return (stop, []);
                 }
@@ -221,6 +236,13 @@ internal sealed class BeamSearch(SearchContext context)
                 var undo = board.Make(levelMoves[i]);
                 board.PackInto(_next, _nextAt[i]);
                 board.CopyInfo(_nextInfo.AsSpan(i * Board.Columns, Board.Columns));
+
+                // A table past a win already found, or past the node limit, is never reached when the level is taken.
+                if (i < reachable && i < _firstWin)
+                {
+                    List(i);
+                }
+
                 board.Unmake(undo);
             }
 
@@ -232,6 +254,30 @@ internal sealed class BeamSearch(SearchContext context)
             moves.Add(levelMoves);
             historyBytes += (long)taken * (2 * sizeof(int));
         }
+    }
+
+    private void StartListing(int tables)
+    {
+        _listed.Clear();
+        Ensure(ref _listStart, tables);
+        Ensure(ref _listCount, tables);
+        Ensure(ref _listWin, tables);
+        Array.Fill(_listWin, NoWin, 0, tables);
+        Array.Clear(_listCount, 0, tables);
+        _firstWin = int.MaxValue;
+    }
+
+    // Lists the children of the board's table, level table i, for the pass over the level.
+    private void List(int i)
+    {
+        _listStart[i] = _listed.Count;
+        if (context.Children(_listed, markSeen: false))
+        {
+            _listWin[i] = context.WinMove;
+            _firstWin = Math.Min(_firstWin, i);
+        }
+
+        _listCount[i] = _listed.Count - _listStart[i];
     }
 
     // Lists the level's tables by parent, and in level order within one parent: a counting sort, since parents are few.
@@ -257,21 +303,21 @@ internal sealed class BeamSearch(SearchContext context)
     }
 
     // Adds the best ChildLimit children of parent p as candidates, best first, the earlier one on equal scores.
-    private void KeepBest(int p)
+    private void KeepBest(ReadOnlySpan<Child> children, int p)
     {
         Ensure(ref _top, ChildLimit);
         var kept = 0;
-        for (var i = 0; i < _scratch.Count; i++)
+        for (var i = 0; i < children.Length; i++)
         {
-            var c = _scratch[i];
-            if ((kept == ChildLimit && c.Order <= _scratch[_top[kept - 1]].Order)
+            var c = children[i];
+            if ((kept == ChildLimit && c.Order <= children[_top[kept - 1]].Order)
                 || Idle(c, _best[p], _idle[p]) > IdleLimit || _levelSeen.Contains(c.Hash))
             {
                 continue;
             }
 
             var at = kept < ChildLimit ? kept++ : kept - 1;
-            while (at > 0 && _scratch[_top[at - 1]].Order < c.Order)
+            while (at > 0 && children[_top[at - 1]].Order < c.Order)
             {
                 _top[at] = _top[at - 1];
                 at--;
@@ -282,7 +328,7 @@ internal sealed class BeamSearch(SearchContext context)
 
         for (var k = 0; k < kept; k++)
         {
-            var c = _scratch[_top[k]];
+            var c = children[_top[k]];
             if (_levelSeen.Add(c.Hash))
             {
                 _candidates.Add((c, p));

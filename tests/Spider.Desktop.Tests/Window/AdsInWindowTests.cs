@@ -14,7 +14,7 @@ public class AdsInWindowTests
     {
         var (work, layout) = SavedTable.Prepare([KingToTwo, "AS"], stock: 0, removedRuns: 7, mode: 1, size: size);
         using var game = GameProcess.StartIn(work, size, 60);
-        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game.Id));
+        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game));
         live.WaitFor(d => Text(d, "state") == "Playing" && d["interstitialReady"]?.GetValue<bool>() == true, "the table with an interstitial loaded", seconds: 30);
 
         // The splash has handed over and the table has faded in.
@@ -43,7 +43,7 @@ public class AdsInWindowTests
         File.WriteAllText(deployment, delivered.ToJsonString());
 
         using var game = GameProcess.StartIn(work, "720x1080", 60, "--deployment", deployment);
-        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game.Id));
+        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game));
         live.WaitFor(d => Text(d, "state") == "Playing" && d["timeSync"]?.GetValue<bool>() == true, "the table and the server's time", seconds: 30);
         Thread.Sleep(5500);
         Xdotool.Drag(live.Window, DumpReading.Centre(layout, "exposed1"), DumpReading.Centre(layout, "exposed0"));

@@ -20,7 +20,7 @@ public class DailyChallengeInWindowTests
     public async Task Yesterday_chosen_in_the_calendar_deals_the_server_s_deal_of_that_day()
     {
         using var game = GameProcess.Start("720x1080", 90);
-        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game.Id));
+        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game));
         live.WaitForPlay();
         var up = live.WaitFor(d => d["timeSync"]?.GetValue<bool>() == true, "the server's time", seconds: 30);
         var mode = up["cardMode"]!.GetValue<int>();
@@ -68,7 +68,7 @@ public class DailyChallengeInWindowTests
             g.DailyDateTime = today;
         });
         using var game = GameProcess.StartIn(work, size, 60);
-        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game.Id));
+        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game));
         live.WaitFor(d => Text(d, "state") == "Playing" && d["timeSync"]?.GetValue<bool>() == true, "the daily table and the server's time", seconds: 30);
 
         // The splash has handed over and the table has faded in.

@@ -34,7 +34,7 @@ public class EndOfGameInWindowTests
     {
         var (work, layout) = SavedTable.Prepare(columns, stock: 0, removedRuns, mode, size);
         using var game = GameProcess.StartIn(work, size, 6.0 + wait);
-        var window = Xdotool.WaitForWindowOf(game.Id);
+        var window = Xdotool.WaitForWindowOf(game);
         Thread.Sleep(5500);
         Xdotool.Drag(window, DumpReading.Centre(layout, "exposed" + from), DumpReading.Centre(layout, "exposed" + to));
         Assert.Equal(0, game.WaitForExit());

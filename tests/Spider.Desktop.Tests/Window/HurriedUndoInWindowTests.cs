@@ -15,7 +15,7 @@ public class HurriedUndoInWindowTests
         string[] columns = ["_4C " + KingToTwo, "QD AS", "_5H 9C", "10D", "QH", "QS", "QC", "QD", "QH", "QC"];
         var (work, layout) = SavedTable.Prepare(columns, stock: 0);
         using var game = GameProcess.StartIn(work, "720x1080", 12.0);
-        var window = Xdotool.WaitForWindowOf(game.Id);
+        var window = Xdotool.WaitForWindowOf(game);
         Thread.Sleep(5500);
         Xdotool.Drag(window, DumpReading.Centre(layout, "exposed2"), DumpReading.Centre(layout, "exposed3"));
         Thread.Sleep(400);

@@ -12,7 +12,7 @@ public class IdleTableInWindowTests
         {
             var work = Directory.CreateTempSubdirectory("spider-idle-").FullName;
             using var game = GameProcess.StartIn(work, "1280x720", 90.0, "--seed", seed.ToString(CultureInfo.InvariantCulture));
-            var live = new LiveGame(game, Xdotool.WaitForWindowOf(game.Id));
+            var live = new LiveGame(game, Xdotool.WaitForWindowOf(game));
             var first = live.WaitForPlay();
             if (DumpReading.FindMove(first) is not var (from, _))
             {

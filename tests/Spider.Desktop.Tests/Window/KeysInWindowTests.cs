@@ -14,7 +14,7 @@ public class KeysInWindowTests
         {
             var work = Directory.CreateTempSubdirectory("spider-keys-").FullName;
             using var game = GameProcess.StartIn(work, "720x1080", 60.0, "--seed", seed.ToString(CultureInfo.InvariantCulture));
-            var live = new LiveGame(game, Xdotool.WaitForWindowOf(game.Id));
+            var live = new LiveGame(game, Xdotool.WaitForWindowOf(game));
             var first = live.WaitForPlay();
             if (DumpReading.FindMove(first) is not var (from, to))
             {

@@ -30,7 +30,7 @@ public class LanguagesInWindowTests
     public void The_table_and_the_settings_draw_every_letter_in_both_shapes(string language)
     {
         using var game = GameProcess.Start("720x1080", 60, "--lang", language);
-        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game.Id));
+        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game));
         live.WaitForPlay();
         Look(live, language, "720x1080");
         Xdotool.Resize(live.Window, 1280, 720);

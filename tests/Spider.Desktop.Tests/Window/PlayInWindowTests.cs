@@ -25,7 +25,7 @@ public class PlayInWindowTests
 
             var (from, to) = move.Value;
             using var game = GameProcess.Start("720x1080", 12.0, "--seed", seed.ToString());
-            var window = Xdotool.WaitForWindowOf(game.Id);
+            var window = Xdotool.WaitForWindowOf(game);
             Thread.Sleep(7000);
             Xdotool.Drag(window, DumpReading.Centre(first, "exposed" + from), DumpReading.Centre(first, "exposed" + to));
             Thread.Sleep(600);

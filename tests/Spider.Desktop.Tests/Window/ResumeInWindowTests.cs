@@ -22,7 +22,7 @@ public class ResumeInWindowTests
         JsonObject played;
         using (var game = GameProcess.StartIn(work, "720x1080", 11.0, "--seed", "4"))
         {
-            var window = Xdotool.WaitForWindowOf(game.Id);
+            var window = Xdotool.WaitForWindowOf(game);
             Thread.Sleep(7000);
             if (move is var (from, to))
             {
@@ -54,7 +54,7 @@ public class ResumeInWindowTests
         JsonObject undone;
         using (var third = GameProcess.StartIn(work, "720x1080", 8.0))
         {
-            var window = Xdotool.WaitForWindowOf(third.Id);
+            var window = Xdotool.WaitForWindowOf(third);
             Thread.Sleep(5500);
             Xdotool.Click(window, DumpReading.Centre(resumed, "button:undo"));
             Assert.Equal(0, third.WaitForExit());

@@ -10,7 +10,7 @@ public class SettingsInWindowTests
         var work = Directory.CreateTempSubdirectory("spider-settings-").FullName;
         using (var game = GameProcess.StartIn(work, size, 90.0, "--seed", "3"))
         {
-            var live = new LiveGame(game, Xdotool.WaitForWindowOf(game.Id));
+            var live = new LiveGame(game, Xdotool.WaitForWindowOf(game));
             var first = live.WaitForPlay();
             Assert.Equal(1, first["cardMode"]!.GetValue<int>());
 

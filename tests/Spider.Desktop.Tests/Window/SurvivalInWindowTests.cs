@@ -20,7 +20,7 @@ public partial class SurvivalInWindowTests
     {
         var (work, layout) = Prepare(ThreeMoves);
         using var game = GameProcess.StartIn(work, "720x1080", 60.0);
-        var window = Xdotool.WaitForWindowOf(game.Id);
+        var window = Xdotool.WaitForWindowOf(game);
         Thread.Sleep(5500);
         foreach (var from in new[] { 1, 2, 3 })
         {
@@ -47,7 +47,7 @@ public partial class SurvivalInWindowTests
             Directory.Delete(Path.Combine(work, "data"), recursive: true);
             SavedTable.Write(Path.Combine(work, "data"), table, stock: 10, removedRuns: 0);
             using var game = GameProcess.StartIn(work, "720x1080", 60.0);
-            var window = Xdotool.WaitForWindowOf(game.Id);
+            var window = Xdotool.WaitForWindowOf(game);
             Thread.Sleep(5500);
             var watch = Stopwatch.StartNew();
             var killAt = 1.0 + (random.NextDouble() * 4.0);
@@ -80,7 +80,7 @@ public partial class SurvivalInWindowTests
         var (work, layout) = Prepare(ThreeMoves);
         var data = Path.Combine(work, "data");
         using var first = GameProcess.StartIn(work, "720x1080", 14.0);
-        var window = Xdotool.WaitForWindowOf(first.Id);
+        var window = Xdotool.WaitForWindowOf(first);
         Thread.Sleep(5500);
         Xdotool.Drag(window, DumpReading.Centre(layout, "exposed1"), DumpReading.Centre(layout, "exposed0"));
         Thread.Sleep(1200);

@@ -28,7 +28,7 @@ public class TurnInWindowTests
     {
         var (work, layout) = SavedTable.Prepare(Table, stock: 30, removedRuns: 1, size: size);
         using var game = GameProcess.StartIn(work, size, 11.0);
-        var window = Xdotool.WaitForWindowOf(game.Id);
+        var window = Xdotool.WaitForWindowOf(game);
         Thread.Sleep(5500);
         Xdotool.Drag(window, DumpReading.Centre(layout, "exposed0"), DumpReading.Centre(layout, "exposed1"));
         Thread.Sleep(1000);

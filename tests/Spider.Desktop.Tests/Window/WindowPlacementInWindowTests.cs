@@ -14,7 +14,7 @@ public class WindowPlacementInWindowTests
         // Killed a while after the resize: only the save made once the window came to rest can carry it.
         using (var first = GameProcess.StartIn(work, "720x1080", 60.0))
         {
-            var window = Xdotool.WaitForWindowOf(first.Id);
+            var window = Xdotool.WaitForWindowOf(first);
             Thread.Sleep(3000);
             Xdotool.Resize(window, 900, 700);
             Thread.Sleep(2500);
@@ -24,7 +24,7 @@ public class WindowPlacementInWindowTests
         // Moved and resized just before a quit: the save at closing carries it.
         using (var second = StartWithoutSize(work))
         {
-            var window = Xdotool.WaitForWindowOf(second.Id);
+            var window = Xdotool.WaitForWindowOf(second);
             Thread.Sleep(1500);
             Assert.Equal((900, 700), Geometry(window).Size);
             Xdotool.Resize(window, 1000, 760);
@@ -35,7 +35,7 @@ public class WindowPlacementInWindowTests
         }
 
         using var third = StartWithoutSize(work);
-        var again = Xdotool.WaitForWindowOf(third.Id);
+        var again = Xdotool.WaitForWindowOf(third);
         Thread.Sleep(1500);
         Assert.Equal(((150, 90), (1000, 760)), Geometry(again));
         third.Signal("TERM");

@@ -13,7 +13,7 @@ public class WinnableInWindowTests
     {
         // No deal server answers here, so the winning deal is one of the delivered files.
         using var game = GameProcess.Start(size, 60, "--server", "http://127.0.0.1:9/");
-        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game.Id));
+        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game));
         live.WaitForPlay();
         Thread.Sleep(5000);
         live.Press("button:menu");

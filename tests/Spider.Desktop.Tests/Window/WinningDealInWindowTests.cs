@@ -30,7 +30,7 @@ public class WinningDealInWindowTests
     public async Task The_embedded_server_deals_a_winning_deal_the_solver_proves_and_its_number_names_it()
     {
         using var game = GameProcess.Start("1280x720", 90);
-        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game.Id));
+        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game));
         var up = live.WaitFor(d => Text(d, "dealServer").StartsWith("http://127.0.0.1:", StringComparison.Ordinal) && d["timeSync"]?.GetValue<bool>() == true, "the embedded server's address and time", seconds: 30);
         var server = Text(up, "dealServer");
         var dealt = ChooseWinningDeal(live);
@@ -75,7 +75,7 @@ public class WinningDealInWindowTests
         probe.Stop();
 
         using var game = GameProcess.Start("720x1080", 60, "--server", closed);
-        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game.Id));
+        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game));
         var dealt = ChooseWinningDeal(live);
         var number = int.Parse(Text(dealt, "dealNumber"), NumberStyles.None, CultureInfo.InvariantCulture);
         Assert.InRange(number, 1, 6);

@@ -5,40 +5,45 @@ namespace Spider.Desktop.Tests.Window;
 /// <summary>Drives the game's window as a player's mouse would, through xdotool.</summary>
 public static class Xdotool
 {
-    /// <summary>Waits for the window of the game process <paramref name="pid"/> and returns its id.</summary>
-    public static string WaitForWindowOf(int pid, int seconds = 30)
+    /// <summary>
+    /// Waits for the window of <paramref name="game"/> and returns its id. A game that ends first, or a window that
+    /// never shows, fails with what the game and xdotool last said, so a rare start-up fault can be read from the log.
+    /// </summary>
+    public static string WaitForWindowOf(GameProcess game, int seconds = 60)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
+        var pid = game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var started = DateTime.UtcNow;
+        var said = "";
+        while (DateTime.UtcNow < started.AddSeconds(seconds))
         {
-            var (code, output) = Run("search", "--onlyvisible", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (code == 0 && output.Trim().Length > 0)
+            // Found by its process; by its title only later, where nothing set the process id, since a window of
+            // the game before may still be closing.
+            var searches = new List<string[]> { new[] { "search", "--onlyvisible", "--pid", pid } };
+            if (DateTime.UtcNow > started.AddSeconds(10))
             {
-                return output.Trim().Split('\n')[^1];
+                searches.Add(["search", "--name", "Spider Solitaire"]);
+            }
+
+            foreach (var search in searches)
+            {
+                var (code, output, errors) = RunFully(search);
+                if (code == 0 && output.Trim().Length > 0)
+                {
+                    return output.Trim().Split('\n')[^1];
+                }
+
+                said = errors.Trim().Length > 0 ? errors.Trim() : said;
+            }
+
+            if (game.HasExited)
+            {
+                throw new TimeoutException($"the game ended before its window was found (exit code {game.WaitForExit()}); it said:\n{Tail(game.StandardError)}");
             }
 
             Thread.Sleep(100);
         }
 
-        return WaitForWindow();
-    }
-
-    /// <summary>Waits for the game's window and returns its id.</summary>
-    public static string WaitForWindow(string title = "Spider Solitaire", int seconds = 30)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            var (code, output) = Run("search", "--name", title);
-            if (code == 0 && output.Trim().Length > 0)
-            {
-                return output.Trim().Split('\n')[^1];
-            }
-
-            Thread.Sleep(100);
-        }
-
-        throw new TimeoutException("the game's window did not appear");
+        throw new TimeoutException($"the game's window did not appear in {seconds} s; xdotool last said \"{said}\"; the game said:\n{Tail(game.StandardError)}");
     }
 
     /// <summary>Types one key (an X key name: "Escape", "Return", "1", "d") into the focused window.</summary>
@@ -115,7 +120,15 @@ public static class Xdotool
         }
     }
 
+    private static string Tail(string text) => string.Join('\n', text.Split('\n').TakeLast(30));
+
     private static (int Code, string Output) Run(params string[] args)
+    {
+        var (code, output, _) = RunFully(args);
+        return (code, output);
+    }
+
+    private static (int Code, string Output, string Errors) RunFully(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in args)
@@ -124,8 +137,9 @@ public static class Xdotool
         }
 
         using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        return (process.ExitCode, output);
+        return (process.ExitCode, output, errors.Result);
     }
 }
