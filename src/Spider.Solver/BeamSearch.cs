@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Spider.Solver;
 
 /// <summary>
@@ -18,12 +16,13 @@ internal sealed class BeamSearch(SearchContext context)
     private const int NoWin = -1;
 
     // Every child of the level's tables, listed as each table was made, and where each table's children start.
-    private readonly List<Child> _listed = [];
+    private readonly ChildList _listed = new();
     private int[] _listStart = [];
     private int[] _listCount = [];
     private int[] _listWin = [];
     private int _firstWin;
-    private readonly List<(Child Child, int Parent)> _candidates = [];
+    private (Child Child, int Parent)[] _candidates = [];
+    private int _candidateCount;
 
     // The children of the level so far, so that a table two parents reach is a candidate once.
     private readonly LevelSet _levelSeen = new();
@@ -93,7 +92,7 @@ internal sealed class BeamSearch(SearchContext context)
             }
 
             // The level's children were listed as its tables were made; they are taken in the level's order.
-            _candidates.Clear();
+            _candidateCount = 0;
             _levelSeen.Clear();
             for (var p = 0; p < _levelAt.Count; p++)
             {
@@ -109,7 +108,7 @@ internal sealed class BeamSearch(SearchContext context)
                         return (stop, []);
                     }
 
-                    if (seen.Bytes + historyBytes + ((long)_candidates.Count * CandidateBytes) > context.Options.MaxMemoryBytes)
+                    if (seen.Bytes + historyBytes + ((long)_candidateCount * CandidateBytes) > context.Options.MaxMemoryBytes)
                     {
                         return (Outcome.OutOfMemory, []);
                     }
@@ -129,7 +128,7 @@ internal sealed class BeamSearch(SearchContext context)
                     return (Outcome.Won, solution);
                 }
 
-                var children = CollectionsMarshal.AsSpan(_listed).Slice(_listStart[p], _listCount[p]);
+                var children = _listed.AsSpan().Slice(_listStart[p], _listCount[p]);
                 if (children.Length > ChildLimit)
                 {
                     KeepBest(children, p);
@@ -150,19 +149,19 @@ internal sealed class BeamSearch(SearchContext context)
 
                     if (_levelSeen.Add(c.Hash))
                     {
-                        _candidates.Add((c, p));
+                        AddCandidate(c, p);
                     }
                 }
             }
 
-            if (_candidates.Count == 0)
+            if (_candidateCount == 0)
             {
                 cut = false;
                 return (Outcome.Exhausted, []);
             }
 
             // Best first; equal scores keep generation order, so the search is deterministic.
-            var count = _candidates.Count;
+            var count = _candidateCount;
             Ensure(ref _keys, count);
             for (var i = 0; i < count; i++)
             {
@@ -331,7 +330,7 @@ internal sealed class BeamSearch(SearchContext context)
             var c = children[_top[k]];
             if (_levelSeen.Add(c.Hash))
             {
-                _candidates.Add((c, p));
+                AddCandidate(c, p);
             }
         }
     }
@@ -385,11 +384,22 @@ internal sealed class BeamSearch(SearchContext context)
 
     private static long Median(long a, long b, long c) => Math.Max(Math.Min(a, b), Math.Min(Math.Max(a, b), c));
 
+    private void AddCandidate(in Child child, int parent)
+    {
+        Ensure(ref _candidates, _candidateCount + 1);
+        _candidates[_candidateCount++] = (child, parent);
+    }
+
+    // Grows a buffer, keeping what it holds; a large one goes on huge pages, since a level's buffers are read and
+    // written at scattered places.
     private static void Ensure<T>(ref T[] buffer, int size)
+        where T : unmanaged
     {
         if (buffer.Length < size)
         {
-            Array.Resize(ref buffer, Math.Max(size, buffer.Length * 2));
+            var grown = HugePages.Array<T>(Math.Max(size, buffer.Length * 2));
+            buffer.AsSpan().CopyTo(grown);
+            buffer = grown;
         }
     }
 }

@@ -9,7 +9,7 @@ internal sealed class DepthFirstSearch(SearchContext context)
     // What a child counted for the memory bound when each was a table of its own; the proof's answers depend on this sum.
     private const int ChildOverheadBytes = 64;
 
-    private readonly List<Child> _scratch = [];
+    private readonly ChildList _scratch = new();
     private Frame[] _frames = new Frame[256];
     private Child[] _children = new Child[4096];
     private int _depth;
@@ -104,7 +104,7 @@ internal sealed class DepthFirstSearch(SearchContext context)
         }
 
         // The same unstable sort as ever on the same list: ties keep falling the way the recorded answers expect.
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_scratch);
+        var span = _scratch.AsSpan();
         span.Sort(static (a, b) => b.Order.CompareTo(a.Order));
         if (_top + span.Length > _children.Length)
         {

@@ -23,6 +23,8 @@ internal sealed class SearchContext
     private readonly List<int> _moves = [];
     private Child[] _found = new Child[64];
     private readonly long _limitTicks;
+    private int _noise;
+    private UInt128 _noiseInverse;
 
     public SearchContext(TablePosition start, SolverOptions options, SearchWeights weights, MoveGenerator generator)
     {
@@ -55,7 +57,15 @@ internal sealed class SearchContext
     public long Expanded { get; set; }
 
     /// <summary>The size of the random part added to each score, so that a fresh round takes other lines on near-ties.</summary>
-    public int Noise { get; set; }
+    public int Noise
+    {
+        get => _noise;
+        set
+        {
+            _noise = value;
+            _noiseInverse = value > 0 ? (UInt128.MaxValue / (ulong)value) + 1 : 0;
+        }
+    }
 
     public ulong NoiseSalt { get; set; }
 
@@ -77,7 +87,7 @@ internal sealed class SearchContext
     /// Adds the children of the board's table not seen before, in the generator's order. A depth-first search marks them
     /// seen at once (<paramref name="markSeen"/>); a beam only skips those seen on earlier levels. True when one is won.
     /// </summary>
-    public bool Children(List<Child> into, bool markSeen)
+    public bool Children(ChildList into, bool markSeen)
     {
         _moves.Clear();
         Generator.Generate(Board, Options.AllowDealOnEmptyColumn, _moves);
@@ -110,24 +120,29 @@ internal sealed class SearchContext
 
             var hash = look.Hash;
             Seen.Prefetch(hash);
-            var score = Weights.Score(look);
-            if (Noise > 0)
-            {
-                score += (int)(TableKeys.Mix(hash ^ NoiseSalt) % (ulong)Noise);
-            }
-
-            found[i] = new Child(move, score, hash, PackedTable.Size(look.CardCount));
+            found[i] = new Child(move, Weights.Score(look), hash, PackedTable.Size(look.CardCount));
         }
 
         for (var i = 0; i < count; i++)
         {
-            var hash = found[i].Hash;
-            if (markSeen ? Seen.Add(hash) : !Seen.Contains(hash))
+            var child = found[i];
+            if (markSeen ? Seen.Add(child.Hash) : !Seen.Contains(child.Hash))
             {
-                into.Add(found[i]);
+                // The random part depends on the hash alone, so only the children kept need it.
+                into.Add(_noise > 0 ? child with { Order = child.Order + NoiseOf(child.Hash) } : child);
             }
         }
 
         return false;
+    }
+
+    // The same as the hash's mix modulo the noise, by multiplying with the noise's inverse: a division per child was a
+    // large part of a child's cost.
+    private int NoiseOf(ulong hash)
+    {
+        var low = _noiseInverse * TableKeys.Mix(hash ^ NoiseSalt);
+        var bottom = Math.BigMul((ulong)low, (ulong)_noise, out _);
+        var top = Math.BigMul((ulong)(low >> 64), (ulong)_noise, out var topLow);
+        return (int)(top + (topLow + bottom < topLow ? 1UL : 0UL));
     }
 }

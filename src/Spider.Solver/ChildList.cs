@@ -1,0 +1,36 @@
+using System.Runtime.CompilerServices;
+
+namespace Spider.Solver;
+
+/// <summary>
+/// Children in one growing array, on huge pages once it is large: a wide beam lists millions of children a level and
+/// reads them back table by table, at scattered places.
+/// </summary>
+internal sealed class ChildList
+{
+    private Child[] _items = new Child[64];
+
+    public int Count { get; private set; }
+
+    public void Clear() => Count = 0;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Add(in Child child)
+    {
+        if (Count == _items.Length)
+        {
+            Grow();
+        }
+
+        _items[Count++] = child;
+    }
+
+    public Span<Child> AsSpan() => _items.AsSpan(0, Count);
+
+    private void Grow()
+    {
+        var grown = HugePages.Array<Child>(_items.Length * 2);
+        _items.AsSpan().CopyTo(grown);
+        _items = grown;
+    }
+}
