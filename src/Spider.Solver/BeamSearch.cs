@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Spider.Solver;
 
 /// <summary>
@@ -33,6 +35,7 @@ internal sealed class BeamSearch(SearchContext context)
     private readonly List<int> _levelAt = [];
     private readonly List<int> _nextAt = [];
     private long[] _keys = [];
+    private readonly BestKeys _selection = new();
     private Board.KeptColumn[] _levelInfo = [];
     private Board.KeptColumn[] _nextInfo = [];
     private int[] _byParent = [];
@@ -163,14 +166,17 @@ internal sealed class BeamSearch(SearchContext context)
             // Best first; equal scores keep generation order, so the search is deterministic.
             var count = _candidateCount;
             Ensure(ref _keys, count);
+            int best = int.MinValue, worst = int.MaxValue;
             for (var i = 0; i < count; i++)
             {
-                _keys[i] = (-(long)_candidates[i].Child.Order << 32) | (uint)i;
+                var order = _candidates[i].Child.Order;
+                best = Math.Max(best, order);
+                worst = Math.Min(worst, order);
+                _keys[i] = (-(long)order << 32) | (uint)i;
             }
 
             var taken = Math.Min(width, count);
-            SelectSmallest(_keys, count, taken);
-            Array.Sort(_keys, 0, taken);
+            _selection.TakeSmallest(_keys, count, taken, best, worst);
             if (context.Interrupted() is { } late)
             {
                 return (late, []);
@@ -305,6 +311,11 @@ internal sealed class BeamSearch(SearchContext context)
     private void KeepBest(ReadOnlySpan<Child> children, int p)
     {
         Ensure(ref _top, ChildLimit);
+        foreach (var c in children)
+        {
+            _levelSeen.Prefetch(c.Hash);
+        }
+
         var kept = 0;
         for (var i = 0; i < children.Length; i++)
         {
@@ -338,55 +349,14 @@ internal sealed class BeamSearch(SearchContext context)
     private static int Idle(Child child, int best, int idle) =>
         child.Order > best || child.Move == MoveCode.Deal ? 0 : idle + 1;
 
-    // Moves the `taken` smallest of the first `count` keys, all different, to the front in some order: a wide level
-    // has many times more candidates than it keeps, and sorting them all would cost more than the level itself.
-    private static void SelectSmallest(long[] keys, int count, int taken)
-    {
-        int lo = 0, hi = count - 1;
-        while (lo < hi && taken < count)
-        {
-            var pivot = Median(keys[lo], keys[lo + ((hi - lo) / 2)], keys[hi]);
-            int i = lo, j = hi;
-            while (i <= j)
-            {
-                while (keys[i] < pivot)
-                {
-                    i++;
-                }
-
-                while (keys[j] > pivot)
-                {
-                    j--;
-                }
-
-                if (i <= j)
-                {
-                    (keys[i], keys[j]) = (keys[j], keys[i]);
-                    i++;
-                    j--;
-                }
-            }
-
-            if (taken - 1 <= j)
-            {
-                hi = j;
-            }
-            else if (taken - 1 >= i)
-            {
-                lo = i;
-            }
-            else
-            {
-                return;
-            }
-        }
-    }
-
-    private static long Median(long a, long b, long c) => Math.Max(Math.Min(a, b), Math.Min(Math.Max(a, b), c));
-
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void AddCandidate(in Child child, int parent)
     {
-        Ensure(ref _candidates, _candidateCount + 1);
+        if (_candidateCount == _candidates.Length)
+        {
+            Ensure(ref _candidates, _candidateCount + 1);
+        }
+
         _candidates[_candidateCount++] = (child, parent);
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Spider.Solver;
 
@@ -138,6 +139,7 @@ internal sealed class SearchContext
 
     // The same as the hash's mix modulo the noise, by multiplying with the noise's inverse: a division per child was a
     // large part of a child's cost.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int NoiseOf(ulong hash)
     {
         var low = _noiseInverse * TableKeys.Mix(hash ^ NoiseSalt);
