@@ -102,32 +102,35 @@ internal sealed class SearchContext
         // overlap instead of following one another.
         var found = _found;
         var count = _moves.Count;
+        var board = Board;
+        var seen = Seen;
+        var weights = Weights;
         for (var i = 0; i < count; i++)
         {
             var move = _moves[i];
-            if (!Board.Preview(move, out var look))
+            if (!board.Preview(move, out var look))
             {
-                var undo = Board.Make(move);
-                if (Board.IsWon)
+                var undo = board.Make(move);
+                if (board.IsWon)
                 {
-                    Board.Unmake(undo);
+                    board.Unmake(undo);
                     WinMove = move;
                     return true;
                 }
 
-                look = Board.Look();
-                Board.Unmake(undo);
+                look = board.Look();
+                board.Unmake(undo);
             }
 
             var hash = look.Hash;
-            Seen.Prefetch(hash);
-            found[i] = new Child(move, Weights.Score(look), hash, PackedTable.Size(look.CardCount));
+            seen.Prefetch(hash);
+            found[i] = new Child(move, weights.Score(look), hash, PackedTable.Size(look.CardCount));
         }
 
         for (var i = 0; i < count; i++)
         {
             var child = found[i];
-            if (markSeen ? Seen.Add(child.Hash) : !Seen.Contains(child.Hash))
+            if (markSeen ? seen.Add(child.Hash) : !seen.Contains(child.Hash))
             {
                 // The random part depends on the hash alone, so only the children kept need it.
                 into.Add(_noise > 0 ? child with { Order = child.Order + NoiseOf(child.Hash) } : child);
