@@ -15,6 +15,9 @@ internal sealed class BeamSearch(SearchContext context)
     // How many children ahead the places they are packed into are fetched.
     private const int PackAhead = 4;
 
+    // How many tables ahead a level's children are fetched from the seen table and the level's set.
+    private const int LookAhead = 2;
+
     private const int NoWin = -1;
 
     // Every child of the level's tables, listed as each table was made, and where each table's children start.
@@ -94,11 +97,31 @@ internal sealed class BeamSearch(SearchContext context)
                 return (Outcome.Exhausted, []);
             }
 
-            // The level's children were listed as its tables were made; they are taken in the level's order.
+            // The level's children were listed as its tables were made; they are taken in the level's order, and
+            // looked up in the seen table and the level's set a few tables ahead.
             _candidateCount = 0;
             _levelSeen.Clear();
-            for (var p = 0; p < _levelAt.Count; p++)
+            var listed = _listed.AsSpan();
+            var tables = _levelAt.Count;
+            for (var p = 0; p < tables; p++)
             {
+                if (p + LookAhead < tables)
+                {
+                    foreach (var c in listed.Slice(_listStart[p + LookAhead], _listCount[p + LookAhead]))
+                    {
+                        seen.Prefetch(c.Hash);
+                        _levelSeen.Prefetch(c.Hash);
+                    }
+                }
+
+                if (p + (2 * LookAhead) < tables)
+                {
+                    var ahead = _listStart[p + (2 * LookAhead)];
+                    CacheHint.Fetch(listed, ahead);
+                    CacheHint.Fetch(listed, ahead + 3);
+                    CacheHint.Fetch(listed, ahead + 6);
+                }
+
                 if (context.Expanded >= context.Options.MaxNodes)
                 {
                     return (Outcome.OutOfNodes, []);
@@ -131,16 +154,22 @@ internal sealed class BeamSearch(SearchContext context)
                     return (Outcome.Won, solution);
                 }
 
-                var children = _listed.AsSpan().Slice(_listStart[p], _listCount[p]);
+                // The children not seen on earlier levels, kept in place.
+                var block = listed.Slice(_listStart[p], _listCount[p]);
+                var unseen = 0;
+                foreach (var c in block)
+                {
+                    if (context.Unseen(c, out var kept))
+                    {
+                        block[unseen++] = kept;
+                    }
+                }
+
+                var children = block[..unseen];
                 if (children.Length > ChildLimit)
                 {
                     KeepBest(children, p);
                     continue;
-                }
-
-                foreach (var c in children)
-                {
-                    _levelSeen.Prefetch(c.Hash);
                 }
 
                 foreach (var c in children)
@@ -268,6 +297,7 @@ internal sealed class BeamSearch(SearchContext context)
         Ensure(ref _listCount, tables);
         Ensure(ref _listWin, tables);
         Array.Fill(_listWin, NoWin, 0, tables);
+        Array.Clear(_listStart, 0, tables);
         Array.Clear(_listCount, 0, tables);
         _firstWin = int.MaxValue;
     }
@@ -276,7 +306,7 @@ internal sealed class BeamSearch(SearchContext context)
     private void List(int i)
     {
         _listStart[i] = _listed.Count;
-        if (context.Children(_listed, markSeen: false))
+        if (context.AllChildren(_listed))
         {
             _listWin[i] = context.WinMove;
             _firstWin = Math.Min(_firstWin, i);
@@ -311,11 +341,6 @@ internal sealed class BeamSearch(SearchContext context)
     private void KeepBest(ReadOnlySpan<Child> children, int p)
     {
         Ensure(ref _top, ChildLimit);
-        foreach (var c in children)
-        {
-            _levelSeen.Prefetch(c.Hash);
-        }
-
         var kept = 0;
         for (var i = 0; i < children.Length; i++)
         {

@@ -22,4 +22,17 @@ internal static class CacheHint
             }
         }
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Fetch<T>(Span<T> span, int index)
+        where T : unmanaged
+    {
+        if (Sse.IsSupported && (uint)index < (uint)span.Length)
+        {
+            fixed (T* start = span)
+            {
+                Sse.Prefetch0(start + index);
+            }
+        }
+    }
 }

@@ -98,7 +98,7 @@ internal sealed class DepthFirstSearch(SearchContext context)
     private bool Push(Board.Undo entry)
     {
         _scratch.Clear();
-        if (context.Children(_scratch, markSeen: true))
+        if (context.Children(_scratch))
         {
             return true;
         }

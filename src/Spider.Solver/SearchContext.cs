@@ -85,23 +85,73 @@ internal sealed class SearchContext
     }
 
     /// <summary>
-    /// Adds the children of the board's table not seen before, in the generator's order. A depth-first search marks them
-    /// seen at once (<paramref name="markSeen"/>); a beam only skips those seen on earlier levels. True when one is won.
+    /// Adds the children of the board's table not seen before, in the generator's order, and marks them seen, as a
+    /// depth-first search does. True when one is won.
     /// </summary>
-    public bool Children(ChildList into, bool markSeen)
+    public bool Children(ChildList into)
+    {
+        if (LookAtChildren(out var count))
+        {
+            return true;
+        }
+
+        var seen = Seen;
+        for (var i = 0; i < count; i++)
+        {
+            if (seen.Add(_found[i].Hash))
+            {
+                into.Add(WithNoise(_found[i]));
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Adds every child of the board's table, seen or not and without the random part of their scores, for a beam that
+    /// looks them up later, many tables at once (<see cref="Unseen"/>). True when one is won.
+    /// </summary>
+    public bool AllChildren(ChildList into)
+    {
+        if (LookAtChildren(out var count))
+        {
+            return true;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            into.Add(_found[i]);
+        }
+
+        return false;
+    }
+
+    /// <summary>A child <see cref="AllChildren"/> listed, with its score's random part, when it was not seen before.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Unseen(in Child child, out Child kept)
+    {
+        kept = WithNoise(child);
+        return !Seen.Contains(child.Hash);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Child WithNoise(in Child child) =>
+        _noise > 0 ? child with { Order = child.Order + NoiseOf(child.Hash) } : child;
+
+    // Sees every child of the board's table ahead (or makes it, where it completes a run) and scores it, into _found,
+    // fetching its place in the seen table for the lookup that follows: the lookups, which miss the cache on a large
+    // table, then overlap instead of following one another. True, with WinMove, when one is won.
+    private bool LookAtChildren(out int count)
     {
         _moves.Clear();
         Generator.Generate(Board, Options.AllowDealOnEmptyColumn, _moves);
-        if (_found.Length < _moves.Count)
+        count = _moves.Count;
+        if (_found.Length < count)
         {
-            _found = new Child[Math.Max(_moves.Count, _found.Length * 2)];
+            _found = new Child[Math.Max(count, _found.Length * 2)];
         }
 
-        // Every child is seen ahead (or made, where it completes a run) and scored first, its place in the seen table
-        // fetched, and only then looked up in the same order: the lookups, which miss the cache on a large table, then
-        // overlap instead of following one another.
         var found = _found;
-        var count = _moves.Count;
         var board = Board;
         var seen = Seen;
         var weights = Weights;
@@ -125,16 +175,6 @@ internal sealed class SearchContext
             var hash = look.Hash;
             seen.Prefetch(hash);
             found[i] = new Child(move, weights.Score(look), hash, PackedTable.Size(look.CardCount));
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            var child = found[i];
-            if (markSeen ? seen.Add(child.Hash) : !seen.Contains(child.Hash))
-            {
-                // The random part depends on the hash alone, so only the children kept need it.
-                into.Add(_noise > 0 ? child with { Order = child.Order + NoiseOf(child.Hash) } : child);
-            }
         }
 
         return false;
