@@ -25,7 +25,7 @@ internal sealed class SearchContext
     private Child[] _found = new Child[64];
     private readonly long _limitTicks;
     private int _noise;
-    private UInt128 _noiseInverse;
+    private Modulo _noiseModulo;
 
     public SearchContext(TablePosition start, SolverOptions options, SearchWeights weights, MoveGenerator generator)
     {
@@ -64,7 +64,7 @@ internal sealed class SearchContext
         set
         {
             _noise = value;
-            _noiseInverse = value > 0 ? (UInt128.MaxValue / (ulong)value) + 1 : 0;
+            _noiseModulo = value > 0 ? new Modulo((uint)value) : default;
         }
     }
 
@@ -180,14 +180,7 @@ internal sealed class SearchContext
         return false;
     }
 
-    // The same as the hash's mix modulo the noise, by multiplying with the noise's inverse: a division per child was a
-    // large part of a child's cost.
+    // The hash's mix modulo the noise; with a division, this was a large part of a child's cost.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int NoiseOf(ulong hash)
-    {
-        var low = _noiseInverse * TableKeys.Mix(hash ^ NoiseSalt);
-        var bottom = Math.BigMul((ulong)low, (ulong)_noise, out _);
-        var top = Math.BigMul((ulong)(low >> 64), (ulong)_noise, out var topLow);
-        return (int)(top + (topLow + bottom < topLow ? 1UL : 0UL));
-    }
+    private int NoiseOf(ulong hash) => (int)_noiseModulo.Of(TableKeys.Mix(hash ^ NoiseSalt));
 }
