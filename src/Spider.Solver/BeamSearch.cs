@@ -74,14 +74,14 @@ internal sealed class BeamSearch(SearchContext context)
         seen.Clear();
         board.Load(context.Root);
         seen.Add(board.Hash());
-        Ensure(ref _level, context.Root.Length);
+        HugePages.Grow(ref _level, context.Root.Length);
         context.Root.CopyTo(_level, 0);
         _levelAt.Clear();
         _levelAt.Add(0);
-        Ensure(ref _levelInfo, Board.Columns);
+        HugePages.Grow(ref _levelInfo, Board.Columns);
         board.CopyInfo(_levelInfo);
-        Ensure(ref _best, 1);
-        Ensure(ref _idle, 1);
+        HugePages.Grow(ref _best, 1);
+        HugePages.Grow(ref _idle, 1);
         _best[0] = context.Weights.Score(board.Look());
         _idle[0] = 0;
         StartListing(1);
@@ -194,7 +194,7 @@ internal sealed class BeamSearch(SearchContext context)
 
             // Best first; equal scores keep generation order, so the search is deterministic.
             var count = _candidateCount;
-            Ensure(ref _keys, count);
+            HugePages.Grow(ref _keys, count);
             int best = int.MinValue, worst = int.MaxValue;
             for (var i = 0; i < count; i++)
             {
@@ -215,8 +215,8 @@ internal sealed class BeamSearch(SearchContext context)
             var levelMoves = new int[taken];
             _nextAt.Clear();
             var size = 0;
-            Ensure(ref _nextBest, taken);
-            Ensure(ref _nextIdle, taken);
+            HugePages.Grow(ref _nextBest, taken);
+            HugePages.Grow(ref _nextIdle, taken);
             for (var i = 0; i < taken; i++)
             {
                 var (c, parent) = _candidates[(int)(_keys[i] & uint.MaxValue)];
@@ -236,8 +236,8 @@ internal sealed class BeamSearch(SearchContext context)
             // is listed while it is on the board, so that no table of the level is loaded again to list it. Only the
             // tables the next level's pass can reach before its node limit are listed.
             OrderByParent(levelParents, _levelAt.Count);
-            Ensure(ref _next, size);
-            Ensure(ref _nextInfo, taken * Board.Columns);
+            HugePages.Grow(ref _next, size);
+            HugePages.Grow(ref _nextInfo, taken * Board.Columns);
             StartListing(taken);
             var reachable = context.Options.MaxNodes - context.Expanded;
             var loaded = -1;
@@ -293,9 +293,9 @@ internal sealed class BeamSearch(SearchContext context)
     private void StartListing(int tables)
     {
         _listed.Clear();
-        Ensure(ref _listStart, tables);
-        Ensure(ref _listCount, tables);
-        Ensure(ref _listWin, tables);
+        HugePages.Grow(ref _listStart, tables);
+        HugePages.Grow(ref _listCount, tables);
+        HugePages.Grow(ref _listWin, tables);
         Array.Fill(_listWin, NoWin, 0, tables);
         Array.Clear(_listStart, 0, tables);
         Array.Clear(_listCount, 0, tables);
@@ -318,8 +318,8 @@ internal sealed class BeamSearch(SearchContext context)
     // Lists the level's tables by parent, and in level order within one parent: a counting sort, since parents are few.
     private void OrderByParent(int[] parentOf, int parentCount)
     {
-        Ensure(ref _byParent, parentOf.Length);
-        Ensure(ref _parentStart, parentCount + 1);
+        HugePages.Grow(ref _byParent, parentOf.Length);
+        HugePages.Grow(ref _parentStart, parentCount + 1);
         Array.Clear(_parentStart, 0, parentCount + 1);
         foreach (var parent in parentOf)
         {
@@ -340,7 +340,7 @@ internal sealed class BeamSearch(SearchContext context)
     // Adds the best ChildLimit children of parent p as candidates, best first, the earlier one on equal scores.
     private void KeepBest(ReadOnlySpan<Child> children, int p)
     {
-        Ensure(ref _top, ChildLimit);
+        HugePages.Grow(ref _top, ChildLimit);
         var kept = 0;
         for (var i = 0; i < children.Length; i++)
         {
@@ -379,22 +379,9 @@ internal sealed class BeamSearch(SearchContext context)
     {
         if (_candidateCount == _candidates.Length)
         {
-            Ensure(ref _candidates, _candidateCount + 1);
+            HugePages.Grow(ref _candidates, _candidateCount + 1);
         }
 
         _candidates[_candidateCount++] = (child, parent);
-    }
-
-    // Grows a buffer, keeping what it holds; a large one goes on huge pages, since a level's buffers are read and
-    // written at scattered places.
-    private static void Ensure<T>(ref T[] buffer, int size)
-        where T : unmanaged
-    {
-        if (buffer.Length < size)
-        {
-            var grown = HugePages.Array<T>(Math.Max(size, buffer.Length * 2));
-            buffer.AsSpan().CopyTo(grown);
-            buffer = grown;
-        }
     }
 }

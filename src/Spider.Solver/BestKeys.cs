@@ -28,15 +28,8 @@ internal sealed class BestKeys
             return;
         }
 
-        if (_starts.Length < range)
-        {
-            _starts = new int[Math.Max(range, _starts.Length * 2)];
-        }
-
-        if (_sorted.Length < taken)
-        {
-            _sorted = new long[Math.Max(taken, _sorted.Length * 2)];
-        }
+        HugePages.Grow(ref _starts, (int)range);
+        HugePages.Grow(ref _sorted, taken);
 
         var starts = _starts.AsSpan(0, (int)range);
         starts.Clear();

@@ -11,17 +11,8 @@ namespace Spider.Solver;
 internal static class CacheHint
 {
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Fetch<T>(T[] array, int index)
-        where T : unmanaged
-    {
-        if (Sse.IsSupported && (uint)index < (uint)array.Length)
-        {
-            fixed (T* start = array)
-            {
-                Sse.Prefetch0(start + index);
-            }
-        }
-    }
+    public static void Fetch<T>(T[] array, int index)
+        where T : unmanaged => Fetch(array.AsSpan(), index);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Fetch<T>(Span<T> span, int index)

@@ -19,18 +19,11 @@ internal sealed class ChildList
     {
         if (Count == _items.Length)
         {
-            Grow();
+            HugePages.Grow(ref _items, Count + 1);
         }
 
         _items[Count++] = child;
     }
 
     public Span<Child> AsSpan() => _items.AsSpan(0, Count);
-
-    private void Grow()
-    {
-        var grown = HugePages.Array<Child>(_items.Length * 2);
-        _items.AsSpan().CopyTo(grown);
-        _items = grown;
-    }
 }

@@ -37,6 +37,18 @@ internal static partial class HugePages
         return array;
     }
 
+    /// <summary>Makes <paramref name="buffer"/> hold at least <paramref name="size"/> elements, keeping what it holds, at least doubling.</summary>
+    public static void Grow<T>(ref T[] buffer, int size)
+        where T : unmanaged
+    {
+        if (buffer.Length < size)
+        {
+            var grown = Array<T>(Math.Max(size, buffer.Length * 2));
+            buffer.AsSpan().CopyTo(grown);
+            buffer = grown;
+        }
+    }
+
     // Only a hint: a kernel without huge pages says no, a system whose C library cannot be found has no say, and
     // the array works the same.
     private static void Advise(nint address, nuint length)

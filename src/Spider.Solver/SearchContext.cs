@@ -70,7 +70,7 @@ internal sealed class SearchContext
 
     public ulong NoiseSalt { get; set; }
 
-    /// <summary>The winning action found by the last <see cref="Children"/> that answered true.</summary>
+    /// <summary>The winning action found by the last <see cref="Children"/> or <see cref="AllChildren"/> that answered true.</summary>
     public int WinMove { get; private set; }
 
     /// <summary>The time or the caller has ended the search.</summary>
@@ -130,8 +130,14 @@ internal sealed class SearchContext
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Unseen(in Child child, out Child kept)
     {
+        if (Seen.Contains(child.Hash))
+        {
+            kept = default;
+            return false;
+        }
+
         kept = WithNoise(child);
-        return !Seen.Contains(child.Hash);
+        return true;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
