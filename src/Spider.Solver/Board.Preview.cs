@@ -14,9 +14,10 @@ internal sealed partial class Board
     /// than it goes into. False for an action that may complete a run, which has to be made instead.
     /// </summary>
     public bool Preview(int move, out TableLook look) =>
-        move == MoveCode.Deal ? PreviewDeal(out look) : PreviewMove(MoveCode.From(move), MoveCode.Start(move), MoveCode.To(move), out look);
+        move == MoveCode.Deal ? PreviewDeal(out look) : PreviewRun(MoveCode.From(move), MoveCode.Start(move), MoveCode.To(move), out look);
 
-    private bool PreviewMove(int s, int j, int t, out TableLook look)
+    /// <summary><see cref="Preview"/> of the run from column <paramref name="s"/>, index <paramref name="j"/> on, onto column <paramref name="t"/>.</summary>
+    public bool PreviewRun(int s, int j, int t, out TableLook look)
     {
         var cards = _cards;
         var os = s * Stride;
@@ -72,7 +73,8 @@ internal sealed partial class Board
         return true;
     }
 
-    private bool PreviewDeal(out TableLook look)
+    /// <summary><see cref="Preview"/> of dealing a row.</summary>
+    public bool PreviewDeal(out TableLook look)
     {
         var top = (Rows * TablePosition.RowSize) - 1;
         var rows = Rows - 1;

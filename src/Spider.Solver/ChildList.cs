@@ -14,6 +14,9 @@ internal sealed class ChildList
 
     public void Clear() => Count = 0;
 
+    /// <summary>Drops the children from <paramref name="count"/> on.</summary>
+    public void Truncate(int count) => Count = Math.Min(Count, count);
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(in Child child)
     {

@@ -17,13 +17,52 @@ internal static class MoveCode
         code == Deal ? new DealRow() : new MoveRun(From(code), Start(code), To(code));
 }
 
+/// <summary>What a generator hands each action to, as it finds it: a search previews it there, without a list between.</summary>
+internal interface IActionSink
+{
+    void Run(int from, int start, int to);
+
+    void Deal();
+}
+
 /// <summary>Lists the actions a search tries from a table, in a fixed order.</summary>
 internal abstract class MoveGenerator
 {
     /// <summary>True when every legal action is listed, or left out only where another listed one reaches the same table.</summary>
     public abstract bool IsComplete { get; }
 
-    public abstract void Generate(Board board, bool allowDealOnEmptyColumn, List<int> moves);
+    public void Generate(Board board, bool allowDealOnEmptyColumn, List<int> moves)
+    {
+        var sink = new MoveList(moves);
+        Generate(board, allowDealOnEmptyColumn, ref sink);
+    }
+
+    /// <summary>
+    /// Hands each action to <paramref name="sink"/>, in order. The generators are two sealed classes, called directly:
+    /// a virtual generic method would be looked up at every table, and the sink's calls would not be inlined.
+    /// </summary>
+    public void Generate<TSink>(Board board, bool allowDealOnEmptyColumn, ref TSink sink)
+        where TSink : struct, IActionSink
+    {
+        switch (this)
+        {
+            case ClassicMoves classic:
+                classic.Into(board, allowDealOnEmptyColumn, ref sink);
+                break;
+            case CompleteMoves complete:
+                complete.Into(board, allowDealOnEmptyColumn, ref sink);
+                break;
+            default:
+                throw new InvalidOperationException($"Unknown move generator {GetType().Name}.");
+        }
+    }
+
+    private readonly struct MoveList(List<int> moves) : IActionSink
+    {
+        public void Run(int from, int start, int to) => moves.Add(MoveCode.Run(from, start, to));
+
+        public void Deal() => moves.Add(MoveCode.Deal);
+    }
 
     /// <summary>
     /// For each number, the columns whose exposed card takes it (one below), as bits; the first empty column, or -1.
@@ -75,7 +114,8 @@ internal sealed class CompleteMoves(bool everyEmptyColumn) : MoveGenerator
 
     public override bool IsComplete => everyEmptyColumn;
 
-    public override void Generate(Board board, bool allowDealOnEmptyColumn, List<int> moves)
+    public void Into<TSink>(Board board, bool allowDealOnEmptyColumn, ref TSink sink)
+        where TSink : struct, IActionSink
     {
         Span<int> takers = stackalloc int[Cards.King + 1];
         var firstEmpty = TakersByNumber(board, takers);
@@ -95,7 +135,7 @@ internal sealed class CompleteMoves(bool everyEmptyColumn) : MoveGenerator
             {
                 var t = System.Numerics.BitOperations.TrailingZeroCount(targets);
                 var need = Cards.Number(board.Exposed(t)) - 1;
-                moves.Add(MoveCode.Run(s, n - 1 - (need - low), t));
+                sink.Run(s, n - 1 - (need - low), t);
             }
 
             if (firstEmpty < 0)
@@ -113,7 +153,7 @@ internal sealed class CompleteMoves(bool everyEmptyColumn) : MoveGenerator
                 // The whole column onto an empty one only swaps the two, which matters only while rows are still dealt.
                 for (var j = rows == 0 ? Math.Max(k, 1) : k; j < n; j++)
                 {
-                    moves.Add(MoveCode.Run(s, j, t));
+                    sink.Run(s, j, t);
                 }
 
                 if (rows == 0 || !everyEmptyColumn)
@@ -125,7 +165,7 @@ internal sealed class CompleteMoves(bool everyEmptyColumn) : MoveGenerator
 
         if (rows > 0 && (firstEmpty < 0 || allowDealOnEmptyColumn))
         {
-            moves.Add(MoveCode.Deal);
+            sink.Deal();
         }
     }
 }
@@ -141,7 +181,8 @@ internal sealed class ClassicMoves : MoveGenerator
 
     public override bool IsComplete => false;
 
-    public override void Generate(Board board, bool allowDealOnEmptyColumn, List<int> moves)
+    public void Into<TSink>(Board board, bool allowDealOnEmptyColumn, ref TSink sink)
+        where TSink : struct, IActionSink
     {
         // Each column's exposed card and the top of its movable run, read once: every run looks at several targets.
         Span<int> takers = stackalloc int[Cards.King + 1];
@@ -196,18 +237,18 @@ internal sealed class ClassicMoves : MoveGenerator
                     continue;
                 }
 
-                moves.Add(MoveCode.Run(s, j, t));
+                sink.Run(s, j, t);
             }
 
             if (firstEmpty >= 0 && k > 0)
             {
-                moves.Add(MoveCode.Run(s, k, firstEmpty));
+                sink.Run(s, k, firstEmpty);
             }
         }
 
         if (board.Rows > 0 && (firstEmpty < 0 || allowDealOnEmptyColumn))
         {
-            moves.Add(MoveCode.Deal);
+            sink.Deal();
         }
     }
 

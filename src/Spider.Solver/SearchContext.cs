@@ -21,8 +21,7 @@ internal readonly record struct Child(int Move, int Order, ulong Hash, int Size)
 /// <summary>What the strategies of one search share: the board, the seen table, the limits and the counters.</summary>
 internal sealed class SearchContext
 {
-    private readonly List<int> _moves = [];
-    private Child[] _found = new Child[64];
+    private readonly ChildList _found = new();
     private readonly long _limitTicks;
     private int _noise;
     private Modulo _noiseModulo;
@@ -90,17 +89,18 @@ internal sealed class SearchContext
     /// </summary>
     public bool Children(ChildList into)
     {
-        if (LookAtChildren(out var count))
+        _found.Clear();
+        if (LookAtChildren(_found))
         {
             return true;
         }
 
         var seen = Seen;
-        for (var i = 0; i < count; i++)
+        foreach (ref readonly var child in _found.AsSpan())
         {
-            if (seen.Add(_found[i].Hash))
+            if (seen.Add(child.Hash))
             {
-                into.Add(WithNoise(_found[i]));
+                into.Add(WithNoise(child));
             }
         }
 
@@ -109,18 +109,15 @@ internal sealed class SearchContext
 
     /// <summary>
     /// Adds every child of the board's table, seen or not and without the random part of their scores, for a beam that
-    /// looks them up later, many tables at once (<see cref="Unseen"/>). True when one is won.
+    /// looks them up later, many tables at once (<see cref="Unseen"/>). True, with none added, when one is won.
     /// </summary>
     public bool AllChildren(ChildList into)
     {
-        if (LookAtChildren(out var count))
+        var start = into.Count;
+        if (LookAtChildren(into))
         {
+            into.Truncate(start);
             return true;
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            into.Add(_found[i]);
         }
 
         return false;
@@ -144,46 +141,79 @@ internal sealed class SearchContext
     private Child WithNoise(in Child child) =>
         _noise > 0 ? child with { Order = child.Order + NoiseOf(child.Hash) } : child;
 
-    // Sees every child of the board's table ahead (or makes it, where it completes a run) and scores it, into _found,
-    // fetching its place in the seen table for the lookup that follows: the lookups, which miss the cache on a large
-    // table, then overlap instead of following one another. True, with WinMove, when one is won.
-    private bool LookAtChildren(out int count)
+    // Every child of the board's table, scored, onto the list; true, with WinMove, when one is won.
+    private bool LookAtChildren(ChildList into)
     {
-        _moves.Clear();
-        Generator.Generate(Board, Options.AllowDealOnEmptyColumn, _moves);
-        count = _moves.Count;
-        if (_found.Length < count)
+        var sink = new ChildPreview(Board, into, Seen, Weights);
+        Generator.Generate(Board, Options.AllowDealOnEmptyColumn, ref sink);
+        if (sink.Won)
         {
-            _found = new Child[Math.Max(count, _found.Length * 2)];
-        }
-
-        var found = _found;
-        var board = Board;
-        var seen = Seen;
-        var weights = Weights;
-        for (var i = 0; i < count; i++)
-        {
-            var move = _moves[i];
-            if (!board.Preview(move, out var look))
-            {
-                var undo = board.Make(move);
-                if (board.IsWon)
-                {
-                    board.Unmake(undo);
-                    WinMove = move;
-                    return true;
-                }
-
-                look = board.Look();
-                board.Unmake(undo);
-            }
-
-            var hash = look.Hash;
-            seen.Prefetch(hash);
-            found[i] = new Child(move, weights.Score(look), hash, PackedTable.Size(look.CardCount));
+            WinMove = sink.WinMove;
+            return true;
         }
 
         return false;
+    }
+
+    // Sees each child ahead as the generator finds it (or makes it, where it completes a run) and scores it, fetching
+    // its place in the seen table for the lookup that follows: the lookups, which miss the cache on a large table, then
+    // overlap instead of following one another. Children after a won one are of no use, and are dropped with the list.
+    private struct ChildPreview(Board board, ChildList into, SeenTable seen, SearchWeights weights) : IActionSink
+    {
+        public bool Won;
+        public int WinMove;
+
+        public void Run(int from, int start, int to)
+        {
+            if (board.PreviewRun(from, start, to, out var look))
+            {
+                Add(MoveCode.Run(from, start, to), look);
+            }
+            else
+            {
+                Make(MoveCode.Run(from, start, to));
+            }
+        }
+
+        public void Deal()
+        {
+            if (board.PreviewDeal(out var look))
+            {
+                Add(MoveCode.Deal, look);
+            }
+            else
+            {
+                Make(MoveCode.Deal);
+            }
+        }
+
+        private void Make(int move)
+        {
+            if (Won)
+            {
+                return;
+            }
+
+            var undo = board.Make(move);
+            if (board.IsWon)
+            {
+                board.Unmake(undo);
+                Won = true;
+                WinMove = move;
+                return;
+            }
+
+            var look = board.Look();
+            board.Unmake(undo);
+            Add(move, look);
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private readonly void Add(int move, in TableLook look)
+        {
+            seen.Prefetch(look.Hash);
+            into.Add(new Child(move, weights.Score(look), look.Hash, PackedTable.Size(look.CardCount)));
+        }
     }
 
     // The hash's mix modulo the noise; with a division, this was a large part of a child's cost.
