@@ -19,7 +19,7 @@ internal sealed partial class Board
     /// <summary><see cref="Preview"/> of the run from column <paramref name="s"/>, index <paramref name="j"/> on, onto column <paramref name="t"/>.</summary>
     public bool PreviewRun(int s, int j, int t, out TableLook look)
     {
-        var cards = _cards;
+        ReadOnlySpan<byte> cards = _cards;
         var os = s * Stride;
         var moved = _len[s] - j;
         var lt = _len[t];

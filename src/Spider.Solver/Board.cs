@@ -14,15 +14,16 @@ internal sealed partial class Board
     public const int Columns = TablePosition.ColumnCount;
     public const int RunLength = 13;
 
-
     // Room for every card in one column.
     private const int Stride = 128;
 
     private readonly byte[] _stock;
-    private readonly byte[] _cards = new byte[Columns * Stride];
-    private readonly int[] _len = new int[Columns];
-    private readonly int[] _down = new int[Columns];
-    private readonly ColumnInfo[] _info = new ColumnInfo[Columns];
+
+    // Fixed arrays held in the board itself: every look at a column is then one load, with no array to reach first.
+    private CardGrid _cards;
+    private ColumnInts _len;
+    private ColumnInts _down;
+    private ColumnInfos _info;
 
     // What the columns an action touched were before it, for its unmaking: actions are unmade last made first.
     private ColumnInfo[] _saved = new ColumnInfo[256];
@@ -182,14 +183,14 @@ internal sealed partial class Board
     // (up to `fromEnd` and `toEnd`), which costs less than a block copy's call. What runs past lies beyond the cards
     // of a board column, or where the packed table's next column is written after.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void CopyCards(byte[] from, int at, int fromEnd, byte[] to, int start, int toEnd, int count)
+    private static void CopyCards(ReadOnlySpan<byte> from, int at, int fromEnd, Span<byte> to, int start, int toEnd, int count)
     {
         var whole = (count + sizeof(ulong) - 1) & ~(sizeof(ulong) - 1);
         var i = 0;
         if (at + whole <= fromEnd && start + whole <= toEnd)
         {
-            var source = from.AsSpan(at, whole);
-            var target = to.AsSpan(start, whole);
+            var source = from.Slice(at, whole);
+            var target = to.Slice(start, whole);
             for (; i < whole; i += sizeof(ulong))
             {
                 MemoryMarshal.Write(target[i..], MemoryMarshal.Read<ulong>(source[i..]));
@@ -198,8 +199,8 @@ internal sealed partial class Board
             return;
         }
 
-        var exactSource = from.AsSpan(at, count);
-        var exactTarget = to.AsSpan(start, count);
+        var exactSource = from.Slice(at, count);
+        var exactTarget = to.Slice(start, count);
         for (; i + sizeof(ulong) <= count; i += sizeof(ulong))
         {
             MemoryMarshal.Write(exactTarget[i..], MemoryMarshal.Read<ulong>(exactSource[i..]));
@@ -233,7 +234,7 @@ internal sealed partial class Board
         Debug.Assert(moved > 0 && lt + moved <= Stride);
         Save(s);
         Save(t);
-        var cards = _cards;
+        Span<byte> cards = _cards;
         var os = s * Stride;
         var ot = t * Stride;
         var si = _info[s];
@@ -317,7 +318,7 @@ internal sealed partial class Board
         }
 
         var lt = _len[t] - undo.Moved;
-        var cards = _cards;
+        Span<byte> cards = _cards;
         var from = (t * Stride) + lt;
         var to = (s * Stride) + j;
         for (var i = 0; i < undo.Moved; i++)
@@ -606,6 +607,24 @@ internal sealed partial class Board
 
         info.Share = TableKeys.ColumnShare(info.Key, c, Rows);
         SetInfo(c, info);
+    }
+
+    [InlineArray(Columns * Stride)]
+    private struct CardGrid
+    {
+        private byte _first;
+    }
+
+    [InlineArray(Columns)]
+    private struct ColumnInts
+    {
+        private int _first;
+    }
+
+    [InlineArray(Columns)]
+    private struct ColumnInfos
+    {
+        private ColumnInfo _first;
     }
 
     // A column's hash key (and its share of the table hash), where its movable run starts, and its pairs of cards

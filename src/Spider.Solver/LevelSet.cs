@@ -3,43 +3,52 @@ using System.Runtime.CompilerServices;
 namespace Spider.Solver;
 
 /// <summary>
-/// A set of table hashes for one beam level at a time. Emptying it for the next level only moves to a new mark, so
-/// its cost follows the level's own size and not the largest level before it.
+/// A set of table hashes for one beam level at a time, 8 bytes a slot: a wide level's set is far larger than the
+/// cache, and every child of the level is added to it at a scattered place. The set uses a window of its array sized
+/// for the level before, so emptying it costs a clear of that window, and a small level after a large one stays in
+/// the cache. Hash 0 marks an empty slot; a table hashed 0 is taken for one hashed 1, as in the seen table.
 /// </summary>
 internal sealed class LevelSet
 {
-    private Entry[] _entries = new Entry[1 << 12];
-    private uint _mark = 1;
+    private const int MinSlots = 1 << 12;
+
+    private ulong[] _slots = new ulong[MinSlots];
+    private ulong[] _scratch = [];
+    private int _mask = MinSlots - 1;
     private int _count;
 
     public void Clear()
     {
-        _count = 0;
-        if (++_mark == 0)
+        // Only the window can hold entries: everything past it was cleared when the window last shrank.
+        Array.Clear(_slots, 0, _mask + 1);
+        var window = _mask + 1;
+        while (window > MinSlots && _count * 8L < window)
         {
-            Array.Clear(_entries);
-            _mark = 1;
+            window /= 2;
         }
+
+        _mask = window - 1;
+        _count = 0;
     }
 
     /// <summary>Starts loading the hash's first slot into the cache, for an <see cref="Add"/> a little later.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Prefetch(ulong hash) => CacheHint.Fetch(_entries, (int)(hash >> 20) & (_entries.Length - 1));
+    public void Prefetch(ulong hash) => CacheHint.Fetch(_slots, (int)(hash >> 20) & _mask);
 
     public bool Contains(ulong hash)
     {
-        var mask = _entries.Length - 1;
-        for (var i = (int)(hash >> 20) & mask; ; i = (i + 1) & mask)
+        hash = hash == 0 ? 1 : hash;
+        for (var i = (int)(hash >> 20) & _mask; ; i = (i + 1) & _mask)
         {
-            ref var entry = ref _entries[i];
-            if (entry.Mark != _mark)
-            {
-                return false;
-            }
-
-            if (entry.Hash == hash)
+            var slot = _slots[i];
+            if (slot == hash)
             {
                 return true;
+            }
+
+            if (slot == 0)
+            {
+                return false;
             }
         }
     }
@@ -47,50 +56,60 @@ internal sealed class LevelSet
     /// <summary>Adds the hash; false when it was already there.</summary>
     public bool Add(ulong hash)
     {
-        if ((_count + 1) * 2 > _entries.Length)
+        if ((_count + 1) * 2L > _mask + 1)
         {
             Grow();
         }
 
-        var mask = _entries.Length - 1;
-        for (var i = (int)(hash >> 20) & mask; ; i = (i + 1) & mask)
+        hash = hash == 0 ? 1 : hash;
+        var slots = _slots;
+        for (var i = (int)(hash >> 20) & _mask; ; i = (i + 1) & _mask)
         {
-            ref var entry = ref _entries[i];
-            if (entry.Mark != _mark)
+            var slot = slots[i];
+            if (slot == 0)
             {
-                entry = new Entry(hash, _mark);
+                slots[i] = hash;
                 _count++;
                 return true;
             }
 
-            if (entry.Hash == hash)
+            if (slot == hash)
             {
                 return false;
             }
         }
     }
 
+    // Doubles the window, within the array while it has room, and places the entries again.
     private void Grow()
     {
-        var old = _entries;
-        _entries = HugePages.Array<Entry>(old.Length * 2);
-        var mask = _entries.Length - 1;
-        foreach (var entry in old)
+        var window = _mask + 1;
+        HugePages.Grow(ref _scratch, window);
+        _slots.AsSpan(0, window).CopyTo(_scratch);
+        if (window * 2 > _slots.Length)
         {
-            if (entry.Mark != _mark)
+            _slots = HugePages.Array<ulong>(window * 2);
+        }
+        else
+        {
+            Array.Clear(_slots, 0, window);
+        }
+
+        _mask = (window * 2) - 1;
+        foreach (var hash in _scratch.AsSpan(0, window))
+        {
+            if (hash == 0)
             {
                 continue;
             }
 
-            var i = (int)(entry.Hash >> 20) & mask;
-            while (_entries[i].Mark == _mark)
+            var i = (int)(hash >> 20) & _mask;
+            while (_slots[i] != 0)
             {
-                i = (i + 1) & mask;
+                i = (i + 1) & _mask;
             }
 
-            _entries[i] = entry;
+            _slots[i] = hash;
         }
     }
-
-    private readonly record struct Entry(ulong Hash, uint Mark);
 }

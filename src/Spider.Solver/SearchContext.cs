@@ -15,8 +15,25 @@ internal enum Outcome
     Cancelled,
 }
 
-/// <summary>A child of the table on the board: the action to it, its score (higher is tried first), its hash and its packed size.</summary>
-internal readonly record struct Child(int Move, int Order, ulong Hash, int Size);
+/// <summary>
+/// A child of the table on the board: the action to it, its score (higher is tried first), its hash and its packed
+/// size, in 16 bytes: a wide beam lists millions of children a level, and reads them back from memory.
+/// </summary>
+internal readonly struct Child(int move, int order, ulong hash, int size)
+{
+    // The hash first, so that the two small fields fill what is left of 16 bytes.
+    public ulong Hash { get; } = hash;
+
+    public int Order { get; init; } = order;
+
+    private readonly short _move = (short)move;
+    private readonly ushort _size = (ushort)size;
+
+    /// <summary>An action code (<see cref="MoveCode"/>): a start index below 128 keeps it within 16 bits.</summary>
+    public int Move => _move;
+
+    public int Size => _size;
+}
 
 /// <summary>What the strategies of one search share: the board, the seen table, the limits and the counters.</summary>
 internal sealed class SearchContext
