@@ -26,8 +26,12 @@ internal sealed class BeamSearch(SearchContext context)
     private int[] _listCount = [];
     private int[] _listWin = [];
     private int _firstWin;
-    private (Child Child, int Parent)[] _candidates = [];
+    // The level's candidates: where each is in the listed children, and its table; and its sort key, made as it is
+    // added, with the best and worst scores so far.
+    private (int Listed, int Parent)[] _candidates = [];
     private int _candidateCount;
+    private int _bestOrder;
+    private int _worstOrder;
 
     // The children of the level so far, so that a table two parents reach is a candidate once.
     private readonly LevelSet _levelSeen = new();
@@ -69,11 +73,56 @@ internal sealed class BeamSearch(SearchContext context)
     /// </summary>
     public (Outcome Outcome, List<SolverAction> Solution) Run(int width, int maxDepth, ref bool cut)
     {
+        StartFromRoot();
+        var parents = new List<int[]> { Array.Empty<int>() };
+        var moves = new List<int[]> { Array.Empty<int>() };
+        long historyBytes = 0;
+        while (true)
+        {
+            if (parents.Count > maxDepth)
+            {
+                cut = true;
+                return (Outcome.Exhausted, []);
+            }
+
+            if (TakeLevel(historyBytes) is { } ended)
+            {
+                return ended.Outcome == Outcome.Won ? (Outcome.Won, Line(ended.Table, ended.Move, parents, moves)) : (ended.Outcome, []);
+            }
+
+            if (_candidateCount == 0)
+            {
+                cut = false;
+                return (Outcome.Exhausted, []);
+            }
+
+            // Best first; equal scores keep generation order, so the search is deterministic.
+            var taken = Math.Min(width, _candidateCount);
+            _selection.TakeSmallest(_keys, _candidateCount, taken, _bestOrder, _worstOrder);
+            if (context.Interrupted() is { } late)
+            {
+                return (late, []);
+            }
+
+            var (levelParents, levelMoves) = KeepTaken(taken);
+            if (MakeLevel(levelParents, levelMoves) is { } stop)
+            {
+                return (stop, []);
+            }
+
+            parents.Add(levelParents);
+            moves.Add(levelMoves);
+            historyBytes += (long)taken * (2 * sizeof(int));
+        }
+    }
+
+    // The root is the one table of the first level, listed.
+    private void StartFromRoot()
+    {
         var board = context.Board;
-        var seen = context.Seen;
-        seen.Clear();
+        context.Seen.Clear();
         board.Load(context.Root);
-        seen.Add(board.Hash());
+        context.Seen.Add(board.Hash());
         HugePages.Grow(ref _level, context.Root.Length);
         context.Root.CopyTo(_level, 0);
         _levelAt.Clear();
@@ -86,208 +135,199 @@ internal sealed class BeamSearch(SearchContext context)
         _idle[0] = 0;
         StartListing(1);
         List(0);
-        var parents = new List<int[]> { Array.Empty<int>() };
-        var moves = new List<int[]> { Array.Empty<int>() };
-        long historyBytes = 0;
-        while (true)
+    }
+
+    // The level's children were listed as its tables were made; they are taken in the level's order, and looked up
+    // in the seen table and the level's set a few tables ahead. The new ones are the candidates for the next level.
+    // Answers how the search ended, when it did here: with a win, the table and the action that won.
+    private (Outcome Outcome, int Table, int Move)? TakeLevel(long historyBytes)
+    {
+        var seen = context.Seen;
+        _candidateCount = 0;
+        _bestOrder = int.MinValue;
+        _worstOrder = int.MaxValue;
+        _levelSeen.Clear();
+        var listed = _listed.AsSpan();
+        var tables = _levelAt.Count;
+        for (var p = 0; p < tables; p++)
         {
-            if (parents.Count > maxDepth)
+            if (p + LookAhead < tables)
             {
-                cut = true;
-                return (Outcome.Exhausted, []);
+                foreach (var c in listed.Slice(_listStart[p + LookAhead], _listCount[p + LookAhead]))
+                {
+                    seen.Prefetch(c.Hash);
+                    _levelSeen.Prefetch(c.Hash);
+                }
             }
 
-            // The level's children were listed as its tables were made; they are taken in the level's order, and
-            // looked up in the seen table and the level's set a few tables ahead.
-            _candidateCount = 0;
-            _levelSeen.Clear();
-            var listed = _listed.AsSpan();
-            var tables = _levelAt.Count;
-            for (var p = 0; p < tables; p++)
+            if (p + (2 * LookAhead) < tables)
             {
-                if (p + LookAhead < tables)
+                var ahead = _listStart[p + (2 * LookAhead)];
+                CacheHint.Fetch(listed, ahead);
+                CacheHint.Fetch(listed, ahead + 3);
+                CacheHint.Fetch(listed, ahead + 6);
+            }
+
+            if (context.Expanded >= context.Options.MaxNodes)
+            {
+                return (Outcome.OutOfNodes, p, 0);
+            }
+
+            if ((context.Expanded & 255) == 0)
+            {
+                if (context.Interrupted() is { } stop)
                 {
-                    foreach (var c in listed.Slice(_listStart[p + LookAhead], _listCount[p + LookAhead]))
-                    {
-                        seen.Prefetch(c.Hash);
-                        _levelSeen.Prefetch(c.Hash);
-                    }
+                    return (stop, p, 0);
                 }
 
-                if (p + (2 * LookAhead) < tables)
+                if (seen.Bytes + historyBytes + ((long)_candidateCount * CandidateBytes) > context.Options.MaxMemoryBytes)
                 {
-                    var ahead = _listStart[p + (2 * LookAhead)];
-                    CacheHint.Fetch(listed, ahead);
-                    CacheHint.Fetch(listed, ahead + 3);
-                    CacheHint.Fetch(listed, ahead + 6);
+                    return (Outcome.OutOfMemory, p, 0);
                 }
+            }
 
-                if (context.Expanded >= context.Options.MaxNodes)
+            context.Expanded++;
+            if (_listWin[p] != NoWin)
+            {
+                return (Outcome.Won, p, _listWin[p]);
+            }
+
+            // The children not seen on earlier levels, kept in place.
+            var block = listed.Slice(_listStart[p], _listCount[p]);
+            var unseen = 0;
+            foreach (var c in block)
+            {
+                if (context.Unseen(c, out var kept))
                 {
-                    return (Outcome.OutOfNodes, []);
+                    block[unseen++] = kept;
                 }
+            }
 
-                if ((context.Expanded & 255) == 0)
+            var children = block[..unseen];
+            if (children.Length > ChildLimit)
+            {
+                KeepBest(children, p);
+                continue;
+            }
+
+            for (var i = 0; i < children.Length; i++)
+            {
+                ref readonly var c = ref children[i];
+                if (Idle(c, _best[p], _idle[p]) > IdleLimit)
                 {
-                    if (context.Interrupted() is { } stop)
-                    {
-                        return (stop, []);
-                    }
-
-                    if (seen.Bytes + historyBytes + ((long)_candidateCount * CandidateBytes) > context.Options.MaxMemoryBytes)
-                    {
-                        return (Outcome.OutOfMemory, []);
-                    }
-                }
-
-                context.Expanded++;
-                if (_listWin[p] != NoWin)
-                {
-                    var solution = new List<SolverAction> { MoveCode.Action(_listWin[p]) };
-                    for (var d = parents.Count - 1; d > 0; d--)
-                    {
-                        solution.Add(MoveCode.Action(moves[d][p]));
-                        p = parents[d][p];
-                    }
-
-                    solution.Reverse();
-                    return (Outcome.Won, solution);
-                }
-
-                // The children not seen on earlier levels, kept in place.
-                var block = listed.Slice(_listStart[p], _listCount[p]);
-                var unseen = 0;
-                foreach (var c in block)
-                {
-                    if (context.Unseen(c, out var kept))
-                    {
-                        block[unseen++] = kept;
-                    }
-                }
-
-                var children = block[..unseen];
-                if (children.Length > ChildLimit)
-                {
-                    KeepBest(children, p);
                     continue;
                 }
 
-                foreach (var c in children)
+                if (_levelSeen.Add(c.Hash))
                 {
-                    if (Idle(c, _best[p], _idle[p]) > IdleLimit)
-                    {
-                        continue;
-                    }
-
-                    if (_levelSeen.Add(c.Hash))
-                    {
-                        AddCandidate(c, p);
-                    }
+                    AddCandidate(c, _listStart[p] + i, p);
                 }
             }
-
-            if (_candidateCount == 0)
-            {
-                cut = false;
-                return (Outcome.Exhausted, []);
-            }
-
-            // Best first; equal scores keep generation order, so the search is deterministic.
-            var count = _candidateCount;
-            HugePages.Grow(ref _keys, count);
-            int best = int.MinValue, worst = int.MaxValue;
-            for (var i = 0; i < count; i++)
-            {
-                var order = _candidates[i].Child.Order;
-                best = Math.Max(best, order);
-                worst = Math.Min(worst, order);
-                _keys[i] = (-(long)order << 32) | (uint)i;
-            }
-
-            var taken = Math.Min(width, count);
-            _selection.TakeSmallest(_keys, count, taken, best, worst);
-            if (context.Interrupted() is { } late)
-            {
-                return (late, []);
-            }
-
-            var levelParents = new int[taken];
-            var levelMoves = new int[taken];
-            _nextAt.Clear();
-            var size = 0;
-            HugePages.Grow(ref _nextBest, taken);
-            HugePages.Grow(ref _nextIdle, taken);
-            for (var i = 0; i < taken; i++)
-            {
-                var (c, parent) = _candidates[(int)(_keys[i] & uint.MaxValue)];
-                seen.Add(c.Hash);
-                _nextAt.Add(size);
-                size += c.Size;
-                levelParents[i] = parent;
-                levelMoves[i] = c.Move;
-                _nextIdle[i] = Idle(c, _best[parent], _idle[parent]);
-                _nextBest[i] = _nextIdle[i] == 0 ? c.Order : _best[parent];
-            }
-
-            (_best, _nextBest) = (_nextBest, _best);
-            (_idle, _nextIdle) = (_nextIdle, _idle);
-
-            // Each parent is loaded once for all its children that go on; each child keeps its place in the level, and
-            // is listed while it is on the board, so that no table of the level is loaded again to list it. Only the
-            // tables the next level's pass can reach before its node limit are listed.
-            OrderByParent(levelParents, _levelAt.Count);
-            HugePages.Grow(ref _next, size);
-            HugePages.Grow(ref _nextInfo, taken * Board.Columns);
-            StartListing(taken);
-            var reachable = context.Options.MaxNodes - context.Expanded;
-            var loaded = -1;
-            for (var n = 0; n < taken; n++)
-            {
-                var i = _byParent[n];
-                var parent = levelParents[i];
-
-                // The children are written in their parents' order, scattered over the next level.
-                if (n + PackAhead < taken)
-                {
-                    var ahead = _byParent[n + PackAhead];
-                    CacheHint.Fetch(_next, _nextAt[ahead]);
-                    CacheHint.Fetch(_next, _nextAt[ahead] + 64);
-                    CacheHint.Fetch(_nextInfo, ahead * Board.Columns);
-                    CacheHint.Fetch(_nextInfo, (ahead * Board.Columns) + 5);
-                }
-
-                if ((n & 255) == 255 && context.Interrupted() is { } stop)
-                {
-                    return (stop, []);
-                }
-
-                if (parent != loaded)
-                {
-                    board.Load(_level, _levelAt[parent], _levelInfo.AsSpan(parent * Board.Columns, Board.Columns));
-                    loaded = parent;
-                }
-
-                var undo = board.Make(levelMoves[i]);
-                board.PackInto(_next, _nextAt[i]);
-                board.CopyInfo(_nextInfo.AsSpan(i * Board.Columns, Board.Columns));
-
-                // A table past a win already found, or past the node limit, is never reached when the level is taken.
-                if (i < reachable && i < _firstWin)
-                {
-                    List(i);
-                }
-
-                board.Unmake(undo);
-            }
-
-            (_levelInfo, _nextInfo) = (_nextInfo, _levelInfo);
-            (_level, _next) = (_next, _level);
-            _levelAt.Clear();
-            _levelAt.AddRange(_nextAt);
-            parents.Add(levelParents);
-            moves.Add(levelMoves);
-            historyBytes += (long)taken * (2 * sizeof(int));
         }
+
+        return null;
+    }
+
+    // The line to a win: the winning action from table p of the last level, after the actions that led to p.
+    private static List<SolverAction> Line(int p, int winMove, List<int[]> parents, List<int[]> moves)
+    {
+        var solution = new List<SolverAction> { MoveCode.Action(winMove) };
+        for (var d = parents.Count - 1; d > 0; d--)
+        {
+            solution.Add(MoveCode.Action(moves[d][p]));
+            p = parents[d][p];
+        }
+
+        solution.Reverse();
+        return solution;
+    }
+
+    // The taken candidates, in their order, become the next level's tables: marked seen, with their parents, actions,
+    // places and lines' best scores.
+    private (int[] Parents, int[] Moves) KeepTaken(int taken)
+    {
+        var listed = _listed.AsSpan();
+        var levelParents = new int[taken];
+        var levelMoves = new int[taken];
+        _nextAt.Clear();
+        var size = 0;
+        HugePages.Grow(ref _nextBest, taken);
+        HugePages.Grow(ref _nextIdle, taken);
+        for (var i = 0; i < taken; i++)
+        {
+            var (at, parent) = _candidates[(int)(_keys[i] & uint.MaxValue)];
+            ref readonly var c = ref listed[at];
+            context.Seen.Add(c.Hash);
+            _nextAt.Add(size);
+            size += c.Size;
+            levelParents[i] = parent;
+            levelMoves[i] = c.Move;
+            _nextIdle[i] = Idle(c, _best[parent], _idle[parent]);
+            _nextBest[i] = _nextIdle[i] == 0 ? c.Order : _best[parent];
+        }
+
+        (_best, _nextBest) = (_nextBest, _best);
+        (_idle, _nextIdle) = (_nextIdle, _idle);
+        HugePages.Grow(ref _next, size);
+        return (levelParents, levelMoves);
+    }
+
+    // Each parent is loaded once for all its children that go on; each child keeps its place in the level, and is
+    // listed while it is on the board, so that no table of the level is loaded again to list it. Only the tables the
+    // next level's pass can reach before its node limit are listed. Answers the outcome when the search is stopped.
+    private Outcome? MakeLevel(int[] levelParents, int[] levelMoves)
+    {
+        var board = context.Board;
+        var taken = levelParents.Length;
+        OrderByParent(levelParents, _levelAt.Count);
+        HugePages.Grow(ref _nextInfo, taken * Board.Columns);
+        StartListing(taken);
+        var reachable = context.Options.MaxNodes - context.Expanded;
+        var loaded = -1;
+        for (var n = 0; n < taken; n++)
+        {
+            var i = _byParent[n];
+            var parent = levelParents[i];
+
+            // The children are written in their parents' order, scattered over the next level.
+            if (n + PackAhead < taken)
+            {
+                var ahead = _byParent[n + PackAhead];
+                CacheHint.Fetch(_next, _nextAt[ahead]);
+                CacheHint.Fetch(_next, _nextAt[ahead] + 64);
+                CacheHint.Fetch(_nextInfo, ahead * Board.Columns);
+                CacheHint.Fetch(_nextInfo, (ahead * Board.Columns) + 5);
+            }
+
+            if ((n & 255) == 255 && context.Interrupted() is { } stop)
+            {
+                return stop;
+            }
+
+            if (parent != loaded)
+            {
+                board.Load(_level, _levelAt[parent], _levelInfo.AsSpan(parent * Board.Columns, Board.Columns));
+                loaded = parent;
+            }
+
+            var undo = board.Make(levelMoves[i]);
+            board.PackInto(_next, _nextAt[i]);
+            board.CopyInfo(_nextInfo.AsSpan(i * Board.Columns, Board.Columns));
+
+            // A table past a win already found, or past the node limit, is never reached when the level is taken.
+            if (i < reachable && i < _firstWin)
+            {
+                List(i);
+            }
+
+            board.Unmake(undo);
+        }
+
+        (_levelInfo, _nextInfo) = (_nextInfo, _levelInfo);
+        (_level, _next) = (_next, _level);
+        _levelAt.Clear();
+        _levelAt.AddRange(_nextAt);
+        return null;
     }
 
     private void StartListing(int tables)
@@ -363,10 +403,10 @@ internal sealed class BeamSearch(SearchContext context)
 
         for (var k = 0; k < kept; k++)
         {
-            var c = children[_top[k]];
+            ref readonly var c = ref children[_top[k]];
             if (_levelSeen.Add(c.Hash))
             {
-                AddCandidate(c, p);
+                AddCandidate(c, _listStart[p] + _top[k], p);
             }
         }
     }
@@ -374,14 +414,22 @@ internal sealed class BeamSearch(SearchContext context)
     private static int Idle(Child child, int best, int idle) =>
         child.Order > best || child.Move == MoveCode.Deal ? 0 : idle + 1;
 
+    // A candidate, listed at `listed`: only its place is copied, and its key made, since most are not taken.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void AddCandidate(in Child child, int parent)
+    private void AddCandidate(in Child child, int listed, int parent)
     {
-        if (_candidateCount == _candidates.Length)
+        var n = _candidateCount;
+        if (n == _candidates.Length)
         {
-            HugePages.Grow(ref _candidates, _candidateCount + 1);
+            HugePages.Grow(ref _candidates, n + 1);
+            HugePages.Grow(ref _keys, n + 1);
         }
 
-        _candidates[_candidateCount++] = (child, parent);
+        var order = child.Order;
+        _bestOrder = Math.Max(_bestOrder, order);
+        _worstOrder = Math.Min(_worstOrder, order);
+        _candidates[n] = (listed, parent);
+        _keys[n] = (-(long)order << 32) | (uint)n;
+        _candidateCount = n + 1;
     }
 }

@@ -107,7 +107,7 @@ internal sealed class SearchContext
     public bool Children(ChildList into)
     {
         _found.Clear();
-        if (LookAtChildren(_found))
+        if (LookAtChildren(_found, fetchSeen: true))
         {
             return true;
         }
@@ -131,7 +131,7 @@ internal sealed class SearchContext
     public bool AllChildren(ChildList into)
     {
         var start = into.Count;
-        if (LookAtChildren(into))
+        if (LookAtChildren(into, fetchSeen: false))
         {
             into.Truncate(start);
             return true;
@@ -158,10 +158,11 @@ internal sealed class SearchContext
     private Child WithNoise(in Child child) =>
         _noise > 0 ? child with { Order = child.Order + NoiseOf(child.Hash) } : child;
 
-    // Every child of the board's table, scored, onto the list; true, with WinMove, when one is won.
-    private bool LookAtChildren(ChildList into)
+    // Every child of the board's table, scored, onto the list; true, with WinMove, when one is won. A beam looks its
+    // children up much later, with fetches of its own: fetched now, they would only be read from memory twice.
+    private bool LookAtChildren(ChildList into, bool fetchSeen)
     {
-        var sink = new ChildPreview(Board, into, Seen, Weights);
+        var sink = new ChildPreview(Board, into, fetchSeen ? Seen : null, Weights);
         Generator.Generate(Board, Options.AllowDealOnEmptyColumn, ref sink);
         if (sink.Won)
         {
@@ -173,9 +174,10 @@ internal sealed class SearchContext
     }
 
     // Sees each child ahead as the generator finds it (or makes it, where it completes a run) and scores it, fetching
-    // its place in the seen table for the lookup that follows: the lookups, which miss the cache on a large table, then
-    // overlap instead of following one another. Children after a won one are of no use, and are dropped with the list.
-    private struct ChildPreview(Board board, ChildList into, SeenTable seen, SearchWeights weights) : IActionSink
+    // its place in the seen table when given one, for the lookup that follows: the lookups, which miss the cache on a
+    // large table, then overlap instead of following one another. Children after a won one are of no use, and are
+    // dropped with the list.
+    private struct ChildPreview(Board board, ChildList into, SeenTable? seen, SearchWeights weights) : IActionSink
     {
         public bool Won;
         public int WinMove;
@@ -228,7 +230,7 @@ internal sealed class SearchContext
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private readonly void Add(int move, in TableLook look)
         {
-            seen.Prefetch(look.Hash);
+            seen?.Prefetch(look.Hash);
             into.Add(new Child(move, weights.Score(look), look.Hash, PackedTable.Size(look.CardCount)));
         }
     }
