@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Spider.Solver;
 
 /// <summary>An action as one number: a run move packs its source column, start index and target column; a deal is -1.</summary>
@@ -185,9 +187,10 @@ internal sealed class ClassicMoves : MoveGenerator
         where TSink : struct, IActionSink
     {
         // Each column's exposed card and the top of its movable run, read once: every run looks at several targets.
+        // Sixteen of each, the columns past the last and the empty ones 0, to be compared all at once.
         Span<int> takers = stackalloc int[Cards.King + 1];
-        Span<byte> exposedOf = stackalloc byte[Board.Columns];
-        Span<byte> runTopOf = stackalloc byte[Board.Columns];
+        Span<byte> exposedOf = stackalloc byte[Vector128<byte>.Count];
+        Span<byte> runTopOf = stackalloc byte[Vector128<byte>.Count];
         var firstEmpty = -1;
         for (var c = Board.Columns - 1; c >= 0; c--)
         {
@@ -203,6 +206,8 @@ internal sealed class ClassicMoves : MoveGenerator
             takers[Cards.Number(exposed) - 1] |= 1 << c;
         }
 
+        var exposedCards = Vector128.Create<byte>(exposedOf);
+        var runTops = Vector128.Create<byte>(runTopOf);
         for (var s = 0; s < Board.Columns; s++)
         {
             var n = board.Length(s);
@@ -216,6 +221,9 @@ internal sealed class ClassicMoves : MoveGenerator
             var high = Cards.Number(runTopOf[s]);
             var suit = Cards.Suit(runTopOf[s]);
             var onNaturalParent = k > board.FaceDown(s) && Cards.Number(board.Card(s, k - 1)) == high + 1;
+
+            // Worked out at the first target that needs it: most runs have none.
+            var helpers = -1;
             for (var targets = Targets(takers, low, high, s); targets != 0; targets &= targets - 1)
             {
                 var t = System.Numerics.BitOperations.TrailingZeroCount(targets);
@@ -232,9 +240,17 @@ internal sealed class ClassicMoves : MoveGenerator
                         continue;
                     }
                 }
-                else if (onNaturalParent && !sameSuit && !SidewaysUseful(board.Card(s, k - 1), s, t, exposedOf, runTopOf))
+                else if (onNaturalParent && !sameSuit)
                 {
-                    continue;
+                    if (helpers < 0)
+                    {
+                        helpers = SidewaysHelpers(board.Card(s, k - 1), exposedCards, runTops) & ~(1 << s);
+                    }
+
+                    if ((helpers & ~(1 << t)) == 0)
+                    {
+                        continue;
+                    }
                 }
 
                 sink.Run(s, j, t);
@@ -255,32 +271,18 @@ internal sealed class ClassicMoves : MoveGenerator
     /// <summary>
     /// A run that moves from a one-higher card of another suit onto a card of a third suit gains nothing by itself;
     /// it is worth trying only when the card it uncovers can then take a run of its own suit, or move onto its own suit.
-    /// Empty columns have no exposed card (0).
+    /// These are the columns, as bits, that make it worth it: a run of the uncovered card's suit that reaches down to
+    /// the card it takes, or an exposed card one higher of its suit. Empty columns have no exposed card (0).
     /// </summary>
-    private static bool SidewaysUseful(byte uncovered, int s, int t, ReadOnlySpan<byte> exposedOf, ReadOnlySpan<byte> runTopOf)
+    private static int SidewaysHelpers(byte uncovered, Vector128<byte> exposed, Vector128<byte> runTops)
     {
-        var number = Cards.Number(uncovered);
-        var suit = Cards.Suit(uncovered);
-        for (var u = 0; u < Board.Columns; u++)
-        {
-            var exposed = exposedOf[u];
-            if (u == s || u == t || exposed == 0)
-            {
-                continue;
-            }
-
-            var top = runTopOf[u];
-            if (Cards.Suit(top) == suit && Cards.Number(top) >= number - 1 && Cards.Number(exposed) <= number - 1)
-            {
-                return true;
-            }
-
-            if (exposed == uncovered + 1)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        var below = Vector128.Create((byte)(Cards.Number(uncovered) - 1));
+        var numbers = Vector128.Create((byte)15);
+        var ofSuit = Vector128.Equals(runTops & ~numbers, Vector128.Create((byte)(uncovered & ~15)));
+        var reaches = Vector128.GreaterThanOrEqual(runTops & numbers, below);
+        var takes = Vector128.LessThanOrEqual(exposed & numbers, below);
+        var onto = Vector128.Equals(exposed, Vector128.Create((byte)(uncovered + 1)));
+        var occupied = ~Vector128.Equals(exposed, Vector128<byte>.Zero);
+        return (int)(((ofSuit & reaches & takes) | onto) & occupied).ExtractMostSignificantBits();
     }
 }

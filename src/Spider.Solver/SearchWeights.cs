@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Spider.Solver;
 
 /// <summary>Weights of the position score that orders the search, and the sizes of its rounds.</summary>
@@ -32,7 +34,8 @@ internal readonly record struct SearchWeights(
 
     /// <summary>Higher is better: runs removed, cards turned, empty columns and cards in order, less the cards out of order;
     /// with <see cref="Open"/>, also the columns with cards but none face down, each of which can be emptied.</summary>
-    public int Score(TableLook t) =>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int Score(in TableLook t) =>
         (t.Removed * Removed) - (t.FaceDown * FaceDown) + (t.Empty * Empty)
             + (t.Suited * Suited) + (t.Natural * Natural) - (t.Breaks * Break) + (t.Rows * StockRow) + (t.Open * Open);
 }
