@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Spider.Solver;
@@ -67,13 +68,14 @@ internal abstract class MoveGenerator
     }
 
     /// <summary>
-    /// For each number, the columns whose exposed card takes it (one below), as bits; the first empty column, or -1.
-    /// A run's targets are then the bits of the numbers it spans, found without looking at every column for each run.
+    /// Each column's exposed card into <paramref name="exposedOf"/>, sixteen long, with 0 for an empty column and past
+    /// the last one, and the same as a vector, to find a run's targets among all columns at once; the first empty
+    /// column, or -1.
     /// </summary>
-    protected static int TakersByNumber(Board board, Span<int> takers)
+    protected static Vector128<byte> ExposedCards(Board board, Span<byte> exposedOf, out int firstEmpty)
     {
-        takers.Clear();
-        var firstEmpty = -1;
+        exposedOf.Clear();
+        firstEmpty = -1;
         for (var c = Board.Columns - 1; c >= 0; c--)
         {
             if (board.Length(c) == 0)
@@ -82,23 +84,24 @@ internal abstract class MoveGenerator
             }
             else
             {
-                takers[Cards.Number(board.Exposed(c)) - 1] |= 1 << c;
+                exposedOf[c] = board.Exposed(c);
             }
         }
 
-        return firstEmpty;
+        return Vector128.Create<byte>(exposedOf);
     }
 
-    /// <summary>The columns other than <paramref name="source"/> that take a number from <paramref name="low"/> to <paramref name="high"/>.</summary>
-    protected static int Targets(ReadOnlySpan<int> takers, int low, int high, int source)
+    /// <summary>
+    /// The columns other than <paramref name="source"/>, as bits, whose exposed card takes one numbered from
+    /// <paramref name="low"/> to <paramref name="high"/>: is one higher. Empty columns, numbered 0, take none.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    protected static int Targets(Vector128<byte> exposedCards, int low, int high, int source)
     {
-        var targets = 0;
-        for (var number = low; number <= high; number++)
-        {
-            targets |= takers[number];
-        }
-
-        return targets & ~(1 << source);
+        var numbers = exposedCards & Vector128.Create((byte)15);
+        var takers = Vector128.GreaterThanOrEqual(numbers, Vector128.Create((byte)(low + 1)))
+            & Vector128.LessThanOrEqual(numbers, Vector128.Create((byte)(high + 1)));
+        return (int)takers.ExtractMostSignificantBits() & ~(1 << source);
     }
 }
 
@@ -119,8 +122,8 @@ internal sealed class CompleteMoves(bool everyEmptyColumn) : MoveGenerator
     public void Into<TSink>(Board board, bool allowDealOnEmptyColumn, ref TSink sink)
         where TSink : struct, IActionSink
     {
-        Span<int> takers = stackalloc int[Cards.King + 1];
-        var firstEmpty = TakersByNumber(board, takers);
+        Span<byte> exposedOf = stackalloc byte[Vector128<byte>.Count];
+        var exposedCards = ExposedCards(board, exposedOf, out var firstEmpty);
         var rows = board.Rows;
         for (var s = 0; s < Board.Columns; s++)
         {
@@ -133,10 +136,10 @@ internal sealed class CompleteMoves(bool everyEmptyColumn) : MoveGenerator
             var k = board.RunStart(s);
             var low = Cards.Number(board.Card(s, n - 1));
             var high = Cards.Number(board.Card(s, k));
-            for (var targets = Targets(takers, low, high, s); targets != 0; targets &= targets - 1)
+            for (var targets = Targets(exposedCards, low, high, s); targets != 0; targets &= targets - 1)
             {
                 var t = System.Numerics.BitOperations.TrailingZeroCount(targets);
-                var need = Cards.Number(board.Exposed(t)) - 1;
+                var need = Cards.Number(exposedOf[t]) - 1;
                 sink.Run(s, n - 1 - (need - low), t);
             }
 
@@ -188,25 +191,17 @@ internal sealed class ClassicMoves : MoveGenerator
     {
         // Each column's exposed card and the top of its movable run, read once: every run looks at several targets.
         // Sixteen of each, the columns past the last and the empty ones 0, to be compared all at once.
-        Span<int> takers = stackalloc int[Cards.King + 1];
         Span<byte> exposedOf = stackalloc byte[Vector128<byte>.Count];
         Span<byte> runTopOf = stackalloc byte[Vector128<byte>.Count];
-        var firstEmpty = -1;
-        for (var c = Board.Columns - 1; c >= 0; c--)
+        var exposedCards = ExposedCards(board, exposedOf, out var firstEmpty);
+        for (var c = 0; c < Board.Columns; c++)
         {
-            if (board.Length(c) == 0)
+            if (exposedOf[c] != 0)
             {
-                firstEmpty = c;
-                continue;
+                runTopOf[c] = board.Card(c, board.RunStart(c));
             }
-
-            var exposed = board.Exposed(c);
-            exposedOf[c] = exposed;
-            runTopOf[c] = board.Card(c, board.RunStart(c));
-            takers[Cards.Number(exposed) - 1] |= 1 << c;
         }
 
-        var exposedCards = Vector128.Create<byte>(exposedOf);
         var runTops = Vector128.Create<byte>(runTopOf);
         for (var s = 0; s < Board.Columns; s++)
         {
@@ -224,7 +219,7 @@ internal sealed class ClassicMoves : MoveGenerator
 
             // Worked out at the first target that needs it: most runs have none.
             var helpers = -1;
-            for (var targets = Targets(takers, low, high, s); targets != 0; targets &= targets - 1)
+            for (var targets = Targets(exposedCards, low, high, s); targets != 0; targets &= targets - 1)
             {
                 var t = System.Numerics.BitOperations.TrailingZeroCount(targets);
                 var exposed = exposedOf[t];
