@@ -192,8 +192,14 @@ internal sealed class BeamSearch(SearchContext context)
                 return (Outcome.Won, p, _listWin[p]);
             }
 
-            // The children not seen on earlier levels, kept in place.
             var block = listed.Slice(_listStart[p], _listCount[p]);
+            if (block.Length <= ChildLimit)
+            {
+                TakeNew(block, _listStart[p], p);
+                continue;
+            }
+
+            // The children not seen on earlier levels, kept in place, for the best of them.
             var unseen = 0;
             foreach (var c in block)
             {
@@ -203,29 +209,47 @@ internal sealed class BeamSearch(SearchContext context)
                 }
             }
 
-            var children = block[..unseen];
-            if (children.Length > ChildLimit)
+            if (unseen > ChildLimit)
             {
-                KeepBest(children, p);
-                continue;
+                KeepBest(block[..unseen], p);
             }
-
-            for (var i = 0; i < children.Length; i++)
+            else
             {
-                ref readonly var c = ref children[i];
-                if (Idle(c, _best[p], _idle[p]) > IdleLimit)
-                {
-                    continue;
-                }
-
-                if (_levelSeen.Add(c.Hash))
-                {
-                    AddCandidate(c, _listStart[p] + i, p);
-                }
+                TakeUnseen(block[..unseen], _listStart[p], p);
             }
         }
 
         return null;
+    }
+
+    // Table p's children as candidates: each not seen on earlier levels (with its score's random part, written back
+    // where the candidate points), nor on this one, and whose line is not idle too long, in order.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void TakeNew(Span<Child> block, int start, int p)
+    {
+        var best = _best[p];
+        var idle = _idle[p];
+        for (var i = 0; i < block.Length; i++)
+        {
+            if (context.Unseen(block[i], out var kept) && Idle(kept, best, idle) <= IdleLimit && _levelSeen.Add(kept.Hash))
+            {
+                block[i] = kept;
+                AddCandidate(kept, start + i, p);
+            }
+        }
+    }
+
+    // The same for children already found unseen, kept in place from `start`.
+    private void TakeUnseen(ReadOnlySpan<Child> children, int start, int p)
+    {
+        for (var i = 0; i < children.Length; i++)
+        {
+            ref readonly var c = ref children[i];
+            if (Idle(c, _best[p], _idle[p]) <= IdleLimit && _levelSeen.Add(c.Hash))
+            {
+                AddCandidate(c, start + i, p);
+            }
+        }
     }
 
     // The line to a win: the winning action from table p of the last level, after the actions that led to p.
