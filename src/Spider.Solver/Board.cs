@@ -113,9 +113,15 @@ internal sealed partial class Board
     {
         for (var c = 0; c < Columns; c++)
         {
-            ref var info = ref _info[c];
-            into[c] = new KeptColumn(info.Key, info.RunStart, info.Suited, info.Natural, info.Breaks);
+            CopyInfo(into, c);
         }
+    }
+
+    /// <summary>The details of column <paramref name="c"/> alone, as <see cref="CopyInfo(Span{KeptColumn})"/> gives them.</summary>
+    public void CopyInfo(Span<KeptColumn> into, int c)
+    {
+        ref var info = ref _info[c];
+        into[c] = new KeptColumn(info.Key, info.RunStart, info.Suited, info.Natural, info.Breaks);
     }
 
     private void LoadCards(byte[] packed, int start)
@@ -174,6 +180,41 @@ internal sealed partial class Board
         {
             buffer[start + PackedTable.LenAt + c] = (byte)_len[c];
             buffer[start + PackedTable.DownAt + c] = (byte)_down[c];
+            CopyCards(_cards, c * Stride, (c + 1) * Stride, buffer, at, end, _len[c]);
+            at += _len[c];
+        }
+    }
+
+    /// <summary>
+    /// Packs the table as <see cref="PackInto"/> does, when it is the table packed at <paramref name="parentStart"/> in
+    /// <paramref name="parent"/> with a run moved from column <paramref name="s"/> to column <paramref name="t"/> that
+    /// removed no run. Only the two columns and those between them are written: the rest are where they were, since
+    /// the cards the run took from one it gave the other, and are copied with the parent as they are.
+    /// </summary>
+    public void PackChildInto(byte[] buffer, int start, byte[] parent, int parentStart, int s, int t)
+    {
+        var size = PackedTable.Size(CardCount);
+        parent.AsSpan(parentStart, size).CopyTo(buffer.AsSpan(start, size));
+        buffer[start + PackedTable.LenAt + s] = (byte)_len[s];
+        buffer[start + PackedTable.LenAt + t] = (byte)_len[t];
+        buffer[start + PackedTable.DownAt + s] = (byte)_down[s];
+        var low = Math.Min(s, t);
+        var high = Math.Max(s, t);
+        var at = start + PackedTable.CardsAt;
+        for (var c = 0; c < low; c++)
+        {
+            at += _len[c];
+        }
+
+        // A column may run past its end only into those written after it, never past the last of them.
+        var end = at;
+        for (var c = low; c <= high; c++)
+        {
+            end += _len[c];
+        }
+
+        for (var c = low; c <= high; c++)
+        {
             CopyCards(_cards, c * Stride, (c + 1) * Stride, buffer, at, end, _len[c]);
             at += _len[c];
         }

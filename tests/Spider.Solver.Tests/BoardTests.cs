@@ -42,6 +42,15 @@ public class BoardTests
                         Assert.Equal(board.Look(), preview);
                     }
 
+                    // A run move that removed none packs from its parent, the other columns copied, into a used buffer.
+                    if (move != MoveCode.Deal && undo.Completed == 0)
+                    {
+                        var packed = board.Pack();
+                        var buffer = Enumerable.Repeat((byte)0xEE, packed.Length + 16).ToArray();
+                        board.PackChildInto(buffer, 3, before, 0, MoveCode.From(move), MoveCode.To(move));
+                        Assert.Equal(packed, buffer[3..(3 + packed.Length)]);
+                    }
+
                     board.Unmake(undo);
                     Assert.Equal(before, board.Pack());
                     Assert.Equal(hash, board.Hash());
