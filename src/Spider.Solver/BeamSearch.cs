@@ -334,22 +334,15 @@ internal sealed class BeamSearch(SearchContext context)
                 loaded = parent;
             }
 
-            var move = levelMoves[i];
-            var undo = board.Make(move);
-            var info = _nextInfo.AsSpan(i * Board.Columns, Board.Columns);
-            if (move != MoveCode.Deal && undo.Completed == 0)
-            {
-                // A run move that removed none changes two columns: the rest is copied from the parent.
-                board.PackChildInto(_next, _nextAt[i], _level, _levelAt[parent], MoveCode.From(move), MoveCode.To(move));
-                _levelInfo.AsSpan(parent * Board.Columns, Board.Columns).CopyTo(info);
-                board.CopyInfo(info, MoveCode.From(move));
-                board.CopyInfo(info, MoveCode.To(move));
-            }
-            else
-            {
-                board.PackInto(_next, _nextAt[i]);
-                board.CopyInfo(info);
-            }
+            var undo = board.Make(levelMoves[i]);
+            board.PackChild(
+                undo,
+                _next,
+                _nextAt[i],
+                _nextInfo.AsSpan(i * Board.Columns, Board.Columns),
+                _level,
+                _levelAt[parent],
+                _levelInfo.AsSpan(parent * Board.Columns, Board.Columns));
 
             // A table past a win already found, or past the node limit, is never reached when the level is taken.
             if (i < reachable && i < _firstWin)

@@ -186,6 +186,28 @@ internal sealed partial class Board
     }
 
     /// <summary>
+    /// Packs the table made by <paramref name="undo"/>'s action from the table packed at <paramref name="parentStart"/>
+    /// in <paramref name="parent"/>, with its columns' details, as <see cref="PackInto"/> and <see cref="CopyInfo(Span{KeptColumn})"/>
+    /// give them. A run move that removed no run changes two columns: the rest is copied from the parent.
+    /// </summary>
+    public void PackChild(Undo undo, byte[] buffer, int start, Span<KeptColumn> info, byte[] parent, int parentStart, ReadOnlySpan<KeptColumn> parentInfo)
+    {
+        if (undo.Move == MoveCode.Deal || undo.Completed != 0)
+        {
+            PackInto(buffer, start);
+            CopyInfo(info);
+            return;
+        }
+
+        var s = MoveCode.From(undo.Move);
+        var t = MoveCode.To(undo.Move);
+        PackChildInto(buffer, start, parent, parentStart, s, t);
+        parentInfo.CopyTo(info);
+        CopyInfo(info, s);
+        CopyInfo(info, t);
+    }
+
+    /// <summary>
     /// Packs the table as <see cref="PackInto"/> does, when it is the table packed at <paramref name="parentStart"/> in
     /// <paramref name="parent"/> with a run moved from column <paramref name="s"/> to column <paramref name="t"/> that
     /// removed no run. Only the two columns and those between them are written: the rest are where they were, since

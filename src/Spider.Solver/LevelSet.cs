@@ -84,7 +84,11 @@ internal sealed class LevelSet
     private void Grow()
     {
         var window = _mask + 1;
-        HugePages.Grow(ref _scratch, window);
+        if (_scratch.Length < window)
+        {
+            _scratch = HugePages.Array<ulong>(window);
+        }
+
         _slots.AsSpan(0, window).CopyTo(_scratch);
         if (window * 2 > _slots.Length)
         {
