@@ -145,7 +145,8 @@ public sealed class TimeManager : IFrameUpdate
 
     /// <summary>
     /// Reads the server's count: a signed whole number of seconds since 1970-01-01 UTC, white space around it
-    /// allowed. False for anything else, or a count outside the calendar.
+    /// allowed. False for anything else, or a time outside the plausible window (<see cref="Config.EarliestServerTime"/>
+    /// up to <see cref="Config.LatestServerTime"/>).
     /// </summary>
     public static bool TryParseServerTime(string? body, out DateTime utc)
     {
@@ -156,10 +157,9 @@ public sealed class TimeManager : IFrameUpdate
             return false;
         }
 
-        // A day's margin at both ends of the calendar keeps the local conversion and the elapsed time in range.
-        var earliest = (DateTime.MinValue.AddDays(2) - Config.BaseTime).TotalSeconds;
-        var latest = (DateTime.MaxValue.AddDays(-400) - Config.BaseTime).TotalSeconds;
-        if (seconds < earliest || seconds > latest)
+        var earliest = (long)(Config.EarliestServerTime - Config.BaseTime).TotalSeconds;
+        var latest = (long)(Config.LatestServerTime - Config.BaseTime).TotalSeconds;
+        if (seconds < earliest || seconds >= latest)
         {
             return false;
         }
@@ -212,10 +212,13 @@ public sealed class TimeManager : IFrameUpdate
         }
         else
         {
-            Debugger.Log("No server time (" + (answer?.Error ?? "a number was expected") + "); the daily challenge waits for it");
+            Debugger.Log("No server time (" + (answer?.Error ?? PlausibleTimeExpected) + "); the daily challenge waits for it");
             Complete(false, _deviceNow());
         }
     }
+
+    private static string PlausibleTimeExpected => string.Create(CultureInfo.InvariantCulture,
+        $"seconds since 1970 of a time from {Config.EarliestServerTime:yyyy} to {Config.LatestServerTime.AddDays(-1):yyyy} were expected");
 
     private void Complete(bool success, DateTime serverUtc)
     {
@@ -227,6 +230,9 @@ public sealed class TimeManager : IFrameUpdate
 
         netTimeNow = serverUtc;
         TimeSync = true;
+
+        // A daily win that waited for the date is marked before the old days are pruned, so a day too old is dropped.
+        PlayerData.Instance.RecordPendingDailyWin(Now());
         Prune(PlayerData.Instance, Now().Date);
     }
 }

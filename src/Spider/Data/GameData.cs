@@ -76,6 +76,9 @@ public sealed class GameData
 
     public DateTime DailyDateTime = DateTime.MinValue;
 
+    /// <summary>This game's win has been credited to the records, so no later path credits it again.</summary>
+    public bool WinCredited;
+
     /// <summary>Stores the record, with the held deal record in its text form.</summary>
     public void SaveData()
     {
@@ -101,6 +104,7 @@ public sealed class GameData
         steps = 0;
         playTimeShow = "00:00:00";
         StartCalcTime = false;
+        WinCredited = false;
     }
 
     // The held deal record comes back from its text form; a record that cannot be read is no record.

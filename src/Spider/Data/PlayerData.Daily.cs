@@ -71,4 +71,20 @@ public sealed partial class PlayerData
 
         return new DailyWin(firstWin, onTime, count);
     }
+
+    /// <summary>
+    /// Marks the daily win that waited for the server's date, judged by <paramref name="serverNow"/>; null when none
+    /// waits. A day outside the calendar is dropped.
+    /// </summary>
+    public DailyWin? RecordPendingDailyWin(DateTime serverNow)
+    {
+        var ticks = PendingDailyWin;
+        PendingDailyWin = 0;
+        if (ticks <= 0 || ticks > DateTime.MaxValue.Ticks)
+        {
+            return null;
+        }
+
+        return RecordDailyWin(new DateTime(ticks), serverNow);
+    }
 }

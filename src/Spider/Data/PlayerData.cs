@@ -55,6 +55,12 @@ public sealed partial class PlayerData
 
     public int VunglePlayCount { get; set; }
 
+    /// <summary>
+    /// The day (its tick count at 00:00) of a daily challenge won while the server's date was not known, to be
+    /// marked on the calendar once it is; 0 when no win waits.
+    /// </summary>
+    public long PendingDailyWin { get; set; }
+
     /// <summary>Writes the daily maps' text forms and stores the record.</summary>
     public void SaveData()
     {

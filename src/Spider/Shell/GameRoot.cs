@@ -60,8 +60,8 @@ public sealed class GameRoot
         if (game.state == GameState.Win)
         {
             // Closed during the celebration, before the win panel credited the game.
-            PlayerData.Instance.CreditWin(game);
             game.state = GameState.LevelClear;
+            GameOutcome.CreditWin(game);
         }
     }
 

@@ -47,18 +47,26 @@ public sealed class TimeManagerTests : IDisposable
         _requests[request < 0 ? _requests.Count - 1 : request].SetResult(new WebResult(true, body, null, 200));
 
     [Theory]
-    [InlineData("86400", "1970-01-02 00:00:00")]
-    [InlineData("86400\n", "1970-01-02 00:00:00")]
-    [InlineData("  +86400 \r\n", "1970-01-02 00:00:00")]
-    [InlineData("-1", "1969-12-31 23:59:59")]
     [InlineData("1785000000", "2026-07-25 17:20:00")]
-    [InlineData("86400abc", null)]
+    [InlineData("1785000000\n", "2026-07-25 17:20:00")]
+    [InlineData("  +1785000000 \r\n", "2026-07-25 17:20:00")]
+    [InlineData("1577836800", "2020-01-01 00:00:00")]
+    [InlineData("4102444799", "2099-12-31 23:59:59")]
+    [InlineData("1785000000abc", null)]
     [InlineData("", null)]
-    [InlineData("8 6400", null)]
-    [InlineData("1e5", null)]
+    [InlineData("1785 000000", null)]
+    [InlineData("1e9", null)]
     [InlineData("0x10", null)]
     [InlineData("99999999999999999999", null)]
     [InlineData("9223372036854775807", null)]
+
+    // Counts a broken or hostile server gives: before the first daily day, or absurdly far ahead.
+    [InlineData("0", null)]
+    [InlineData("-1", null)]
+    [InlineData("-86400000", null)]
+    [InlineData("1577836799", null)]
+    [InlineData("4102444800", null)]
+    [InlineData("32503680000", null)]
     public void The_server_count_is_whole_seconds_since_1970_in_UTC(string body, string? expected)
     {
         var ok = TimeManager.TryParseServerTime(body, out var utc);
@@ -77,12 +85,12 @@ public sealed class TimeManagerTests : IDisposable
         clock.StartTimeSync();
         Run(0.5f);
         Assert.False(clock.TimeSync);
-        Answer("86400\n");
+        Answer("1785024000\n");
         Run(1f / 60f);
         Assert.True(clock.TimeSync);
-        Assert.Equal(new DateTime(1970, 1, 2), clock.Now());
+        Assert.Equal(new DateTime(2026, 7, 26), clock.Now());
         Run(2.5f);
-        Assert.Equal(2.5, (clock.Now() - new DateTime(1970, 1, 2)).TotalSeconds, 2);
+        Assert.Equal(2.5, (clock.Now() - new DateTime(2026, 7, 26)).TotalSeconds, 2);
 
         clock.StartTimeSync();
         Assert.False(clock.TimeSync);
@@ -104,7 +112,7 @@ public sealed class TimeManagerTests : IDisposable
         Assert.True(clock.SyncTimeComplete);
         Assert.False(clock.TimeSync);
         Run(2f);
-        Answer("86400");
+        Answer("1785024000");
         Run(0.1f);
         Assert.True(clock.TimeSync);
     }
@@ -115,12 +123,12 @@ public sealed class TimeManagerTests : IDisposable
         var clock = Clock();
         clock.StartTimeSync();
         clock.StartTimeSync();
-        Answer("86400", request: 0);
+        Answer("1785024000", request: 0);
         Run(0.1f);
         Assert.False(clock.TimeSync);
-        Answer("172800", request: 1);
+        Answer("1785110400", request: 1);
         Run(0.1f);
-        Assert.Equal(new DateTime(1970, 1, 3).Date, clock.Now().Date);
+        Assert.Equal(new DateTime(2026, 7, 27), clock.Now().Date);
     }
 
     [Fact]
@@ -168,7 +176,7 @@ public sealed class TimeManagerTests : IDisposable
         var shell = new AppShell(_host.Engine, new MemoryPreferenceStore(), () => now, web);
         Run(0.1f);
         Assert.Equal(["http://time.test/time"], web.Asked);
-        web.Answers[0].SetResult(new WebResult(true, "1000000000", null, 200));
+        web.Answers[0].SetResult(new WebResult(true, "1785000000", null, 200));
 
         // The answer's continuation runs on a worker thread; frames go on until it is in.
         for (var i = 0; i < 500 && !shell.Clock.TimeSync; i++)

@@ -32,6 +32,8 @@ public class DailyChallengeTests
 
     private static PlayerData Player => PlayerData.Instance;
 
+    private int StepCount() => C.StepActions.Count;
+
     private void Tap(Node button, float settle = 0.4f)
     {
         _game.Host.Tap(new Vector2(button.Position.X, button.Position.Y));
@@ -121,16 +123,36 @@ public class DailyChallengeTests
         Assert.Single(_asked);
     }
 
-    [Fact]
-    public void A_day_without_a_deal_shows_the_data_alert_lights_the_new_game_button_and_is_no_daily_game()
+    [Theory]
+    [InlineData("no deal")]
+    [InlineData("cards of another mode")]
+    public void A_day_without_a_deal_shows_the_data_alert_and_the_game_in_progress_stays_as_it_was(string how)
     {
-        _deal = null;
+        _deal = how == "no deal" ? null : WinningDealServerTests.Delivered(1, 0);
+
+        // The game in progress is itself a daily game, of another day, with a move made.
+        TestGame.Data.DailyChallenge = true;
+        TestGame.Data.DailyDateTime = Now.Date.AddDays(-3);
+        _game.Host.Tap(TestGame.ScreenOf(C.washedCardsList[^1]));
+        _game.Dealt();
+        var (columns, moves, score) = (Enumerable.Range(0, 10).Select(C.Column).ToList(), TestGame.Data.steps, TestGame.Data.score);
+
         var calendar = OpenCalendar(Now);
         _game.Press(calendar, DailyChallengePanel.Play, settle: 0.5f);
         Assert.Equal(UiText.Get("Alert.DailyDataErrorAlert", "?"), AlertPanel.Current!.TitleText.Text);
-        Assert.True(_game.Page.btnNewGameEffect.IsEnable);
-        Assert.False(TestGame.Data.DailyChallenge);
-        Assert.Empty(C.AllCards);
+        Assert.Equal(columns, Enumerable.Range(0, 10).Select(C.Column));
+        Assert.Equal((1, moves, score), (StepCount(), TestGame.Data.steps, TestGame.Data.score));
+        Assert.True(TestGame.Data.DailyChallenge);
+        Assert.Equal(Now.Date.AddDays(-3), TestGame.Data.DailyDateTime);
+        Assert.False(_game.Page.btnNewGameEffect.IsEnable);
+
+        // The table is still the one to save and resume, and play goes on.
+        _game.Press(AlertPanel.Current, 0, settle: 0.3f);
+        _game.App.Root.DataSave();
+        var saved = RecordStore.Load<GameData>(GameData.PreferenceKey)!;
+        Assert.True(saved.IsContinue);
+        Assert.Equal(moves, saved.steps);
+        Assert.Equal(GameState.Playing, TestGame.Data.state);
     }
 
     [Fact]

@@ -12,29 +12,24 @@ public sealed partial class GameController
     public Func<string, int, Task<WinDealClass?>>? DailyDealSource { get; set; }
 
     /// <summary>
-    /// Starts the daily challenge of <paramref name="date"/> (yyyyMMdd): the table is cleared and the day's deal
-    /// fetched behind the loading ring. The caller has set <see cref="GameData.DailyChallenge"/> and the day.
+    /// Starts the daily challenge of <paramref name="day"/>: the day's deal is fetched behind the loading ring, and
+    /// only once it is here and holds the cards of the suit count does it replace the game in progress. Without
+    /// it that game stays exactly as it was, and the player is told.
     /// </summary>
-    public void StartDailyGame(string date)
+    public void StartDailyGame(DateTime day)
     {
-        StepActions.Clear();
-        ClearGame();
-
-        // The table given up is not the game to resume, and the empty one is no game to save while the deal comes.
-        Data.IsContinue = false;
-        Data.state = GameState.LevelClear;
         startWinDeal = false;
-        _engine.Scheduler.Start(LoadDailyDeal(date), this);
+        _engine.Scheduler.Start(LoadDailyDeal(day.Date), this);
     }
 
-    private IEnumerator LoadDailyDeal(string date)
+    private IEnumerator LoadDailyDeal(DateTime day)
     {
         LoadingPanel.Open(Page.PopupLayer);
         var mode = CommonSetting.Instance.PlayCardMode;
         WinDealClass? answer = null;
         if (DailyDealSource is { } source)
         {
-            var request = source(date, ServerType(mode));
+            var request = source(Daily.CalendarMonth.DayText(day), ServerType(mode));
             while (!request.IsCompleted)
             {
                 yield return null;
@@ -54,17 +49,16 @@ public sealed partial class GameController
         var record = DealRecord.TryRead(answer?.content);
         if (record == null || !DealRecord.IsOfMode(record, mode))
         {
-            // No day's deal: no daily game either, so a restart cannot replay another deal as this day's.
-            Data.DailyChallenge = false;
-            ShowNewGameEffect(true);
             AlertPanel.Instance(Page.PopupLayer).Show(AlertStatus.DailyDataError);
             yield break;
         }
 
         startWinDeal = true;
+        ClearGame();
         Data.cardMode = mode;
         Data.Intial();
         Data.DailyChallenge = true;
+        Data.DailyDateTime = day;
         Data.WinningDeal = false;
         WinningDeal = false;
         Data.PokerCardsListForRestart = record;

@@ -11,20 +11,18 @@ namespace Spider.Component.Page;
 /// <summary>Games dealt from a deal known to be solvable: from the deal server, else from the delivered files.</summary>
 public sealed partial class GameController
 {
-    /// <summary>Asks the deal server for a winning deal; until an answer comes the table is empty.</summary>
+    /// <summary>Asks the deal server for a winning deal; until an answer comes the game in progress stays.</summary>
     public Func<int, Task<WinDealClass?>>? WinningDealSource { get; set; }
 
     /// <summary>Asks the deal server for the winning deal of a server type with a number; the table stays meanwhile.</summary>
     public Func<int, string, Task<DealLookup>>? NumberedDealSource { get; set; }
 
+    /// <summary>
+    /// Starts a winning deal: the game in progress stays, untouched and saved as it is, until the deal is in hand
+    /// (the server's, else a delivered one) and replaces it.
+    /// </summary>
     public void StartWinDealGame()
     {
-        StepActions.Clear();
-        ClearLists();
-
-        // The table given up is not the game to resume, and the empty one is no game to save while the deal comes.
-        Data.IsContinue = false;
-        Data.state = GameState.LevelClear;
         startWinDeal = false;
         _engine.Scheduler.Start(LoadRandomWinningDeal(), this);
     }

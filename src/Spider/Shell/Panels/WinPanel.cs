@@ -57,9 +57,8 @@ public sealed class WinPanel : BasePopupPanel
         var dealLine = game.WinningDeal
             ? LanguageService.Instance.GetTextFromFile("UI", "Win.WinningDealDesc", "", game.cardMode, game.WinningDealNumber ?? "")
             : "";
-        game.IsContinue = false;
         var tableScore = game.score;
-        var credit = PlayerData.Instance.CreditWin(game);
+        var credit = GameOutcome.CreditWin(game).Credit;
         var bonus = game.score - tableScore;
         var bonusLine = bonus > 0
             ? LanguageService.Instance.GetTextFromFile("UI", "Win.ScoreWithBonus", "{0} + {1} time bonus", tableScore, bonus)

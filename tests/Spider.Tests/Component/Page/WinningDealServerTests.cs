@@ -96,11 +96,13 @@ public sealed class WinningDealServerTests : IDisposable
         }
 
         var game = Game(suits);
+        var before = game.Controller.Column(0);
         ChooseWinningDeal(game);
 
-        // Leaving while the deal comes saves no empty table to resume.
+        // Leaving while the deal comes saves the game in progress, untouched, to resume.
         game.App.Root.DataSave();
-        Assert.False(TestGame.Data.IsContinue);
+        Assert.True(RecordStore.Load<GameData>(GameData.PreferenceKey)!.IsContinue);
+        Assert.Equal(before, game.Controller.Column(0));
 
         WaitForDeal(game);
         var files = suits switch { 1 => 6, 2 => 10, _ => 1 };

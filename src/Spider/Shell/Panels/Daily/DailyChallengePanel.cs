@@ -319,13 +319,7 @@ public sealed partial class DailyChallengePanel : BasePopupPanel
     }
 
     /// <summary>Plays the selected day: a daily game of that day's deal.</summary>
-    private void StartChosenDay()
-    {
-        var data = GameData.Instance;
-        data.DailyChallenge = true;
-        data.DailyDateTime = _chooseTime.Date;
-        GameController.Instance?.StartDailyGame(CalendarMonth.DayText(_chooseTime));
-    }
+    private void StartChosenDay() => GameController.Instance?.StartDailyGame(_chooseTime);
 
     private void OnDayClick(int day)
     {

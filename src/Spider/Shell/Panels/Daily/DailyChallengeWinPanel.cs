@@ -103,8 +103,7 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel
 
         _mask.Color = new Rgba(0f, 0f, 0f, MaskAlpha);
         var game = GameData.Instance;
-        game.IsContinue = false;
-        var credit = PlayerData.Instance.CreditWin(game, timeBonus: false);
+        var (credit, daily) = GameOutcome.CreditWin(game);
         var (bestScore, bestTime, bestMoves) = PlayerData.Instance.Bests(game.cardMode);
         var line = WinPanel.NewRecordLine(credit.NewScore, credit.NewTime, credit.NewMoves);
         var dealLine = UiText.Get("Win.DailyChallenge", "Daily challenge {0} solved!", game.DailyDateTime.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture));
@@ -125,16 +124,10 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel
             layout.NewRecordText.Text = line;
         }
 
-        // Only the server's date can say whether the day was won on time; without it nothing is recorded.
-        showSuccessEffect = false;
-        if (TimeManager.Init is { TimeSync: true } clock)
-        {
-            var win = PlayerData.Instance.RecordDailyWin(game.DailyDateTime, clock.Now());
-            showSuccessEffect = win.FirstWin;
-            _portraitCrown.Rubies.SetActive(win.OnTime);
-            _landscapeCrown.Rubies.SetActive(win.OnTime);
-            GameRoot.Instance?.SaveDuringPlay();
-        }
+        // Only the server's date can say whether the day was won on time; without it the day waits to be marked.
+        showSuccessEffect = daily is { FirstWin: true };
+        _portraitCrown.Rubies.SetActive(daily is { OnTime: true });
+        _landscapeCrown.Rubies.SetActive(daily is { OnTime: true });
 
         GameEngine.Current?.Scheduler.After(0.7f, () => GameRoot.PlayOneShot(SoundTable.FireBoom), realTime: true, owner: this);
     }

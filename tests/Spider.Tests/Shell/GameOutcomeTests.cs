@@ -1,0 +1,155 @@
+using System.Globalization;
+using System.Numerics;
+using Spider.Data;
+using Spider.Platform;
+using Spider.Platform.Headless;
+using Spider.Shell;
+using Spider.Shell.Panels;
+using Spider.Shell.Panels.Daily;
+using Spider.Tests.Component.Page;
+using Spider.Tests.Support;
+
+namespace Spider.Tests.Shell;
+
+/// <summary>A won game is credited once, whichever way the run ends: at its panel, or at the next start.</summary>
+public class GameOutcomeTests
+{
+    private static readonly DateTime Today = new(2026, 12, 23, 14, 0, 0);
+    private readonly MemoryPreferenceStore _store = new();
+
+    private static PlayerData Player => PlayerData.Instance;
+
+    /// <summary>A two-suit game one drop from its win, won by that drop; with the celebration on, it is still playing.</summary>
+    private TestGame WinOneDropAway(bool daily, bool celebration, bool synced = true)
+    {
+        var game = new TestGame(settings: s => { s.PlayCardMode = 2; s.WinAnimation = celebration; }, notFirstGame: true, storedRecords: _store).Dealt();
+        if (synced)
+        {
+            DailyClock.Synced(game, Today);
+        }
+
+        var c = game.Controller;
+        TestGame.Data.cardMode = 2;
+        TestGame.Data.DailyChallenge = daily;
+        TestGame.Data.DailyDateTime = Today.Date;
+        c.SetTable(["KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S", "AS"], stock: 0);
+        c.FillRemoved(7);
+        c.clockTime = 200f;
+        var target = c.DealCardsTotalList[0][^1].Root.Position;
+        game.Host.Drag(TestGame.GripOf(c.DealCardsTotalList[1][0]), new Vector2(target.X, target.Y - 20f), 3);
+        game.Host.Run(celebration ? 2.5f : 1.7f);
+        return game;
+    }
+
+    private static void Quit(TestGame game)
+    {
+        game.App.Root.OnPause();
+        game.App.Root.OnQuit();
+        game.App.Dispose();
+    }
+
+    /// <summary>Starts the application again on the stored records; the time server answers when the test says.</summary>
+    private (AppShell Shell, HeadlessHost Host, TimeWeb Web) Relaunch()
+    {
+        GameData.Instance = null!;
+        PlayerData.Instance = null!;
+        CommonSetting.Instance = null!;
+        var host = new HeadlessHost(720, 1080, 3);
+        var web = new TimeWeb();
+        Spider.Daily.ServerAddresses.Use("http://time.test/", null);
+        var shell = new AppShell(host.Engine, _store, web: web);
+        for (var i = 0; i < 600 && shell.Game == null; i++)
+        {
+            host.Step();
+        }
+
+        host.Run(0.5f);
+        return (shell, host, web);
+    }
+
+    private static void ServerTimeArrives(AppShell shell, HeadlessHost host, TimeWeb web, DateTime now)
+    {
+        var seconds = (long)(DateTime.SpecifyKind(now, DateTimeKind.Utc) - Config.BaseTime).TotalSeconds;
+        web.Time.SetResult(new WebResult(true, seconds.ToString(CultureInfo.InvariantCulture), null, 200));
+        for (var i = 0; i < 500 && !shell.Clock.TimeSync; i++)
+        {
+            Thread.Sleep(2);
+            host.Step();
+        }
+
+        Assert.True(shell.Clock.TimeSync);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_win_quit_during_its_celebration_is_credited_once_at_the_next_start_with_its_kind_s_score(bool daily)
+    {
+        var game = WinOneDropAway(daily, celebration: true);
+        Assert.Equal(GameState.Win, TestGame.Data.state);
+        Assert.Equal(0, Player.TwoPairsWonCounts);
+
+        // A daily challenge scores the table; any other game earns the time bonus.
+        Assert.Equal(200, TestGame.Data.playTotalTime);
+        var score = TestGame.Data.score + (daily ? 0 : 1000000 / 200);
+        Quit(game);
+
+        var (shell, host, web) = Relaunch();
+        Assert.Equal((1, 1, score), (Player.TwoPairsWonCounts, Player.TwoPairsWinningStreak, Player.TwoPairsHighScore));
+        Assert.Null(DailyChallengeWinPanel.Instance);
+        Assert.Null(WinPanel.Instance);
+
+        // The day waited for the server's date, and is marked, won on its own date, when it comes.
+        Assert.Equal(PlayerData.DayNotWon, Player.DayDailyInfoDic.GetValueOrDefault(Today.Date.Ticks));
+        ServerTimeArrives(shell, host, web, Today.AddMinutes(5));
+        host.Run(1f);
+        Assert.Equal(daily ? PlayerData.DayWonOnTime : PlayerData.DayNotWon, Player.DayDailyInfoDic.GetValueOrDefault(Today.Date.Ticks));
+        Assert.Equal(daily ? 1 : 0, Player.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(Today)));
+        Assert.Equal(1, Player.TwoPairsWonCounts);
+
+        shell.Root.OnQuit();
+        Relaunch();
+        Assert.Equal((1, 1), (Player.TwoPairsWonCounts, Player.TwoPairsWinningStreak));
+        Assert.Equal(daily ? 1 : 0, Player.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(Today)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_win_credited_by_its_panel_is_not_credited_again_after_a_quit(bool daily)
+    {
+        var game = WinOneDropAway(daily, celebration: true);
+        game.Host.Run(10f);
+        Assert.True(daily ? DailyChallengeWinPanel.Instance is { IsShown: true } : WinPanel.Instance is { IsShown: true });
+        Assert.Equal(1, Player.TwoPairsWonCounts);
+        Quit(game);
+
+        Relaunch();
+        Assert.Equal((1, 1), (Player.TwoPairsWonCounts, Player.TwoPairsWinningStreak));
+        Assert.Equal(daily ? 1 : 0, Player.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(Today)));
+    }
+
+    [Fact]
+    public void A_daily_won_without_the_server_s_date_is_marked_late_when_the_date_comes_a_day_later()
+    {
+        var game = WinOneDropAway(daily: true, celebration: false, synced: false);
+        Assert.True(DailyChallengeWinPanel.Instance is { IsShown: true, showSuccessEffect: false });
+        Assert.False(DailyChallengeWinPanel.Instance.RubyImage.ActiveSelf);
+        Assert.Equal(PlayerData.DayNotWon, Player.DayDailyInfoDic.GetValueOrDefault(Today.Date.Ticks));
+        Quit(game);
+
+        var (shell, host, web) = Relaunch();
+        ServerTimeArrives(shell, host, web, Today.AddDays(1));
+        Assert.Equal(PlayerData.DayWonLate, Player.DayDailyInfoDic.GetValueOrDefault(Today.Date.Ticks));
+        Assert.Equal(1, Player.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(Today)));
+        Assert.Equal(0, Player.PendingDailyWin);
+    }
+
+    private sealed class TimeWeb : IWebClient
+    {
+        public TaskCompletionSource<WebResult> Time { get; } = new();
+
+        public Task<WebResult> GetAsync(string url, CancellationToken cancellation = default) =>
+            url.EndsWith("/time", StringComparison.Ordinal) ? Time.Task : Task.FromResult(WebResult.Failed("only the time is served here"));
+    }
+}
