@@ -91,4 +91,62 @@ public class DailyChallengeInWindowTests
         Assert.Equal(0, game.WaitForExit(10));
         Assert.Matches("DayDailyChallengeInfo>([0-9]+_[0-2][|])*[0-9]+_1[|<]", GameProcess.DumpRecords(game.DataDir));
     }
+
+    [Fact]
+    public void A_daily_won_and_quit_during_its_celebration_is_credited_once_and_marked_at_the_next_start()
+    {
+        var today = DateTime.Now.Date;
+        var (work, layout) = SavedTable.Prepare([KingToTwo, "AS"], stock: 0, removedRuns: 7, mode: 1, size: "1280x720", winAnimation: true, also: g =>
+        {
+            g.DailyChallenge = true;
+            g.DailyDateTime = today;
+        });
+        using var game = GameProcess.StartIn(work, "1280x720", 60);
+        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game));
+        live.WaitFor(d => Text(d, "state") == "Playing" && d["timeSync"]?.GetValue<bool>() == true, "the daily table and the server's time", seconds: 30);
+        Thread.Sleep(5500);
+        Xdotool.Drag(live.Window, DumpReading.Centre(layout, "exposed1"), DumpReading.Centre(layout, "exposed0"));
+        var won = live.WaitFor(d => Text(d, "state") == "Win", "the celebration");
+        var score = won["score"]!.GetValue<int>();
+        Thread.Sleep(1500);
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit(20));
+
+        using var again = GameProcess.StartIn(work, "1280x720", 60);
+        var relaunched = new LiveGame(again, Xdotool.WaitForWindowOf(again));
+        relaunched.WaitFor(d => Text(d, "state") == "Playing" && LiveGame.Panels(d).Count == 0 && d["timeSync"]?.GetValue<bool>() == true, "a new table and the server's time", seconds: 30);
+        relaunched.Press("button:daily");
+        var page = relaunched.WaitFor(d => Calendar(d) is { } c && c["month"]?.GetValue<string>() == today.ToString("yyyy-MM", CultureInfo.InvariantCulture), "this month's calendar");
+        Assert.Equal(1, Calendar(page)!["days"]![today.Day - 1]!["status"]!.GetValue<int>());
+        again.Signal("TERM");
+        Assert.Equal(0, again.WaitForExit(20));
+
+        // One win, with the table's score: a daily challenge earns no time bonus.
+        var records = GameProcess.DumpRecords(again.DataDir);
+        Assert.Contains("<OnePairWonCounts>1</OnePairWonCounts>", records, StringComparison.Ordinal);
+        Assert.Contains("<OnePairWinningStreak>1</OnePairWinningStreak>", records, StringComparison.Ordinal);
+        Assert.Contains($"<OnePairHighScore>{score}</OnePairHighScore>", records, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("32503680000")]
+    [InlineData("0")]
+    [InlineData("-86400")]
+    public void An_absurd_server_time_is_not_believed_and_the_calendar_asks_for_the_server_s_date(string seconds)
+    {
+        using var server = new Spider.Tests.Support.FakeDealServer();
+        server.Answer("/time", 200, seconds, "text/plain");
+        using var game = GameProcess.Start("1280x720", 60, "--server", server.Url);
+        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game));
+        live.WaitForPlay();
+
+        // The loopback server answered long before the table was dealt.
+        Thread.Sleep(1000);
+        live.Press("button:daily");
+        var told = live.WaitFor(d => d["alert"] is not null, "the alert that the server's date is needed");
+        Assert.False(told["timeSync"]!.GetValue<bool>());
+        Assert.Null(Calendar(told));
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit(20));
+    }
 }

@@ -70,11 +70,11 @@ public static class SavedTable
     /// A fresh work folder holding the chosen table as a saved game, and the layout the game gives it, read
     /// from a first short run; the table is written again, so the next run resumes it untouched.
     /// </summary>
-    public static (string Work, System.Text.Json.Nodes.JsonObject Layout) Prepare(string[] columns, int stock, int removedRuns = 0, int mode = 4, string size = "720x1080", Action<GameData>? also = null)
+    public static (string Work, System.Text.Json.Nodes.JsonObject Layout) Prepare(string[] columns, int stock, int removedRuns = 0, int mode = 4, string size = "720x1080", Action<GameData>? also = null, bool winAnimation = false)
     {
         var work = Directory.CreateTempSubdirectory("spider-window-").FullName;
         var data = Path.Combine(work, "data");
-        Write(data, columns, stock, removedRuns, mode: mode, also: also);
+        Write(data, columns, stock, removedRuns, winAnimation, mode: mode, also: also);
         System.Text.Json.Nodes.JsonObject layout;
         using (var look = GameProcess.StartIn(work, size, 6.0))
         {
@@ -82,7 +82,7 @@ public static class SavedTable
             layout = look.ReadDump();
         }
 
-        Write(data, columns, stock, removedRuns, mode: mode, also: also);
+        Write(data, columns, stock, removedRuns, winAnimation, mode: mode, also: also);
         return (work, layout);
     }
 
