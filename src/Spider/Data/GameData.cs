@@ -79,6 +79,12 @@ public sealed class GameData
     /// <summary>This game's win has been credited to the records, so no later path credits it again.</summary>
     public bool WinCredited;
 
+    /// <summary>
+    /// This game counts as played: it has had its first move. A deal given up before it is neither played nor
+    /// lost. A game stored without the mark was counted when it was dealt.
+    /// </summary>
+    public bool PlayCounted = true;
+
     /// <summary>Stores the record, with the held deal record in its text form.</summary>
     public void SaveData()
     {
@@ -105,6 +111,7 @@ public sealed class GameData
         playTimeShow = "00:00:00";
         StartCalcTime = false;
         WinCredited = false;
+        PlayCounted = false;
     }
 
     // The held deal record comes back from its text form; a record that cannot be read is no record.

@@ -234,6 +234,10 @@ public sealed class GameApp : IFrameUpdate
 
         switch (key.Key)
         {
+            // With no game on the table, the keys that act on one offer a new game instead.
+            case GameKey.D or GameKey.Space or GameKey.H or GameKey.W when !Controller.HasGame && BasePopupPanel.TopMost(Page.PopupLayer) == null:
+                Controller.OnStartGameRelease();
+                return true;
             case GameKey.D or GameKey.Space:
                 Controller.DealRow();
                 return true;

@@ -193,6 +193,11 @@ public class DailyChallengeTests
         Assert.Equal(Now.Date.AddDays(-1), calendar._chooseTime);
         Tap(calendar.DailyChallengeItemList[22].NumberBg);
         Assert.Equal(UiText.Get("GameOver.Replay", "?"), calendar.PlayText.Text);
+
+        // Closed, the calendar leaves no empty table behind: a new deal is in play.
+        _game.Press(calendar, DailyChallengePanel.Close);
+        _game.Dealt();
+        Assert.Equal((104, GameState.Playing, false), (C.AllCards.Count(), TestGame.Data.state, TestGame.Data.DailyChallenge));
     }
 
     [Fact]

@@ -12,12 +12,14 @@ using Spider.Tests.Support;
 namespace Spider.Tests.Shell;
 
 /// <summary>A won game is credited once, whichever way the run ends: at its panel, or at the next start.</summary>
-public class GameOutcomeTests
+public sealed class GameOutcomeTests : IDisposable
 {
     private static readonly DateTime Today = new(2026, 12, 23, 14, 0, 0);
     private readonly MemoryPreferenceStore _store = new();
 
     private static PlayerData Player => PlayerData.Instance;
+
+    public void Dispose() => Spider.Daily.ServerAddresses.Use(null, null);
 
     /// <summary>A two-suit game one drop from its win, won by that drop; with the celebration on, it is still playing.</summary>
     private TestGame WinOneDropAway(bool daily, bool celebration, bool synced = true)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spider.Data;
+using Spider.Platform.Input;
 using Spider.Shell;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.NewGame;
@@ -51,7 +52,29 @@ public class NewGamePanelTests
         Assert.Null(BasePopupPanel.TopMost(game.Host.Engine.Root));
         Assert.NotEqual(before, Dealt(game));
         Assert.Equal(2, TestGame.Data.cardMode);
+
+        // A deal given up before its first move is neither played nor lost; its first move counts it.
+        Assert.Equal(played, PlayerData.Instance.TwoPairsPlayCounts);
+        game.Host.Tap(TestGame.ScreenOf(game.Controller.washedCardsList[^1]));
+        game.Dealt();
         Assert.Equal(played + 1, PlayerData.Instance.TwoPairsPlayCounts);
+        game.Controller.RestartThisDeal();
+        game.Dealt();
+        Assert.Equal(played + 1, PlayerData.Instance.TwoPairsPlayCounts);
+    }
+
+    [Theory]
+    [InlineData(GameKey.D)]
+    [InlineData(GameKey.H)]
+    [InlineData(GameKey.W)]
+    public void On_a_table_cleared_after_a_win_the_keys_that_act_on_a_game_offer_a_new_one(GameKey key)
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        game.Controller.ClearGame();
+        Assert.False(game.Controller.HasGame);
+        KeyPlay.Keys(game, key);
+        game.Host.Run(0.6f);
+        Assert.True(NewGamePanel.Instance is { IsShown: true });
     }
 
     [Fact]

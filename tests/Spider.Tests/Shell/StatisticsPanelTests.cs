@@ -74,6 +74,7 @@ public class StatisticsPanelTests
         Won(record, mode) = won;
         GameData.Instance.state = runningMode == 0 ? GameState.LevelClear : GameState.Playing;
         GameData.Instance.cardMode = runningMode == 0 ? mode : runningMode;
+        GameData.Instance.PlayCounted = true;
 
         var panel = StatisticsPanel.Open(game.Page.PopupLayer);
 
@@ -86,12 +87,11 @@ public class StatisticsPanelTests
     {
         var game = new TestGame();
 
-        // The opening deal is counted as played; a record that has seen no game at all is wanted here.
         PlayerData.Instance = PlayerData.Fresh();
         var panel = StatisticsPanel.Open(game.Page.PopupLayer);
         foreach (var mode in new[] { 1, 2, 4 })
         {
-            Assert.Equal(["0", "0", "00:00", "0", "0", "0"], Texts(panel, mode));
+            Assert.Equal(["0", "0", StatisticsPanel.NoTime, "0", "0", "0"], Texts(panel, mode));
         }
 
         panel.Hide();
@@ -99,7 +99,7 @@ public class StatisticsPanelTests
         panel = StatisticsPanel.Open(game.Page.PopupLayer);
         Assert.Equal(["9 (75%)", "3", "05:00", "101", "4133", "4"], Texts(panel, 1));
         Assert.Equal(["1 (20%)", "4", "01:02:05", "160", "1270", "1"], Texts(panel, 2));
-        Assert.Equal(["0 (0%)", "2", "00:00", "0", "0", "0"], Texts(panel, 4));
+        Assert.Equal(["0 (0%)", "2", StatisticsPanel.NoTime, "0", "0", "0"], Texts(panel, 4));
     }
 
     [Theory]
@@ -139,7 +139,7 @@ public class StatisticsPanelTests
             return;
         }
 
-        Assert.All(after, figures => Assert.Equal(["0", "0", "00:00", "0", "0", "0"], figures));
+        Assert.All(after, figures => Assert.Equal(["0", "0", StatisticsPanel.NoTime, "0", "0", "0"], figures));
         var saved = RecordStore.Load<PlayerData>(PlayerData.PreferenceKey, p => p.ReadDailyMaps())!;
         Assert.Equal(
             new int[18],

@@ -45,7 +45,6 @@ public sealed partial class GameController
         Data.cardMode = DealRecord.ModeOf(Data.PokerCardsListForRestart) ?? CommonSetting.Instance.PlayCardMode;
         Data.Intial();
         Data.IsRestart = true;
-        PlayerData.Instance.AddNewGameCount();
         StartGame();
     }
 

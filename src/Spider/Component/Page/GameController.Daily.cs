@@ -62,7 +62,6 @@ public sealed partial class GameController
         Data.WinningDeal = false;
         WinningDeal = false;
         Data.PokerCardsListForRestart = record;
-        PlayerData.Instance.AddNewGameCount();
         StartGame();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spider.Data;
 using Spider.Shell;
 
 namespace Spider.Component.Page;
@@ -19,9 +20,22 @@ public sealed partial class GameController
         Data.score = score;
     }
 
-    /// <summary>Counts one move.</summary>
+    /// <summary>The won game's final score, time bonus included, as its panel shows it.</summary>
+    public void ShowFinalScore()
+    {
+        score = Data.score;
+        Page.scoreTxt.Text = score.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Counts one move; the first one counts the game as played.</summary>
     public void AddMove()
     {
+        if (!Data.PlayCounted)
+        {
+            Data.PlayCounted = true;
+            PlayerData.Instance.AddNewGameCount();
+        }
+
         Data.steps++;
         Page.movesTxt.Text = Data.steps.ToString(CultureInfo.InvariantCulture);
     }

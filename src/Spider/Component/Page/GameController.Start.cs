@@ -70,7 +70,6 @@ public sealed partial class GameController
         Data.cardMode = 1;
         Data.DailyChallenge = false;
         Data.Intial();
-        PlayerData.Instance.AddNewGameCount();
         StartGame();
         Data.state = GameState.Start;
     }
@@ -192,7 +191,21 @@ public sealed partial class GameController
         Data.DailyChallenge = false;
         Data.Intial();
         StartGame();
-        PlayerData.Instance.AddNewGameCount();
+    }
+
+    /// <summary>True while the table holds a game's cards; false once a finished game was cleared away.</summary>
+    public bool HasGame => AllCards.Any();
+
+    /// <summary>
+    /// An empty table is no place to leave the player: a new deal is dealt on it. A table with a game, or one whose
+    /// deal is on its way, stays.
+    /// </summary>
+    public void DealOnEmptyTable()
+    {
+        if (!HasGame && startWinDeal)
+        {
+            shuffleNewGame();
+        }
     }
 
     /// <summary>The next start does not resume the saved table.</summary>

@@ -126,7 +126,6 @@ public sealed partial class GameController
         Data.DailyChallenge = false;
         WinningDeal = true;
         Data.WinningDealNumber = windealnumber;
-        PlayerData.Instance.AddNewGameCount();
         if (string.IsNullOrEmpty(resetList))
         {
             var r = _engine.Random.Range(0, DeliveredCount(Data.cardMode));

@@ -97,7 +97,6 @@ public sealed class GameOverPanel : BasePopupPanel
         data.cardMode = CommonSetting.Instance.PlayCardMode;
         data.Intial();
         controller?.StartGame();
-        PlayerData.Instance.AddNewGameCount();
     }
 
     /// <summary>Back to the table as it is, to undo steps.</summary>

@@ -237,7 +237,7 @@ public sealed class StatisticsPanel : BasePopupPanel
         var game = GameData.Instance;
 
         // The game on the table has been counted as played but is not lost yet.
-        var running = game.state == GameState.Playing && game.cardMode == mode ? 1 : 0;
+        var running = game.state == GameState.Playing && game.cardMode == mode && game.PlayCounted ? 1 : 0;
         var lost = Math.Max(0, played - won - running);
         if (played < won)
         {
@@ -250,11 +250,14 @@ public sealed class StatisticsPanel : BasePopupPanel
             ? LanguageService.Instance.GetTextFromFile("UI", "Stats.WonRate", "{0} ({1}%)", won.ToString(c), Percent(won, decided).ToString(c))
             : won.ToString(c);
         _values[1, column].Text = lost.ToString(c);
-        _values[2, column].Text = AppGameHelper.CaculateTime(bestTime, false);
+        _values[2, column].Text = won > 0 && bestTime > 0 ? AppGameHelper.CaculateTime(bestTime, false) : NoTime;
         _values[3, column].Text = fewestMoves.ToString(c);
         _values[4, column].Text = bestScore.ToString(c);
         _values[5, column].Text = streak.ToString(c);
     }
+
+    /// <summary>A best time where there is none yet.</summary>
+    public const string NoTime = "\u2013";
 
     /// <summary>The share in whole percent, halves rounded up, in whole numbers so no fraction is lost.</summary>
     private static long Percent(long part, long whole) => ((200 * part) + whole) / (2 * whole);

@@ -59,6 +59,7 @@ public sealed class WinPanel : BasePopupPanel
             : "";
         var tableScore = game.score;
         var credit = GameOutcome.CreditWin(game).Credit;
+        GameController.Instance?.ShowFinalScore();
         var bonus = game.score - tableScore;
         var bonusLine = bonus > 0
             ? LanguageService.Instance.GetTextFromFile("UI", "Win.ScoreWithBonus", "{0} + {1} time bonus", tableScore, bonus)

@@ -119,7 +119,7 @@ public class FirstGameTests
             Assert.True(TestGame.Data.WinningDeal);
             Assert.Equal(1, TestGame.Data.cardMode);
             Assert.True(PlayerData.Instance.NotFirstGame);
-            Assert.Equal(1, PlayerData.Instance.OnePairPlayCounts);
+            Assert.Equal(0, PlayerData.Instance.OnePairPlayCounts);
             numbers.Add(TestGame.Data.WinningDealNumber!);
             _ = game;
         }

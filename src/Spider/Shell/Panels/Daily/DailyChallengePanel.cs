@@ -211,6 +211,7 @@ public sealed partial class DailyChallengePanel : BasePopupPanel
         {
             case Close:
                 Hide();
+                GameController.Instance?.DealOnEmptyTable();
                 break;
             case PreviousMonth when _month is { IsCurrentMonth: true }:
                 ExceptTime = 0;

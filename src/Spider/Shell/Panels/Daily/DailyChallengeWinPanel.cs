@@ -112,12 +112,12 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel
             layout.WinDealDescText.Text = dealLine;
             layout.YourScoreText.Text = game.score.ToString(CultureInfo.InvariantCulture);
             layout.BonusText.Text = "";
-            layout.YourTimeText.Text = AppGameHelper.CaculateTime(game.playTotalTime, false);
+            layout.YourTimeText.Text = AppGameHelper.CaculateTime(game.playTotalTime, true);
             layout.YourMoveText.Text = game.steps.ToString(CultureInfo.InvariantCulture);
             if (credit.Counted)
             {
                 layout.BestScoreText.Text = bestScore.ToString(CultureInfo.InvariantCulture);
-                layout.BestTimeText.Text = AppGameHelper.CaculateTime(bestTime, false);
+                layout.BestTimeText.Text = AppGameHelper.CaculateTime(bestTime, true);
                 layout.BestMoveText.Text = bestMoves.ToString(CultureInfo.InvariantCulture);
             }
 

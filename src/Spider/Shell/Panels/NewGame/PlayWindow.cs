@@ -95,6 +95,5 @@ public sealed class PlayWindow : BasePopupPanel
         data.DailyChallenge = false;
         data.Intial();
         GameController.Instance?.StartGame();
-        PlayerData.Instance.AddNewGameCount();
     }
 }
