@@ -38,7 +38,6 @@ public sealed class GameApp : IFrameUpdate
         Panels.WinPanel.Forget();
         Panels.GameOverPanel.Forget();
         Panels.NewGame.NewGamePanel.Forget();
-        Panels.NewGame.NewGameWindow.Forget();
         Panels.NewGame.PlayWindow.Forget();
         Panels.NewGame.DealNumberPanel.Forget();
         Panels.Settings.SettingPanel.Forget();

@@ -39,7 +39,7 @@ public sealed class LabelsFitTests : IDisposable
 
     private static readonly Func<Node, BasePopupPanel?>[] Panels =
     [
-        p => SettingPanel.Open(p), p => LanguagePanel.Open(p), p => NewGamePanel.Open(p), p => NewGameWindow.Open(p),
+        p => SettingPanel.Open(p), p => LanguagePanel.Open(p), p => NewGamePanel.Open(p),
         p => DealNumberPanel.Open(p), p => WinPanel.Open(p), p => GameOverPanel.Open(p), p => StatisticsPanel.Open(p),
         p => QuitPanel.Open(p), p => HelpPanel.Open(p), p => RulesPanel.Open(p), p => PrivacyPolicyPanel.Open(p),
         p => DailyChallengePanel.Open(p), p => MonthPanel.Open(p), p => DailyChallengeWinPanel.Open(p),

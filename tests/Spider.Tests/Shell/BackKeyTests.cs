@@ -22,7 +22,6 @@ public class BackKeyTests
         },
         ["GameOverPanel"] = GameOverPanel.Open,
         ["NewGamePanel"] = NewGamePanel.Open,
-        ["NewGameWindow"] = NewGameWindow.Open,
         ["PlayWindow"] = PlayWindow.Open,
         ["SettingPanel"] = SettingPanel.Open,
         ["CardBackPanel"] = CardBackPanel.Open,

@@ -133,14 +133,14 @@ public class MenuTests
     }
 
     [Fact]
-    public void The_new_game_entry_closes_the_menu_and_offers_the_choices_in_a_window()
+    public void The_new_game_entry_closes_the_menu_and_offers_the_toolbar_s_choices()
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         var menu = OpenMenu(game);
         game.Press(menu, UIManager.NewGameChoice, 0.6f);
 
         Assert.False(menu.IsShown);
-        Assert.IsType<NewGameWindow>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.IsType<NewGamePanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
         var asked = Spider.Ads.AdManager.InterstitialRequests;
         menu.showInt();
         Assert.Equal(asked + 1, Spider.Ads.AdManager.InterstitialRequests);

@@ -114,26 +114,26 @@ public class NewGamePanelTests
         var game = new TestGame(width, height, notFirstGame: true).Dealt();
         var sheet = OpenSheet(game);
         var screen = game.Host.Engine.Scaler.LayoutSize;
-        game.Host.Tap(new Vector2(0f, (screen.Y / 2f) - 200f));
+        game.Host.Tap(new Vector2(0f, (screen.Y / 2f) - 60f));
         game.Host.Run(0.6f);
 
         Assert.Equal(!closes, sheet.IsShown);
     }
 
     [Fact]
-    public void The_window_acts_first_then_closes_and_asks_for_an_interstitial_after_a_new_game()
+    public void A_new_game_from_the_sheet_asks_for_an_interstitial_and_its_suit_segments_choose_the_deal_s_suits()
     {
-        var game = new TestGame(notFirstGame: true).Dealt();
-        var window = NewGameWindow.Open(game.Page.PopupLayer);
-        game.Host.Run(0.6f);
-        var asked = Spider.Ads.AdManager.InterstitialRequests;
-        var before = Dealt(game);
-        game.Press(window, NewGameChoices.NewGame);
-        game.Dealt();
+        var game = new TestGame(notFirstGame: true, settings: s => s.PlayCardMode = 1).Dealt();
+        var sheet = OpenSheet(game);
+        game.Press(sheet, NewGamePanel.FirstSuit + 2);
+        Assert.True(sheet.IsShown);
+        Assert.Equal(4, CommonSetting.Instance.PlayCardMode);
+        Assert.Equal("A fresh shuffle with four suits", ((Spider.Platform.Scene.Label)sheet.PanelTransform.Find("newgame_detail")!).Text);
 
-        Assert.False(window.IsShown);
-        Assert.NotEqual(before, Dealt(game));
-        Assert.Equal(asked + 1, Spider.Ads.AdManager.InterstitialRequests);
+        var asked = Spider.Ads.AdManager.InterstitialRequests;
+        game.Press(sheet, NewGameChoices.NewGame);
+        game.Dealt();
+        Assert.Equal((4, asked + 1), (TestGame.Data.cardMode, Spider.Ads.AdManager.InterstitialRequests));
     }
 
     [Fact]

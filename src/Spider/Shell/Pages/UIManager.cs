@@ -280,7 +280,7 @@ public sealed partial class UIManager : BasePopupPanel
                 break;
             case NewGameChoice:
                 Hide();
-                NewGameWindow.Open(popups);
+                NewGamePanel.Open(popups);
                 break;
             case WinningDealChoice:
                 FeatureOpener.WinningDeal();

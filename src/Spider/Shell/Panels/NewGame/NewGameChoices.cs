@@ -7,7 +7,7 @@ using Spider.Platform.Scene;
 namespace Spider.Shell.Panels.NewGame;
 
 /// <summary>
-/// The ways to a new table, shared by the new-game sheet and the new-game window: what each does, and the row
+/// The ways to a new table, as the new-game sheet offers them: what each does, and the row
 /// a player presses for it.
 /// </summary>
 public static class NewGameChoices

@@ -8,14 +8,20 @@ using Spider.Platform.Tweening;
 namespace Spider.Shell.Panels.NewGame;
 
 /// <summary>
-/// The sheet of new-game choices that slides up from the bottom of the table: a new deal, this deal again, a
-/// winning deal, the daily challenge or a winning deal by its number. It stays in the scene and is shown and hidden.
+/// The new-game choices, wherever they are asked for (the toolbar, the menu, the keys): a sheet that slides up
+/// from the bottom of the table with the suit count and a new deal, this deal again, a winning deal, the daily
+/// challenge or a winning deal by its number. It stays in the scene and is shown and hidden.
 /// </summary>
 public sealed class NewGamePanel : BasePopupPanel
 {
     public const float SlideSeconds = 0.5f;
-    private const float SheetHeight = 420f + NewGameChoices.RowHeight;
+
+    /// <summary>The first of the three suit-count segments; the next two follow.</summary>
+    public const int FirstSuit = 10;
+
+    private const float SheetHeight = 420f + (2 * NewGameChoices.RowHeight);
     private readonly BottomSheet _sheet;
+    private readonly Button[] _suits;
 
     private NewGamePanel(Node parent)
         : base(new Node("NewGamePanel"))
@@ -35,10 +41,21 @@ public sealed class NewGamePanel : BasePopupPanel
         var body = _sheet.Body;
         _sheet.AddTitle(UiText.Get("NewGame.Title", "New Game")).FontSize = 30f;
         Bind(_sheet.AddClose(), NewGameChoices.Close);
+
+        // The suit count of the next deal is chosen here too, where the deal is asked for.
+        var suits = Settings.SettingControls.Row("suits", UiText.Get("Settings.Suits", "Suits"), 640f);
+        suits.LocalPosition = new Vector3(0f, _sheet.FirstRowY - 2f, 0f);
+        body.AddChild(suits);
+        _suits = Settings.SettingControls.SuitSelector(suits);
+        for (var i = 0; i < _suits.Length; i++)
+        {
+            Bind(_suits[i], FirstSuit + i);
+        }
+
         for (var i = NewGameChoices.NewGame; i <= NewGameChoices.Last; i++)
         {
             var row = Bind(NewGameChoices.Row(i, 640f), i);
-            row.LocalPosition = new Vector3(0f, _sheet.FirstRowY - 2f - ((i - 1) * NewGameChoices.RowHeight), 0f);
+            row.LocalPosition = new Vector3(0f, _sheet.FirstRowY - 2f - (i * NewGameChoices.RowHeight), 0f);
             body.AddChild(row);
         }
 
@@ -71,6 +88,7 @@ public sealed class NewGamePanel : BasePopupPanel
     {
         Root.SetAsLastSibling();
         NewGameChoices.RefreshDetails(_sheet.Body);
+        Settings.SettingControls.SetSuitSelector(_suits, CommonSetting.Instance.PlayCardMode);
 
         // A slide out under way is taken back: the sheet is not put away under the player's hand.
         _sheet.Body.KillTweens();
@@ -84,9 +102,21 @@ public sealed class NewGamePanel : BasePopupPanel
         _sheet.SlideOut(SlideSeconds, () => Root.SetActive(false));
     }
 
-    /// <summary>Closes first for closing, a new game and a restart; after the action for the others.</summary>
+    /// <summary>
+    /// Closes first for closing, a new game and a restart, which may be followed by an interstitial; after the
+    /// action for the others. A suit segment chooses the suit count of the deals asked for from here on.
+    /// </summary>
     public override void OnClick(int index)
     {
+        if (index - FirstSuit is >= 0 and < 3)
+        {
+            PlayBtnClick();
+            CommonSetting.Instance.PlayCardMode = Settings.SettingControls.SuitCounts[index - FirstSuit];
+            Settings.SettingControls.SetSuitSelector(_suits, CommonSetting.Instance.PlayCardMode);
+            NewGameChoices.RefreshDetails(_sheet.Body);
+            return;
+        }
+
         if (index is < NewGameChoices.Close or > NewGameChoices.Last)
         {
             return;
@@ -106,6 +136,7 @@ public sealed class NewGamePanel : BasePopupPanel
             case NewGameChoices.NewGame or NewGameChoices.Restart:
                 Hide();
                 NewGameChoices.Run(index, Root.Parent ?? Root);
+                Spider.Ads.AdManager.ShowInt();
                 break;
             default:
                 NewGameChoices.Run(index, Root.Parent ?? Root);

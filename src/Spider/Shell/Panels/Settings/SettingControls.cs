@@ -73,6 +73,16 @@ public static class SettingControls
         return buttons;
     }
 
+    /// <summary>The suit counts the three segments of a suits selector choose, left to right.</summary>
+    public static readonly int[] SuitCounts = [1, 2, 4];
+
+    /// <summary>A selector of the three suit counts, with the captions the settings use.</summary>
+    public static Button[] SuitSelector(Picture row) => Selector(row, "suit",
+        [UiText.Get("Settings.Suit1", "1 Suit"), UiText.Get("Settings.Suit2", "2 Suits"), UiText.Get("Settings.Suit4", "4 Suits")]);
+
+    /// <summary>Shows the segment of <paramref name="suits"/> as chosen.</summary>
+    public static void SetSuitSelector(IReadOnlyList<Button> segments, int suits) => SetSelector(segments, Array.IndexOf(SuitCounts, suits));
+
     /// <summary>Shows segment <paramref name="chosen"/> (0, 1 or 2) as chosen and the others plain.</summary>
     public static void SetSelector(IReadOnlyList<Button> segments, int chosen)
     {

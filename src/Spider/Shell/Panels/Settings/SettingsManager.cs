@@ -28,7 +28,7 @@ public sealed class SettingsManager : FadingSheet
         const float width = 620f;
         var y = Sheet.FirstRowY;
         var suits = Row("suits", UiText.Get("Settings.Suits", "Suits"), width, ref y);
-        _suits = SettingControls.Selector(suits, "suit", [UiText.Get("Settings.Suit1", "1 Suit"), UiText.Get("Settings.Suit2", "2 Suits"), UiText.Get("Settings.Suit4", "4 Suits")]);
+        _suits = SettingControls.SuitSelector(suits);
         for (var i = 0; i < 3; i++)
         {
             Bind(_suits[i], FirstSuit + i);
@@ -74,7 +74,7 @@ public sealed class SettingsManager : FadingSheet
         SettingControls.SetSwitch(soundToggle, settings.IsSound);
         SettingControls.SetSwitch(tapToMoveToggle, settings.TapToMove);
         SettingControls.SetSwitch(leftHandToggle, settings.LeftHand);
-        SettingControls.SetSelector(_suits, settings.PlayCardMode switch { 1 => 0, 2 => 1, 4 => 2, _ => -1 });
+        SettingControls.SetSuitSelector(_suits, settings.PlayCardMode);
     }
 
     protected override void OnClosing() => CommonSetting.Instance.SaveData();
@@ -112,7 +112,7 @@ public sealed class SettingsManager : FadingSheet
             return;
         }
 
-        var suits = index switch { 0 => 1, 1 => 2, _ => 4 };
+        var suits = SettingControls.SuitCounts[index];
         if (CommonSetting.Instance.PlayCardMode != suits)
         {
             GameController.AlertPlayMode();
