@@ -104,15 +104,24 @@ public static class PngDecoder
             Array.Clear(sums);
             for (var row = 0; row < rows; row++)
             {
-                var line = input + (((y * blockHeight) + row) * source.RowBytes);
-                for (var x = 0; x < width; x++)
+                var pixel = input + (((y * blockHeight) + row) * source.RowBytes);
+                for (var block = 0; block < target.Width; block++)
                 {
-                    var sum = x / blockWidth * Channels;
-                    var pixel = line + (x * Channels);
-                    sums[sum] += pixel[0];
-                    sums[sum + 1] += pixel[1];
-                    sums[sum + 2] += pixel[2];
-                    sums[sum + 3] += pixel[3];
+                    uint red = 0, green = 0, blue = 0, alpha = 0;
+                    var end = pixel + (Math.Min(blockWidth, width - (block * blockWidth)) * Channels);
+                    for (; pixel < end; pixel += Channels)
+                    {
+                        red += pixel[0];
+                        green += pixel[1];
+                        blue += pixel[2];
+                        alpha += pixel[3];
+                    }
+
+                    var sum = block * Channels;
+                    sums[sum] += red;
+                    sums[sum + 1] += green;
+                    sums[sum + 2] += blue;
+                    sums[sum + 3] += alpha;
                 }
             }
 
