@@ -17,8 +17,9 @@ public sealed record ReplacementPicture(ArtSprite Picture, (int Width, int Heigh
 public sealed class TextureOverrides(string root, long budgetBytes = TextureOverrides.DefaultBudgetBytes)
 {
     /// <summary>
-    /// The decoded pixels all replacements may hold at once: every picture on screen at once, replaced, at a pixel
-    /// scale of 2 (about 52 MiB), or every picture there is at 1.5, fits.
+    /// The decoded pixels all replacements may hold at once. Everything one screen shows, all replaced, fits at a
+    /// pixel scale of 2 (about 52 MiB: the interface, a face set, the 24 backs, two tables and their previews), and
+    /// every picture there is at a scale of 1 (about 43 MiB).
     /// </summary>
     public const long DefaultBudgetBytes = 64L * 1024 * 1024;
 
