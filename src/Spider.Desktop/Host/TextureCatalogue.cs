@@ -9,7 +9,8 @@ namespace Spider.Desktop.Host;
 
 /// <summary>
 /// The sprite catalogue on the GPU: manifest sprites drawn by our art at the window's pixel scale, or replaced by
-/// assets/Textures/&lt;folder&gt;/&lt;name&gt;.png when that file exists and passes its checks. Only pictures in use
+/// assets/Textures/&lt;folder&gt;/&lt;name&gt;.png when that file exists, passes its checks and fits the replacements'
+/// budget; a replacement is held at no more than the size the picture is drawn at. Only pictures in use
 /// are held: those the settings show are drawn at start-up, any other the first time it is about to be drawn
 /// (<see cref="PrepareFrame"/>), and one neither shown nor in use for a while is given back.
 /// </summary>
@@ -36,9 +37,10 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
     /// <summary>The sprites, without pictures until they are drawn.</summary>
     /// <param name="unusedFor">How long a picture neither shown nor in use stays loaded (<see cref="DefaultUnusedFor"/>).</param>
     /// <param name="clock">The time now; a steady clock unless a test steps its own.</param>
-    public TextureCatalogue(string assetsDir, TimeSpan? unusedFor = null, Func<TimeSpan>? clock = null)
+    /// <param name="overrideBudgetBytes">The pixel memory replacements may hold at once (<see cref="TextureOverrides.DefaultBudgetBytes"/>).</param>
+    public TextureCatalogue(string assetsDir, TimeSpan? unusedFor = null, Func<TimeSpan>? clock = null, long overrideBudgetBytes = TextureOverrides.DefaultBudgetBytes)
     {
-        _overrides = new TextureOverrides(Path.Combine(assetsDir, "Textures"));
+        _overrides = new TextureOverrides(Path.Combine(assetsDir, "Textures"), overrideBudgetBytes);
         _unusedFor = unusedFor ?? DefaultUnusedFor;
         if (clock == null)
         {
@@ -102,8 +104,10 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
             foreach (var picture in art)
             {
                 var entry = _entries[_folders[picture.Info.Folder][picture.Info.Name]];
-                var replaced = LoadOverride(picture.Info);
-                Put(entry, replaced ?? Upload(picture), overridden: replaced != null, now);
+                if (!PutOverride(entry, now))
+                {
+                    Put(entry, Upload(picture), replacedFrom: null, now);
+                }
             }
         }
 
@@ -143,7 +147,7 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
         }
 
         PixelScale = pixelScale;
-        var blurred = _loaded.Where(e => !e.Overridden && e.Sprite.Texture is Texture2D t && (t.Width, t.Height) != SpriteArt.PixelSize(e.Info, pixelScale)).ToList();
+        var blurred = _loaded.Where(e => e.Sprite.Texture is Texture2D t && (t.Width, t.Height) != e.SizeAt(pixelScale)).ToList();
         Load(blurred, _clock());
     }
 
@@ -151,7 +155,7 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
     {
         foreach (var entry in _loaded)
         {
-            Unload(entry.Sprite);
+            GiveBack(entry);
         }
 
         _loaded.Clear();
@@ -187,11 +191,7 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
         var drawn = new List<Entry>(entries.Count);
         foreach (var entry in entries)
         {
-            if (LoadOverride(entry.Info) is { } replaced)
-            {
-                Put(entry, replaced, overridden: true, now);
-            }
-            else
+            if (!PutOverride(entry, now))
             {
                 drawn.Add(entry);
             }
@@ -205,11 +205,23 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
         var art = SpriteArt.Draw([.. drawn.Select(e => e.Info)], PixelScale > 0f ? PixelScale : 1f);
         for (var i = 0; i < drawn.Count; i++)
         {
-            Put(drawn[i], Upload(art[i]), overridden: false, now);
+            Put(drawn[i], Upload(art[i]), replacedFrom: null, now);
         }
     }
 
-    private void Put(Entry entry, Texture2D texture, bool overridden, TimeSpan now)
+    // A replacement picture arrives as checked, decoded pixels and takes the same path to the GPU as drawn art.
+    private bool PutOverride(Entry entry, TimeSpan now)
+    {
+        if (_overrides.Read(entry.Info, PixelScale > 0f ? PixelScale : 1f) is not { } replaced)
+        {
+            return false;
+        }
+
+        Put(entry, Upload(replaced.Picture), replaced.FileSize, now);
+        return true;
+    }
+
+    private void Put(Entry entry, Texture2D texture, (int Width, int Height)? replacedFrom, TimeSpan now)
     {
         if (entry.Sprite.Texture == null)
         {
@@ -218,7 +230,7 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
 
         Unload(entry.Sprite);
         entry.Sprite.Texture = texture;
-        entry.Overridden = overridden;
+        entry.ReplacedFrom = replacedFrom;
         entry.LastShown = now;
     }
 
@@ -241,14 +253,11 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
                 continue;
             }
 
-            Unload(entry.Sprite);
+            GiveBack(entry);
             _loaded[i] = _loaded[^1];
             _loaded.RemoveAt(_loaded.Count - 1);
         }
     }
-
-    // A replacement picture arrives as checked, decoded pixels and takes the same path to the GPU as drawn art.
-    private Texture2D? LoadOverride(SpriteInfo info) => _overrides.Read(info) is { } picture ? Upload(picture) : null;
 
     private static unsafe Texture2D Upload(ArtSprite drawn)
     {
@@ -282,6 +291,16 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
+    private void GiveBack(Entry entry)
+    {
+        Unload(entry.Sprite);
+        if (entry.ReplacedFrom != null)
+        {
+            _overrides.GiveBack(entry.Info);
+            entry.ReplacedFrom = null;
+        }
+    }
+
     private static void Unload(Sprite sprite)
     {
         if (sprite.Texture is Texture2D texture)
@@ -302,7 +321,11 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
         // The frame pass that last asked for this picture, so one asked for twice in a frame is drawn once.
         public int WantedIn { get; set; }
 
-        // A player's file at its own size: a sharper scale draws nothing new for it.
-        public bool Overridden { get; set; }
+        // The pixel size of the player's file this picture was made from; null for drawn art.
+        public (int Width, int Height)? ReplacedFrom { get; set; }
+
+        // A player's file is never enlarged, so a sharper scale reads it again only when it was made smaller.
+        public (int Width, int Height) SizeAt(float pixelScale) =>
+            ReplacedFrom is { } file ? ReplacementSize.For(Info, file, pixelScale) : SpriteArt.PixelSize(Info, pixelScale);
     }
 }

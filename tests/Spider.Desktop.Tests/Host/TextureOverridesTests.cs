@@ -31,7 +31,7 @@ public sealed class TextureOverridesTests : IDisposable
     {
         File.WriteAllBytes(_path, Good());
 
-        var picture = new TextureOverrides(_root).Read(Card);
+        var picture = new TextureOverrides(_root).Read(Card, 1f)?.Picture;
 
         Assert.NotNull(picture);
         Assert.Same(Card, picture.Info);
@@ -65,8 +65,8 @@ public sealed class TextureOverridesTests : IDisposable
         File.WriteAllBytes(_path, file);
         var overrides = new TextureOverrides(_root);
 
-        Assert.Null(overrides.Read(Card));
-        Assert.Null(overrides.Read(Card)); // the window's art is redrawn on resize; the warning is not repeated
+        Assert.Null(overrides.Read(Card, 1f));
+        Assert.Null(overrides.Read(Card, 1f)); // the window's art is redrawn on resize; the warning is not repeated
 
         Support.LogAssert.OneWarningNaming(_log, _path, reason);
     }
@@ -74,7 +74,73 @@ public sealed class TextureOverridesTests : IDisposable
     [Fact]
     public void AMissingFileIsQuietlyAbsent()
     {
-        Assert.Null(new TextureOverrides(_root).Read(Card));
+        Assert.Null(new TextureOverrides(_root).Read(Card, 1f));
         Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void ALargerFileIsAveragedDownToTheDrawnSizeWithoutItsClearHalfTintingTheOpaqueOne()
+    {
+        // Left half opaque red, right half fully clear but green: straight averaging would turn the seam green.
+        const int Side = 1000;
+        var rgba = new byte[Side * Side * 4];
+        for (var i = 0; i < Side * Side; i++)
+        {
+            if (i % Side < Side / 2)
+            {
+                rgba[i * 4] = 255;
+                rgba[(i * 4) + 3] = 255;
+            }
+            else
+            {
+                rgba[(i * 4) + 1] = 255;
+            }
+        }
+
+        File.WriteAllBytes(_path, Encode(Side, Side, rgba));
+
+        var replaced = new TextureOverrides(_root).Read(Card, 1f);
+
+        Assert.NotNull(replaced);
+        Assert.Equal((Side, Side), replaced.FileSize);
+        var picture = replaced.Picture;
+        Assert.Equal((71, 96), (picture.PixelWidth, picture.PixelHeight));
+        Assert.Equal([255, 0, 0, 255], picture.Rgba[..4]);
+        Assert.Equal(0, picture.Rgba[^1]);
+        for (var i = 0; i < picture.Rgba.Length; i += 4)
+        {
+            if (picture.Rgba[i + 3] > 0)
+            {
+                Assert.True(picture.Rgba[i] >= 250 && picture.Rgba[i + 1] <= 2, $"pixel {i / 4} is ({string.Join(", ", picture.Rgba[i..(i + 4)])})");
+            }
+        }
+
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void OnceTheBudgetIsFullAFurtherFileIsSkippedWithOneWarningUntilRoomIsGivenBack()
+    {
+        var other = Card with { Name = "card_heart2" };
+        var otherPath = Path.Combine(_root, other.Folder, other.Name + ".png");
+        var large = Encode(200, 200, new byte[200 * 200 * 4]);
+        File.WriteAllBytes(_path, large);
+        File.WriteAllBytes(otherPath, large);
+
+        // Room for one picture at the drawn size (71 x 96), not two: the files' own size does not count.
+        var overrides = new TextureOverrides(_root, budgetBytes: 71 * 96 * 4 * 3 / 2);
+
+        Assert.NotNull(overrides.Read(Card, 1f));
+        Assert.Equal(71 * 96 * 4, overrides.HeldBytes);
+        Assert.Null(overrides.Read(other, 1f));
+        Assert.Null(overrides.Read(other, 1f));
+        Support.LogAssert.OneWarningNaming(_log, otherPath, "MiB they may use");
+
+        // Reading a picture again replaces what it held; giving one back makes room for the other.
+        Assert.NotNull(overrides.Read(Card, 1f));
+        overrides.GiveBack(Card);
+        Assert.Equal(0, overrides.HeldBytes);
+        Assert.NotNull(overrides.Read(other, 1f));
+        Assert.Single(_log);
     }
 }

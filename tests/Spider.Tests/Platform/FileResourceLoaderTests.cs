@@ -1,0 +1,80 @@
+using Spider.Platform;
+
+namespace Spider.Tests.Platform;
+
+// The log sink is process-wide; these share the language tests' collection, which runs alone.
+[Collection("LanguageService")]
+public sealed class FileResourceLoaderTests : IDisposable
+{
+    private readonly List<(LogLevel Level, string Message)> _log = [];
+    private readonly Action<LogLevel, string> _previousSink;
+    private readonly string _root = Directory.CreateTempSubdirectory("spider-resources-").FullName;
+
+    public FileResourceLoaderTests()
+    {
+        _previousSink = Debugger.SetSink((level, message) => _log.Add((level, message)));
+        Directory.CreateDirectory(Path.Combine(_root, "Localization", "German"));
+    }
+
+    public void Dispose()
+    {
+        Debugger.SetSink(_previousSink);
+        Directory.Delete(_root, recursive: true);
+    }
+
+    [Fact]
+    public void AFileUpToTheLimitIsReadWhole()
+    {
+        var text = new string('a', FileResourceLoader.MaxTextBytes);
+        File.WriteAllText(Path.Combine(_root, "Localization", "German", "UI.json"), text);
+        var loader = new FileResourceLoader(_root);
+
+        Assert.Equal(text, loader.LoadText("Localization/German/UI"));
+        Assert.Equal(text, Assert.Single(loader.LoadAllText("Localization/German")).Text);
+        Assert.Empty(_log);
+    }
+
+    public static TheoryData<long> OversizedLengths => new() { FileResourceLoader.MaxTextBytes + 1L, 100L * 1000 * 1000 };
+
+    [Theory]
+    [MemberData(nameof(OversizedLengths))]
+    public void ALargerFileIsSkippedWithAWarningWithoutBeingRead(long length)
+    {
+        var folder = Path.Combine(_root, "Localization", "German");
+        var path = Path.Combine(folder, "UI.json");
+
+        // Sparse: as large as it claims, without the disk space.
+        using (var file = File.Create(path))
+        {
+            file.SetLength(length);
+        }
+
+        // A smaller file of the same name must not stand in for the skipped one, and one beside it still loads.
+        File.WriteAllText(Path.Combine(folder, "UI.txt"), "{}");
+        File.WriteAllText(Path.Combine(folder, "Extra.json"), "{}");
+        var loader = new FileResourceLoader(_root);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var text = loader.LoadText("Localization/German/UI");
+        var folderTexts = loader.LoadAllText("Localization/German");
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Null(text);
+        Assert.Equal(["Extra", "UI"], folderTexts.Select(r => r.Name));
+        Assert.Equal("{}", folderTexts[1].Text);
+        Assert.True(allocated < FileResourceLoader.MaxTextBytes / 2, $"{allocated} bytes were allocated to skip a file of {length}");
+        Assert.Equal(2, _log.Count);
+        Assert.All(_log, l => Assert.Equal(LogLevel.Warning, l.Level));
+        Assert.All(_log, l => Assert.Contains(path + " was skipped (it is larger than 1 MiB", l.Message, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EveryDeliveredTextFitsWellUnderTheLimit()
+    {
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var largest = Directory.EnumerateFiles(assets, "*", SearchOption.AllDirectories).Max(f => new FileInfo(f).Length);
+
+        // The limit is meant to be far beyond any real text, so a longer translation never comes near it.
+        Assert.InRange(largest, 1, FileResourceLoader.MaxTextBytes / 16);
+    }
+}
