@@ -72,4 +72,23 @@ public sealed class CardCoverTests
         game.Host.Run(1f);
         Assert.True(under.Back.ShownFromTop < 1f);
     }
+
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(720, 1080, false)]
+    public void ARemovedRunShowsItsTopCardWhole(int width, int height, bool leftHand)
+    {
+        var game = new TestGame(width, height, settings: s => s.LeftHand = leftHand).Dealt();
+        var c = game.Controller;
+        c.SetTable(["KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S", "AS", "5H"], stock: 10);
+        var target = c.DealCardsTotalList[0][^1].Root.Position;
+        game.Host.Drag(TestGame.GripOf(c.DealCardsTotalList[1][0]), new Vector2(target.X, target.Y - 20f), 3);
+        game.Host.Run(3f);
+
+        var removed = c.CollectionCardsList_1;
+        Assert.Equal(13, removed.Count);
+        var shown = removed.Where(card => !card.Root.Covered).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, card => Assert.Equal((1f, 1f), (card.Face.ShownFromTop, card.Back.ShownFromTop)));
+    }
 }

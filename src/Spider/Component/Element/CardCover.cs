@@ -59,6 +59,16 @@ public static class CardCover
         }
     }
 
+    /// <summary>Cards out of any column (a stock packet, a removed run) are drawn whole, whatever strip a column last gave them.</summary>
+    public static void Whole(IEnumerable<PokerCard> cards)
+    {
+        foreach (var card in cards)
+        {
+            card.Face.ShownFromTop = 1f;
+            card.Back.ShownFromTop = 1f;
+        }
+    }
+
     // The fraction of the card's height, from its top, that the next card leaves uncovered (with a margin).
     private static float StripShown(PokerCard card, PokerCard next)
     {

@@ -67,6 +67,9 @@ public sealed partial class GameController
         }
 
         CardCover.Apply(AllCards, [WashCardsStorageTransform, CollectAreaStorageTransform]);
+        CardCover.Whole(washedCardsList);
+        CardCover.Whole(CollectionCardsList_1);
+        CardCover.Fan(SelectedCardsList);
         for (var c = 0; c < DealCardsTotalList.Count; c++)
         {
             CardCover.Fan(DealCardsTotalList[c]);
