@@ -74,4 +74,24 @@ public sealed class QuitPanelPromotionTests : IDisposable
         Assert.True(panel.Root.Destroyed);
         Assert.Equal(0, _client.NativeRequests);
     }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.3f)]
+    [InlineData(0.6f)]
+    [InlineData(3.3f)]
+    public void Cancel_is_pressable_at_every_moment_while_the_ring_and_the_ad_come_in(float after)
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var settings = new AdManagerSettings { BannerAndroidAdUnitId = "b", InterstitialAndroidAdUnitId = "i" };
+        AdManager.Create(settings, () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random)!.Start();
+        var panel = QuitPanel.Open(game.Page.PopupLayer);
+        game.Host.Run(after);
+
+        // Near its lower edge, where a card coming in under the question would first lie.
+        var cancel = panel.Frame.Buttons[QuitPanel.Cancel].Button;
+        game.Host.Tap(new System.Numerics.Vector2(cancel.Position.X, cancel.Position.Y - (cancel.Size.Y * 0.4f)));
+        game.Host.Run(QuitPanel.SlideTime + 0.2f);
+        Assert.True(panel.Root.Destroyed);
+    }
 }

@@ -50,8 +50,10 @@ public sealed class QuitPanel : BasePopupPanel
         Bind(_frame.AddButton("cancel", UiText.Get("Quit.Cancel", "Cancel"), () => { }), Cancel);
         Bind(_frame.AddButton("quit", UiText.Get("Quit.Quit", "Quit"), () => { }), QuitGame);
 
+        // The cards lie under the question's box: one sliding by never covers its buttons.
         _cards = new Node("cards");
         _content.AddChild(_cards);
+        _cards.SetSiblingIndex(_frame.Frame.GetSiblingIndex());
         var ad = BuildAd();
         Ad = ad;
         Bind(ad, OpenPromotion);
@@ -129,9 +131,8 @@ public sealed class QuitPanel : BasePopupPanel
             return;
         }
 
-        Loading.SetActive(true);
-        Loading.LocalPosition = new Vector3(0f, RestY, 0f);
-        PlaceCards(Loading);
+        // The ring comes in as a card does, with the question lifted over it, so it never lies on the buttons.
+        Reveal(Loading);
         Spinner.Spin(LoadingSpinner);
         bool Current() => shows == _shows && !_closing && !Root.Destroyed;
         engine.Scheduler.After(requestDelay, () =>
