@@ -10,12 +10,16 @@ namespace Spider.Ads;
 /// ("ads/banner", "ads/interstitial" under <see cref="ServerAddresses.HomeAdBase"/>) and checked by
 /// <see cref="HouseAdReader"/>. Each fetch has a time limit and runs as a frame task, so its result arrives on the
 /// frame thread; a server that is down or answers badly costs one log line and no ad. Each request names the
-/// language the game shows, so the promotion reads in it.
+/// language the game shows, so the promotion reads in it. A promotion that <paramref name="wanted"/> turns down (the
+/// player has just used its feature) is passed over for the server's next one.
 /// </summary>
-public sealed class HouseAdClient(IWebClient web, Scheduler scheduler, Func<string>? baseUrl = null, Func<string>? language = null) : IAdClient
+public sealed class HouseAdClient(IWebClient web, Scheduler scheduler, Func<string>? baseUrl = null, Func<string>? language = null, Func<HouseAd, bool>? wanted = null) : IAdClient
 {
     public const string BannerPath = "ads/banner";
     public const string InterstitialPath = "ads/interstitial";
+
+    /// <summary>The server serves its promotions in turn, one of each feature: after this many turned down, there is none to show.</summary>
+    public const int MaxAsked = 4;
 
     /// <summary>An ad that takes longer than this is not worth waiting for.</summary>
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(5);
@@ -44,19 +48,29 @@ public sealed class HouseAdClient(IWebClient web, Scheduler scheduler, Func<stri
     {
         using (cancel)
         {
-            // The language is read on the frame thread, where it changes.
-            var request = GetAsync(path + "?lang=" + Uri.EscapeDataString(_language()), cancel.Token);
-            while (!request.IsCompleted)
-            {
-                yield return null;
-            }
-
-            var answer = request.Status == TaskStatus.RanToCompletion ? request.Result : WebResult.Failed("the request failed");
             HouseAd? ad = null;
-            var reason = answer.Error ?? "";
-            if (answer.Ok)
+            var reason = "";
+            for (var asked = 0; asked < MaxAsked; asked++)
             {
-                ad = HouseAdReader.Read(answer.Body, out reason);
+                // The language is read on the frame thread, where it changes.
+                var request = GetAsync(path + "?lang=" + Uri.EscapeDataString(_language()), cancel.Token);
+                while (!request.IsCompleted)
+                {
+                    yield return null;
+                }
+
+                var answer = request.Status == TaskStatus.RanToCompletion ? request.Result : WebResult.Failed("the request failed");
+                ad = answer.Ok ? HouseAdReader.Read(answer.Body, out reason) : null;
+                reason = answer.Ok ? reason : answer.Error ?? "";
+
+                // Checked on the frame thread too: what the player has done is the game's state of this frame.
+                if (ad == null || wanted?.Invoke(ad) != false)
+                {
+                    break;
+                }
+
+                reason = $"\"{ad.Title}\" offers what the player has just used";
+                ad = null;
             }
 
             Debugger.Log(ad != null ? $"House ad {path}: loaded \"{ad.Title}\" ({HouseAdActions.Name(ad.Action)})" : $"House ad {path}: no ad ({reason})");

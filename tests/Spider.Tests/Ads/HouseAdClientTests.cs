@@ -139,4 +139,25 @@ public sealed class HouseAdClientTests : IDisposable
         Assert.Empty(_web.Requests);
         Assert.Contains(_log, l => l.Contains("no house-ad server", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(new[] { "daily", "winningdeal" }, "winningdeal", 2)]
+    [InlineData(new[] { "trophies" }, "trophies", 1)]
+    [InlineData(new[] { "daily", "daily", "daily", "daily", "trophies" }, null, HouseAdClient.MaxAsked)]
+    public void A_promotion_the_player_does_not_want_is_passed_over_for_the_server_s_next(string[] served, string? shown, int asked)
+    {
+        foreach (var action in served)
+        {
+            _web.InTurn.Enqueue(new WebResult(true, Ad(action: action), null, 200));
+        }
+
+        var client = new HouseAdClient(_web, _host.Engine.Scheduler, () => Base, wanted: ad => ad.Action != HouseAdAction.Daily);
+        HouseAd? got = null;
+        var answered = false;
+        client.RequestNative(ad => (got, answered) = (ad, true));
+        Settle(() => answered);
+
+        Assert.Equal(shown, got is { } ad ? HouseAdActions.Name(ad.Action) : null);
+        Assert.Equal(asked, _web.Requests.Count);
+    }
 }

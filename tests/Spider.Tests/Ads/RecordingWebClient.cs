@@ -9,11 +9,18 @@ internal sealed class RecordingWebClient : IWebClient
 
     public WebResult? Answer { get; set; }
 
+    /// <summary>Answers given in turn before <see cref="Answer"/>.</summary>
+    public Queue<WebResult> InTurn { get; } = new();
+
     public Task<WebResult> GetAsync(string url, CancellationToken cancellation = default)
     {
         lock (Requests)
         {
             Requests.Add(url);
+            if (InTurn.TryDequeue(out var next))
+            {
+                return Task.FromResult(next);
+            }
         }
 
         return Answer is { } answer ? Task.FromResult(answer) : Hang(cancellation);

@@ -1,0 +1,32 @@
+using Spider.Ads;
+using Spider.Data;
+using Spider.Shell.Ads;
+using Spider.Tests.Support;
+
+namespace Spider.Tests.Ads;
+
+public sealed class PromotionFilterTests
+{
+    private static readonly DateTime Today = new(2026, 12, 23, 9, 0, 0);
+
+    private static HouseAd Promotion(HouseAdAction action) => new("title", "text", "icon_daily", action);
+
+    [Fact]
+    public void Today_s_daily_is_promoted_until_it_is_won_and_a_winning_deal_while_none_is_in_play()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        DailyClock.Synced(game, Today);
+        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily)));
+        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.WinningDeal)));
+
+        // Yesterday's win does not make today's deal old news; today's does.
+        PlayerData.Instance.RecordDailyWin(Today.Date.AddDays(-1), Today);
+        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily)));
+        PlayerData.Instance.RecordDailyWin(Today.Date, Today);
+        Assert.False(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily)));
+
+        TestGame.Data.WinningDeal = true;
+        Assert.False(PromotionFilter.Wanted(Promotion(HouseAdAction.WinningDeal)));
+        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Trophies)));
+    }
+}
