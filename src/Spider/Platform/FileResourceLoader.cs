@@ -1,8 +1,17 @@
 namespace Spider.Platform;
 
-/// <summary>Reads text resources from a folder on disk (the delivered assets next to the executable).</summary>
+/// <summary>
+/// Reads text resources from a folder on disk (the delivered assets next to the executable). A resource that is
+/// not a plain file of at most <see cref="MaxTextBytes"/> is skipped with a warning, as if it were not there.
+/// </summary>
 public sealed class FileResourceLoader : IResourceLoader
 {
+    /// <summary>
+    /// The largest text resource read. The longest language file is under 30 KiB and a deal file under one; a
+    /// resource a hundred times the longest is no file of ours.
+    /// </summary>
+    public const long MaxTextBytes = 4L * 1024 * 1024;
+
     private static readonly string[] TextExtensions = [".json", ".txt", ".bytes", ""];
     private readonly string _root;
 
@@ -29,7 +38,7 @@ public sealed class FileResourceLoader : IResourceLoader
             var candidate = full + extension;
             if (File.Exists(candidate))
             {
-                return File.ReadAllText(candidate);
+                return Read(candidate);
             }
         }
 
@@ -46,9 +55,24 @@ public sealed class FileResourceLoader : IResourceLoader
 
         return Directory.GetFiles(full)
             .Where(f => TextExtensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
-            .Select(f => new TextResource(Path.GetFileNameWithoutExtension(f), File.ReadAllText(f)))
+            .Select(f => (Name: Path.GetFileNameWithoutExtension(f), Text: Read(f)))
+            .Where(r => r.Text != null)
+            .Select(r => new TextResource(r.Name, r.Text!))
             .OrderBy(r => r.Name, StringComparer.Ordinal)
             .ToList();
+    }
+
+    private static string? Read(string path)
+    {
+        try
+        {
+            return BoundedFile.ReadAllText(path, MaxTextBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debugger.Warning("The resource " + path + " is skipped: " + (e is UnfitFileException unfit ? "it " + unfit.Reason : e.Message));
+            return null;
+        }
     }
 
     // Resource paths are game data, but keep them inside the assets folder all the same.
