@@ -14,12 +14,7 @@ public static class OddFiles
         switch (kind)
         {
             case "a pipe":
-                using (var mkfifo = Process.Start("mkfifo", [path]))
-                {
-                    mkfifo.WaitForExit();
-                    Assert.Equal(0, mkfifo.ExitCode);
-                }
-
+                Run("mkfifo", path);
                 break;
             case "a link to /dev/zero":
                 File.CreateSymbolicLink(path, "/dev/zero");
@@ -43,11 +38,26 @@ public static class OddFiles
     /// <summary>True when <paramref name="path"/> is still the file <see cref="Make"/> made for <paramref name="kind"/>.</summary>
     public static bool IsStill(string kind, string path) => kind switch
     {
-        "a pipe" => Spider.Platform.LinuxFiles.TryDescribe(path, out var found, out _, out _) && found == Spider.Platform.LinuxFiles.Kind.Pipe,
+        "a pipe" => Run("stat", "-c", "%F", path) == "fifo",
         "a link to /dev/zero" => new FileInfo(path).LinkTarget == "/dev/zero",
         "a folder" => File.Exists(Path.Combine(path, "inside")),
         _ => new FileInfo(path).Length == 1_200_000_000,
     };
+
+    private static string Run(string command, params string[] args)
+    {
+        var start = new ProcessStartInfo(command) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, command + " failed");
+        return output.Trim();
+    }
 
     /// <summary>Runs <paramref name="read"/> on a worker, failing the test rather than hanging it when the read blocks.</summary>
     public static T WithoutBlocking<T>(Func<T> read)
