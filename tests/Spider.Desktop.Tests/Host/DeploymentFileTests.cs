@@ -46,11 +46,7 @@ public sealed class DeploymentFileTests : IDisposable
                 break;
             case "pipe":
                 // Never written to: a read that waits for a writer would hold the start for ever.
-                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
-                {
-                    mkfifo.WaitForExit();
-                }
-
+                Spider.Tests.Support.OddFiles.Make("a pipe", path);
                 break;
             case "not json":
                 File.WriteAllText(path, "servers: embedded");

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Spider.Tests.Support;
 
 namespace Spider.Desktop.Tests.Window;
 
@@ -18,16 +18,16 @@ public sealed class Mount : IDisposable
     /// <summary>The folder, as it is, made read-only in place (a read-only bind mount over itself).</summary>
     public static Mount ReadOnly(string folder)
     {
-        Run("mount", "--bind", folder, folder);
+        Commands.Run("mount", "--bind", folder, folder);
         var mount = new Mount(folder);
-        Run("mount", "-o", "remount,ro,bind", folder);
+        Commands.Run("mount", "-o", "remount,ro,bind", folder);
         return mount;
     }
 
     /// <summary>An empty file system of <paramref name="size"/> (such as "64k") on the folder, which must exist.</summary>
     public static Mount Small(string folder, string size)
     {
-        Run("mount", "-t", "tmpfs", "-o", "size=" + size, "tmpfs", folder);
+        Commands.Run("mount", "-t", "tmpfs", "-o", "size=" + size, "tmpfs", folder);
         return new Mount(folder);
     }
 
@@ -49,21 +49,7 @@ public sealed class Mount : IDisposable
         }
     }
 
-    public void Dispose() => Run("umount", _where);
-
-    private static void Run(string command, params string[] args)
-    {
-        var start = new ProcessStartInfo(command) { RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"{command} {string.Join(' ', args)} failed: {errors}");
-    }
+    public void Dispose() => Commands.Run("umount", _where);
 }
 
 /// <summary>A test that mounts file systems: skipped, with the reason, where the tests may not mount.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Spider.Tests.Support;
 
 /// <summary>Files a player's folder can hold that are no plain, small file, made at a path for a test.</summary>
@@ -14,7 +12,7 @@ public static class OddFiles
         switch (kind)
         {
             case "a pipe":
-                Run("mkfifo", path);
+                Commands.Run("mkfifo", path);
                 break;
             case "a link to /dev/zero":
                 File.CreateSymbolicLink(path, "/dev/zero");
@@ -38,26 +36,11 @@ public static class OddFiles
     /// <summary>True when <paramref name="path"/> is still the file <see cref="Make"/> made for <paramref name="kind"/>.</summary>
     public static bool IsStill(string kind, string path) => kind switch
     {
-        "a pipe" => Run("stat", "-c", "%F", path) == "fifo",
+        "a pipe" => Commands.Run("stat", "-c", "%F", path) == "fifo",
         "a link to /dev/zero" => new FileInfo(path).LinkTarget == "/dev/zero",
         "a folder" => File.Exists(Path.Combine(path, "inside")),
         _ => new FileInfo(path).Length == 1_200_000_000,
     };
-
-    private static string Run(string command, params string[] args)
-    {
-        var start = new ProcessStartInfo(command) { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, command + " failed");
-        return output.Trim();
-    }
 
     /// <summary>Runs <paramref name="read"/> on a worker, failing the test rather than hanging it when the read blocks.</summary>
     public static T WithoutBlocking<T>(Func<T> read)
