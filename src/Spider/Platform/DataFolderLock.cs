@@ -65,21 +65,22 @@ public sealed class DataFolderLock : IDisposable
         _folder?.Dispose();
     }
 
+    // Either lock holds the folder: the folder's own where the system allows it, the lock file where the folder
+    // cannot be locked (a network file system may lock only files open for writing). Another copy holding either
+    // makes the folder busy, so copies that could take only one of them still keep out of each other's way.
     private static Outcome TakeFolder(string directory, string path, out DataFolderLock? taken, out string? problem)
     {
         taken = null;
         problem = null;
-        var folder = LinuxFiles.OpenForReading(directory, out var error);
-        if (folder.IsInvalid || !LinuxFiles.TryLock(folder, out error))
+        var folder = LinuxFiles.OpenForReading(directory, out var folderError);
+        if (folder.IsInvalid || !LinuxFiles.TryLock(folder, out folderError))
         {
             folder.Dispose();
-            if (error == LinuxFiles.WouldBlock)
+            folder = null;
+            if (folderError == LinuxFiles.WouldBlock)
             {
                 return Outcome.Busy;
             }
-
-            problem = "the folder cannot be locked against a second copy of the game (" + LinuxFiles.Describe(error) + ")";
-            return Outcome.Unavailable;
         }
 
         // A read-only folder still lets the lock file of an earlier run be opened for reading, and flock needs no more.
@@ -91,24 +92,28 @@ public sealed class DataFolderLock : IDisposable
             file = LinuxFiles.OpenForReading(path, out _);
         }
 
-        if (file.IsInvalid)
+        var fileError = 0;
+        if (file.IsInvalid || !LinuxFiles.TryLock(file, out fileError))
         {
+            var busy = fileError == LinuxFiles.WouldBlock;
             file.Dispose();
-            taken = new DataFolderLock(folder, null);
-            return Outcome.Held;
+            file = null;
+            if (busy)
+            {
+                // An earlier version of the game, or a copy that could lock only the file, holds the folder.
+                folder?.Dispose();
+                return Outcome.Busy;
+            }
         }
-
-        if (!LinuxFiles.TryLock(file, out error) && error == LinuxFiles.WouldBlock)
-        {
-            // An earlier version of the game holds the folder by its lock file.
-            file.Dispose();
-            folder.Dispose();
-            return Outcome.Busy;
-        }
-
-        if (writable && LinuxFiles.TryDescribe(file, out var kind, out _, out _) && kind == LinuxFiles.Kind.RegularFile)
+        else if (writable && LinuxFiles.TryDescribe(file, out var kind, out _, out _) && kind == LinuxFiles.Kind.RegularFile)
         {
             WriteOwner(file);
+        }
+
+        if (folder == null && file == null)
+        {
+            problem = "the folder cannot be locked against a second copy of the game (" + LinuxFiles.Describe(folderError) + ")";
+            return Outcome.Unavailable;
         }
 
         taken = new DataFolderLock(folder, file);
