@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Spider.Platform;
 
 namespace Spider.Solver.Cli;
 
@@ -21,18 +22,7 @@ internal static partial class Files
     /// <summary>The text of a deal file.</summary>
     public static string ReadDeal(string path) => Guard(path, Reading, () =>
     {
-        // Opening a folder on Unix fails as "access denied", which would send the user looking at permissions.
-        if (Directory.Exists(path))
-        {
-            throw new CommandException($"{Label(path)}: is a folder");
-        }
-
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var bytes = ReadAtMost(stream, MaxDealBytes + 1);
-        if (bytes.Length > MaxDealBytes)
-        {
-            throw new CommandException($"{Label(path)}: is too large for a deal file (over {MaxDealBytes / 1024} KiB)");
-        }
+        var bytes = BoundedFile.ReadAllBytes(path, MaxDealBytes);
 
         // A byte order mark is honoured as the game's own reading does; without one the text must be UTF-8, where
         // the game would quietly read stray bytes as replacement characters.
@@ -117,6 +107,8 @@ internal static partial class Files
     /// <summary>The failures a file can meet, in words; null for anything else, which is a fault of ours and not caught.</summary>
     private static string? ReasonFor(Exception e, string doing) => e switch
     {
+        UnfitFileException { TooLarge: true } => $"is too large for a deal file (over {MaxDealBytes / 1024} KiB)",
+        UnfitFileException unfit => unfit.Reason,
         FileNotFoundException or DirectoryNotFoundException => doing == Reading ? "no such file" : $"cannot be {doing}: no such folder",
         UnauthorizedAccessException => $"cannot be {doing}: permission denied",
         PathTooLongException => "is too long a path",
@@ -156,19 +148,6 @@ internal static partial class Files
         }
 
         return null;
-    }
-
-    private static byte[] ReadAtMost(Stream stream, int limit)
-    {
-        var buffer = new byte[limit];
-        var filled = 0;
-        int read;
-        while (filled < limit && (read = stream.Read(buffer, filled, limit - filled)) > 0)
-        {
-            filled += read;
-        }
-
-        return buffer[..filled];
     }
 
     private static void TryDelete(string path)

@@ -99,6 +99,7 @@ public sealed class CliTests : IDisposable
         Nothing,
         ChmodStopsReading,
         DevFull,
+        Pipes,
     }
 
     /// <summary>
@@ -110,6 +111,7 @@ public sealed class CliTests : IDisposable
     [Case("solve", "folder", 2, "{path}: is a folder")]
     [Case("solve", "locked", 2, "{path}: cannot be read: permission denied", Needs = Needs.ChmodStopsReading)]
     [Case("solve", "image", 2, "{path}: is not UTF-8 text")]
+    [Case("solve", "pipe", 2, "{path}: is a pipe, not a file", Needs = Needs.Pipes)]
     [Case("solve", "too large", 2, "{path}: is too large for a deal file (over 64 KiB)")]
     [Case("solve", "104 Aces", 2, "{path}: wrong composition (not the cards of 1, 2 or 4 suits)")]
     [Case("solve", "104 Aces as text", 2, "deal record \"1|Spade_1|Spade_1|Spade_1|Spade_1|Spade_...\": wrong composition (not the cards of 1, 2 or 4 suits)")]
@@ -117,12 +119,13 @@ public sealed class CliTests : IDisposable
     [Case("verify", "folder", 2, "{path}: is a folder")]
     [Case("verify", "locked", 2, "{path}: cannot be read: permission denied", Needs = Needs.ChmodStopsReading)]
     [Case("verify", "image", 2, "{path}: is not UTF-8 text")]
+    [Case("verify", "pipe", 2, "{path}: is a pipe, not a file", Needs = Needs.Pipes)]
     [Case("verify", "104 Aces", 1, "{path}: wrong composition (not the cards of 1, 2 or 4 suits)")]
     [Case("generate", "file", 2, "{path}: is a file, not a folder")]
     [Case("generate", "under a file", 2, "{path}: cannot be created: {dir}/file is a file")]
     [Case("generate", "locked folder", 2, "{path}: cannot be written: permission denied", Needs = Needs.ChmodStopsReading)]
     [Case("generate", "full disk", 2, "{path}/0: cannot be written: the disk is full", Needs = Needs.DevFull)]
-    public void AnUnusableFileOrDealIsOneLineNamingIt(string command, string fixture, int code, string line)
+    public async Task AnUnusableFileOrDealIsOneLineNamingIt(string command, string fixture, int code, string line)
     {
         var path = Make(fixture);
         var good = Deals.AssetPath(1, 0);
@@ -133,7 +136,8 @@ public sealed class CliTests : IDisposable
             _ => [command, path],
         };
 
-        var (actual, output, errors) = Run(args);
+        // A read that waits (a pipe nobody writes to) fails the row instead of holding up the run.
+        var (actual, output, errors) = await Task.Run(() => Run(args)).WaitAsync(TimeSpan.FromSeconds(60));
 
         Assert.Equal(code, actual);
         Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
@@ -167,6 +171,15 @@ public sealed class CliTests : IDisposable
                 return Write("large", File.ReadAllText(Deals.AssetPath(1, 0)) + new string(' ', Files.MaxDealBytes));
             case "104 Aces":
                 return Write("aces", aces);
+            case "pipe":
+                // Nothing ever writes to it: a read that waits for a writer waits for ever.
+                var pipe = Path.Combine(_dir, "pipe");
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                return pipe;
             case "104 Aces as text":
                 return aces;
             case "locked" when !OperatingSystem.IsWindows():
@@ -229,6 +242,7 @@ public sealed class CliTests : IDisposable
         {
             Needs.ChmodStopsReading when !ChmodStopsReading.Value => "chmod does not stop this user reading (root), so no file can be made unreadable",
             Needs.DevFull when !File.Exists("/dev/full") => "no /dev/full here to stand for a full disk",
+            Needs.Pipes when !OperatingSystem.IsLinux() => "named pipes are refused without waiting on Linux only",
             _ => base.Skip,
         };
 

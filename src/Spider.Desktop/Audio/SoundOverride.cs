@@ -23,13 +23,11 @@ public static class SoundOverride
         byte[] bytes;
         try
         {
-            // Sized before reading, so a huge file is refused without loading it.
-            if (new FileInfo(path).Length > WaveFileCheck.MaxFileBytes)
-            {
-                return Refuse(path, $"the file is larger than {WaveFileCheck.MaxFileBytes / (1024 * 1024)} MiB");
-            }
-
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.ReadAllBytes(path, WaveFileCheck.MaxFileBytes);
+        }
+        catch (UnfitFileException e)
+        {
+            return Refuse(path, "the file " + e.Reason);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -19,20 +19,7 @@ internal sealed class DeploymentOverride(IResourceLoader delivered, string text)
         problem = "";
         try
         {
-            var file = new FileInfo(path);
-            if (!file.Exists)
-            {
-                problem = "there is no such file";
-                return null;
-            }
-
-            if (file.Length > MaxBytes)
-            {
-                problem = $"it is {file.Length} bytes, more than a deployment file's {MaxBytes}";
-                return null;
-            }
-
-            var text = File.ReadAllText(path);
+            var text = BoundedFile.ReadAllText(path, MaxBytes);
             if (DeploymentSettings.Parse(text, out var error) == null)
             {
                 problem = "it is not a deployment file (" + error + ")";
@@ -40,6 +27,21 @@ internal sealed class DeploymentOverride(IResourceLoader delivered, string text)
             }
 
             return text;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            problem = "there is no such file";
+            return null;
+        }
+        catch (UnfitFileException e) when (e.TooLarge)
+        {
+            problem = $"it is {e.Size} bytes, more than a deployment file's {MaxBytes}";
+            return null;
+        }
+        catch (UnfitFileException e)
+        {
+            problem = "it " + e.Reason;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException or ArgumentException or NotSupportedException)
         {

@@ -67,7 +67,8 @@ public static class DesktopHost
         var dataDir = options.DataDir ?? DefaultDataDir();
         if (options.DumpRecords)
         {
-            RecordStore.Preferences = new FilePreferenceStore(dataDir);
+            // Only reading: another copy may be playing on this folder.
+            RecordStore.Preferences = new FilePreferenceStore(dataDir, writesRefused: "the records are only printed");
             foreach (var key in new[] { CommonSetting.PreferenceKey, PlayerData.PreferenceKey, GameData.PreferenceKey })
             {
                 Console.WriteLine(RecordStore.Describe(key));
@@ -76,8 +77,10 @@ public static class DesktopHost
             return 0;
         }
 
-        // One copy of the game per data folder: a second one says so and leaves the records alone.
-        var held = DataFolderLock.TryTake(dataDir, out var folderLock);
+        // One copy of the game per data folder: a second one says so and leaves the records alone. A folder that
+        // cannot be locked at all is played from without ever being written, so two copies never write one folder,
+        // and the player still has their records and is told why nothing is kept.
+        var held = DataFolderLock.TryTake(dataDir, out var folderLock, out var lockProblem);
         if (held == DataFolderLock.Outcome.Busy)
         {
             LanguageService.Resources = new FileResourceLoader(assets);
@@ -85,9 +88,14 @@ public static class DesktopHost
             return 3;
         }
 
+        if (held == DataFolderLock.Outcome.Unavailable)
+        {
+            Debugger.Error("The data folder {0} is not locked ({1}); nothing is written there in this run.", dataDir, lockProblem);
+        }
+
         using var heldLock = folderLock;
-        var preferences = new FilePreferenceStore(dataDir);
-        if (held == DataFolderLock.Outcome.Held)
+        var preferences = new FilePreferenceStore(dataDir, folderLock == null ? lockProblem : null);
+        if (folderLock != null)
         {
             preferences.RemoveLeftoverTempFiles();
         }
@@ -111,7 +119,7 @@ public static class DesktopHost
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(360, 360);
         WindowIcon.Set();
-        var window = new WindowKeeper(dataDir, remembered, width, height);
+        var window = new WindowKeeper(folderLock != null ? dataDir : null, remembered, width, height);
         window.Restore(fitted);
         var windowMs = started.Elapsed.TotalMilliseconds;
 
@@ -133,6 +141,7 @@ public static class DesktopHost
         var fontsStale = false;
         LanguageService.Loaded += () => fontsStale = true;
         var app = new AppShell(engine, preferences, web: web, solver: new Spider.Solver.TableSolver());
+        window.WriteFailed = app.Root.SaveFailed;
 
         // The faces, back and table the settings show follow once the settings can be read; the fonts are made meanwhile.
         readers.Wait();

@@ -70,14 +70,12 @@ public sealed class TextureOverrides(string root, long budgetBytes = TextureOver
         byte[] bytes;
         try
         {
-            // Sized before reading, so a huge file is refused without loading it.
-            if (new FileInfo(path).Length > PngFileCheck.MaxFileBytes)
-            {
-                problem = $"the file is larger than {PngFileCheck.MaxFileBytes / (1024 * 1024)} MiB";
-                return null;
-            }
-
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.ReadAllBytes(path, PngFileCheck.MaxFileBytes);
+        }
+        catch (UnfitFileException e)
+        {
+            problem = "the file " + e.Reason;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -14,7 +14,8 @@ internal sealed class WindowKeeper
 {
     private const double SettleSeconds = 1.0;
 
-    private readonly string _dataDir;
+    // Null when this run may not write to the data folder.
+    private readonly string? _dataDir;
 
     // What window.json holds now (null when it holds nothing trustworthy).
     private WindowPlacement? _saved;
@@ -32,12 +33,15 @@ internal sealed class WindowKeeper
 
     private (int X, int Y, int W, int H) _lastFrame;
 
-    public WindowKeeper(string dataDir, WindowPlacement? remembered, int width, int height)
+    public WindowKeeper(string? dataDir, WindowPlacement? remembered, int width, int height)
     {
         _dataDir = dataDir;
         _saved = remembered;
         _current = remembered ?? new WindowPlacement(0, 0, width, height, false);
     }
+
+    /// <summary>Told, with the reason, when the placement could not be written.</summary>
+    public Action<string>? WriteFailed { get; set; }
 
     /// <summary>True when the window moved or changed size since the frame before (the monitor may have changed).</summary>
     public bool MovedThisFrame { get; private set; }
@@ -177,7 +181,11 @@ internal sealed class WindowKeeper
     // cannot be written warns once per change, not every second.
     private void Save()
     {
-        _current.Write(_dataDir);
+        if (_dataDir != null && !_current.Write(_dataDir, out var problem))
+        {
+            WriteFailed?.Invoke(problem);
+        }
+
         _saved = _current;
     }
 

@@ -96,23 +96,16 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool M
         string text;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                return null;
-            }
-
-            if (info.Length > MaxFileBytes)
-            {
-                Debugger.Warning($"The window placement {path} is ignored: it is larger than {MaxFileBytes} bytes; the window opens at its default size");
-                return null;
-            }
-
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
         }
         catch (Exception e) when (StoreProblem.IsFileFailure(e))
         {
-            Debugger.Warning($"The window placement {path} is ignored: it cannot be read ({e.Message}); the window opens at its default size");
+            var reason = e is UnfitFileException unfit ? "it " + unfit.Reason : "it cannot be read (" + e.Message + ")";
+            Debugger.Warning($"The window placement {path} is ignored: {reason}; the window opens at its default size");
             return null;
         }
 
@@ -130,34 +123,22 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool M
         $"{{\n  \"x\": {X},\n  \"y\": {Y},\n  \"width\": {Width},\n  \"height\": {Height},\n  \"maximized\": {(Maximized ? "true" : "false")}\n}}\n");
 
     /// <summary>Writes the placement into <paramref name="dataDir"/>; a failure is a warning, never an exception.</summary>
-    public bool Write(string dataDir)
+    public bool Write(string dataDir) => Write(dataDir, out _);
+
+    /// <summary>Writes the placement into <paramref name="dataDir"/>; false, with the reason in plain words, when it could not be.</summary>
+    public bool Write(string dataDir, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? problem)
     {
-        var path = Path.Combine(dataDir, FileName);
-        var temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
         try
         {
             Directory.CreateDirectory(dataDir);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(System.Text.Encoding.UTF8.GetBytes(ToJson()));
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(Path.Combine(dataDir, FileName), System.Text.Encoding.UTF8.GetBytes(ToJson()));
+            problem = null;
             return true;
         }
         catch (Exception e) when (StoreProblem.IsFileFailure(e))
         {
-            Debugger.Warning($"The window placement could not be saved in {dataDir}: {StoreProblem.Describe(e, dataDir)}");
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
-            {
-                // A leftover temporary file does no harm; the next save replaces it.
-            }
-
+            problem = StoreProblem.Describe(e, dataDir);
+            Debugger.Warning($"The window placement could not be saved in {dataDir}: {problem}");
             return false;
         }
     }

@@ -1,10 +1,8 @@
-using System.Text;
-
 namespace Spider.Platform;
 
 /// <summary>
-/// Reads text resources from a folder on disk (the delivered assets next to the executable). A file larger than
-/// <see cref="MaxTextBytes"/> is skipped with a warning, as if it were not there, and is never read whole.
+/// Reads text resources from a folder on disk (the delivered assets next to the executable). A resource that is
+/// not a plain file of at most <see cref="MaxTextBytes"/> is skipped with a warning, as if it were not there.
 /// </summary>
 public sealed class FileResourceLoader : IResourceLoader
 {
@@ -13,7 +11,7 @@ public sealed class FileResourceLoader : IResourceLoader
     /// room for over thirty times as much text, or every letter written as a \u escape, before a file is taken
     /// for something that is not ours.
     /// </summary>
-    public const int MaxTextBytes = 1024 * 1024;
+    public const long MaxTextBytes = 1024 * 1024;
 
     private static readonly string[] TextExtensions = [".json", ".txt", ".bytes", ""];
     private readonly string _root;
@@ -41,7 +39,7 @@ public sealed class FileResourceLoader : IResourceLoader
             var candidate = full + extension;
             if (File.Exists(candidate))
             {
-                return ReadBounded(candidate);
+                return Read(candidate);
             }
         }
 
@@ -58,29 +56,24 @@ public sealed class FileResourceLoader : IResourceLoader
 
         return Directory.GetFiles(full)
             .Where(f => TextExtensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
-            .Select(f => ReadBounded(f) is { } text ? new TextResource(Path.GetFileNameWithoutExtension(f), text) : null)
-            .OfType<TextResource>()
+            .Select(f => (Name: Path.GetFileNameWithoutExtension(f), Text: Read(f)))
+            .Where(r => r.Text != null)
+            .Select(r => new TextResource(r.Name, r.Text!))
             .OrderBy(r => r.Name, StringComparer.Ordinal)
             .ToList();
     }
 
-    // The size is checked before anything is read, and the read stops one byte past the limit all the same: a
-    // device or pipe tells no size, and a file may grow meanwhile.
-    private static string? ReadBounded(string path)
+    private static string? Read(string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-        var known = stream.CanSeek ? stream.Length : MaxTextBytes;
-        var buffer = known > MaxTextBytes ? null : new byte[known + 1];
-        var length = buffer is null ? known : stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-        if (buffer is null || length > MaxTextBytes)
+        try
         {
-            Debugger.Warning($"Resource file {path} was skipped (it is larger than {MaxTextBytes / (1024 * 1024)} MiB, more than any text of ours); it is taken as missing.");
+            return BoundedFile.ReadAllText(path, MaxTextBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debugger.Warning("The resource " + path + " is skipped: " + (e is UnfitFileException unfit ? "it " + unfit.Reason : e.Message));
             return null;
         }
-
-        // As File.ReadAllText reads: UTF-8 unless a byte order mark says otherwise.
-        using var reader = new StreamReader(new MemoryStream(buffer, 0, (int)length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
     }
 
     // Resource paths are game data, but keep them inside the assets folder all the same.

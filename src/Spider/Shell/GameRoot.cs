@@ -21,6 +21,7 @@ public sealed class GameRoot
     private readonly Queue<string> _notices = new();
     private bool _started;
     private bool _toldSaveProblem;
+    private string? _toldSetAsideFile;
 
     private GameRoot(ISoundPlayer sound, Func<DateTime> now)
     {
@@ -131,13 +132,27 @@ public sealed class GameRoot
             return;
         }
 
-        if (!_toldSaveProblem)
+        SaveFailed(problem);
+    }
+
+    /// <summary>
+    /// Tells the player that something of theirs could not be written (the records, or another file of the data
+    /// folder), unless a failure has been told since saving last worked.
+    /// </summary>
+    public void SaveFailed(string problem)
+    {
+        if (_toldSaveProblem)
         {
-            _toldSaveProblem = true;
-            Post(Localisation.LanguageService.Instance.GetTextFromFile("UI", "Alert.SaveFailed",
-                "Your progress can't be saved in {0}: {1}. You can keep playing; saving is tried again after every move.",
-                DataFolder, problem));
+            return;
         }
+
+        _toldSaveProblem = true;
+        var ui = Localisation.LanguageService.Instance;
+        Post(Preferences is FilePreferenceStore { WritesRefused: not null }
+            ? ui.GetTextFromFile("UI", "Alert.SaveRefused",
+                "Your progress can't be saved in {0}: {1}. You can play, but nothing is saved until the game is started again.", DataFolder, problem)
+            : ui.GetTextFromFile("UI", "Alert.SaveFailed",
+                "Your progress can't be saved in {0}: {1}. You can keep playing; saving is tried again after every move.", DataFolder, problem));
     }
 
     /// <summary>Where the records are kept, for messages.</summary>
@@ -155,6 +170,13 @@ public sealed class GameRoot
     /// <summary>The next message for the player, taking in what the record store set aside since the last call.</summary>
     public string? TakeNotice()
     {
+        if (Preferences is FilePreferenceStore { SetAsidePath: { } aside } && aside != _toldSetAsideFile)
+        {
+            _toldSetAsideFile = aside;
+            Post(Localisation.LanguageService.Instance.GetTextFromFile("UI", "Alert.RecordsSetAside",
+                "Your records (settings, statistics and saved game) could not be read, so the game starts afresh. The file was kept as {0}.", aside));
+        }
+
         foreach (var key in RecordStore.SetAside)
         {
             Post(SetAsideText(key));

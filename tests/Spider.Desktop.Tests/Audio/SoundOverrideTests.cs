@@ -44,6 +44,19 @@ public sealed class SoundOverrideTests : IDisposable
         Support.LogAssert.OneWarningNaming(_log, path, reason);
     }
 
+    [Theory]
+    [InlineData("a pipe", "is a pipe, not a file")]
+    [InlineData("a link to /dev/zero", "is a device, not a file")]
+    public void AFileThatIsNoPlainFileIsSkippedAtOnce(string kind, string reason)
+    {
+        var path = Path.Combine(_root, "deal.wav");
+        Spider.Tests.Support.OddFiles.Make(kind, path);
+
+        Assert.Null(Spider.Tests.Support.OddFiles.WithoutBlocking(() => SoundOverride.Read(path)));
+
+        Support.LogAssert.OneWarningNaming(_log, path, reason);
+    }
+
     [Fact]
     public void AGoodFileIsReadAndAMissingOneIsQuietlyAbsent()
     {

@@ -31,7 +31,8 @@ public sealed class DeploymentFileTests : IDisposable
 
     [Theory]
     [InlineData("missing", "no such file")]
-    [InlineData("folder", "no such file")]
+    [InlineData("folder", "it is a folder")]
+    [InlineData("pipe", "it is a pipe, not a file")]
     [InlineData("not json", "not a deployment file")]
     [InlineData("a list", "not a deployment file")]
     [InlineData("huge", "more than a deployment file's")]
@@ -42,6 +43,10 @@ public sealed class DeploymentFileTests : IDisposable
         {
             case "folder":
                 Directory.CreateDirectory(path);
+                break;
+            case "pipe":
+                // Never written to: a read that waits for a writer would hold the start for ever.
+                Spider.Tests.Support.OddFiles.Make("a pipe", path);
                 break;
             case "not json":
                 File.WriteAllText(path, "servers: embedded");

@@ -13,7 +13,7 @@ public sealed class EnglishAssetsTests : LocalisationTestBase
             { "Alert.VegasAlert", 0 }, { "Alert.DailyNetFailAlert", 0 }, { "Alert.DailyDataErrorAlert", 0 },
             { "Alert.EmptyDealCard", 0 }, { "Alert.ChangePlayMode", 0 }, { "Alert.Title", 0 }, { "Alert.Ok", 0 },
             { "Alert.SaveFailed", 2 }, { "Alert.SavedGameSetAside", 1 }, { "Alert.StatisticsSetAside", 1 },
-            { "Alert.SettingsSetAside", 1 }, { "Alert.AlreadyOpen", 1 }, { "Play.NoUsefulMove", 0 }, { "Win.ScoreWithBonus", 2 },
+            { "Alert.SettingsSetAside", 1 }, { "Alert.RecordsSetAside", 1 }, { "Alert.SaveRefused", 2 }, { "Alert.AlreadyOpen", 1 }, { "Play.NoUsefulMove", 0 }, { "Win.ScoreWithBonus", 2 },
             { "Help.Title", 0 }, { "Help.Intro", 0 }, { "Help.MovingHeading", 0 }, { "Help.Drag", 0 },
             { "Help.Tap", 0 }, { "Help.Stock", 0 }, { "Help.ButtonsHeading", 0 }, { "Help.ButtonNew", 0 },
             { "Help.ButtonNewText", 0 }, { "Help.ButtonUndo", 0 }, { "Help.ButtonUndoText", 0 }, { "Help.ButtonHint", 0 },

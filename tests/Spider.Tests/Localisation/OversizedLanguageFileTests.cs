@@ -29,7 +29,7 @@ public sealed class OversizedLanguageFileTests : LocalisationTestBase
             Assert.Equal("German", service.Language.Name);
             Assert.Empty(service.Files);
             Assert.Equal("New Game", label.Text);
-            Assert.Contains(Warnings, w => w.StartsWith("Resource file " + german + " was skipped", StringComparison.Ordinal));
+            Assert.Contains(Warnings, w => w.StartsWith("The resource " + german + " is skipped: it is larger than", StringComparison.Ordinal));
         }
         finally
         {

@@ -1,4 +1,5 @@
 using Spider.Platform;
+using Spider.Tests.Support;
 
 namespace Spider.Tests.Platform;
 
@@ -42,6 +43,56 @@ public class FilePreferenceStoreTests
         Assert.Null(store.SaveProblem);
         Assert.Equal("12", new FilePreferenceStore(store.Directory).GetString("move"));
         Assert.Empty(Directory.EnumerateFiles(store.Directory, "*.tmp"));
+    }
+
+    [Theory]
+    [MemberData(nameof(OddFiles.Kinds), MemberType = typeof(OddFiles))]
+    public void A_preferences_file_that_is_no_plain_file_of_a_record_s_size_is_set_aside_as_it_is(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("spider-store-").FullName;
+        var path = Path.Combine(folder, FilePreferenceStore.FileName);
+        OddFiles.Make(kind, path);
+
+        var store = OddFiles.WithoutBlocking(() => new FilePreferenceStore(folder));
+
+        Assert.NotNull(store.SetAsidePath);
+        Assert.StartsWith(path + ".unreadable-", store.SetAsidePath, StringComparison.Ordinal);
+        Assert.True(OddFiles.IsStill(kind, store.SetAsidePath), "what was set aside is not what was there");
+        Assert.Null(store.SaveProblem);
+        store.SetString("after", "1");
+        store.Save();
+        Assert.Null(store.SaveProblem);
+        Assert.Equal("1", new FilePreferenceStore(folder).GetString("after"));
+        Assert.True(OddFiles.IsStill(kind, store.SetAsidePath), "the save wrote over what was set aside");
+    }
+
+    [Fact]
+    public void A_store_that_may_not_write_reads_the_records_and_changes_nothing_in_its_folder()
+    {
+        var folder = Directory.CreateTempSubdirectory("spider-store-").FullName;
+        var earlier = new FilePreferenceStore(folder);
+        earlier.SetString("kept", "from before");
+        earlier.Save();
+        var before = File.ReadAllBytes(earlier.FilePath);
+
+        var store = new FilePreferenceStore(folder, writesRefused: "the folder cannot be locked");
+        Assert.Equal("from before", store.GetString("kept"));
+        store.SetString("kept", "changed");
+        store.Save();
+        Assert.Equal("the folder cannot be locked", store.SaveProblem);
+        Assert.Equal(before, File.ReadAllBytes(earlier.FilePath));
+        Assert.Equal([earlier.FilePath], Directory.GetFileSystemEntries(folder));
+
+        // Nor is an unreadable file moved aside, nor a missing folder made.
+        var pipe = Path.Combine(Directory.CreateTempSubdirectory("spider-store-").FullName, FilePreferenceStore.FileName);
+        OddFiles.Make("a pipe", pipe);
+        var unreadable = OddFiles.WithoutBlocking(() => new FilePreferenceStore(Path.GetDirectoryName(pipe)!, writesRefused: "no"));
+        unreadable.Save();
+        Assert.Null(unreadable.SetAsidePath);
+        Assert.True(OddFiles.IsStill("a pipe", pipe));
+        var missing = Path.Combine(folder, "not-made");
+        new FilePreferenceStore(missing, writesRefused: "no").Save();
+        Assert.False(Directory.Exists(missing));
     }
 
     [Fact]

@@ -1,14 +1,16 @@
 using Spider.Platform;
+using Spider.Tests.Support;
 
 namespace Spider.Tests.Platform;
 
-// The log sink is process-wide; these share the language tests' collection, which runs alone.
+/// <summary>A resource that is no plain file of a resource's size is skipped with a warning, as if it were not there.</summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 [Collection("LanguageService")]
 public sealed class FileResourceLoaderTests : IDisposable
 {
+    private readonly string _root = Directory.CreateTempSubdirectory("spider-resources-").FullName;
     private readonly List<(LogLevel Level, string Message)> _log = [];
     private readonly Action<LogLevel, string> _previousSink;
-    private readonly string _root = Directory.CreateTempSubdirectory("spider-resources-").FullName;
 
     public FileResourceLoaderTests()
     {
@@ -25,7 +27,7 @@ public sealed class FileResourceLoaderTests : IDisposable
     [Fact]
     public void AFileUpToTheLimitIsReadWhole()
     {
-        var text = new string('a', FileResourceLoader.MaxTextBytes);
+        var text = new string('a', (int)FileResourceLoader.MaxTextBytes);
         File.WriteAllText(Path.Combine(_root, "Localization", "German", "UI.json"), text);
         var loader = new FileResourceLoader(_root);
 
@@ -65,7 +67,7 @@ public sealed class FileResourceLoaderTests : IDisposable
         Assert.True(allocated < FileResourceLoader.MaxTextBytes / 2, $"{allocated} bytes were allocated to skip a file of {length}");
         Assert.Equal(2, _log.Count);
         Assert.All(_log, l => Assert.Equal(LogLevel.Warning, l.Level));
-        Assert.All(_log, l => Assert.Contains(path + " was skipped (it is larger than 1 MiB", l.Message, StringComparison.Ordinal));
+        Assert.All(_log, l => Assert.Contains(path + " is skipped: it is larger than 1 MiB", l.Message, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -76,5 +78,27 @@ public sealed class FileResourceLoaderTests : IDisposable
 
         // The limit is meant to be far beyond any real text, so a longer translation never comes near it.
         Assert.InRange(largest, 1, FileResourceLoader.MaxTextBytes / 16);
+    }
+
+    [Theory]
+    [MemberData(nameof(OddFiles.Kinds), MemberType = typeof(OddFiles))]
+    public void A_language_file_that_is_no_plain_file_of_a_language_file_s_size_is_skipped(string kind)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_root, "Localization", "English")).FullName;
+        File.WriteAllText(Path.Combine(folder, "Other.json"), "{\"Key\": \"text\"}");
+        var odd = Path.Combine(folder, "UI.json");
+        OddFiles.Make(kind, odd);
+        var loader = new FileResourceLoader(_root);
+
+        var all = OddFiles.WithoutBlocking(() => loader.LoadAllText("Localization/English/"));
+        var one = OddFiles.WithoutBlocking(() => loader.LoadText("Localization/English/UI"));
+
+        Assert.Equal(["Other"], all.Select(r => r.Name));
+        Assert.Null(one);
+        if (kind != "a folder")
+        {
+            // A folder is no file to the listing; the others are each told once a read.
+            Assert.Equal(2, _log.Count(l => l.Level == LogLevel.Warning && l.Message.Contains(odd, StringComparison.Ordinal)));
+        }
     }
 }

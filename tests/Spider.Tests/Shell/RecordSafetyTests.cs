@@ -133,6 +133,10 @@ public class RecordSafetyTests
         game.Host.Drag(TestGame.GripOf(c.DealCardsTotalList[3][0]), TestGame.ScreenOf(c.DealCardsTotalList[2][0]) - new Vector2(0, 20));
         game.Host.Run(1.2f);
         game.App.Root.OnQuit();
+
+        // Nor is another file of the folder that fails to be written told on top.
+        game.App.Root.SaveFailed("window.json cannot be written");
+        game.Host.Run(0.5f);
         Assert.False(AlertPanel.Current!.IsShown, "the same failure was told twice");
         Assert.Equal(2, c.StepActions.Count);
         Assert.True(game.App.AutoSave.Saves >= 2, "play stopped saving");
@@ -142,6 +146,42 @@ public class RecordSafetyTests
         game.App.Root.OnQuit();
         Assert.Null(store.SaveProblem);
         Assert.True(File.Exists(store.FilePath));
+    }
+
+    public static TheoryData<string, string> FolderNotices => new()
+    {
+        { "a pipe as the preferences file", "Your records (settings, statistics and saved game) could not be read, so the game starts afresh. The file was kept as {aside}." },
+        { "a folder this run may not write", "Your progress can't be saved in {folder}: the folder cannot be locked. You can play, but nothing is saved until the game is started again." },
+    };
+
+    [Theory]
+    [MemberData(nameof(FolderNotices))]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void What_became_of_the_data_folder_is_told_once_when_play_begins(string folder, string told)
+    {
+        var work = Directory.CreateTempSubdirectory("spider-notice-").FullName;
+        FilePreferenceStore store;
+        if (folder == "a pipe as the preferences file")
+        {
+            OddFiles.Make("a pipe", Path.Combine(work, FilePreferenceStore.FileName));
+            store = OddFiles.WithoutBlocking(() => new FilePreferenceStore(work));
+        }
+        else
+        {
+            store = new FilePreferenceStore(work, writesRefused: "the folder cannot be locked");
+        }
+
+        var game = new TestGame(storedRecords: store).Dealt();
+        game.Host.Run(1f);
+        var alert = AlertPanel.Current;
+        Assert.True(alert is { IsShown: true }, "the player was told nothing");
+        Assert.Equal(told.Replace("{aside}", store.SetAsidePath, StringComparison.Ordinal).Replace("{folder}", work, StringComparison.Ordinal), alert.TitleText.Text);
+        alert.OnClick(0);
+
+        // The saves at quit tell nothing new.
+        game.App.Root.OnQuit();
+        game.Host.Run(1f);
+        Assert.False(AlertPanel.Current!.IsShown, "the player was told twice");
     }
 
     [Fact]
