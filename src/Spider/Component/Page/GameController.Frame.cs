@@ -78,6 +78,25 @@ public sealed partial class GameController
 
         CardCover.CoverSlot(Page.btnResetBackCards, washedCardsList.FirstOrDefault());
         CardCover.CoverSlot(Page.cardCollectionbgground, CollectionCardsList_1.FirstOrDefault());
+        ShowStockRows();
         _piledAt = _engine.Root.Changes;
     }
+
+    // The count of rows still to deal sits on the corner of the packet dealt next.
+    private void ShowStockRows()
+    {
+        var rows = washedCardsList.Count / 10;
+        var top = washedCardsList.Count > 0 ? washedCardsList[^1].Root : null;
+        Page.StockRows.SetActive(rows > 0 && top is { Destroyed: false });
+        if (rows == 0 || top == null)
+        {
+            return;
+        }
+
+        var corner = (GamePageCardSize / 2f) - new System.Numerics.Vector2(10f, 12f);
+        Page.StockRows.LocalPosition = top.LocalPosition + new System.Numerics.Vector3(corner.X, -corner.Y, 0f);
+        Page.StockRowsText.Text = rows.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private System.Numerics.Vector2 GamePageCardSize => Page.Layout.CardSize;
 }

@@ -172,6 +172,8 @@ public sealed partial class GameController
     private void FinishStart()
     {
         Page.maskForDealCard.SetVisible(false);
+        var (kind, detail) = DealCaption(Data);
+        Page.ShowDealCaption(kind, detail);
         if (washedCardsList.Count == 0)
         {
             // A resumed game whose last run was removed before it was saved.
@@ -211,9 +213,34 @@ public sealed partial class GameController
     /// <summary>The next start does not resume the saved table.</summary>
     public void StartANewGame() => Data.IsContinue = false;
 
+    /// <summary>
+    /// What names the deal in play: its kind (the daily challenge, a winning deal; empty for a plain deal) and the
+    /// detail (the day or the number, and the suits).
+    /// </summary>
+    public static (string Kind, string Detail) DealCaption(GameData data)
+    {
+        var ui = Localisation.LanguageService.Instance;
+        var suits = data.cardMode switch
+        {
+            1 => ui.GetTextFromFile("UI", "Settings.Suit1", "1 Suit"),
+            2 => ui.GetTextFromFile("UI", "Settings.Suit2", "2 Suits"),
+            _ => ui.GetTextFromFile("UI", "Settings.Suit4", "4 Suits"),
+        };
+        if (data.DailyChallenge)
+        {
+            var day = data.DailyDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            return (ui.GetTextFromFile("UI", "NewGame.Daily", "Daily Challenge"), $"{day} \u00B7 {suits}");
+        }
+
+        return data.WinningDeal && !string.IsNullOrEmpty(data.WinningDealNumber)
+            ? (ui.GetTextFromFile("UI", "NewGame.Winning", "Winning Deal"), $"#{data.WinningDealNumber} \u00B7 {suits}")
+            : ("", suits);
+    }
+
     public void ClearGame()
     {
         EndTableInProgress();
+        Page.ShowDealCaption("", "");
         GameOver = false;
         ClearLists();
         Page.movesTxt.Text = "0";

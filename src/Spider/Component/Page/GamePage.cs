@@ -21,6 +21,7 @@ public sealed class GamePage
     private readonly List<ToolbarButton> _toolbar = [];
     private readonly Picture _bgArea;
     private Vector2 _screen = new(720, 1080);
+    private (string Kind, string Detail) _caption = ("", "");
 
     public GamePage(Node canvas)
     {
@@ -54,7 +55,18 @@ public sealed class GamePage
         Table.AddChild(StockArea);
 
         WashCardsStorageTransform = Layer("StockLayer");
+
+        // Over the stock's packets: the rows still to deal.
+        StockRows = new Picture("stockRows", Sprite("icon_dot")) { Size = new Vector2(30f, 30f), RaycastTarget = false, Color = Rgba.FromBytes(28, 44, 32) };
+        StockRowsText = new Label("stockRowsText", "", 18f) { Font = "Fonts/arialbd", Width = 30f, LocalPosition = new Vector3(0f, 1f, 0f) };
+        StockRows.AddChild(StockRowsText);
+        Table.AddChild(StockRows);
+        StockRows.SetActive(false);
         CollectAreaStorageTransform = Layer("CollectLayer");
+        DealCaption = new Label("dealCaption", "", 17f) { Color = new Rgba(1f, 1f, 1f, 0.78f), Shadow = true };
+        Table.AddChild(DealCaption);
+        DealCaptionDetail = new Label("dealCaptionDetail", "", 17f) { Color = new Rgba(1f, 1f, 1f, 0.78f), Shadow = true };
+        Table.AddChild(DealCaptionDetail);
         for (var c = 0; c < 10; c++)
         {
             DealAreaStorageTransforms.Add(Layer("ColumnLayer" + c));
@@ -136,6 +148,26 @@ public sealed class GamePage
 
     /// <summary>The glow over the column a dragged run would land on.</summary>
     public Picture DropGlow { get; }
+
+    /// <summary>The number of rows left in the stock, on its top packet.</summary>
+    public Picture StockRows { get; }
+
+    public Label StockRowsText { get; }
+
+    /// <summary>What is being played: the daily challenge and its day, a winning deal and its number, the suits.</summary>
+    public Label DealCaption { get; }
+
+    /// <summary>The caption's second line, where the side lane of a landscape table is too narrow for one.</summary>
+    public Label DealCaptionDetail { get; }
+
+    /// <summary>Names the deal in play: one line in portrait, the kind over the detail in the landscape lane.</summary>
+    public void ShowDealCaption(string kind, string detail)
+    {
+        _caption = (kind, detail);
+        var stacked = Layout.Landscape && kind.Length > 0;
+        DealCaption.Text = stacked || kind.Length == 0 ? (stacked ? kind : detail) : kind + " " + detail;
+        DealCaptionDetail.Text = stacked ? detail : "";
+    }
 
     public Node WashCardsStorageTransform { get; }
 
@@ -241,6 +273,10 @@ public sealed class GamePage
         StockArea.Size = l.Landscape ? l.CardSize with { Y = l.CardSize.Y + spread } : l.CardSize with { X = l.CardSize.X + spread };
         cardCollectionbgground.LocalPosition = l.Collect;
         cardCollectionbgground.Size = l.CardSize;
+        DealCaption.LocalPosition = l.DealCaption;
+        DealCaptionDetail.LocalPosition = l.DealCaption with { Y = l.DealCaption.Y - 24f };
+        DealCaption.Width = DealCaptionDetail.Width = l.DealCaptionWidth;
+        ShowDealCaption(_caption.Kind, _caption.Detail);
         foreach (var overlay in new[] { maskForDealCard, maskForSelect, maskForCheck })
         {
             overlay.Size = screen;

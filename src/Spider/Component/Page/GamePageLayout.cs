@@ -45,6 +45,11 @@ public sealed class GamePageLayout
 
     public float HudWidth { get; private init; }
 
+    /// <summary>Where the line naming the deal in play sits on the table, and how wide it may run.</summary>
+    public Vector3 DealCaption { get; private init; }
+
+    public float DealCaptionWidth { get; private init; }
+
     public Vector3 ColumnSlot(int column) => FirstColumn with { X = FirstColumn.X + (column * ColumnInterval) };
 
     /// <summary>The canvas y that the lowest allowed card slot maps to: just above the bottom of the table's area.</summary>
@@ -77,6 +82,10 @@ public sealed class GamePageLayout
         // The removed runs fan out to the right over up to eight piles, the stock over five.
         var collectX = leftHand ? lastX - (7f * 20f) : firstX;
         var stockX = leftHand ? firstX : lastX - (4f * 20f);
+
+        // The deal's line takes the room between the removed runs' fan and the stock's.
+        var gapLeft = (leftHand ? stockX + (4f * 20f) : collectX + (7f * 20f)) + (card.X / 2f) + Margin;
+        var gapRight = (leftHand ? collectX : stockX) - (card.X / 2f) - Margin;
         return new GamePageLayout
         {
             Landscape = false,
@@ -88,6 +97,8 @@ public sealed class GamePageLayout
             FirstColumn = new Vector3(firstX, columnTopY - tableY, 0f),
             Stock = new Vector3(stockX, pileRowY - tableY, 0f),
             Collect = new Vector3(collectX, pileRowY - tableY, 0f),
+            DealCaption = new Vector3((gapLeft + gapRight) / 2f, pileRowY - tableY, 0f),
+            DealCaptionWidth = gapRight - gapLeft,
             HudCentre = new Vector2(0f, hudY),
             HudWidth = columnsWidth,
             ButtonRowCentre = new Vector2(0f, buttonsY),
@@ -123,6 +134,8 @@ public sealed class GamePageLayout
             FirstColumn = new Vector3(firstX, columnTopY - tableY, 0f),
             Stock = new Vector3(laneX, stockY - tableY, 0f),
             Collect = new Vector3(laneX, collectY - tableY, 0f),
+            DealCaption = new Vector3(laneX, collectY - tableY - (card.Y / 2f) - 44f, 0f),
+            DealCaptionWidth = sideWidth - 8f,
             HudCentre = new Vector2(columnsLeft + (columnsWidth / 2f), barY),
             HudWidth = columnsWidth,
             ButtonRowCentre = new Vector2(columnsLeft + (columnsWidth / 2f), barY),
