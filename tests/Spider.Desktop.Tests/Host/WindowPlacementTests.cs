@@ -79,7 +79,7 @@ public sealed class WindowPlacementTests : IDisposable
 
         Assert.Null(WindowPlacement.Read(_dir));
 
-        LogAssert.OneWarningNaming(_log, FilePath, "larger than 4096 bytes");
+        LogAssert.OneWarningNaming(_log, FilePath, "larger than 4 KiB");
     }
 
     [Theory]

@@ -127,6 +127,22 @@ public sealed class LiveGame(GameProcess game, string window)
         }
     }
 
+    /// <summary>
+    /// Waits for <paramref name="ready"/> after a new or restarted game, closing the interstitial the first one of a
+    /// run brings on the way.
+    /// </summary>
+    public JsonObject WaitPastInterstitial(Func<JsonObject, bool> ready, string what, double seconds = 20)
+    {
+        var shown = WaitFor(d => ready(d) || Panels(d).Contains("InterstitialPanel"), what, seconds);
+        if (!Panels(shown).Contains("InterstitialPanel"))
+        {
+            return shown;
+        }
+
+        Press("button:InterstitialPanel.0");
+        return WaitFor(ready, what, seconds);
+    }
+
     public static List<string> Panels(JsonObject dump) => [.. dump["panels"]!.AsArray().Select(p => p!.GetValue<string>())];
 
     private JsonObject? TryRead()

@@ -25,7 +25,7 @@ public class SettingsInWindowTests
 
             live.Press("button:newgame");
             live.Press("button:NewGamePanel.1");
-            var dealt = live.WaitFor(d => d["cardMode"]!.GetValue<int>() == 4 && d["state"]!.GetValue<string>() == "Playing" && LiveGame.Panels(d).Count == 0, "a four-suit deal");
+            var dealt = live.WaitPastInterstitial(d => d["cardMode"]!.GetValue<int>() == 4 && d["state"]!.GetValue<string>() == "Playing" && LiveGame.Panels(d).Count == 0, "a four-suit deal");
             var suits = dealt["dealRecord"]!.GetValue<string>().Split('_').Select(e => e.Split('|')[1]).Distinct().Count();
             Assert.Equal(4, suits);
 

@@ -17,7 +17,7 @@ public class WinningDealInWindowTests
         live.WaitForPlay();
         live.Press("button:newgame");
         live.Press("button:NewGamePanel.1");
-        live.WaitFor(d => d["winningDeal"]?.GetValue<bool>() == false && d["state"]?.GetValue<string>() == "Playing" && LiveGame.Panels(d).Count == 0, "a fresh shuffle");
+        live.WaitPastInterstitial(d => d["winningDeal"]?.GetValue<bool>() == false && d["state"]?.GetValue<string>() == "Playing" && LiveGame.Panels(d).Count == 0, "a fresh shuffle");
         live.Press("button:newgame");
         live.Press("button:NewGamePanel.3");
         return live.WaitFor(

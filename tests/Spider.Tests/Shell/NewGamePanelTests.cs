@@ -70,7 +70,10 @@ public class NewGamePanelTests
     public void On_a_table_cleared_after_a_win_the_keys_that_act_on_a_game_offer_a_new_one(GameKey key)
     {
         var game = new TestGame(notFirstGame: true).Dealt();
+
+        // As the win panel's way back to the table leaves it.
         game.Controller.ClearGame();
+        TestGame.Data.state = GameState.LevelClear;
         Assert.False(game.Controller.HasGame);
         KeyPlay.Keys(game, key);
         game.Host.Run(0.6f);

@@ -27,6 +27,9 @@ public sealed class PlayGate(GameController controller) : IInputGate
     // Keys wait while the pointer carries a lifted run: the run must land or go back first.
     private bool CarryingRun => controller.SelectedCardsList.Count > 0 && controller.PointerHeld;
 
+    // With no game on the table, the keys that act on one offer a new one.
+    private bool OffersNewGame => !controller.HasGame && TakesNewGame;
+
     public bool AdmitsPress(Node node)
     {
         // The new-game choices and the settings may also be opened on a finished table.
@@ -41,7 +44,8 @@ public sealed class PlayGate(GameController controller) : IInputGate
     public bool AdmitsKey(KeyPress key) => key.Key switch
     {
         GameKey.N or GameKey.Q or GameKey.T or GameKey.F2 => TakesNewGame && !CarryingRun,
-        GameKey.D or GameKey.H or GameKey.Z or GameKey.W => TakesPlay && !CarryingRun,
+        GameKey.D or GameKey.H or GameKey.W => (TakesPlay || OffersNewGame) && !CarryingRun,
+        GameKey.Z => TakesPlay && !CarryingRun,
 
         // Space and the navigation keys also press and move between a panel's buttons.
         GameKey.Space or GameKey.Tab or GameKey.Enter or GameKey.Up or GameKey.Down or GameKey.Left or GameKey.Right
