@@ -77,6 +77,15 @@ internal static class IconArt
             case "icon_cardback":
                 CardBack(canvas, fill, line, cut);
                 break;
+            case "icon_rules":
+                Rules(canvas, fill, cut);
+                break;
+            case "icon_privacy":
+                Privacy(canvas, fill, cut);
+                break;
+            case "icon_mail":
+                Mail(canvas, fill, cut);
+                break;
             case "icon_dot":
                 canvas.DrawCircle(24f, 24f, 22f, fill);
                 break;
@@ -89,6 +98,57 @@ internal static class IconArt
             default:
                 throw new InvalidOperationException($"No icon is drawn for '{name}'.");
         }
+    }
+
+    /// <summary>A page with a folded corner and three lines of text cut from it.</summary>
+    private static void Rules(SKCanvas canvas, SKPaint fill, SKPaint cut)
+    {
+        using var page = new SKPath();
+        page.MoveTo(10f, 4f);
+        page.LineTo(30f, 4f);
+        page.LineTo(38f, 12f);
+        page.LineTo(38f, 44f);
+        page.LineTo(10f, 44f);
+        page.Close();
+        canvas.DrawPath(page, fill);
+        using var fold = new SKPath();
+        fold.MoveTo(29f, 4f);
+        fold.LineTo(29f, 13f);
+        fold.LineTo(38f, 13f);
+        fold.Close();
+        canvas.DrawPath(fold, cut);
+        foreach (var (y, right) in new[] { (19f, 32f), (26f, 32f), (33f, 26f) })
+        {
+            canvas.DrawRoundRect(new SKRoundRect(new SKRect(15f, y, right, y + 3.5f), 1.5f), cut);
+        }
+    }
+
+    /// <summary>A shield with a keyhole cut from it.</summary>
+    private static void Privacy(SKCanvas canvas, SKPaint fill, SKPaint cut)
+    {
+        using var shield = new SKPath();
+        shield.MoveTo(24f, 3f);
+        shield.LineTo(40f, 9f);
+        shield.CubicTo(40f, 26f, 34f, 38f, 24f, 45f);
+        shield.CubicTo(14f, 38f, 8f, 26f, 8f, 9f);
+        shield.Close();
+        canvas.DrawPath(shield, fill);
+        canvas.DrawCircle(24f, 20f, 4.5f, cut);
+        canvas.DrawRect(new SKRect(22f, 21f, 26f, 31f), cut);
+    }
+
+    /// <summary>An envelope: its flap's edges cut as two lines meeting in the middle.</summary>
+    private static void Mail(SKCanvas canvas, SKPaint fill, SKPaint cut)
+    {
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(4f, 10f, 44f, 38f), 4f), fill);
+        using var flap = SkiaExtensions.Stroke(SKColors.White, 3f);
+        flap.BlendMode = SKBlendMode.Clear;
+        flap.StrokeJoin = SKStrokeJoin.Round;
+        using var edge = new SKPath();
+        edge.MoveTo(7f, 13f);
+        edge.LineTo(24f, 27f);
+        edge.LineTo(41f, 13f);
+        canvas.DrawPath(edge, flap);
     }
 
     /// <summary>A tick, drawn thick so it reads on a small badge.</summary>

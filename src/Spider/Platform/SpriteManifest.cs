@@ -66,7 +66,7 @@ public static class SpriteManifest
     [
         "icon_newgame", "icon_restart", "icon_undo", "icon_hint", "icon_settings", "icon_daily", "icon_stats",
         "icon_score", "icon_moves", "icon_clock", "icon_menu", "icon_flag", "icon_play", "icon_quit", "icon_help",
-        "icon_number", "icon_language", "icon_trophy", "icon_cardback",
+        "icon_number", "icon_language", "icon_trophy", "icon_cardback", "icon_rules", "icon_privacy", "icon_mail",
         "icon_dot", "icon_check", "icon_cross",
     ];
 

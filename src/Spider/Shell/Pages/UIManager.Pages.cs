@@ -139,10 +139,10 @@ public sealed partial class UIManager
         Rows(rows, [
             (StatisticsChoice, "statistics", "icon_stats", UiText.Get("Settings.Statistics", "Statistics"), null),
             (SettingsChoice, "settings", "icon_settings", UiText.Get("Settings.Title", "Settings"), null),
-            (RulesChoice, "rules", "icon_newgame", UiText.Get("Menu.Rules", "Rules"), null),
+            (RulesChoice, "rules", "icon_rules", UiText.Get("Menu.Rules", "Rules"), null),
             (HelpChoice, "help", "icon_help", UiText.Get("Menu.Help", "How to play"), null),
-            (PrivacyChoice, "privacy", "icon_hint", UiText.Get("Menu.Privacy", "Privacy"), null),
-            (ContactChoice, "contact", "icon_moves", UiText.Get("Menu.Contact", "Contact us"), null),
+            (PrivacyChoice, "privacy", "icon_privacy", UiText.Get("Menu.Privacy", "Privacy"), null),
+            (ContactChoice, "contact", "icon_mail", UiText.Get("Menu.Contact", "Contact us"), null),
             (QuitChoice, "quit", "icon_quit", UiText.Get("Menu.Quit", "Quit"), null),
         ], height: 58f);
         return Page(MorePage, page);

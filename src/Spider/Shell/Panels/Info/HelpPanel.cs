@@ -6,7 +6,7 @@ namespace Spider.Shell.Panels.Info;
 public sealed class HelpPanel : ReadingPanel
 {
     private HelpPanel(Node parent)
-        : base(parent, "HelpPanel", UiText.Get("Help.Title", "Help"))
+        : base(parent, "HelpPanel", UiText.Get("Menu.Help", "How to play"))
     {
         Paragraph("Help.Intro");
         Heading("Help.MovingHeading");
