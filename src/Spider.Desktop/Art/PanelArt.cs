@@ -20,9 +20,12 @@ internal static class PanelArt
         canvas.DrawRoundRect(rr, edge);
     }
 
-    /// <summary>A pressable green pill with a glossy upper half and a soft shadow beneath.</summary>
-    public static void DrawPanelButton(SKCanvas canvas, float w, float h)
+    /// <summary>A pressable green pill with a glossy upper half and a soft shadow beneath; plain, a light grey one for the choice that changes nothing.</summary>
+    public static void DrawPanelButton(SKCanvas canvas, float w, float h, bool plain = false)
     {
+        var (top, middle, bottom, rim) = plain
+            ? (Palette.Hex(0xFBFCFA), Palette.Hex(0xE9ECE7), Palette.Hex(0xD3D8D1), Palette.Hex(0x9AA39A))
+            : (Palette.Hex(0x6CCB5F), Palette.Hex(0x3FA24A), Palette.Hex(0x23772F), Palette.Hex(0x1B5E25));
         var rect = new SKRect(3f, 2f, w - 3f, h - 5f);
         var rr = new SKRoundRect(rect, rect.Height / 2);
         using (var shadow = new SKPaint
@@ -35,7 +38,7 @@ internal static class PanelArt
             canvas.DrawRoundRect(new SKRoundRect(new SKRect(rect.Left + 1f, rect.Top + 2.5f, rect.Right - 1f, rect.Bottom + 2.5f), rect.Height / 2), shadow);
         }
 
-        using (var fill = SkiaExtensions.VerticalGradient(rect, Palette.Hex(0x6CCB5F), Palette.Hex(0x3FA24A), Palette.Hex(0x23772F)))
+        using (var fill = SkiaExtensions.VerticalGradient(rect, top, middle, bottom))
         {
             canvas.DrawRoundRect(rr, fill);
         }
@@ -47,7 +50,7 @@ internal static class PanelArt
         }
 
         DrawTopEdge(canvas, rr, SKColors.White.WithAlpha(120), 1.2f);
-        using var edge = SkiaExtensions.Stroke(Palette.Hex(0x1B5E25), 1.2f);
+        using var edge = SkiaExtensions.Stroke(rim, 1.2f);
         canvas.DrawRoundRect(rr, edge);
     }
 

@@ -148,7 +148,8 @@ public static class SpriteArt
                     PanelArt.DrawBarButton(canvas, info.Width, info.Height);
                     break;
                 case "btn_panel":
-                    PanelArt.DrawPanelButton(canvas, info.Width, info.Height);
+                case "btn_panel_plain":
+                    PanelArt.DrawPanelButton(canvas, info.Width, info.Height, plain: name == "btn_panel_plain");
                     break;
                 case "hud_panel":
                     PanelArt.DrawHudPanel(canvas, info.Width, info.Height);

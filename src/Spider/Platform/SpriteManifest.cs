@@ -158,6 +158,7 @@ public static class SpriteManifest
         ui.Add(new SpriteInfo(GameScreen, "hud_panel", 220f, 44f));
         ui.Add(new SpriteInfo(GameScreen, "panel_bg", 560f, 360f));
         ui.Add(new SpriteInfo(GameScreen, "btn_panel", 200f, 64f));
+        ui.Add(new SpriteInfo(GameScreen, "btn_panel_plain", 200f, 64f));
         ui.Add(new SpriteInfo(GameScreen, "logo", 420f, 520f));
         foreach (var name in Switches)
         {

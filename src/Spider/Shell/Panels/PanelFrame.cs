@@ -41,11 +41,14 @@ public sealed class PanelFrame
 
     public IReadOnlyList<(Button Button, Label Label)> Buttons => _buttons;
 
-    /// <summary>Adds a button along the frame's bottom edge; buttons share the row evenly.</summary>
-    public Button AddButton(string name, string caption, Action onClick)
+    /// <summary>
+    /// Adds a button along the frame's bottom edge; buttons share the row evenly. A plain one, light with dark
+    /// text, is the choice that leaves everything as it was (Cancel), so it is not mistaken for the one that acts.
+    /// </summary>
+    public Button AddButton(string name, string caption, Action onClick, bool plain = false)
     {
-        var button = new Button(name, Sprite("btn_panel")) { Size = new Vector2(200, 64) };
-        var label = new Label(name + "_label", caption, 24f) { Font = "Fonts/arialbd", Width = 190f };
+        var button = new Button(name, Sprite(plain ? "btn_panel_plain" : "btn_panel")) { Size = new Vector2(200, 64) };
+        var label = new Label(name + "_label", caption, 24f) { Font = "Fonts/arialbd", Width = 190f, Color = plain ? Rgba.FromBytes(40, 64, 46) : Rgba.White };
         button.AddChild(label);
         button.Clicked += onClick;
         Frame.AddChild(button);

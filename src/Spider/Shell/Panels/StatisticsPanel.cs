@@ -84,7 +84,7 @@ public sealed class StatisticsPanel : BasePopupPanel
         _confirm.Message.Wrap = true;
         _confirm.Message.LocalPosition = new Vector3(0f, 16f, 0f);
         Bind(_confirm.AddButton("confirmReset", Text("Stats.ResetYes", "Reset"), () => { }), 2);
-        Bind(_confirm.AddButton("cancelReset", Text("Stats.Cancel", "Cancel"), () => { }), 3);
+        Bind(_confirm.AddButton("cancelReset", Text("Stats.Cancel", "Cancel"), () => { }, plain: true), 3);
 
         // The box's own dimmer darkens the statistics behind it and takes every press meant for them.
         MessagePanelMask = confirmRoot.Find("dimmer") as Picture ?? throw new InvalidOperationException("The confirmation has no mask.");

@@ -47,7 +47,7 @@ public sealed class QuitPanel : BasePopupPanel
         _frame.Message.Text = UiText.Get("Quit.Message", "Your game is saved and will be waiting for you.");
         _frame.Message.Wrap = true;
         _frame.Message.LocalPosition = new Vector3(0f, 18f, 0f);
-        Bind(_frame.AddButton("cancel", UiText.Get("Quit.Cancel", "Cancel"), () => { }), Cancel);
+        Bind(_frame.AddButton("cancel", UiText.Get("Quit.Cancel", "Cancel"), () => { }, plain: true), Cancel);
         Bind(_frame.AddButton("quit", UiText.Get("Quit.Quit", "Quit"), () => { }), QuitGame);
 
         // The cards lie under the question's box: one sliding by never covers its buttons.
