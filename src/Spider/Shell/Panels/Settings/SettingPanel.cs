@@ -324,15 +324,16 @@ public sealed class SettingPanel : BasePopupPanel
         var size = landscape ? LandscapeFrame : PortraitFrame;
         _frame.Frame.Size = size;
         var top = size.Y / 2f;
-        _frame.Title.LocalPosition = new Vector3(0f, top - 46f, 0f);
-        _close.LocalPosition = new Vector3((size.X / 2f) - 40f, top - 40f, 0f);
+        // The close stands clear of the frame's rounded corner, level with the title.
+        _close.LocalPosition = new Vector3((size.X / 2f) - 52f, top - 48f, 0f);
         BtnLanguage.LocalPosition = new Vector3((-size.X / 2f) + 48f + (LanguageButtonSize.X / 2f), top - 50f, 0f);
 
-        // The title sits between the language button on its left and the close on its right.
+        // The title is centred on the frame, in the room the language button on its left and the close on its
+        // right leave on both sides alike.
         var titleLeft = (-size.X / 2f) + 48f + LanguageButtonSize.X + 12f;
-        var titleRight = (size.X / 2f) - 76f;
-        _frame.Title.Width = titleRight - titleLeft;
-        _frame.Title.LocalPosition = new Vector3((titleLeft + titleRight) / 2f, top - 46f, 0f);
+        var titleRight = (size.X / 2f) - 84f;
+        _frame.Title.Width = 2f * MathF.Min(-titleLeft, titleRight);
+        _frame.Title.LocalPosition = new Vector3(0f, top - 46f, 0f);
         var width = landscape ? LandscapeRowWidth : PortraitRowWidth;
         var columnX = landscape ? new[] { -(width / 2f) - 15f, (width / 2f) + 15f } : [0f, 0f];
         var y = new[] { top - 86f, top - 86f };
