@@ -328,12 +328,12 @@ public sealed class SettingPanel : BasePopupPanel
         _close.LocalPosition = new Vector3((size.X / 2f) - 52f, top - 48f, 0f);
         BtnLanguage.LocalPosition = new Vector3((-size.X / 2f) + 48f + (LanguageButtonSize.X / 2f), top - 50f, 0f);
 
-        // The title is centred on the frame, in the room the language button on its left and the close on its
-        // right leave on both sides alike.
+        // The title is centred on the wide frame, in the room the language button and the close leave on both
+        // sides alike; the narrow one needs all the room between them for the longer titles.
         var titleLeft = (-size.X / 2f) + 48f + LanguageButtonSize.X + 12f;
         var titleRight = (size.X / 2f) - 84f;
-        _frame.Title.Width = 2f * MathF.Min(-titleLeft, titleRight);
-        _frame.Title.LocalPosition = new Vector3(0f, top - 46f, 0f);
+        _frame.Title.Width = landscape ? 2f * MathF.Min(-titleLeft, titleRight) : titleRight - titleLeft;
+        _frame.Title.LocalPosition = new Vector3(landscape ? 0f : (titleLeft + titleRight) / 2f, top - 46f, 0f);
         var width = landscape ? LandscapeRowWidth : PortraitRowWidth;
         var columnX = landscape ? new[] { -(width / 2f) - 15f, (width / 2f) + 15f } : [0f, 0f];
         var y = new[] { top - 86f, top - 86f };
