@@ -324,8 +324,8 @@ public sealed class SettingPanel : BasePopupPanel
         var size = landscape ? LandscapeFrame : PortraitFrame;
         _frame.Frame.Size = size;
         var top = size.Y / 2f;
-        // The close stands clear of the frame's rounded corner, level with the title.
-        _close.LocalPosition = new Vector3((size.X / 2f) - 52f, top - 48f, 0f);
+        // The close stands clear of the frame's rounded corner.
+        _close.LocalPosition = new Vector3((size.X / 2f) - 54f, top - 40f, 0f);
         BtnLanguage.LocalPosition = new Vector3((-size.X / 2f) + 48f + (LanguageButtonSize.X / 2f), top - 50f, 0f);
 
         // The title is centred on the wide frame, in the room the language button and the close leave on both
