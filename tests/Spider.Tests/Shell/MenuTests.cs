@@ -82,7 +82,9 @@ public class MenuTests
         Assert.Same(menu.level[3].levelBtn, menu.flag!.Parent);
 
         game.Press(menu, UIManager.FirstLevel + 2, 0.6f);
-        Assert.IsType<PlayWindow>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        var play = Assert.IsType<PlayWindow>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.Equal(2, play.Level);
+        Assert.Equal("Level 2", ((Spider.Platform.Scene.Label)play.Root.Find("title")!).Text);
 
         // A locked level does nothing.
         Escape(game);

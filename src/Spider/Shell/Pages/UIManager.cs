@@ -334,7 +334,7 @@ public sealed partial class UIManager : BasePopupPanel
                 Panels.Info.QuitPanel.Open(popups);
                 break;
             case > FirstLevel:
-                playWindow = PlayWindow.Open(popups);
+                playWindow = PlayWindow.Open(popups, index - FirstLevel);
                 break;
         }
     }

@@ -73,7 +73,8 @@ public static class NewGameChoices
         }
     }
 
-    private static string NewGameDetail() => CommonSetting.Instance.PlayCardMode switch
+    /// <summary>What a new deal of the settings' suit count is: "A fresh shuffle with two suits".</summary>
+    public static string NewGameDetail() => CommonSetting.Instance.PlayCardMode switch
     {
         1 => UiText.Get("NewGame.NewDetail1", "A fresh shuffle with one suit"),
         2 => UiText.Get("NewGame.NewDetail2", "A fresh shuffle with two suits"),

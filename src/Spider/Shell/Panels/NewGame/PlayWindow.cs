@@ -34,18 +34,26 @@ public sealed class PlayWindow : BasePopupPanel
 
     internal static void Forget() => Instance = null;
 
-    public static PlayWindow Open(Node parent)
+    /// <summary>The dialog for <paramref name="level"/> of the level map; without one it is a plain new deal's.</summary>
+    public static PlayWindow Open(Node parent) => Open(parent, null);
+
+    public static PlayWindow Open(Node parent, int? level)
     {
         var window = Reusable(Instance, parent) is { } live ? live : new PlayWindow(parent);
+        window.Level = level;
         window.show();
         return window;
     }
+
+    /// <summary>The level of the map this dialog plays; null when it was opened for a plain new deal.</summary>
+    public int? Level { get; private set; }
 
 #pragma warning disable IDE1006 // The names are the ones the level map calls.
     public void show()
     {
         Root.SetAsLastSibling();
-        _frame.Message.Text = UiText.Get("NewGame.PlayMessage", "Deal a new game with {0} of 4 suits.", CommonSetting.Instance.PlayCardMode);
+        _frame.Title.Text = Level is { } level ? UiText.Get("NewGame.LevelTitle", "Level {0}", level) : UiText.Get("UI.Play", "Play");
+        _frame.Message.Text = NewGameChoices.NewGameDetail();
         SetScreenChangeEvent();
         PopupMotion.In(_frame.Frame, Popup, 0.25f, 0.25f);
     }
