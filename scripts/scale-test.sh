@@ -81,8 +81,9 @@ stop_pid() { # pid [signal]
 }
 
 cleanup() {
-  [ -n "$nginx_pid" ] && stop_pid "$nginx_pid" QUIT
+  if [ -n "$nginx_pid" ]; then stop_pid "$nginx_pid" QUIT; fi
   for pid in "${pids[@]}"; do stop_pid "$pid"; done
+  rm -rf "${work:?}/bin" # the logs stay; the program is 30 MB with its symbols
 }
 trap cleanup EXIT
 
@@ -90,7 +91,7 @@ trap cleanup EXIT
 
 cpus=()
 while IFS= read -r part; do
-  if [[ $part == *-* ]]; then cpus+=($(seq "${part%-*}" "${part#*-}")); else cpus+=("$part"); fi
+  if [[ $part == *-* ]]; then mapfile -t -O "${#cpus[@]}" cpus < <(seq "${part%-*}" "${part#*-}"); else cpus+=("$part"); fi
 done < <(awk '/^Cpus_allowed_list:/ { print $2 }' /proc/self/status | tr , '\n')
 [ -n "$copy_cores" ] || copy_cores=1
 left=$(( ${#cpus[@]} - 3 * copy_cores ))
@@ -350,7 +351,7 @@ echo
 echo "| check | result | passed |"
 echo "|---|---|---|"
 echo "| answers across 3 copies | $asked requests ($days days and $numbers numbers, three types each): $differing differ, $not_ok not 200 | $([ "$differing" -eq 0 ] && [ "$not_ok" -eq 0 ] && echo yes || echo NO) |"
-echo "| copy killed and copy stopped under load | $kill_total requests at $(printf %.0f "$kill_rps")/s: $kill_bad not 2xx, $kill_errors socket errors (nginx logged $retried upstream failures, each retried on another copy) | $([ "$kill_bad" -eq 0 ] && [ "$kill_errors" -eq 0 ] && [ "$kill_total" -gt 0 ] && echo yes || echo NO) |"
+echo "| copy killed and copy stopped under load | $kill_total requests at $(printf %.0f "$kill_rps")/s: $kill_bad not 2xx, $kill_errors socket errors (nginx logged $retried failures of a copy) | $([ "$kill_bad" -eq 0 ] && [ "$kill_errors" -eq 0 ] && [ "$kill_total" -gt 0 ] && echo yes || echo NO) |"
 echo "| 3 copies over 1 | ${speedup}x (at least ${min_speedup}x asked) | $speedup_ok |"
 echo
 echo "Logs, nginx configurations and wrk output: $work"
