@@ -153,6 +153,12 @@ start_copies() { # n label
   for ((i = 0; i < $1; i++)); do wait_for "http://127.0.0.1:${copy_ports[$i]}/health" "${copy_pids[$i]}"; done
 }
 
+# CPU time (clock ticks) each running copy has used so far, space-separated.
+copy_ticks() {
+  local pid
+  for pid in "${copy_pids[@]}"; do awk '{ sub(/.*\) /, ""); printf "%d ", $12 + $13 }' "/proc/$pid/stat"; done
+}
+
 stop_copies() {
   local pid
   for pid in "${copy_pids[@]}"; do stop_pid "$pid"; done
@@ -289,7 +295,7 @@ if [ "$differing" -gt 0 ] || [ "$not_ok" -gt 0 ]; then failed=1; fi
 
 # Rounds of 1, 2 and 3 copies in turn, the best of each kept: whatever else runs on the machine only ever slows a
 # run down, and it hits all three alike.
-declare -A rps p99 total
+declare -A rps p99 total cpu
 for ((round = 1; round <= rounds; round++)); do
   for n in 1 2 3; do
     log "round $round of $rounds, $n cop$([ "$n" -eq 1 ] && echo y || echo ies): ${warmup} s warm-up, ${duration} s measured..."
@@ -298,9 +304,12 @@ for ((round = 1; round <= rounds; round++)); do
     start_copies "$n" "copies-$n-round-$round"
     start_nginx "copies-$n-round-$round"
     run_wrk "$warmup" "$run/wrk-warmup.txt" >/dev/null
+    before=$(copy_ticks)
     read -r r p t bad errors < <(run_wrk "$duration" "$run/wrk.txt")
+    busy=$(awk -v a="$before" -v b="$(copy_ticks)" -v hz="$(getconf CLK_TCK)" -v s="$duration" \
+      'BEGIN { n = split(a, x, " "); split(b, y, " "); for (i = 1; i <= n; i++) printf "%s%.0f", (i > 1 ? " / " : ""), (y[i] - x[i]) / hz / s * 100 }')
     if awk -v r="$r" -v best="${rps[$n]:-0}" 'BEGIN { exit !(r > best) }'; then
-      rps[$n]=$r p99[$n]=$p total[$n]=$t
+      rps[$n]=$r p99[$n]=$p total[$n]=$t cpu[$n]=$busy
     fi
     if [ "$bad" -gt 0 ] || [ "$errors" -gt 0 ]; then
       log "$n copies: $bad answers not 2xx, $errors socket errors (see $run/wrk.txt)"
@@ -341,11 +350,11 @@ echo "Deal server scaled out: $([ -n "$native" ] && echo "native image" || echo 
 echo "Copies pinned to $copy_cores core(s) each (copy 1: $(copy_cpus 0), copy 2: $(copy_cpus 1), copy 3: $(copy_cpus 2)); nginx $nginx_count workers on $nginx_cpus; wrk $wrk_count threads on $wrk_cpus, $connections connections"
 echo "Load: ${#paths[@]} requests in turn (the day's deal, a pool deal and deals by number for each type, /time); the best of $rounds runs of ${duration} s, each after ${warmup} s of warm-up"
 echo
-echo "| copies | requests/s through nginx | p99 (ms) | requests | of one copy |"
-echo "|---|---|---|---|---|"
+echo "| copies | requests/s through nginx | p99 (ms) | requests | of one copy | CPU of each copy (% of its core$([ "$copy_cores" -gt 1 ] && echo s)) |"
+echo "|---|---|---|---|---|---|"
 for n in 1 2 3; do
-  awk -v n="$n" -v r="${rps[$n]}" -v p="${p99[$n]}" -v t="${total[$n]}" -v one="${rps[1]}" \
-    'BEGIN { printf "| %d | %.0f | %.2f | %d | %.2fx |\n", n, r, p, t, (one > 0 ? r / one : 0) }'
+  awk -v n="$n" -v r="${rps[$n]}" -v p="${p99[$n]}" -v t="${total[$n]}" -v one="${rps[1]}" -v c="${cpu[$n]}" \
+    'BEGIN { printf "| %d | %.0f | %.2f | %d | %.2fx | %s |\n", n, r, p, t, (one > 0 ? r / one : 0), c }'
 done
 echo
 echo "| check | result | passed |"
