@@ -11,8 +11,8 @@ internal static class DealEndpoints
     private const string Json = "application/json";
 
     // A full queue of days clears in about a second (a day's proof takes tens of milliseconds on a solver thread),
-    // and a stopping copy is gone within its five-second shutdown while the load balancer sends the retry to another;
-    // two seconds is past the first without a player noticing the wait. A day with no deal gets none: it stays so.
+    // and a stopping copy is out of the load balancer's rotation by then, so the retry reaches another; two seconds
+    // is past both without a player noticing the wait. A day with no deal gets no Retry-After: it stays so.
     private const string RetryAfterSeconds = "2";
 
     public static void Map(WebApplication app, DealService deals, TimeProvider clock)
