@@ -21,7 +21,7 @@ usage: scripts/scale-test.sh [--duration S] [--rounds N] [--warmup S] [--kill-du
   --days           dates compared across copies, each for the three types (default 60)
   --numbers        deal numbers compared across copies, each for the three types (default 100)
   --min-speedup    requests/s of 3 copies over 1 that must be reached (default 2; 0 checks nothing)
-  --copy-cores     cores each copy is pinned to (default 2 with 12 cores or more, else 1)
+  --copy-cores     cores each copy is pinned to (default 1, which leaves nginx and wrk the most)
   --jit            run the framework-dependent build instead of the native image
 
 Prints a Markdown table and the folder holding the logs.
@@ -72,7 +72,7 @@ nginx_bin=$(command -v nginx)
 repo=$(cd "$(dirname "$0")/.." && pwd)
 work=$(mktemp -d -t spider-scale-XXXXXX)
 chmod 755 "$work" # nginx's workers drop root and still read their prefix
-pids=()
+copy_ports=() copy_pids=()
 nginx_pid=
 
 stop_pid() { # pid [signal]
@@ -82,7 +82,7 @@ stop_pid() { # pid [signal]
 
 cleanup() {
   if [ -n "$nginx_pid" ]; then stop_pid "$nginx_pid" QUIT; fi
-  for pid in "${pids[@]}"; do stop_pid "$pid"; done
+  for pid in "${copy_pids[@]}"; do stop_pid "$pid"; done
   rm -rf "${work:?}/bin" # the logs stay; the program is 30 MB with its symbols
 }
 trap cleanup EXIT
@@ -112,7 +112,8 @@ if [ -n "$native" ]; then
   log "publishing the native image..."
   linker=()
   command -v clang >/dev/null || linker=(-p:CppCompilerAndLinker=gcc)
-  dotnet publish "$repo/src/Spider.Server/Spider.Server.csproj" -c Release -r linux-x64 -p:ServerNativeImage=true "${linker[@]}" \
+  rid=linux-$(case "$(uname -m)" in aarch64 | arm64) echo arm64 ;; *) echo x64 ;; esac)
+  dotnet publish "$repo/src/Spider.Server/Spider.Server.csproj" -c Release -r "$rid" -p:ServerNativeImage=true "${linker[@]}" \
     -o "$work/bin" -v quiet -nologo >"$work/build.log" 2>&1 || { cat "$work/build.log" >&2; exit 1; }
   server=("$work/bin/Spider.Server")
 else
@@ -133,8 +134,6 @@ wait_for() { # url pid
   exit 1
 }
 
-copy_ports=() copy_pids=()
-
 # Copies 0..n-1, each on its own cores with a fresh data folder. The pool's target is what the delivered deals
 # already give, so the solver threads are idle as they are once a deployment is topped up; they still search the
 # days asked for.
@@ -146,7 +145,6 @@ start_copies() { # n label
     mkdir -p "$work/$2/data-$i"
     taskset -c "$(copy_cpus "$i")" "${server[@]}" --urls "http://127.0.0.1:$port" --data-dir "$work/$2/data-$i" \
       --workers "$copy_cores" --pool-target 200 >"$work/$2/copy-$i.log" 2>&1 &
-    pids+=($!)
     copy_pids+=($!)
     copy_ports+=("$port")
   done
