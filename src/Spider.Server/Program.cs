@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Spider.Server.Hosting;
 
 namespace Spider.Server;
 
@@ -25,10 +26,10 @@ internal static class Program
         {
             await app.RunAsync().ConfigureAwait(false);
         }
-        catch (IOException e)
+        catch (Exception e) when (ListenFailure.TryDescribe(e, options.Urls, out var line))
         {
-            // Mostly an address already in use, or one this machine does not have.
-            await Console.Error.WriteLineAsync($"Cannot listen on {string.Join(", ", options.Urls)}: {e.Message}").ConfigureAwait(false);
+            // An address in use, or one this machine does not have: the operator's to fix, told in one line.
+            await Console.Error.WriteLineAsync(line).ConfigureAwait(false);
             return 1;
         }
 

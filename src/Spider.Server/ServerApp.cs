@@ -63,6 +63,10 @@ public static class ServerApp
 
         builder.Logging.SetMinimumLevel(options.LogLevel);
         builder.Logging.AddFilter("Microsoft", level => level >= LogLevel.Warning && level >= options.LogLevel);
+
+        // The host logs a failure to start, stack trace and all, before it throws it to whoever started it (the
+        // program, which tells an operator in one line, or the game); its other errors are thrown to the caller too.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.Critical);
         if (!options.HandleSignals)
         {
             builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();

@@ -79,16 +79,17 @@ public class DailyDealTests
         // With no solver thread a search never ends, so the first day holds the one place there is.
         using var dir = new TempDir();
         var server = await RunningServer.StartAsync(RunningServer.Options(dir.Path) with { Workers = 0, MaxDailyInFlight = 1, Clock = Clock });
-        Task<(HttpStatusCode Status, string Body, string? Type)> waiting;
+        Task<HttpResponseMessage> waiting;
         try
         {
-            waiting = server.GetAsync("/get-everyday?date=20250601&type=3");
+            waiting = server.SendAsync(HttpMethod.Get, "/get-everyday?date=20250601&type=3");
             await Task.Delay(300);
             Assert.False(waiting.IsCompleted);
 
-            var (status, body, _) = await server.GetAsync("/get-everyday?date=20250531&type=3");
-            Assert.Equal(HttpStatusCode.ServiceUnavailable, status);
-            Assert.Equal("too many days are being searched; try again shortly\n", body);
+            using var shed = await server.SendAsync(HttpMethod.Get, "/get-everyday?date=20250531&type=3");
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, shed.StatusCode);
+            Assert.Equal("too many days are being searched; try again shortly\n", await shed.Content.ReadAsStringAsync());
+            Assert.Equal(TimeSpan.FromSeconds(2), shed.Headers.RetryAfter?.Delta);
         }
         finally
         {
@@ -96,8 +97,23 @@ public class DailyDealTests
         }
 
         // Stopping answers the wait rather than leaving the player hanging through the shutdown.
-        var stopped = await waiting.WaitAsync(TimeSpan.FromSeconds(30));
-        Assert.Equal(HttpStatusCode.ServiceUnavailable, stopped.Status);
-        Assert.Equal("the server is stopping\n", stopped.Body);
+        using var stopped = await waiting.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, stopped.StatusCode);
+        Assert.Equal("the server is stopping\n", await stopped.Content.ReadAsStringAsync());
+        Assert.Equal(TimeSpan.FromSeconds(2), stopped.Headers.RetryAfter?.Delta);
+    }
+
+    [Fact]
+    public async Task A_day_without_a_deal_is_not_asked_to_be_tried_again()
+    {
+        // At a budget of one position nothing is proven, so every candidate of the day fails.
+        using var dir = new TempDir();
+        await using var server = await RunningServer.StartAsync(RunningServer.Options(dir.Path) with { Workers = 1, ProofNodes = 1, Clock = Clock });
+
+        using var answer = await server.SendAsync(HttpMethod.Get, "/get-everyday?date=20250601&type=3");
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, answer.StatusCode);
+        Assert.Equal("no winnable deal was found for that day\n", await answer.Content.ReadAsStringAsync());
+        Assert.Null(answer.Headers.RetryAfter);
     }
 }

@@ -42,11 +42,13 @@ internal sealed class HousePromotions
         return answers[(int)((uint)Interlocked.Increment(ref _next) % (uint)answers.Length)];
     }
 
-    public static byte[] Json(HouseAd ad) => JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string>
-    {
-        ["title"] = ad.Title,
-        ["text"] = ad.Text,
-        ["image"] = ad.Image,
-        ["action"] = HouseAdActions.Name(ad.Action),
-    });
+    public static byte[] Json(HouseAd ad) => JsonSerializer.SerializeToUtf8Bytes(
+        new Dictionary<string, string>
+        {
+            ["title"] = ad.Title,
+            ["text"] = ad.Text,
+            ["image"] = ad.Image,
+            ["action"] = HouseAdActions.Name(ad.Action),
+        },
+        PromotionJson.Default.DictionaryStringString);
 }

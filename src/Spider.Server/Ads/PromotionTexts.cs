@@ -27,7 +27,7 @@ internal sealed class PromotionTexts
         foreach (var name in assembly.GetManifestResourceNames().Where(n => n.StartsWith("Promotions.", StringComparison.Ordinal)))
         {
             using var stream = assembly.GetManifestResourceStream(name)!;
-            var texts = JsonSerializer.Deserialize<PromotionTexts>(stream)
+            var texts = JsonSerializer.Deserialize(stream, PromotionJson.Default.PromotionTexts)
                 ?? throw new InvalidDataException(name + " is empty.");
             var language = name["Promotions.".Length..^".json".Length];
             if (texts.Banner.Count != HousePromotions.Features.Count || texts.Interstitial.Count != HousePromotions.Features.Count

@@ -16,7 +16,7 @@ internal static class AdEndpoints
     {
         var banners = HousePromotions.Load("banner");
         var interstitials = HousePromotions.Load("interstitial");
-        app.MapGet("/ads/banner", (HttpRequest request) => Results.Bytes(banners.Next(request.Query["lang"]), Json));
-        app.MapGet("/ads/interstitial", (HttpRequest request) => Results.Bytes(interstitials.Next(request.Query["lang"]), Json));
+        app.MapMethods("/ads/banner", ReadMethods.GetAndHead, (HttpRequest request) => Results.Bytes(banners.Next(request.Query["lang"]), Json));
+        app.MapMethods("/ads/interstitial", ReadMethods.GetAndHead, (HttpRequest request) => Results.Bytes(interstitials.Next(request.Query["lang"]), Json));
     }
 }

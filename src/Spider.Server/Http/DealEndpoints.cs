@@ -10,18 +10,23 @@ internal static class DealEndpoints
 {
     private const string Json = "application/json";
 
+    // A full queue of days clears in about a second (a day's proof takes tens of milliseconds on a solver thread),
+    // and a stopping copy is out of the load balancer's rotation by then, so the retry reaches another; two seconds
+    // is past both without a player noticing the wait. A day with no deal gets no Retry-After: it stays so.
+    private const string RetryAfterSeconds = "2";
+
     public static void Map(WebApplication app, DealService deals, TimeProvider clock)
     {
-        app.MapGet("/time", () => Results.Text(clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)));
+        app.MapMethods("/time", ReadMethods.GetAndHead, () => Results.Text(clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)));
 
-        app.MapGet("/health", () => Results.Bytes(deals.HealthJson(), Json));
+        app.MapMethods("/health", ReadMethods.GetAndHead, () => Results.Bytes(deals.HealthJson(), Json));
 
-        app.MapGet("/get-with-type", (HttpContext context) =>
+        app.MapMethods("/get-with-type", ReadMethods.GetAndHead, (HttpContext context) =>
             QueryReader.TryType(context.Request.Query, out var type, out var reason)
                 ? Results.Bytes(DealAnswer.Json(type, deals.PickWinnable(type)), Json)
                 : BadRequest(reason));
 
-        app.MapGet("/get-by-name", (HttpContext context) =>
+        app.MapMethods("/get-by-name", ReadMethods.GetAndHead, (HttpContext context) =>
         {
             var query = context.Request.Query;
             if (!QueryReader.TryType(query, out var type, out var reason) || !QueryReader.TryNumber(query, out var number, out reason))
@@ -32,7 +37,7 @@ internal static class DealEndpoints
             return Results.Bytes(DealAnswer.Json(type, number), Json);
         });
 
-        app.MapGet("/get-everyday", async (HttpContext context) =>
+        app.MapMethods("/get-everyday", ReadMethods.GetAndHead, async (HttpContext context) =>
         {
             var query = context.Request.Query;
             if (!QueryReader.TryType(query, out var type, out var reason))
@@ -52,13 +57,13 @@ internal static class DealEndpoints
             }
             catch (OperationCanceledException) when (!context.RequestAborted.IsCancellationRequested)
             {
-                return Unavailable("the server is stopping");
+                return ComeBackLater(context, "the server is stopping");
             }
 
             return result switch
             {
                 { Answer: { } answer } => Results.Bytes(answer, Json),
-                { IsBusy: true } => Unavailable("too many days are being searched; try again shortly"),
+                { IsBusy: true } => ComeBackLater(context, "too many days are being searched; try again shortly"),
                 _ => Unavailable("no winnable deal was found for that day"),
             };
         });
@@ -66,6 +71,13 @@ internal static class DealEndpoints
 
     /// <summary>A 400 whose body is the one-line reason.</summary>
     public static IResult BadRequest(string reason) => Results.Text(reason + "\n", statusCode: StatusCodes.Status400BadRequest);
+
+    /// <summary>A 503 that a client may try again, after the seconds Retry-After says.</summary>
+    private static IResult ComeBackLater(HttpContext context, string reason)
+    {
+        context.Response.Headers.RetryAfter = RetryAfterSeconds;
+        return Unavailable(reason);
+    }
 
     private static IResult Unavailable(string reason) => Results.Text(reason + "\n", statusCode: StatusCodes.Status503ServiceUnavailable);
 }

@@ -1,6 +1,9 @@
 using System.Net;
 using System.Net.Http.Json;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.DependencyInjection;
 using Spider.Data;
 
 namespace Spider.Server.Tests.Support;
@@ -52,6 +55,16 @@ internal sealed class RunningServer : IAsyncDisposable
         using var response = await Http.GetAsync(new Uri(path, UriKind.Relative));
         return (response.StatusCode, await response.Content.ReadAsStringAsync(), response.Content.Headers.ContentType?.MediaType);
     }
+
+    /// <summary>The whole answer, headers and all, to a request of any method.</summary>
+    public async Task<HttpResponseMessage> SendAsync(HttpMethod method, string path)
+    {
+        using var request = new HttpRequestMessage(method, new Uri(path, UriKind.Relative));
+        return await Http.SendAsync(request);
+    }
+
+    /// <summary>Every endpoint the server maps, as routing sees them.</summary>
+    public IEnumerable<Endpoint> Endpoints => _app.Services.GetRequiredService<EndpointDataSource>().Endpoints;
 
     public async Task<WinDealClass> DealAsync(string path)
     {
