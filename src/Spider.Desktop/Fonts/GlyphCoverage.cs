@@ -9,6 +9,9 @@ namespace Spider.Desktop.Fonts;
 /// </summary>
 public sealed class GlyphCoverage
 {
+    // Printable ASCII, 32 to 126.
+    private static readonly string Ascii = new([.. Enumerable.Range(32, 126 - 32 + 1).Select(c => (char)c)]);
+
     private readonly Func<int, bool> _latinHas;
     private readonly Func<int, bool> _cjkHas;
     private readonly HashSet<int> _seen = [];
@@ -34,14 +37,8 @@ public sealed class GlyphCoverage
         Take(Ascii);
     }
 
-    /// <summary>Printable ASCII, 32 to 126.</summary>
-    public static string Ascii { get; } = new([.. Enumerable.Range(32, 126 - 32 + 1).Select(c => (char)c)]);
-
     /// <summary>The characters of the texts taken so far that no font here has, in code point order; it grows as texts come.</summary>
     public IReadOnlyList<int> Missing => _missing;
-
-    /// <summary>True when a text taken so far had a letter that only the CJK font has.</summary>
-    public bool UsesCjk => _cjkWanted.Count > 0;
 
     /// <summary>
     /// Takes in the characters of a text. True when it brought one that no font was asked for before: then

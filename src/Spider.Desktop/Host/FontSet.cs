@@ -56,10 +56,6 @@ public sealed class FontSet : IDisposable
         LoadNew();
     }
 
-    public Font Regular => _regular.Font;
-
-    public Font Bold => _bold.Font;
-
     /// <summary>The characters of the texts drawn so far that no font here has; they show as "?". It grows as texts come.</summary>
     public IReadOnlyList<int> Missing => _coverage.Missing;
 

@@ -84,6 +84,5 @@ public class GlyphCoverageTests
         coverage.Take(text);
 
         Assert.Equal(cjk, coverage.NeedsCjk(text));
-        Assert.Equal(cjk, coverage.UsesCjk);
     }
 }
