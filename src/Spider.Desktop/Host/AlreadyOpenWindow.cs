@@ -24,7 +24,8 @@ public static class AlreadyOpenWindow
         Raylib.InitWindow(Width, Height, DesktopHost.Title);
         Raylib.SetTargetFPS(30);
         var fonts = new FontSet([message]);
-        var lines = Wrap(fonts.Regular, message, Width - 80);
+        var font = fonts.For(null, message);
+        var lines = Wrap(font, message, Width - 80);
         var started = Stopwatch.StartNew();
         while (true)
         {
@@ -35,8 +36,8 @@ public static class AlreadyOpenWindow
             var y = (Height - (lines.Count * (TextSize + 8f))) / 2f;
             foreach (var line in lines)
             {
-                var size = Raylib.MeasureTextEx(fonts.Regular, line, TextSize, 0f);
-                Raylib.DrawTextEx(fonts.Regular, line, new Vector2((Width - size.X) / 2f, y), TextSize, 0f, Color.RayWhite);
+                var size = Raylib.MeasureTextEx(font, line, TextSize, 0f);
+                Raylib.DrawTextEx(font, line, new Vector2((Width - size.X) / 2f, y), TextSize, 0f, Color.RayWhite);
                 y += TextSize + 8f;
             }
 

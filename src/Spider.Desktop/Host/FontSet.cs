@@ -1,13 +1,14 @@
 using Raylib_cs;
 using Spider.Desktop.Fonts;
 using Spider.Platform;
+using Spider.Platform.Scene;
 
 namespace Spider.Desktop.Host;
 
 /// <summary>
-/// The regular and bold TrueType fonts, loaded once with every character the texts use: the Latin family for
-/// what it can write, and a CJK font, when a text needs one, for the rest. A label is drawn in the CJK font
-/// when its text has a letter only that font has.
+/// The regular and bold fonts labels are drawn in, holding the characters of every text drawn: the Latin family
+/// for what it can write, and a CJK font, once a text needs one, for the rest. A character first met in a text
+/// (a served ad, a typed number, another language) is added to its font's atlas before the text is drawn.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -17,122 +18,127 @@ public sealed class FontSet : IDisposable
     // Thousands of CJK glyphs at the Latin size would make a huge atlas; this keeps it to a few megabytes.
     private const int CjkGlyphSize = 48;
 
-    private readonly HashSet<int> _latin;
-    private readonly HashSet<int> _cjk;
-    private readonly List<Font> _owned = [];
+    private readonly FontChoice _choice;
+    private readonly bool _ownsChoice;
+    private readonly GlyphCoverage _coverage;
+    private readonly GlyphAtlas _regular;
+    private readonly GlyphAtlas _bold;
+    private GlyphAtlas? _cjkRegular;
+    private GlyphAtlas? _cjkBold;
+    private int _missingTold;
 
     public FontSet(IEnumerable<string> texts)
         : this(FontChoice.Locate(), texts, ownsChoice: true)
     {
     }
 
+    /// <summary>The fonts of <paramref name="choice"/>, loaded at once with the characters of <paramref name="texts"/>.</summary>
     public FontSet(FontChoice choice, IEnumerable<string> texts, bool ownsChoice = false)
     {
-        var codepoints = FontLocator.CodepointsFor(texts);
-        _latin = [.. codepoints.Where(choice.LatinHas)];
-        _cjk = [.. codepoints.Where(c => !_latin.Contains(c) && choice.CjkHas(c))];
-        Missing = [.. codepoints.Where(c => !_latin.Contains(c) && !_cjk.Contains(c))];
-        if (Missing.Count > 0)
+        _choice = choice;
+        _ownsChoice = ownsChoice;
+        _coverage = new GlyphCoverage(choice);
+        _regular = new GlyphAtlas(choice.LatinRegular, GlyphSize);
+        _bold = choice.LatinBold is null || choice.LatinBold == choice.LatinRegular ? _regular : new GlyphAtlas(choice.LatinBold, GlyphSize);
+        if (choice.LatinRegular == null)
         {
-            Debugger.Warning("No font here has these characters: " + string.Join(" ", Missing.Select(c => $"U+{c:X4}")));
+            Debugger.Warning("No DejaVu or Liberation font found; using the built-in font.");
         }
 
-        int[] latin = [.. _latin];
-        Regular = Load(choice.LatinRegular, latin, GlyphSize);
-        Bold = Load(choice.LatinBold, latin, GlyphSize);
-        if (_cjk.Count > 0)
+        foreach (var text in texts)
         {
-            // The CJK font writes a whole label, its Latin letters and digits too.
-            int[] cjk = [.. codepoints.Where(c => _cjk.Contains(c) || choice.CjkHas(c))];
-            CjkRegular = Load(choice.CjkRegular, cjk, CjkGlyphSize);
-            CjkBold = choice.CjkBold == choice.CjkRegular ? CjkRegular : Load(choice.CjkBold, cjk, CjkGlyphSize);
+            if (text != null)
+            {
+                _coverage.Take(text);
+            }
         }
 
-        if (ownsChoice)
+        LoadNew();
+    }
+
+    /// <summary>The characters of the texts drawn so far that no font here has; they show as "?". It grows as texts come.</summary>
+    public IReadOnlyList<int> Missing => _coverage.Missing;
+
+    /// <summary>Loads, in one go, the characters of the frame's labels that no atlas holds yet; called before the frame is drawn.</summary>
+    public void PrepareFrame(Node root)
+    {
+        if (Collect(root))
         {
-            choice.Dispose();
+            LoadNew();
         }
     }
 
-    public Font Regular { get; }
-
-    public Font Bold { get; }
-
-    public Font? CjkRegular { get; }
-
-    public Font? CjkBold { get; }
-
-    /// <summary>The characters of the texts that no font here has; they would show as boxes.</summary>
-    public IReadOnlyList<int> Missing { get; }
-
-    /// <summary>The bold face for the title fonts, the regular one otherwise.</summary>
-    public Font For(string? key) => IsBold(key) ? Bold : Regular;
-
-    /// <summary>As <see cref="For(string?)"/>, in the CJK font when the text has a letter only it can write.</summary>
+    /// <summary>The face for the label's font key that writes <paramref name="text"/>: the CJK font when the text has a letter only it can write.</summary>
     public Font For(string? key, string text)
     {
-        if (CjkRegular is { } cjk && NeedsCjk(text))
+        // A text not seen by PrepareFrame (a window of its own) is loaded here.
+        if (_coverage.Take(text))
         {
-            return IsBold(key) ? CjkBold ?? cjk : cjk;
+            LoadNew();
         }
 
-        return For(key);
+        var bold = key is "Fonts/arialbd" or "Fonts/MuseoSans_700";
+        if (_cjkRegular is { } cjk && _coverage.NeedsCjk(text))
+        {
+            return (bold ? _cjkBold ?? cjk : cjk).Font;
+        }
+
+        return bold ? _bold.Font : _regular.Font;
     }
 
     public void Dispose()
     {
-        foreach (var font in _owned)
+        foreach (var atlas in new[] { _regular, _bold, _cjkRegular, _cjkBold }.Distinct())
         {
-            Raylib.UnloadFont(font);
+            atlas?.Dispose();
         }
 
-        _owned.Clear();
+        if (_ownsChoice)
+        {
+            _choice.Dispose();
+        }
     }
 
-    private static bool IsBold(string? key) => key is "Fonts/arialbd" or "Fonts/MuseoSans_700";
-
-    private bool NeedsCjk(string text)
+    // True when a label brought a character no atlas was asked for.
+    private bool Collect(Node node)
     {
-        foreach (var rune in text.EnumerateRunes())
+        if (!node.ActiveSelf || node.Destroyed)
         {
-            if (rune.Value >= 128 && !_latin.Contains(rune.Value) && _cjk.Contains(rune.Value))
-            {
-                return true;
-            }
+            return false;
         }
 
-        return false;
+        var grew = node is Label { Text.Length: > 0 } label && _coverage.Take(label.Text);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            grew |= Collect(children[i]);
+        }
+
+        return grew;
     }
 
-    private Font Load(string? path, int[] codepoints, int size)
+    private void LoadNew()
     {
-        if (path == null || FontFile.Read(path) is not { } data)
+        int[] latin = _coverage.TakeNewLatin();
+        _regular.Add(latin);
+        _bold.Add(latin);
+        int[] cjk = _coverage.TakeNewCjk();
+        if (cjk.Length > 0 && _cjkRegular == null)
         {
-            if (path != null)
-            {
-                Debugger.Warning("The font " + path + " could not be read; using the built-in font.");
-            }
-            else
-            {
-                Debugger.Warning("No DejaVu or Liberation font found; using the built-in font.");
-            }
-
-            return Raylib.GetFontDefault();
+            _cjkRegular = new GlyphAtlas(_choice.CjkRegular, CjkGlyphSize);
+            _cjkBold = _choice.CjkBold == _choice.CjkRegular ? _cjkRegular : new GlyphAtlas(_choice.CjkBold, CjkGlyphSize);
         }
 
-        var type = Path.GetExtension(path).Equals(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
-        var font = Raylib.LoadFontFromMemory(type, data, size, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0)
+        _cjkRegular?.Add(cjk);
+        if (_cjkBold != _cjkRegular)
         {
-            Debugger.Warning("The font " + path + " could not be loaded; using the built-in font.");
-            return Raylib.GetFontDefault();
+            _cjkBold?.Add(cjk);
         }
 
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
-        _owned.Add(font);
-        return font;
+        if (Missing.Count > _missingTold)
+        {
+            _missingTold = Missing.Count;
+            Debugger.Warning("No font here has these characters: " + string.Join(" ", Missing.Select(c => $"U+{c:X4}")));
+        }
     }
 }

@@ -48,6 +48,7 @@ public sealed class SceneRenderer : IDisposable
     {
         DrawnLastFrame = 0;
         _clips.Clear();
+        Fonts.PrepareFrame(root);
         DrawNode(root, Rgba.White);
     }
 

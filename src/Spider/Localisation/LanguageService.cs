@@ -89,7 +89,7 @@ public sealed class LanguageService
     /// <summary>Raised when a language's texts have been loaded, so a host can ready the letters they need.</summary>
     public static event Action? Loaded;
 
-    /// <summary>The letters of the loaded texts that no font of the host has, as the host reports them.</summary>
+    /// <summary>The letters of the texts drawn so far that no font of the host has, as the host reports them.</summary>
     public static IReadOnlyList<int> MissingGlyphs { get; set; } = [];
 
     /// <summary>The language of this run alone (the command line's), tried first; null for none.</summary>

@@ -83,6 +83,16 @@ public sealed class LiveGame(GameProcess game, string window)
         return (parts[0], parts[1], parts[2]);
     }
 
+    /// <summary>Saves the pixels of the dump rectangle <paramref name="rect"/>, once at rest, under <paramref name="name"/>.png in the work folder.</summary>
+    public string GrabRect(string rect, string name)
+    {
+        var r = RestingRect(rect);
+        var whole = Grab(name + "-window");
+        var shot = Path.Combine(game.WorkDir, name + ".png");
+        Run("convert", whole, "-crop", $"{r[2]}x{r[3]}+{r[0]}+{r[1]}", "+repage", shot);
+        return shot;
+    }
+
     /// <summary>Saves the window's pixels as they are now under <paramref name="name"/>.png in the work folder.</summary>
     public string Grab(string name)
     {
