@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Spider.Desktop.Tests.Window;
 
 /// <summary>Drives the game's window as a player's mouse would, through xdotool.</summary>
@@ -128,18 +126,5 @@ public static class Xdotool
         return (code, output);
     }
 
-    private static (int Code, string Output, string Errors) RunFully(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return (process.ExitCode, output, errors.Result);
-    }
+    private static (int Code, string Output, string Errors) RunFully(params string[] args) => Spider.Tests.Support.Commands.RunFully("xdotool", args);
 }

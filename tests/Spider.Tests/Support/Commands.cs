@@ -8,6 +8,14 @@ public static class Commands
     /// <summary>Runs the command to its end and returns what it printed, trimmed.</summary>
     public static string Run(string command, params string[] args)
     {
+        var (code, output, errors) = RunFully(command, args);
+        Assert.True(code == 0, $"{command} {string.Join(' ', args)} failed: {errors}");
+        return output.Trim();
+    }
+
+    /// <summary>Runs the command to its end: its exit code and what it wrote to each stream.</summary>
+    public static (int Code, string Output, string Errors) RunFully(string command, params string[] args)
+    {
         var start = new ProcessStartInfo(command) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args)
         {
@@ -18,7 +26,6 @@ public static class Commands
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"{command} {string.Join(' ', args)} failed: {errors.Result}");
-        return output.Trim();
+        return (process.ExitCode, output, errors.Result);
     }
 }
