@@ -93,14 +93,22 @@ public class DailyDealTests
         }
         finally
         {
-            await server.DisposeAsync();
+            await server.StopAsync();
         }
 
-        // Stopping answers the wait rather than leaving the player hanging through the shutdown.
-        using var stopped = await waiting.WaitAsync(TimeSpan.FromSeconds(30));
-        Assert.Equal(HttpStatusCode.ServiceUnavailable, stopped.StatusCode);
-        Assert.Equal("the server is stopping\n", await stopped.Content.ReadAsStringAsync());
-        Assert.Equal(TimeSpan.FromSeconds(2), stopped.Headers.RetryAfter?.Delta);
+        // Stopping answers the wait rather than leaving the player hanging through the shutdown. The client goes
+        // only once the answer is read: disposing it first would cancel a reply still on its way.
+        try
+        {
+            using var stopped = await waiting.WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, stopped.StatusCode);
+            Assert.Equal("the server is stopping\n", await stopped.Content.ReadAsStringAsync());
+            Assert.Equal(TimeSpan.FromSeconds(2), stopped.Headers.RetryAfter?.Delta);
+        }
+        finally
+        {
+            await server.DisposeAsync();
+        }
     }
 
     [Fact]

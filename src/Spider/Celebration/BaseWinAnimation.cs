@@ -54,10 +54,9 @@ public abstract class BaseWinAnimation : IFrameUpdate
             }
         }
 
-        if (!gameover && Engine.Pointer.IsPrimaryHeld)
+        if (Engine.Pointer.IsPrimaryHeld)
         {
-            gameover = true;
-            EffectEnd();
+            Skip();
         }
 
         if (endEffect && !Destroyed)
@@ -118,6 +117,16 @@ public abstract class BaseWinAnimation : IFrameUpdate
 
         endEffect = true;
         Controller.WinGame();
+    }
+
+    /// <summary>The player would rather see the win panel now: the figure ends as if its time were up.</summary>
+    public void Skip()
+    {
+        if (!gameover)
+        {
+            gameover = true;
+            EffectEnd();
+        }
     }
 
     /// <summary>Stops at once, without the panel that the end would bring: the table it plays on is gone.</summary>

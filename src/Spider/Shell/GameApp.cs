@@ -259,10 +259,16 @@ public sealed class GameApp : IFrameUpdate
                 Panels.Settings.ThemeManageer.Open(Page.PopupLayer);
                 return true;
             case GameKey.Escape:
-                // The back key goes to the panel on top; on the table it puts a lifted run back, or asks to quit.
+                // The back key goes to the panel on top; during a celebration it skips to the win panel; on the
+                // table it puts a lifted run back, or asks to quit.
                 if (BasePopupPanel.TopMost(Page.PopupLayer) is { } panel)
                 {
                     panel.OnBackKeyPressed("");
+                    return true;
+                }
+
+                if (Controller.SkipCelebration() || Controller.WinSequenceRunning)
+                {
                     return true;
                 }
 

@@ -81,6 +81,9 @@ internal sealed class RunningServer : IAsyncDisposable
         return [pool.GetProperty("1").GetProperty("size").GetInt32(), pool.GetProperty("2").GetProperty("size").GetInt32(), pool.GetProperty("3").GetProperty("size").GetInt32()];
     }
 
+    /// <summary>Stops the server and keeps the client, so an answer sent while stopping is still read.</summary>
+    public Task StopAsync() => _app.StopAsync();
+
     public async ValueTask DisposeAsync()
     {
         // The app first: a request still waiting gets its answer before the client goes.

@@ -89,11 +89,25 @@ public sealed partial class GameController
     {
         CurrentAnimation = WinAnimations.Create(NextCelebration ?? WinAnimations.Draw(_engine.Random), this, _engine);
         CurrentAnimation.EffectStart();
+        Page.SkipHint.SetActive(true);
+    }
+
+    /// <summary>A celebration under way ends now and the win panel follows. True when one was playing.</summary>
+    public bool SkipCelebration()
+    {
+        if (CurrentAnimation is not { Destroyed: false, endEffect: false } running)
+        {
+            return false;
+        }
+
+        running.Skip();
+        return true;
     }
 
     /// <summary>The celebration has ended (or was skipped): the panel follows 0.3 s later.</summary>
     public void WinGame()
     {
+        Page.SkipHint.SetActive(false);
         Data.state = GameState.LevelClear;
         Page.maskForWin.SetActive(false);
         DeviceChange.ScreenAutoRotateSetting(true);
@@ -113,6 +127,7 @@ public sealed partial class GameController
 
         CurrentAnimation = null;
         WinSequenceRunning = false;
+        Page.SkipHint.SetActive(false);
         Page.maskForWin.SetActive(false);
         Page.WinText.SetActive(false);
     }

@@ -124,9 +124,19 @@ public sealed class GamePage
         };
         WinText.SetActive(false);
         canvas.AddChild(WinText);
+        SkipHint = new Label("skipHint", LanguageService.Instance.GetTextFromFile("UI", "Play.SkipCelebration", "Click or press Esc to skip"), 20f)
+        {
+            Shadow = true,
+            Width = 600f,
+            Color = new Rgba(1f, 1f, 1f, 0.8f),
+        };
+        SkipHint.SetActive(false);
 
         AnimationTransform = new Node("Celebration");
         canvas.AddChild(AnimationTransform);
+
+        // Over the celebration's cards, so the way out of it is always in view.
+        canvas.AddChild(SkipHint);
         maskForWin = Overlay("maskForWin", canvas);
         PopupLayer = new Node("Popups");
         canvas.AddChild(PopupLayer);
@@ -198,6 +208,9 @@ public sealed class GamePage
     public Label HintDescText;
 
     public Label WinText;
+
+    /// <summary>While a celebration plays: how to skip it.</summary>
+    public Label SkipHint { get; }
 
     public Button btnNewGame;
 
@@ -289,6 +302,7 @@ public sealed class GamePage
         // The hint line sits low on the felt, clear of the columns' tops and of the buttons.
         var hintY = l.Landscape ? (-screen.Y / 2f) + 30f : l.ButtonRowCentre.Y + 62f;
         HintDescText.LocalPosition = new Vector3(l.HudCentre.X, hintY, 0f);
+        SkipHint.LocalPosition = new Vector3(0f, (-screen.Y / 2f) + 36f, 0f);
         WinText.LocalPosition = Vector3.Zero;
     }
 
