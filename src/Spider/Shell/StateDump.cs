@@ -58,6 +58,8 @@ public static class StateDump
             ["banner"] = Spider.Ads.AdManager.instance?.Banner?.Title,
             ["alert"] = Panels.AlertPanel.Current is { IsShown: true } alert ? alert.TitleText.Text : null,
             ["settings"] = Settings(),
+            ["caption"] = string.Join(" ", new[] { app.Page.DealCaption.Text, app.Page.DealCaptionDetail.Text }.Where(t => t.Length > 0)),
+            ["stockRows"] = app.Page.StockRows.ActiveSelf ? app.Page.StockRowsText.Text : null,
             ["focus"] = app.Keyboard.FocusName,
             ["panels"] = new JsonArray(BasePopupPanel.ShownPanels(app.Engine.Root).Select(p => (JsonNode)JsonValue.Create(p.GetType().Name)).ToArray()),
             ["rects"] = Rects(app, scaler),

@@ -87,6 +87,11 @@ public class DailyChallengeInWindowTests
         Assert.Empty(marked["columns"]!.AsArray().SelectMany(c => c!.AsArray()));
         Thread.Sleep(2500);
         Keep(live.Grab("calendar"), "spider-daily-calendar-after-win-" + size);
+
+        // Closed, the calendar leaves a table to play on, not an empty one.
+        live.Press("button:DailyChallengePanel.0");
+        var table = live.WaitForPlay();
+        Assert.Equal(104, table["columns"]!.AsArray().Sum(c => c!.AsArray().Count) + table["stock"]!.AsArray().Count);
         game.Signal("TERM");
         Assert.Equal(0, game.WaitForExit(10));
         Assert.Matches("DayDailyChallengeInfo>([0-9]+_[0-2][|])*[0-9]+_1[|<]", GameProcess.DumpRecords(game.DataDir));
