@@ -77,7 +77,7 @@ public sealed class FontSet : IDisposable
             LoadNew();
         }
 
-        var bold = key is "Fonts/arialbd" or "Fonts/MuseoSans_700";
+        var bold = IsBold(key);
         if (_cjkRegular is { } cjk && _coverage.NeedsCjk(text))
         {
             return (bold ? _cjkBold ?? cjk : cjk).Font;
@@ -85,6 +85,15 @@ public sealed class FontSet : IDisposable
 
         return bold ? _bold.Font : _regular.Font;
     }
+
+    /// <summary>
+    /// True when a bold <paramref name="text"/> goes to a CJK font that has no bold face: it is then drawn twice, a
+    /// hair apart, so a heading still reads as one.
+    /// </summary>
+    public bool Emboldens(string? key, string text) =>
+        IsBold(key) && _cjkRegular is { } cjk && (_cjkBold == null || _cjkBold == cjk) && _coverage.NeedsCjk(text);
+
+    private static bool IsBold(string? key) => key is "Fonts/arialbd" or "Fonts/MuseoSans_700";
 
     public void Dispose()
     {

@@ -253,6 +253,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var font = Fonts.For(label.Font, label.Text);
+        var embolden = Fonts.Emboldens(label.Font, label.Text);
         var scale = label.WorldScale;
         var size = label.FontSize * MathF.Abs(scale.Y) * _scaler.Scale;
         if (size < 1f)
@@ -299,6 +300,10 @@ public sealed class SceneRenderer : IDisposable
             }
 
             Raylib.DrawTextEx(font, lines[i], position, size, spacing, ToColor(colour));
+            if (embolden)
+            {
+                Raylib.DrawTextEx(font, lines[i], position + new Vector2(MathF.Max(0.6f, size / 36f), 0f), size, spacing, ToColor(colour));
+            }
         }
 
         DrawnLastFrame++;
