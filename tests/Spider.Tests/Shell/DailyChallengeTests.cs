@@ -156,6 +156,17 @@ public class DailyChallengeTests
     }
 
     [Fact]
+    public void A_day_without_a_deal_on_a_table_cleared_after_a_win_lights_the_new_game_button()
+    {
+        _deal = null;
+        C.ClearGame();
+        var calendar = OpenCalendar(Now);
+        _game.Press(calendar, DailyChallengePanel.Play, settle: 0.5f);
+        Assert.True(AlertPanel.Current!.IsShown);
+        Assert.True(_game.Page.btnNewGameEffect.IsEnable);
+    }
+
+    [Fact]
     public void A_daily_win_marks_the_day_and_back_at_the_calendar_the_crown_flies_into_it()
     {
         DailyClock.Synced(_game, Now);

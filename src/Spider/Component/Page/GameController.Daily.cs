@@ -49,6 +49,12 @@ public sealed partial class GameController
         var record = DealRecord.TryRead(answer?.content);
         if (record == null || !DealRecord.IsOfMode(record, mode))
         {
+            // A table cleared after a win offers a new game instead.
+            if (!HasGame)
+            {
+                ShowNewGameEffect(true);
+            }
+
             AlertPanel.Instance(Page.PopupLayer).Show(AlertStatus.DailyDataError);
             yield break;
         }
