@@ -33,6 +33,17 @@ public static class WinAnimations
     /// <summary>One of the celebrations' numbers, each as likely as the others.</summary>
     public static int Draw(IRandomSource random) => Numbers[random.Range(0, Numbers.Length)];
 
+    /// <summary>The number a win plays for the player's choice: the one chosen, or a draw for "random" or a number no celebration has.</summary>
+    public static int For(int chosen, IRandomSource random) => Catalogue.ContainsKey(chosen) ? chosen : Draw(random);
+
+    /// <summary>The choice after (<paramref name="step"/> 1) or before (-1) <paramref name="chosen"/>, round from "random" (-1) through every number.</summary>
+    public static int Step(int chosen, int step)
+    {
+        var choices = Numbers.Prepend(-1).ToArray();
+        var at = Math.Max(0, Array.IndexOf(choices, chosen));
+        return choices[(at + step + choices.Length) % choices.Length];
+    }
+
     public static BaseWinAnimation Create(int index, GameController controller, GameEngine engine) =>
         Catalogue.TryGetValue(index, out var create)
             ? create(controller, engine)

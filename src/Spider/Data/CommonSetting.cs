@@ -27,6 +27,9 @@ public sealed class CommonSetting
     public bool LeftHand;
     public int ScreenOrientation;
     public bool WinAnimation = true;
+
+    /// <summary>The celebration every win plays, by its number; -1 (and a record without it) draws one at random.</summary>
+    public int Celebration = -1;
     public bool TapToMove = true;
 
     /// <summary>Clubs green and diamonds blue, for players who tell suits apart by colour; older records read it as off.</summary>

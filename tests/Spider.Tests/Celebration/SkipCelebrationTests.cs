@@ -11,15 +11,15 @@ public sealed class SkipCelebrationTests
 {
     private static TestGame WonWithCelebration()
     {
-        var game = new TestGame(notFirstGame: true, settings: s => s.WinAnimation = true).Dealt();
+        // The celebration chosen in the settings is the one every win plays.
+        var game = new TestGame(notFirstGame: true, settings: s => (s.WinAnimation, s.Celebration) = (true, 6)).Dealt();
         var c = game.Controller;
-        c.NextCelebration = 6;
         c.SetTable(["KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S", "AS"], stock: 0);
         c.FillRemoved(7);
         var target = c.DealCardsTotalList[0][^1].Root.Position;
         game.Host.Drag(TestGame.GripOf(c.DealCardsTotalList[1][0]), new Vector2(target.X, target.Y - 20f), 3);
         game.Host.Run(2.5f);
-        Assert.NotNull(c.CurrentAnimation);
+        Assert.IsType<Spider.Celebration.WaterFallAnimation>(c.CurrentAnimation);
         return game;
     }
 

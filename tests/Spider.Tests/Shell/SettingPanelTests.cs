@@ -40,6 +40,27 @@ public class SettingPanelTests
     }
 
     [Fact]
+    public void The_celebration_is_chosen_round_from_random_through_every_number_and_a_win_plays_it()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var panel = OpenSettings(game);
+        Assert.Equal("Random", panel.CelebrationChoice.Text);
+
+        game.Press(panel, SettingPanel.CelebrationNext);
+        Assert.Equal(("1", 0), (panel.CelebrationChoice.Text, CommonSetting.Instance.Celebration));
+        game.Press(panel, SettingPanel.CelebrationPrevious);
+        game.Press(panel, SettingPanel.CelebrationPrevious);
+        Assert.Equal(("15", 14), (panel.CelebrationChoice.Text, CommonSetting.Instance.Celebration));
+
+        // Without the celebration there is nothing to choose.
+        game.Press(panel, SettingPanel.WinAnimationIndex);
+        game.Press(panel, SettingPanel.CelebrationNext);
+        Assert.Equal(14, CommonSetting.Instance.Celebration);
+        Assert.Equal(6, Spider.Celebration.WinAnimations.For(6, game.Host.Engine.Random));
+        Assert.InRange(Spider.Celebration.WinAnimations.For(99, game.Host.Engine.Random), 0, 14);
+    }
+
+    [Fact]
     public void The_suit_selector_shows_the_chosen_count()
     {
         var game = new TestGame(notFirstGame: true).Dealt();

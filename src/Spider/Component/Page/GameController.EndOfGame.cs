@@ -87,7 +87,7 @@ public sealed partial class GameController
     /// <summary>Starts one of the celebrations at random.</summary>
     public void OnTestAnimation()
     {
-        CurrentAnimation = WinAnimations.Create(NextCelebration ?? WinAnimations.Draw(_engine.Random), this, _engine);
+        CurrentAnimation = WinAnimations.Create(NextCelebration ?? WinAnimations.For(CommonSetting.Instance.Celebration, _engine.Random), this, _engine);
         CurrentAnimation.EffectStart();
         Page.SkipHint.SetActive(true);
     }

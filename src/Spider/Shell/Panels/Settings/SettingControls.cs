@@ -125,6 +125,25 @@ public static class SettingControls
         return preview;
     }
 
+    /// <summary>A value between a back and a forward arrow, left of the row's switch.</summary>
+    public static (Button Previous, Label Value, Button Next) Stepper(Picture row, string name)
+    {
+        var right = (row.Size.X / 2f) - 112f;
+        var next = new Button(name + "_next", Sprite("icon_chevron")) { Size = new Vector2(30, 30), PressScale = 0.9f, LocalPosition = new Vector3(right - 15f, 0f, 0f) };
+        var value = new Label(name + "_value", "", 18f) { Color = PlainInk, Font = "Fonts/arialbd", Width = 96f, LocalPosition = new Vector3(right - 30f - 50f, 0f, 0f) };
+        var previous = new Button(name + "_previous", Sprite("icon_chevron"))
+        {
+            Size = new Vector2(30, 30),
+            PressScale = 0.9f,
+            LocalScale = new Vector3(-1f, 1f, 1f),
+            LocalPosition = new Vector3(right - 30f - 100f - 15f, 0f, 0f),
+        };
+        row.AddChild(previous);
+        row.AddChild(value);
+        row.AddChild(next);
+        return (previous, value, next);
+    }
+
     /// <summary>The mark of a row that opens something.</summary>
     public static void Chevron(Picture row) => row.AddChild(new Picture(row.Name + "_chevron", Sprite("icon_chevron"))
     {

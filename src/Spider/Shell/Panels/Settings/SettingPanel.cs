@@ -36,6 +36,8 @@ public sealed class SettingPanel : BasePopupPanel
     public const int FourColourIndex = 23;
     public const int LanguageIndex = 24;
     public const int ShowWinnableIndex = 25;
+    public const int CelebrationPrevious = 26;
+    public const int CelebrationNext = 27;
 
     /// <summary>The panel's size in portrait; the choosers opened from it are no smaller, so they cover it whole.</summary>
     public static readonly Vector2 PortraitFrame = new(680, 1044);
@@ -46,6 +48,8 @@ public sealed class SettingPanel : BasePopupPanel
 
     private readonly PanelFrame _frame;
     private readonly Button _close;
+    private readonly Button _celebrationPrevious;
+    private readonly Button _celebrationNext;
 
     // Headings and rows in reading order, with the column each takes in landscape.
     private readonly List<(Node Item, int Column)> _items = [];
@@ -70,6 +74,8 @@ public sealed class SettingPanel : BasePopupPanel
         Header("sound", UiText.Get("Settings.SoundSection", "Sound and celebration"), 0);
         BtnSound = SwitchRow("sound", UiText.Get("Settings.Sound", "Sound"), SoundIndex, 0);
         BtnWinAnimation = SwitchRow("winAnimation", UiText.Get("Settings.WinAnimation", "Win celebration"), WinAnimationIndex, 0);
+        var (previous, value, next) = SettingControls.Stepper((Picture)BtnWinAnimation.Parent!, "celebration");
+        (CelebrationChoice, _celebrationPrevious, _celebrationNext) = (value, Bind(previous, CelebrationPrevious), Bind(next, CelebrationNext));
 
         Header("appearance", UiText.Get("Settings.Appearance", "Appearance"), 1);
         ImageCardBack = PreviewRow("cardBack", UiText.Get("Settings.CardBack", "Card back"), CardBackIndex, new Vector2(30, 43));
@@ -101,6 +107,9 @@ public sealed class SettingPanel : BasePopupPanel
     public Button BtnSound { get; }
 
     public Button BtnWinAnimation { get; }
+
+    /// <summary>Which celebration a win plays: "Random" or its number.</summary>
+    public Label CelebrationChoice { get; }
 
     public Button BtnTapToMove { get; }
 
@@ -213,6 +222,10 @@ public sealed class SettingPanel : BasePopupPanel
                 settings.WinAnimation = !settings.WinAnimation;
                 Refresh(SettingType.WinAnimation);
                 break;
+            case CelebrationPrevious or CelebrationNext when settings.WinAnimation:
+                settings.Celebration = Celebration.WinAnimations.Step(settings.Celebration, index == CelebrationNext ? 1 : -1);
+                Refresh(SettingType.WinAnimation);
+                break;
             case SoundIndex:
                 settings.IsSound = !settings.IsSound;
                 Refresh(SettingType.Sound);
@@ -287,6 +300,17 @@ public sealed class SettingPanel : BasePopupPanel
                 break;
             case SettingType.WinAnimation:
                 SettingControls.SetSwitch(BtnWinAnimation, settings.WinAnimation);
+                CelebrationChoice.Text = settings.Celebration < 0
+                    ? UiText.Get("Settings.CelebrationRandom", "Random")
+                    : (settings.Celebration + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+                // Without the celebration there is none to choose.
+                foreach (var part in new Node[] { _celebrationPrevious, CelebrationChoice, _celebrationNext })
+                {
+                    part.Alpha = settings.WinAnimation ? 1f : 0.35f;
+                }
+
+                _celebrationPrevious.Interactable = _celebrationNext.Interactable = settings.WinAnimation;
                 break;
             case SettingType.TapToMove:
                 SettingControls.SetSwitch(BtnTapToMove, settings.TapToMove);
