@@ -164,6 +164,13 @@ public class DailyChallengeTests
         _game.Press(calendar, DailyChallengePanel.Play, settle: 0.5f);
         Assert.True(AlertPanel.Current!.IsShown);
         Assert.True(_game.Page.btnNewGameEffect.IsEnable);
+
+        // The calendar opened and closed again still leaves no empty table behind.
+        _game.Press(AlertPanel.Current, 0, settle: 0.3f);
+        calendar = OpenCalendar(Now);
+        _game.Press(calendar, DailyChallengePanel.Close);
+        _game.Dealt();
+        Assert.Equal(104, C.AllCards.Count());
     }
 
     [Fact]

@@ -49,7 +49,8 @@ public sealed partial class GameController
         var record = DealRecord.TryRead(answer?.content);
         if (record == null || !DealRecord.IsOfMode(record, mode))
         {
-            // A table cleared after a win offers a new game instead.
+            // Nothing is on its way any more; a table cleared after a win offers a new game instead.
+            startWinDeal = true;
             if (!HasGame)
             {
                 ShowNewGameEffect(true);
