@@ -93,10 +93,8 @@ public sealed partial class GameController
             return;
         }
 
-        var corner = (GamePageCardSize / 2f) - new System.Numerics.Vector2(10f, 12f);
+        var corner = (Page.Layout.CardSize / 2f) - new System.Numerics.Vector2(10f, 12f);
         Page.StockRows.LocalPosition = top.LocalPosition + new System.Numerics.Vector3(corner.X, -corner.Y, 0f);
         Page.StockRowsText.Text = rows.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
-
-    private System.Numerics.Vector2 GamePageCardSize => Page.Layout.CardSize;
 }

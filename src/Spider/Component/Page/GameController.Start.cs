@@ -220,12 +220,7 @@ public sealed partial class GameController
     public static (string Kind, string Detail) DealCaption(GameData data)
     {
         var ui = Localisation.LanguageService.Instance;
-        var suits = data.cardMode switch
-        {
-            1 => ui.GetTextFromFile("UI", "Settings.Suit1", "1 Suit"),
-            2 => ui.GetTextFromFile("UI", "Settings.Suit2", "2 Suits"),
-            _ => ui.GetTextFromFile("UI", "Settings.Suit4", "4 Suits"),
-        };
+        var suits = Shell.Panels.Settings.SettingControls.SuitCaption(data.cardMode);
         if (data.DailyChallenge)
         {
             var day = data.DailyDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);

@@ -175,7 +175,7 @@ public sealed class GamePage
     {
         _caption = (kind, detail);
         var stacked = Layout.Landscape && kind.Length > 0;
-        DealCaption.Text = stacked || kind.Length == 0 ? (stacked ? kind : detail) : kind + " " + detail;
+        DealCaption.Text = kind.Length == 0 ? detail : stacked ? kind : kind + " " + detail;
         DealCaptionDetail.Text = stacked ? detail : "";
     }
 

@@ -76,9 +76,16 @@ public static class SettingControls
     /// <summary>The suit counts the three segments of a suits selector choose, left to right.</summary>
     public static readonly int[] SuitCounts = [1, 2, 4];
 
+    /// <summary>A suit count as the player reads it: "1 Suit", "2 Suits", "4 Suits".</summary>
+    public static string SuitCaption(int suits) => suits switch
+    {
+        1 => UiText.Get("Settings.Suit1", "1 Suit"),
+        2 => UiText.Get("Settings.Suit2", "2 Suits"),
+        _ => UiText.Get("Settings.Suit4", "4 Suits"),
+    };
+
     /// <summary>A selector of the three suit counts, with the captions the settings use.</summary>
-    public static Button[] SuitSelector(Picture row) => Selector(row, "suit",
-        [UiText.Get("Settings.Suit1", "1 Suit"), UiText.Get("Settings.Suit2", "2 Suits"), UiText.Get("Settings.Suit4", "4 Suits")]);
+    public static Button[] SuitSelector(Picture row) => Selector(row, "suit", [.. SuitCounts.Select(SuitCaption)]);
 
     /// <summary>Shows the segment of <paramref name="suits"/> as chosen.</summary>
     public static void SetSuitSelector(IReadOnlyList<Button> segments, int suits) => SetSelector(segments, Array.IndexOf(SuitCounts, suits));

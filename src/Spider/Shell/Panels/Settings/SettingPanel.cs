@@ -66,7 +66,7 @@ public sealed class SettingPanel : BasePopupPanel
 
         Header("game", UiText.Get("Settings.Game", "Game"), 0);
         var suits = Row("suits", UiText.Get("Settings.Suits", "Suits"), 0);
-        (BtnScoreNone, BtnScoreStanard, BtnSocreVegas) = Segments(suits, "suit", OneSuit, UiText.Get("Settings.Suit1", "1 Suit"), UiText.Get("Settings.Suit2", "2 Suits"), UiText.Get("Settings.Suit4", "4 Suits"));
+        (BtnScoreNone, BtnScoreStanard, BtnSocreVegas) = Segments(suits, "suit", OneSuit, SettingControls.SuitCaption(1), SettingControls.SuitCaption(2), SettingControls.SuitCaption(4));
         BtnDraw3 = SwitchRow("unlimited", UiText.Get("Settings.UnlimitedDeal", "Deal onto empty columns"), UnlimitedDealIndex, 0);
         BtnTapToMove = SwitchRow("tapToMove", UiText.Get("Settings.TapToMove", "Tap to move"), TapToMoveIndex, 0);
         BtnLeftHand = SwitchRow("leftHand", UiText.Get("Settings.LeftHand", "Left-handed layout"), LeftHandIndex, 0);
