@@ -17,7 +17,8 @@ public sealed class HouseAdClientTests : IDisposable
 
     public void Dispose() => Debugger.SetSink(_previousSink);
 
-    private HouseAdClient Client => new(_web, _host.Engine.Scheduler, () => Base) { Timeout = TimeSpan.FromMilliseconds(200) };
+    // The language is named here: the game's own is whatever a test before this one left it at.
+    private HouseAdClient Client => new(_web, _host.Engine.Scheduler, () => Base, () => "English") { Timeout = TimeSpan.FromMilliseconds(200) };
 
     private static string Ad(object? title = null, object? text = null, object? image = null, object? action = null) => JsonSerializer.Serialize(new
     {
