@@ -113,6 +113,7 @@ public sealed class GameEngine
     {
         Clock.Advance(realDt);
         Pointer.BeginFrame();
+        InputGate?.BeforeInput();
         while (_input.Count > 0)
         {
             _input.Dequeue()();
@@ -128,7 +129,8 @@ public sealed class GameEngine
         Tweens.Update(Clock.UnscaledDeltaTime, Clock.DeltaTime);
     }
 
-    private void DispatchKey(KeyPress key)
+    /// <summary>Hands a key to the gate and then the key handlers, now.</summary>
+    public void DispatchKey(KeyPress key)
     {
         if (InputGate != null && !InputGate.AdmitsKey(key))
         {

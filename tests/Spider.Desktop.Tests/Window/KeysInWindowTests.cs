@@ -43,4 +43,26 @@ public class KeysInWindowTests
 
         Assert.Fail("no seed in 1..12 opened with a move between exposed cards");
     }
+
+    [Fact]
+    public void A_row_asked_for_while_one_is_dealt_is_dealt_once_the_first_lands()
+    {
+        var work = Directory.CreateTempSubdirectory("spider-keys-").FullName;
+        using var game = GameProcess.StartIn(work, "720x1080", 60.0, "--seed", "3");
+        var live = new LiveGame(game, Xdotool.WaitForWindowOf(game));
+        live.WaitForPlay();
+        Xdotool.Click(live.Window, (360, 900));
+        live.Type("Escape", d => LiveGame.Panels(d).Contains("QuitPanel"), "the quit panel, so the keys reach the window");
+        live.Type("Escape", d => LiveGame.Panels(d).Count == 0, "the table again");
+        Thread.Sleep(1000);
+
+        // The second D comes while the first row still flies: it waits for it, then deals.
+        Xdotool.Key(live.Window, "d");
+        Xdotool.Key(live.Window, "d");
+        var both = live.WaitFor(d => d["stock"]!.AsArray().Count <= 30, "two rows dealt", 8);
+        Assert.Equal(30, both["stock"]!.AsArray().Count);
+        Assert.Equal(2, both["moves"]!.GetValue<int>());
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit());
+    }
 }

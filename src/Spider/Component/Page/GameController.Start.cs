@@ -249,6 +249,7 @@ public sealed partial class GameController
     /// <summary>The table is about to be replaced: nothing still due on it may run on the next one.</summary>
     private void EndTableInProgress()
     {
+        Gate.ForgetHeld();
         PendingSteps.Cancel();
         StopWinSequence();
         EndHintDisplay();

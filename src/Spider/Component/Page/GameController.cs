@@ -25,7 +25,7 @@ public sealed partial class GameController : IFrameUpdate
         _engine = engine;
         Page = page;
         PendingSteps = new RuleSteps(engine.Scheduler, on => page.maskForDealCard.SetActive(on));
-        Gate = new PlayGate(this);
+        Gate = new PlayGate(this, engine.Clock, engine.DispatchKey);
         Instance = this;
         IsGamePageShow = false;
         engine.AddFrameUpdate(this);

@@ -13,4 +13,14 @@ public interface IInputGate
 
     /// <summary>True when the key may go to the key handlers.</summary>
     bool AdmitsKey(KeyPress key);
+
+    /// <summary>Before each frame's presses and keys, and before each press: input that waited for the game goes first.</summary>
+    void BeforeInput()
+    {
+    }
+
+    /// <summary>A press at <paramref name="position"/> (layout units) went to <paramref name="node"/> and was refused: the gate may answer it.</summary>
+    void OnRefusedPress(Node node, System.Numerics.Vector2 position)
+    {
+    }
 }

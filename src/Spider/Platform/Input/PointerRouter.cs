@@ -89,6 +89,7 @@ public sealed class PointerRouter
 
     public void Press(Vector2 pixels)
     {
+        Gate?.BeforeInput();
         PressStarting?.Invoke();
         // The hover is taken before the press changes anything, and kept while the pointer is held.
         _pointerPixels = pixels;
@@ -105,6 +106,7 @@ public sealed class PointerRouter
         {
             if (Gate != null && !Gate.AdmitsPress(node))
             {
+                Gate.OnRefusedPress(node, position);
                 break;
             }
 

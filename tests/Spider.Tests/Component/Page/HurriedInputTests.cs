@@ -33,32 +33,74 @@ public class HurriedInputTests
         { "undo of a removal", "new game button", 0.3f },
     };
 
+    // A key, the stock or a toolbar button pressed too soon is not lost: it acts once the table is at rest, as if
+    // pressed then.
     [Theory]
     [MemberData(nameof(TooSoon))]
-    public void Input_while_a_step_is_due_is_refused_and_changes_nothing(string first, string hurried, float after)
+    public void Input_while_a_step_is_due_waits_for_it_and_then_acts_as_at_rest(string first, string hurried, float after)
     {
-        var calm = Play(first, hurried: null, after);
+        var calm = Play(first, hurried, after, pressAtRest: true);
         var hurriedGame = Play(first, hurried, after);
         Assert.Equal(calm, hurriedGame);
+    }
+
+    [Fact]
+    public void A_card_pressed_while_a_run_flies_off_shakes_and_nothing_moves()
+    {
+        var calm = Play("drop", hurried: null, 0f);
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var c = game.Controller;
+        c.SetTable(OneAceShort, stockCards: StockWithAceOnTop);
+        c.ScoreChange(1000);
+        var moves = TestGame.Data.steps;
+        DropOn(game, 1, 0);
+        game.Host.Run(0.1f);
+        var card = c.DealCardsTotalList[2][^1];
+        var x = card.Root.LocalPosition.X;
+        game.Host.Press(TestGame.GripOf(card));
+        game.Host.Run(0.05f);
+        Assert.NotEqual(x, card.Root.LocalPosition.X);
+        DropOn(game, 2, 3);
+        game.Host.Run(3f);
+        Assert.Equal(x, card.Root.LocalPosition.X);
+        Assert.Equal(calm, Describe(game, moves));
+    }
+
+    [Fact]
+    public void Rows_asked_for_while_one_is_dealt_are_dealt_in_turn()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        var c = game.Controller;
+        var stock = c.washedCardsList.Count;
+        Key(game, "D");
+        game.Host.Run(0.1f);
+        Press(game, "stock");
+        game.Host.Run(0.1f);
+        Key(game, "Space");
+        Assert.Equal(stock - 10, c.washedCardsList.Count);
+        Assert.Equal(2, c.Gate.HeldCount);
+        game.Host.Run(6f);
+        Assert.Equal(stock - 30, c.washedCardsList.Count);
+        Assert.Equal(3, c.StepActions.Count(s => s.From == -2));
     }
 
     [Fact]
     public void Undoing_a_removal_takes_back_exactly_it_and_the_move_that_completed_it()
     {
         var outcome = Play("undo of a removal", hurried: null, 0f);
-        Assert.Equal("_4C " + KingToTwo + " | _7H AS | steps [] | removed 0 | score 1000 - 5 | moves 2", outcome);
+        Assert.Equal("_4C " + KingToTwo + " | _7H AS | QD | QD | steps [] | removed 0 | score 1000 - 5 | moves 2 | stock 20 | panel none", outcome);
     }
 
     [Fact]
     public void A_run_completed_by_a_drop_is_removed_with_its_own_step()
     {
         var outcome = Play("drop", hurried: null, 0f);
-        Assert.Equal("4C | 7H | steps [1_0_1_True 0_11_13_True] | removed 13 | score 1000 + 150 | moves 1", outcome);
+        Assert.Equal("4C | 7H | QD | QD | steps [1_0_1_True 0_11_13_True] | removed 13 | score 1000 + 150 | moves 1 | stock 20 | panel none", outcome);
     }
 
-    // Plays the first action, optionally the hurried input that long after it, lets everything settle and
-    // describes the outcome.
-    private static string Play(string first, string? hurried, float after)
+    // Plays the first action, optionally the hurried input that long after it (or once the table is at rest),
+    // lets everything settle and describes the outcome.
+    private static string Play(string first, string? hurried, float after, bool pressAtRest = false)
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         var c = game.Controller;
@@ -84,13 +126,26 @@ public class HurriedInputTests
         {
             game.Host.Run(after);
             Assert.False(c.Gate.TakesPlay, "the table takes play while a step is due");
-            Press(game, hurried);
+            if (pressAtRest)
+            {
+                game.Host.Run(3f);
+                Assert.True(c.Gate.TakesPlay, "the table is not at rest");
+            }
+
+            Press(game, hurried, takeNewGame: false);
         }
 
         game.Host.Run(3f);
+        return Describe(game, moves);
+    }
+
+    private static string Describe(TestGame game, int movesBefore)
+    {
+        var c = game.Controller;
         var score = c.score - 1000;
-        return $"{c.Column(0)} | {c.Column(1)} | steps [{string.Join(" ", c.StepActions)}] | removed {c.CollectionCardsList_1.Count}"
-            + $" | score 1000 {(score < 0 ? "-" : "+")} {Math.Abs(score)} | moves {TestGame.Data.steps - moves}";
+        var top = Spider.Shell.BasePopupPanel.TopMost(game.Page.PopupLayer)?.GetType().Name ?? "none";
+        return $"{c.Column(0)} | {c.Column(1)} | {c.Column(2)} | {c.Column(3)} | steps [{string.Join(" ", c.StepActions)}] | removed {c.CollectionCardsList_1.Count}"
+            + $" | score 1000 {(score < 0 ? "-" : "+")} {Math.Abs(score)} | moves {TestGame.Data.steps - movesBefore} | stock {c.washedCardsList.Count} | panel {top}";
     }
 
     private static void DropOn(TestGame game, int from, int to)
@@ -100,7 +155,7 @@ public class HurriedInputTests
         game.Host.Drag(TestGame.GripOf(c.DealCardsTotalList[from][^1]), new Vector2(target.X, target.Y - 20f), 3);
     }
 
-    private static void Press(TestGame game, string what)
+    private static void Press(TestGame game, string what, bool takeNewGame = true)
     {
         var page = game.Page;
         switch (what)
@@ -113,18 +168,22 @@ public class HurriedInputTests
                 break;
             case "new game button":
                 game.Host.Tap(Centre(page.btnNewGame));
-                NewGameOffer.Take(game.Host);
+                if (takeNewGame)
+                {
+                    NewGameOffer.Take(game.Host);
+                }
+
                 break;
             case "stock":
                 game.Host.Tap(Centre(page.btnResetBackCards));
                 break;
             default:
-                Key(game, what);
+                Key(game, what, takeNewGame);
                 break;
         }
     }
 
-    private static void Key(TestGame game, string key)
+    private static void Key(TestGame game, string key, bool takeNewGame = true)
     {
         var press = key switch
         {
@@ -136,7 +195,10 @@ public class HurriedInputTests
         };
         game.Host.Engine.EnqueueKey(press);
         game.Host.Step();
-        NewGameOffer.Take(game.Host);
+        if (takeNewGame)
+        {
+            NewGameOffer.Take(game.Host);
+        }
     }
 
     private static Vector2 Centre(Spider.Platform.Scene.Node node) => new(node.Position.X, node.Position.Y);

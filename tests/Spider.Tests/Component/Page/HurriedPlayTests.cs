@@ -63,6 +63,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
         private int _charges;
         private int _moves;
         private string? _fault;
+        private readonly EveryFrame _everyFrame;
 
         public HurriedPlay(int suits, int width, int height, int seed)
         {
@@ -73,6 +74,8 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             var first = new TestGame(width, height, seed, s => Settings(s), notFirstGame: true, storedRecords: null);
             (_host, _app) = (first.Host, first.App);
             Spider.Data.RecordStore.Preferences = _store;
+            _everyFrame = new EveryFrame(AccountAsItHappens);
+            FollowLast();
             C.shuffleNewGame();
             Begin();
         }
@@ -414,6 +417,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             }
 
             _app = shell.Game ?? throw new InvalidOperationException("the game page never opened");
+            FollowLast();
             Host.Run(0.2f);
             _cards = C.AllCards.ToHashSet();
             _steps = Steps();
@@ -447,6 +451,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             var before = string.Join(" ", _steps);
             var (score, moves) = (C.score, TestGame.Data.steps);
             _app = rebuilt;
+            FollowLast();
             Host.Run(0.2f);
             var after = Steps();
             _cards = C.AllCards.ToHashSet();
@@ -611,6 +616,24 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
                 : $"win: credited {credited} times, best moves {best} for a game of {moves}";
         }
 
+        // A key that waited for the table acts between two actions, and a row it deals may be taken back by the
+        // next one before either action is looked at: the tally follows the steps frame by frame, on the table it
+        // knows (a new or rebuilt one is taken up by the action's own look).
+        private void AccountAsItHappens()
+        {
+            if ((_shell?.Game is null || _shell.Game == _app) && _cards.Count > 0 && C.AllCards.All(_cards.Contains))
+            {
+                Account();
+            }
+        }
+
+        // The tally looks after the game's own frame work, where a waiting key acts.
+        private void FollowLast()
+        {
+            Host.Engine.RemoveFrameUpdate(_everyFrame);
+            Host.Engine.AddFrameUpdate(_everyFrame);
+        }
+
         // What the steps written and taken back since the last look add to the tally.
         private void Account()
         {
@@ -656,10 +679,10 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             return C.washedCardsList.Any(c => c.cardcolumn != -2) ? "a stock card outside the stock" : null;
         }
 
-        // Lets every pending step, flight, turn and removal finish.
+        // Lets every pending step, flight, turn and removal finish, and every key that waited for them act.
         private void Settle()
         {
-            for (var i = 0; i < 600 && (Host.Engine.Scheduler.PendingTimers > 0 || C.Page.maskForDealCard.ActiveSelf || C.AllCards.Any(card => card.IsMoving)); i++)
+            for (var i = 0; i < 600 && (Host.Engine.Scheduler.PendingTimers > 0 || C.Page.maskForDealCard.ActiveSelf || C.AllCards.Any(card => card.IsMoving) || C.Gate.HeldCount > 0); i++)
             {
                 Host.Step();
             }
@@ -668,5 +691,10 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
         }
 
         private static Vector2 Centre(Spider.Platform.Scene.Node node) => new(node.Position.X, node.Position.Y);
+
+        private sealed class EveryFrame(Action work) : Spider.Platform.Loop.IFrameUpdate
+        {
+            public void FrameUpdate(float deltaTime) => work();
+        }
     }
 }
