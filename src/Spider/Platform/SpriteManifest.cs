@@ -86,6 +86,17 @@ public static class SpriteManifest
         ("bar_track", 360f, 28f), ("bar_fill", 360f, 28f),
     ];
 
+    /// <summary>
+    /// The level map's pictures: a level's medallion won, next and locked, the halo of the next one, the star of a
+    /// level won, the flag on the level reached, a dot of the road between levels and the soft light over the map.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Name, float Width, float Height)> LevelMapArt =
+    [
+        ("level_won", 84f, 84f), ("level_next", 84f, 84f), ("level_locked", 84f, 84f),
+        ("level_glow", 150f, 150f), ("level_star", 32f, 32f), ("level_flag", 44f, 52f),
+        ("level_dot", 14f, 14f), ("level_light", 320f, 320f),
+    ];
+
     private static readonly (List<SpriteInfo> All, List<SpriteInfo> Interface) Built = Build();
 
     private static readonly Dictionary<(string Folder, string Name), SpriteInfo> ByName = Built.All.ToDictionary(s => (s.Folder, s.Name));
@@ -146,6 +157,12 @@ public static class SpriteManifest
         foreach (var (name, width, height) in DailyArt)
         {
             list.Add(new SpriteInfo(DailyChallenge, name, width, height));
+        }
+
+        // The level map's pictures, drawn when the map first opens.
+        foreach (var (name, width, height) in LevelMapArt)
+        {
+            list.Add(new SpriteInfo(GameScreen, name, width, height));
         }
 
         ui.Add(new SpriteInfo(GameScreen, "card_shadow", 102.5f, 156f));
