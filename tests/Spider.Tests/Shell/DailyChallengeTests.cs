@@ -376,4 +376,19 @@ public class DailyChallengeTests
         Tap(april.MonthBg);
         Assert.Equal(3, year.ChosenMonth);
     }
+
+    [Fact]
+    public void The_dump_names_only_the_months_so_far_as_buttons_and_tells_each_month_s_standing()
+    {
+        var calendar = OpenCalendar(new DateTime(2026, 1, 2, 9, 0, 0));
+        _game.Press(calendar, DailyChallengePanel.YearView, settle: 0.4f);
+        var dump = StateDump.Build(_game.App);
+        var buttons = dump["rects"]!.AsObject().Select(r => r.Key).Where(k => k.StartsWith("button:MonthItem.", StringComparison.Ordinal));
+        Assert.Equal(["button:MonthItem.1"], buttons);
+        var months = dump["yearView"]!["months"]!.AsArray();
+        Assert.Equal(["inProgress", .. Enumerable.Repeat("ahead", 11)], months.Select(m => (string?)m!["standing"]));
+        Assert.Equal("cup0", (string?)months[0]!["cup"]);
+        Assert.Null(months[1]!["cup"]);
+        Assert.Equal(1, (int?)dump["yearView"]!["chosen"]);
+    }
 }

@@ -132,6 +132,23 @@ public class MenuTests
     }
 
     [Fact]
+    public void The_dump_of_the_level_map_names_the_levels_reached_as_buttons_and_tells_each_level_s_standing()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        PlayerData.Instance.OnePairWonCounts = 2;
+        var menu = OpenMenu(game);
+        Assert.Null(StateDump.Build(game.App)["levelMap"]);
+        game.Press(menu, UIManager.LevelMapChoice, 0.6f);
+
+        var dump = StateDump.Build(game.App);
+        var buttons = dump["rects"]!.AsObject().Select(r => r.Key).Where(k => k.StartsWith("button:Level.", StringComparison.Ordinal));
+        Assert.Equal(["button:Level.1", "button:Level.2", "button:Level.3"], buttons);
+        Assert.Equal(3, (int?)dump["levelMap"]!["reached"]);
+        Assert.Equal(["won", "won", "next", "locked"], dump["levelMap"]!["levels"]!.AsArray().Take(4).Select(l => (string?)l));
+        Assert.Equal(UIManager.LevelCount, dump["levelMap"]!["levels"]!.AsArray().Count);
+    }
+
+    [Fact]
     public void Escape_leaves_the_level_map_then_the_menu_and_on_the_table_asks_to_quit()
     {
         var game = new TestGame(notFirstGame: true).Dealt();
