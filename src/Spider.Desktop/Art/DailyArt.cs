@@ -30,6 +30,9 @@ internal static class DailyArt
             case "bg_month_blue":
                 DrawMonthCard(canvas, w, h, Palette.Hex(0x62A3EC), Palette.Hex(0x3C7ED6), Palette.Hex(0x2A5FB4), Palette.Hex(0x1C468E));
                 break;
+            case "bg_month_locked":
+                DrawMonthCard(canvas, w, h, Palette.Hex(0xEEF1EF), Palette.Hex(0xE3E8E5), Palette.Hex(0xD8DEDA), Palette.Hex(0xC3CCC6));
+                break;
             case "bg_cup_red":
                 DrawPlate(canvas, w, h, earned: true);
                 break;

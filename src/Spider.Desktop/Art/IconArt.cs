@@ -95,9 +95,27 @@ internal static class IconArt
             case "icon_cross":
                 Cross(canvas, line);
                 break;
+            case "icon_lock":
+                Lock(canvas, fill, line, cut);
+                break;
             default:
                 throw new InvalidOperationException($"No icon is drawn for '{name}'.");
         }
+    }
+
+    /// <summary>A padlock: a round shackle over a rounded body with a keyhole cut from it.</summary>
+    private static void Lock(SKCanvas canvas, SKPaint fill, SKPaint line, SKPaint cut)
+    {
+        line.StrokeWidth = 4.5f;
+        using var shackle = new SKPath();
+        shackle.MoveTo(15f, 22f);
+        shackle.LineTo(15f, 15f);
+        shackle.ArcTo(new SKRect(15f, 6f, 33f, 24f), 180f, 180f, false);
+        shackle.LineTo(33f, 22f);
+        canvas.DrawPath(shackle, line);
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(9f, 21f, 39f, 44f), 5f), fill);
+        canvas.DrawCircle(24f, 30f, 3.6f, cut);
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(22.2f, 31f, 25.8f, 38.5f), 1.5f), cut);
     }
 
     /// <summary>A page with a folded corner and three lines of text cut from it.</summary>

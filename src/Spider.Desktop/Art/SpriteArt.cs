@@ -118,6 +118,10 @@ public static class SpriteArt
         {
             DailyArt.Draw(canvas, name, info.Width, info.Height);
         }
+        else if (name.StartsWith("level_", StringComparison.Ordinal))
+        {
+            LevelMapArt.Draw(canvas, name, info.Width, info.Height);
+        }
         else if (name.StartsWith("icon_", StringComparison.Ordinal))
         {
             IconArt.Draw(canvas, name);

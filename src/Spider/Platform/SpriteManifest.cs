@@ -67,23 +67,34 @@ public static class SpriteManifest
         "icon_newgame", "icon_restart", "icon_undo", "icon_hint", "icon_settings", "icon_daily", "icon_stats",
         "icon_score", "icon_moves", "icon_clock", "icon_menu", "icon_flag", "icon_play", "icon_quit", "icon_help",
         "icon_number", "icon_language", "icon_trophy", "icon_cardback", "icon_rules", "icon_privacy", "icon_mail",
-        "icon_dot", "icon_check", "icon_cross",
+        "icon_dot", "icon_check", "icon_cross", "icon_lock",
     ];
 
     /// <summary>
     /// The daily challenge's pictures: the four trophies (none yet, first, second, third), the crown and the ruby
-    /// of the daily win, the year view's month cards and cup plates, the day cell's two completion marks, the
+    /// of the daily win, the year view's month cards (a locked one for a month ahead) and cup plates, the day cell's two completion marks, the
     /// white day cell (tinted by its state) and the trophy progress bar's track and fill.
     /// </summary>
     public static readonly IReadOnlyList<(string Name, float Width, float Height)> DailyArt =
     [
         ("cup0", 200f, 200f), ("cup1", 200f, 200f), ("cup2", 200f, 200f), ("cup3", 200f, 200f),
         ("crown", 160f, 128f), ("ruby", 44f, 44f),
-        ("bg_month_green", 190f, 180f), ("bg_month_blue", 190f, 180f),
+        ("bg_month_green", 190f, 180f), ("bg_month_blue", 190f, 180f), ("bg_month_locked", 190f, 180f),
         ("bg_cup_red", 130f, 130f), ("bg_cup_grey", 130f, 130f),
         ("complete1", 60f, 60f), ("complete2", 60f, 60f),
         ("day_cell", 86f, 64f),
         ("bar_track", 360f, 28f), ("bar_fill", 360f, 28f),
+    ];
+
+    /// <summary>
+    /// The level map's pictures: a level's medallion won, next and locked, the halo of the next one, the star of a
+    /// level won, the flag on the level reached, a dot of the road between levels and the soft light over the map.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Name, float Width, float Height)> LevelMapArt =
+    [
+        ("level_won", 84f, 84f), ("level_next", 84f, 84f), ("level_locked", 84f, 84f),
+        ("level_glow", 150f, 150f), ("level_star", 32f, 32f), ("level_flag", 44f, 52f),
+        ("level_dot", 14f, 14f), ("level_light", 320f, 320f),
     ];
 
     private static readonly (List<SpriteInfo> All, List<SpriteInfo> Interface) Built = Build();
@@ -146,6 +157,12 @@ public static class SpriteManifest
         foreach (var (name, width, height) in DailyArt)
         {
             list.Add(new SpriteInfo(DailyChallenge, name, width, height));
+        }
+
+        // The level map's pictures, drawn when the map first opens.
+        foreach (var (name, width, height) in LevelMapArt)
+        {
+            list.Add(new SpriteInfo(GameScreen, name, width, height));
         }
 
         ui.Add(new SpriteInfo(GameScreen, "card_shadow", 102.5f, 156f));

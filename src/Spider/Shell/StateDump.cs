@@ -48,6 +48,8 @@ public static class StateDump
             ["dailyChallenge"] = data.DailyChallenge,
             ["dailyDate"] = data.DailyChallenge ? data.DailyDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : null,
             ["calendar"] = Calendar(),
+            ["levelMap"] = LevelMap(),
+            ["yearView"] = YearView(),
             ["language"] = Localisation.LanguageService.Instance.Language.Name,
             ["missingGlyphs"] = new JsonArray(Localisation.LanguageService.MissingGlyphs.Select(c => (JsonNode)JsonValue.Create($"U+{c:X4}")).ToArray()),
             ["steps"] = new JsonArray(controller.StepActions.Select(s => (JsonNode)JsonValue.Create(s.ToString())).ToArray()),
@@ -98,6 +100,37 @@ public static class StateDump
             ["days"] = days,
         };
     }
+
+    // While the level map is shown: the level reached and how each level stands, level 1 first.
+    private static JsonObject? LevelMap()
+    {
+        if (Pages.UIManager.Instance is not { IsShown: true, CurrentGamePage: Pages.UIManager.LevelMapPage } menu)
+        {
+            return null;
+        }
+
+        var levels = Enumerable.Range(1, menu.level.Count).Select(n => (JsonNode)JsonValue.Create(Camel(menu.LevelStanding(n).ToString())));
+        return new JsonObject { ["reached"] = menu.reachedLevel, ["levels"] = new JsonArray([.. levels]) };
+    }
+
+    // While the year view is open: the month chosen and every month's standing and trophy, January first.
+    private static JsonObject? YearView()
+    {
+        if (Panels.Daily.MonthPanel.Instance is not { IsShown: true } panel)
+        {
+            return null;
+        }
+
+        var months = panel.Items.Select(m => (JsonNode)new JsonObject
+        {
+            ["month"] = m.MonthNumber,
+            ["standing"] = Camel(m.Standing.ToString()),
+            ["cup"] = m.Locked ? null : Daily.MonthTrophy.Cup(m.currentStep),
+        });
+        return new JsonObject { ["chosen"] = panel.ChosenMonth, ["months"] = new JsonArray([.. months]) };
+    }
+
+    private static string Camel(string name) => char.ToLowerInvariant(name[0]) + name[1..];
 
     private static JsonArray Texts(IEnumerable<PokerCard> cards) =>
         new(cards.Select(c => (JsonNode)JsonValue.Create(c.EntryText)).ToArray());

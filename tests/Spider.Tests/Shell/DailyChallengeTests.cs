@@ -313,7 +313,7 @@ public class DailyChallengeTests
         var calendar = OpenCalendar(new DateTime(2026, 3, 10, 9, 0, 0));
         _game.Press(calendar, DailyChallengePanel.YearView, settle: 0.4f);
         var year = MonthPanel.Instance!;
-        Assert.Equal([3, 2, 1], year.Items.Where(i => i.MonthBg.ActiveInHierarchy).OrderBy(i => -i.MonthBg.Position.Y).ThenBy(i => i.MonthBg.Position.X).Select(i => i.MonthNumber));
+        Assert.Equal([3, 2, 1], year.Items.Where(i => i.MonthBg.ActiveInHierarchy && i.MonthBg.Interactable).OrderBy(i => -i.MonthBg.Position.Y).ThenBy(i => i.MonthBg.Position.X).Select(i => i.MonthNumber));
         Assert.Equal(3, year.ChosenMonth);
         Assert.Equal("bg_month_green", year.Items[1].MonthBg.Sprite!.Name);
         Assert.Equal("bg_month_blue", year.Items[0].MonthBg.Sprite!.Name);
@@ -344,5 +344,51 @@ public class DailyChallengeTests
         Assert.True(rects.ContainsKey("button:DailyChallengeItem.23"));
         Assert.False(rects.ContainsKey("button:DailyChallengeItem.24"));
         Assert.True(rects.ContainsKey("button:DailyChallengePanel.5"));
+    }
+
+    private static IEnumerable<int> InReadingOrder(MonthPanel year) =>
+        year.Items.OrderBy(i => MathF.Round(-i.MonthBg.Position.Y)).ThenBy(i => i.MonthBg.Position.X).Select(i => i.MonthNumber);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_March_the_months_ahead_keep_their_own_cells_after_the_months_so_far_locked_and_without_a_trophy(bool landscape)
+    {
+        _game.Host.Resize(landscape ? 1280 : 720, landscape ? 720 : 1080);
+        _game.Host.Run(0.3f);
+        WinDays(2026, 4, Enumerable.Range(1, 12));
+        var calendar = OpenCalendar(new DateTime(2026, 3, 10, 9, 0, 0));
+        _game.Press(calendar, DailyChallengePanel.YearView, settle: 0.4f);
+        var year = MonthPanel.Instance!;
+
+        Assert.All(year.Items, i => Assert.True(i.MonthBg.ActiveInHierarchy, $"month {i.MonthNumber} left its cell"));
+        Assert.Equal([3, 2, 1, 4, 5, 6, 7, 8, 9, 10, 11, 12], InReadingOrder(year));
+        var april = year.Items[3];
+        Assert.True(april.Locked);
+        Assert.False(april.MonthBg.Interactable);
+        Assert.Equal("bg_month_locked", april.MonthBg.Sprite!.Name);
+        Assert.False(april.CupIcon.ActiveInHierarchy, "a month ahead shows a trophy, here even one its records would earn");
+        Assert.False(april.DoingDesc.ActiveInHierarchy);
+        Assert.True(april.LockIcon.ActiveInHierarchy);
+        Assert.False(year.Items[2].LockIcon.ActiveInHierarchy);
+
+        // A tap on a month ahead is a tap on nothing: the details stay on this month.
+        Tap(april.MonthBg);
+        Assert.Equal(3, year.ChosenMonth);
+    }
+
+    [Fact]
+    public void The_dump_names_only_the_months_so_far_as_buttons_and_tells_each_month_s_standing()
+    {
+        var calendar = OpenCalendar(new DateTime(2026, 1, 2, 9, 0, 0));
+        _game.Press(calendar, DailyChallengePanel.YearView, settle: 0.4f);
+        var dump = StateDump.Build(_game.App);
+        var buttons = dump["rects"]!.AsObject().Select(r => r.Key).Where(k => k.StartsWith("button:MonthItem.", StringComparison.Ordinal));
+        Assert.Equal(["button:MonthItem.1"], buttons);
+        var months = dump["yearView"]!["months"]!.AsArray();
+        Assert.Equal(["inProgress", .. Enumerable.Repeat("ahead", 11)], months.Select(m => (string?)m!["standing"]));
+        Assert.Equal("cup0", (string?)months[0]!["cup"]);
+        Assert.Null(months[1]!["cup"]);
+        Assert.Equal(1, (int?)dump["yearView"]!["chosen"]);
     }
 }

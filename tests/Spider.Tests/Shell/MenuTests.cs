@@ -93,6 +93,61 @@ public class MenuTests
         Assert.Same(menu, BasePopupPanel.TopMost(game.Host.Engine.Root));
     }
 
+    [Theory]
+    [InlineData(720, 1080)]
+    [InlineData(1280, 720)]
+    public void The_level_map_stars_the_levels_won_lights_and_flags_the_next_and_locks_the_rest_on_a_road_gold_up_to_the_next(int width, int height)
+    {
+        var game = new TestGame(width, height, notFirstGame: true).Dealt();
+        PlayerData.Instance.TwoPairsWonCounts = 6;
+        var menu = OpenMenu(game);
+        game.Press(menu, UIManager.LevelMapChoice, 0.6f);
+
+        var won = menu.level[5];
+        var next = menu.level[6];
+        var locked = menu.level[7];
+        Assert.Equal(("level_won", "level_next", "level_locked"), (won.levelBtn.Sprite!.Name, next.levelBtn.Sprite!.Name, locked.levelBtn.Sprite!.Name));
+        Assert.Equal([true, false, false], new[] { won, next, locked }.Select(l => l.levelImg.ActiveInHierarchy));
+        Assert.Equal([false, false, true], new[] { won, next, locked }.Select(l => l.Lock.ActiveInHierarchy));
+        Assert.Equal("7", next.levelTxt.Text);
+        Assert.False(locked.levelTxt.ActiveInHierarchy, "a locked level shows its number");
+        Assert.Same(next.levelBtn, menu.flag!.Parent);
+
+        // The halo lies under the next level, and the road's dots into levels 2..7 are gold, the ones after are not.
+        var glow = menu.Root.Find("glow")!;
+        Assert.True(glow.ActiveInHierarchy);
+        Assert.Equal(next.levelBtn.Position.X, glow.Position.X, 1);
+        var dots = menu.Root.Find("roads")!.Children.Cast<Spider.Platform.Scene.Picture>().ToList();
+        var walked = dots.TakeWhile(d => d.Color.A > 0.9f).Count();
+        Assert.Equal(walked, dots.Count(d => d.Color.A > 0.9f));
+        int NearestLevel(Spider.Platform.Scene.Picture dot) =>
+            1 + menu.level.Select((l, i) => (i, Vector2.Distance(new Vector2(l.levelBtn.Position.X, l.levelBtn.Position.Y), new Vector2(dot.Position.X, dot.Position.Y)))).MinBy(p => p.Item2).i;
+        Assert.Equal(7, NearestLevel(dots[walked - 1]));
+        Assert.Contains(NearestLevel(dots[walked]), new[] { 7, 8 });
+
+        // Every level is on screen and clear of the others and of the header.
+        var centres = menu.level.Select(l => new Vector2(l.levelBtn.Position.X, l.levelBtn.Position.Y)).ToList();
+        Assert.All(centres, c => Assert.True(MathF.Abs(c.X) < (width / 2f) - 40f && c.Y > (-height / 2f) + 40f && c.Y < (height / 2f) - 150f, $"a level sits at {c}"));
+        Assert.True(centres.SelectMany((a, i) => centres.Skip(i + 1), Vector2.Distance).Min() > 84f, "two levels overlap");
+    }
+
+    [Fact]
+    public void The_dump_of_the_level_map_names_the_levels_reached_as_buttons_and_tells_each_level_s_standing()
+    {
+        var game = new TestGame(notFirstGame: true).Dealt();
+        PlayerData.Instance.OnePairWonCounts = 2;
+        var menu = OpenMenu(game);
+        Assert.Null(StateDump.Build(game.App)["levelMap"]);
+        game.Press(menu, UIManager.LevelMapChoice, 0.6f);
+
+        var dump = StateDump.Build(game.App);
+        var buttons = dump["rects"]!.AsObject().Select(r => r.Key).Where(k => k.StartsWith("button:Level.", StringComparison.Ordinal));
+        Assert.Equal(["button:Level.1", "button:Level.2", "button:Level.3"], buttons);
+        Assert.Equal(3, (int?)dump["levelMap"]!["reached"]);
+        Assert.Equal(["won", "won", "next", "locked"], dump["levelMap"]!["levels"]!.AsArray().Take(4).Select(l => (string?)l));
+        Assert.Equal(UIManager.LevelCount, dump["levelMap"]!["levels"]!.AsArray().Count);
+    }
+
     [Fact]
     public void Escape_leaves_the_level_map_then_the_menu_and_on_the_table_asks_to_quit()
     {

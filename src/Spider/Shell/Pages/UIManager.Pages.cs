@@ -1,93 +1,20 @@
-using System.Globalization;
 using System.Numerics;
 using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Scene;
-using Spider.Shell.Effects;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.NewGame;
 using Spider.Shell.Panels.Settings;
 
 namespace Spider.Shell.Pages;
 
-/// <summary>The menu's pages, the level map and the parts they are made of.</summary>
+/// <summary>The menu's pages and the parts they are made of.</summary>
 public sealed partial class UIManager
 {
-    public const int LevelCount = 30;
     private const float RowHeight = 66f;
 
-    private readonly List<Level> _levels = [];
     private Node? _rowsOfPlay;
     private Node? _logoOfPlay;
-    private Label? _levelHint;
-
-#pragma warning disable IDE1006 // The names are the ones the page layouts call.
-    /// <summary>The highest level reached, as stored.</summary>
-    public int reachedLevel { get; private set; } = 1;
-
-    /// <summary>The buttons of the level map, level 1 first.</summary>
-    public IReadOnlyList<Level> level => _levels;
-
-    /// <summary>The marker on the reached level.</summary>
-    public Picture? flag { get; private set; }
-
-    public bool flagIsCreated { get; private set; }
-
-    /// <summary>The play dialog a level button opens.</summary>
-    public PlayWindow? playWindow { get; private set; }
-
-    /// <summary>
-    /// Builds the level map: a level is reached for every game won, so the player sees their wins as a path;
-    /// the reached level carries the marker.
-    /// </summary>
-    public void setMap()
-    {
-        var store = RecordStore.Preferences;
-        var player = PlayerData.Instance;
-        var won = player.OnePairWonCounts + player.TwoPairsWonCounts + player.FourPairsWonCounts;
-        reachedLevel = Math.Clamp(Math.Max(store.GetInt(ReachedLevelKey, 1), won + 1), 1, LevelCount);
-        store.SetInt(ReachedLevelKey, reachedLevel);
-        for (var n = 1; n <= _levels.Count; n++)
-        {
-            var entry = _levels[n - 1];
-            var open = n <= reachedLevel;
-            entry.levelBtn.Interactable = open;
-            entry.levelTxt.Text = n.ToString(CultureInfo.InvariantCulture);
-            entry.levelTxt.Color = open ? Rgba.FromBytes(30, 74, 44) : new Rgba(1f, 1f, 1f, 0.55f);
-
-            // A star marks every level already won.
-            entry.levelImg.SetActive(n < reachedLevel);
-            if (n != reachedLevel)
-            {
-                continue;
-            }
-
-            if (!flagIsCreated)
-            {
-                flag = new Picture("Flag", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "icon_flag"))
-                {
-                    Size = new Vector2(34, 34),
-                    Color = Rgba.FromBytes(255, 204, 64),
-                    RaycastTarget = false,
-                };
-                flag.AddComponent(new Flag { Amplitude = 0.35f });
-                flagIsCreated = true;
-            }
-
-            flag!.SetParent(entry.levelBtn, worldPositionStays: false);
-            flag.LocalScale = Vector3.One;
-            flag.LocalPosition = new Vector3(30f, 40f, 1f);
-        }
-
-        if (_levelHint != null)
-        {
-            _levelHint.Text = UiText.Get("Menu.LevelHint", "Every game you win opens the next level. You have reached level {0}.", reachedLevel);
-        }
-    }
-#pragma warning restore IDE1006
-
-    /// <summary>The store key of the highest level reached.</summary>
-    public const string ReachedLevelKey = "ReachedLevel";
 
     private MenuPage BuildPlayPage()
     {
@@ -146,65 +73,6 @@ public sealed partial class UIManager
             (QuitChoice, "quit", "icon_quit", UiText.Get("Menu.Quit", "Quit"), null),
         ], height: 58f);
         return Page(MorePage, page);
-    }
-
-    private GamePage BuildLevelMap()
-    {
-        var node = new Node(LevelMapPage);
-        Root.AddChild(node);
-        var background = new Picture("background") { Color = Rgba.FromBytes(18, 44, 26), PointerHandler = SwallowPointer.Instance };
-        node.AddChild(background);
-        var title = new Label("title", UiText.Get("Menu.Levels", "Levels"), 34f) { Font = "Fonts/arialbd", Width = 560f };
-        node.AddChild(title);
-        _levelHint = new Label("hint", "", 19f) { Color = new Rgba(1f, 1f, 1f, 0.75f), Width = 620f, Wrap = true };
-        node.AddChild(_levelHint);
-        var back = new Button("back", null) { Size = new Vector2(56, 56), Color = Rgba.Clear };
-        back.AddChild(new Label("x", "\u00D7", 44f) { Color = new Rgba(1f, 1f, 1f, 0.85f), Width = 56f });
-        node.AddChild(back);
-        Bind(back, LevelBack);
-        var grid = new Node("grid");
-        node.AddChild(grid);
-        for (var n = 1; n <= LevelCount; n++)
-        {
-            var button = new Button("level" + n.ToString(CultureInfo.InvariantCulture), ResourceLoadHelper.GetSpriteByName(SpriteManifest.Setting, "row_bg")) { Size = new Vector2(86, 86) };
-            var text = new Label("number", "", 30f) { Font = "Fonts/arialbd", Color = Rgba.FromBytes(30, 74, 44), Width = 80f, LocalPosition = new Vector3(0f, 6f, 0f) };
-            var star = new Picture("star", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "icon_score"))
-            {
-                Size = new Vector2(22, 22),
-                Color = Rgba.FromBytes(232, 176, 40),
-                RaycastTarget = false,
-                LocalPosition = new Vector3(0f, -28f, 0f),
-            };
-            button.AddChild(text);
-            button.AddChild(star);
-            grid.AddChild(button);
-            Bind(button, FirstLevel + n);
-            _levels.Add(new Level(text, button, star));
-        }
-
-        node.SetActive(false);
-        return new GamePage(LevelMapPage, node, screen =>
-        {
-            var landscape = DeviceChange.IsLandscape;
-            background.Size = screen + new Vector2(8, 8);
-            var top = (screen.Y / 2f) - 60f;
-            title.LocalPosition = new Vector3(0f, top, 0f);
-            _levelHint.LocalPosition = new Vector3(0f, top - 48f, 0f);
-            back.LocalPosition = new Vector3((screen.X / 2f) - 44f, (screen.Y / 2f) - 44f, 0f);
-            var columns = landscape ? 10 : 5;
-            var cell = landscape ? 104f : 112f;
-            var rows = (LevelCount + columns - 1) / columns;
-            var gridTop = top - 110f;
-            for (var i = 0; i < _levels.Count; i++)
-            {
-                // A winding path: every other row runs right to left.
-                var row = i / columns;
-                var column = row % 2 == 0 ? i % columns : columns - 1 - (i % columns);
-                _levels[i].levelBtn.LocalPosition = new Vector3((column - ((columns - 1) / 2f)) * cell, gridTop - (row * cell) - (cell / 2f), 0f);
-            }
-
-            _ = rows;
-        });
     }
 
     private void Rows(Node parent, IReadOnlyList<(int Index, string Name, string Icon, string Caption, string? Detail)> rows, float height = RowHeight)
@@ -292,9 +160,4 @@ public sealed partial class UIManager
 
         internal void Size(Vector2 screen) => layOut(screen);
     }
-
-    /// <summary>One button of the level map.</summary>
-#pragma warning disable IDE1006 // The names are the ones the page layouts use.
-    public sealed record Level(Label levelTxt, Button levelBtn, Picture levelImg);
-#pragma warning restore IDE1006
 }

@@ -6,10 +6,15 @@ using Spider.Platform.Scene;
 
 namespace Spider.Shell.Panels.Daily;
 
-/// <summary>A month of the year view: its name, its trophy on a plate, and a word on its state while it has none.</summary>
+/// <summary>
+/// A month of the year view: its name, its trophy on a plate, and a word on its state while it has none; a month
+/// still ahead shows only its greyed name under a lock.
+/// </summary>
 public sealed class MonthItem
 {
     public static readonly Vector2 CellSize = new(190, 180);
+
+    private static readonly Rgba LockedInk = Rgba.FromBytes(150, 160, 154);
 
     public MonthItem(int monthNumber, Action<int> onClick)
     {
@@ -18,6 +23,9 @@ public sealed class MonthItem
         {
             Size = CellSize,
             PressScale = 0.96f,
+
+            // A month ahead shows its locked card as drawn, not greyed over.
+            DisabledColor = Rgba.White,
         };
         Name = new Label("name", DailyChallengePanel.MonthName(monthNumber), 20f) { Font = "Fonts/arialbd", Width = CellSize.X - 16f, Shadow = true, LocalPosition = new Vector3(0f, 66f, 0f) };
         MonthBg.AddChild(Name);
@@ -27,6 +35,8 @@ public sealed class MonthItem
         ImageBg.AddChild(CupIcon);
         DoingDesc = new Label("state", "", 16f) { Width = CellSize.X - 16f, Color = new Rgba(1f, 1f, 1f, 0.92f), LocalPosition = new Vector3(0f, -68f, 0f) };
         MonthBg.AddChild(DoingDesc);
+        LockIcon = new Picture("lock", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "icon_lock")) { Size = new Vector2(44, 44), Color = LockedInk, RaycastTarget = false, LocalPosition = new Vector3(0f, -6f, 0f) };
+        MonthBg.AddChild(LockIcon);
         MonthBg.Clicked += () => onClick(MonthNumber);
     }
 
@@ -44,6 +54,9 @@ public sealed class MonthItem
 
     public Label DoingDesc { get; }
 
+    /// <summary>Shown instead of the trophy while the month is ahead.</summary>
+    public Picture LockIcon { get; }
+
 #pragma warning disable SA1300, IDE1006 // The names are the ones the year view uses.
     /// <summary>Days of the month in the current year.</summary>
     public int totalDay { get; private set; }
@@ -55,8 +68,11 @@ public sealed class MonthItem
     public int currentStep { get; private set; }
 #pragma warning restore SA1300, IDE1006
 
-    /// <summary>True when the month can be shown: not later in the year than today's.</summary>
-    public bool Placed { get; private set; }
+    /// <summary>Where the month stands on the day the view was opened.</summary>
+    public MonthStanding Standing { get; private set; }
+
+    /// <summary>A month still ahead: kept in its cell, locked, with nothing to press.</summary>
+    public bool Locked => Standing == MonthStanding.Ahead;
 
     /// <summary>Reads the month's trophy and state for <paramref name="today"/>.</summary>
     public void Init(DateTime today)
@@ -65,25 +81,29 @@ public sealed class MonthItem
         currentMonth = PlayerData.MonthKey(today.Year, MonthNumber);
         RefreshCupInfo();
         DoingDesc.Text = "";
-
-        // By month number: in January the month before (December) belongs to another year and is not shown.
-        var current = MonthNumber == today.Month || MonthNumber == today.Month - 1;
-        Placed = MonthNumber <= today.Month;
-        MonthBg.Interactable = Placed;
-        if (current)
+        Standing = YearMonths.Standing(today.Year, MonthNumber, today);
+        MonthBg.Interactable = !Locked;
+        switch (Standing)
         {
-            DoingDesc.Text = UiText.Get("MonthPanel.DoingStatus0", "In progress");
-            SetBackground("bg_month_green");
-        }
-        else if (Placed)
-        {
-            DoingDesc.Text = UiText.Get("MonthPanel.DoingStatus1", "No trophy won");
-            SetBackground("bg_month_blue");
+            case MonthStanding.InProgress:
+                DoingDesc.Text = UiText.Get("MonthPanel.DoingStatus0", "In progress");
+                SetBackground("bg_month_green");
+                break;
+            case MonthStanding.Earlier:
+                DoingDesc.Text = UiText.Get("MonthPanel.DoingStatus1", "No trophy won");
+                SetBackground("bg_month_blue");
+                break;
+            default:
+                SetBackground("bg_month_locked");
+                break;
         }
 
-        DoingDesc.SetActive(Placed && currentStep == 0);
-        CupIcon.SetActive(Placed);
-        MonthBg.SetActive(Placed);
+        DoingDesc.SetActive(!Locked && currentStep == 0);
+        ImageBg.SetActive(!Locked);
+        CupIcon.SetActive(!Locked);
+        LockIcon.SetActive(Locked);
+        Name.Color = Locked ? LockedInk : Rgba.White;
+        Name.Shadow = !Locked;
     }
 
     /// <summary>The trophy of the month's won days, and the plate it stands on.</summary>

@@ -8,9 +8,9 @@ using Spider.Platform.Scene;
 namespace Spider.Shell.Panels.Daily;
 
 /// <summary>
-/// The year view: this year's months up to the current one, newest first, each with its trophy, and the
-/// details of the month chosen: its large cup and what the next trophy still needs. Made when opened and
-/// destroyed when closed.
+/// The year view: this year's twelve months, each with its trophy, the months so far first and newest first,
+/// the months ahead locked in their own cells; and the details of the month chosen: its large cup and what the
+/// next trophy still needs. Made when opened and destroyed when closed.
 /// </summary>
 public sealed class MonthPanel : BasePopupPanel
 {
@@ -176,11 +176,10 @@ public sealed class MonthPanel : BasePopupPanel
             _description.LocalPosition = new Vector3(90f, top - 220f, 0f);
         }
 
-        // The months, newest first: three to a row in portrait, four in landscape, scaled down to fit the frame.
+        // The twelve months, three to a row in portrait and four in landscape, scaled down to fit the frame.
         var perRow = landscape ? 4 : 3;
         var stepX = landscape ? LandscapeStepX : PortraitStepX;
-        var placed = Items.Where(i => i.Placed).ToList();
-        var rows = Math.Max(1, (placed.Count + perRow - 1) / perRow);
+        var rows = (YearMonths.Count + perRow - 1) / perRow;
         var gridWidth = (stepX * (perRow - 1)) + MonthItem.CellSize.X;
         var gridHeight = (StepY * (rows - 1)) + MonthItem.CellSize.Y;
         var roomTop = landscape ? top - 100f : top - 320f;
@@ -191,11 +190,10 @@ public sealed class MonthPanel : BasePopupPanel
         _grid.LocalScale = new Vector3(scale, scale, 1f);
         _grid.LocalPosition = new Vector3((roomLeft + roomRight) / 2f, roomTop - (gridHeight * scale / 2f), 0f);
         var first = new Vector3((-gridWidth / 2f) + (MonthItem.CellSize.X / 2f), (gridHeight / 2f) - (MonthItem.CellSize.Y / 2f), 0f);
-        var a = _today.Month;
-        foreach (var item in placed)
+        foreach (var item in Items)
         {
-            var k = a - item.MonthNumber;
-            item.MonthBg.LocalPosition = first + new Vector3(stepX * (k % perRow), -StepY * (k / perRow), 0f);
+            var slot = YearMonths.Slot(item.MonthNumber, _today);
+            item.MonthBg.LocalPosition = first + new Vector3(stepX * (slot % perRow), -StepY * (slot / perRow), 0f);
         }
     }
 }
