@@ -210,10 +210,10 @@ public sealed partial class PlayerData
         _ => (0, 0, 0),
     };
 
-    /// <summary>Breaks the winning streak of the mode of the game data.</summary>
-    public void ResetWinningStreak()
+    /// <summary>Breaks the winning streak of <paramref name="cardMode"/>.</summary>
+    public void ResetWinningStreak(int cardMode)
     {
-        switch (GameData.Instance.cardMode)
+        switch (cardMode)
         {
             case 1:
                 OnePairWinningStreak = 0;

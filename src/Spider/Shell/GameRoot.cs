@@ -57,13 +57,6 @@ public sealed class GameRoot
         IsNewDay();
         CommonSetting.Instance.LaunchCount++;
         PlayerData.Instance.LaunchCountForSpider++;
-        var game = GameData.Instance;
-        if (game.state == GameState.Win)
-        {
-            // Closed during the celebration, before the win panel credited the game.
-            game.state = GameState.LevelClear;
-            GameOutcome.CreditWin(game);
-        }
     }
 
     /// <summary>A rolling 24 hours since the last reset starts a new day: the daily ad counter is reset.</summary>

@@ -40,9 +40,9 @@ public sealed class LabelsFitTests : IDisposable
     private static readonly Func<Node, BasePopupPanel?>[] Panels =
     [
         p => SettingPanel.Open(p), p => LanguagePanel.Open(p), p => NewGamePanel.Open(p),
-        p => DealNumberPanel.Open(p), p => WinPanel.Open(p), p => GameOverPanel.Open(p), p => StatisticsPanel.Open(p),
+        p => DealNumberPanel.Open(p), p => WinPanel.Open(p, default), p => GameOverPanel.Open(p), p => StatisticsPanel.Open(p),
         p => QuitPanel.Open(p), p => HelpPanel.Open(p), p => RulesPanel.Open(p), p => PrivacyPolicyPanel.Open(p),
-        p => DailyChallengePanel.Open(p), p => MonthPanel.Open(p), p => DailyChallengeWinPanel.Open(p),
+        p => DailyChallengePanel.Open(p), p => MonthPanel.Open(p), p => DailyChallengeWinPanel.Open(p, default),
         p => Spider.Shell.Pages.UIManager.Open(p), p => LoadingPanel.Open(p),
         p =>
         {

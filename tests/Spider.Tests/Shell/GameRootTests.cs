@@ -64,31 +64,18 @@ public class GameRootTests
     }
 
     [Fact]
-    public void A_win_whose_celebration_was_cut_short_is_credited_once_at_the_next_start()
+    public void Each_start_counts_one_launch_however_often_the_first_frame_asks()
     {
         RecordStore.Preferences = _store;
-        var saved = GameData.Fresh();
-        saved.state = GameState.Win;
-        saved.cardMode = 4;
-        saved.playTotalTime = 500;
-        saved.score = 700;
-        saved.steps = 200;
-        saved.SaveData();
-        _store.Save();
-
         var root = Root();
         root.Start();
         root.Start();
-        Assert.Equal(1, PlayerData.Instance.FourPairsWonCounts);
-        Assert.Equal(2700, PlayerData.Instance.FourPairsHighScore);
-        Assert.Equal(GameState.LevelClear, GameData.Instance.state);
         Assert.Equal(1, CommonSetting.Instance.LaunchCount);
         Assert.Equal(1, PlayerData.Instance.LaunchCountForSpider);
 
         root.DataSave();
         var next = Root();
         next.Start();
-        Assert.Equal(1, PlayerData.Instance.FourPairsWonCounts);
         Assert.Equal(2, PlayerData.Instance.LaunchCountForSpider);
     }
 

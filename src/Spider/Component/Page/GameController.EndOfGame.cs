@@ -132,21 +132,55 @@ public sealed partial class GameController
         Page.WinText.SetActive(false);
     }
 
-    /// <summary>After <paramref name="seconds"/> the win panel takes over.</summary>
+    /// <summary>After <paramref name="seconds"/> the game is credited and the win panel shows what it earned.</summary>
     public IEnumerator Wait(float seconds)
     {
         yield return new Platform.Loop.WaitSeconds(seconds);
         Page.maskForWin.SetActive(false);
         Data.state = GameState.LevelClear;
         WinSequenceRunning = false;
+        var outcome = CreditWin();
         if (Data.DailyChallenge)
         {
-            Shell.Panels.Daily.DailyChallengeWinPanel.Open(Page.PopupLayer);
+            Shell.Panels.Daily.DailyChallengeWinPanel.Open(Page.PopupLayer, outcome);
         }
         else
         {
-            WinPanel.Open(Page.PopupLayer);
+            WinPanel.Open(Page.PopupLayer, outcome);
         }
+    }
+
+    /// <summary>Credits the won game on the table (once) and writes the records; the toolbar shows the final score.</summary>
+    public WinOutcome CreditWin()
+    {
+        var outcome = GameOutcome.CreditWin(Data, PlayerData.Instance, Daily.TimeManager.Init is { TimeSync: true } clock ? clock.Now() : null);
+        GameRoot.Instance?.Flush();
+        ShowFinalScore();
+        return outcome;
+    }
+
+    /// <summary>
+    /// The player leaves a lost game: its loss is credited, then the same deal is dealt again
+    /// (<paramref name="again"/>) or a new game of its kind.
+    /// </summary>
+    public void GiveUpLostGame(bool again)
+    {
+        GameOutcome.CreditLoss(Data, PlayerData.Instance);
+        if (again)
+        {
+            RestartThisDeal();
+            return;
+        }
+
+        if (Data.WinningDeal || Data.DailyChallenge)
+        {
+            StartWinDealGame();
+            return;
+        }
+
+        Data.cardMode = CommonSetting.Instance.PlayCardMode;
+        Data.Intial();
+        StartGame();
     }
 
     /// <summary>No move is left: the game-over panel, unless the table is in fact complete.</summary>

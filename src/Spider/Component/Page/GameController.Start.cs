@@ -19,6 +19,13 @@ public sealed partial class GameController
         }
 
         _activated = true;
+        if (Data.state == GameState.Win)
+        {
+            // Closed during the win sequence, before the game was credited: it is credited now, and a new game follows.
+            Data.state = GameState.LevelClear;
+            CreditWin();
+        }
+
         Page.BgDoubleClick.OnDoubleClicked += OnBgDoubleClick;
         ReadAnchors();
         Page.movesTxt.Text = "0";
@@ -39,6 +46,7 @@ public sealed partial class GameController
 
         // A saved game means this is not the first game, even when the statistics had to start afresh.
         PlayerData.Instance.NotFirstGame |= Data.WasStored;
+
         var startDelay = 0.1f;
         if (!PlayerData.Instance.NotFirstGame)
         {

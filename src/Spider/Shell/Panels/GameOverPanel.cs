@@ -78,25 +78,13 @@ public sealed class GameOverPanel : BasePopupPanel
     public void OnReStartRelease()
     {
         Hide();
-        PlayerData.Instance.ResetWinningStreak();
-        GameController.Instance?.RestartThisDeal();
+        GameController.Instance?.GiveUpLostGame(again: true);
     }
 
     public void OnNewGameRelease()
     {
         Hide();
-        var data = GameData.Instance;
-        PlayerData.Instance.ResetWinningStreak();
-        var controller = GameController.Instance;
-        if (data.WinningDeal || data.DailyChallenge)
-        {
-            controller?.StartWinDealGame();
-            return;
-        }
-
-        data.cardMode = CommonSetting.Instance.PlayCardMode;
-        data.Intial();
-        controller?.StartGame();
+        GameController.Instance?.GiveUpLostGame(again: false);
     }
 
     /// <summary>Back to the table as it is, to undo steps.</summary>

@@ -10,8 +10,8 @@ using Spider.Platform.Scene;
 namespace Spider.Shell.Panels;
 
 /// <summary>
-/// After a won game: credits the win, shows this game's score, time and moves beside the mode's bests with the
-/// records broken, and offers the table or the next game. One layout for portrait and one for landscape.
+/// After a won game: shows what its credit earned (this game's score, time and moves beside the mode's bests with
+/// the records broken), and offers the table or the next game. One layout for portrait and one for landscape.
 /// </summary>
 public sealed class WinPanel : BasePopupPanel
 {
@@ -39,9 +39,12 @@ public sealed class WinPanel : BasePopupPanel
 
     public WinLayout LandscapeLayout => _landscape;
 
-    public static WinPanel Open(Node parent)
+    private WinOutcome _outcome;
+
+    public static WinPanel Open(Node parent, WinOutcome outcome)
     {
         var panel = Reusable(Instance, parent) is { } live ? live : new WinPanel(parent);
+        panel._outcome = outcome;
         panel.Show();
         return panel;
     }
@@ -57,9 +60,7 @@ public sealed class WinPanel : BasePopupPanel
         var dealLine = game.WinningDeal
             ? LanguageService.Instance.GetTextFromFile("UI", "Win.WinningDealDesc", "", game.cardMode, game.WinningDealNumber ?? "")
             : "";
-        var tableScore = game.score;
-        var credit = GameOutcome.CreditWin(game).Credit;
-        GameController.Instance?.ShowFinalScore();
+        var (credit, _, tableScore) = _outcome;
         var bonus = game.score - tableScore;
         var bonusLine = bonus > 0
             ? LanguageService.Instance.GetTextFromFile("UI", "Win.ScoreWithBonus", "{0} + {1} time bonus", tableScore, bonus)

@@ -81,9 +81,12 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel
 
     internal static void Forget() => Instance = null;
 
-    public static DailyChallengeWinPanel Open(Node parent)
+    private WinOutcome _outcome;
+
+    public static DailyChallengeWinPanel Open(Node parent, WinOutcome outcome)
     {
         var panel = Reusable(Instance, parent) ?? new DailyChallengeWinPanel(parent);
+        panel._outcome = outcome;
         panel.Show();
         return panel;
     }
@@ -103,7 +106,7 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel
 
         _mask.Color = new Rgba(0f, 0f, 0f, MaskAlpha);
         var game = GameData.Instance;
-        var (credit, daily) = GameOutcome.CreditWin(game);
+        var (credit, daily, _) = _outcome;
         var (bestScore, bestTime, bestMoves) = PlayerData.Instance.Bests(game.cardMode);
         var line = WinPanel.NewRecordLine(credit.NewScore, credit.NewTime, credit.NewMoves);
         var dealLine = UiText.Get("Win.DailyChallenge", "Daily challenge {0} solved!", game.DailyDateTime.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture));

@@ -9,7 +9,7 @@ using Spider.Shell.Panels.Daily;
 using Spider.Tests.Component.Page;
 using Spider.Tests.Support;
 
-namespace Spider.Tests.Shell;
+namespace Spider.Tests.Data;
 
 /// <summary>A won game is credited once, whichever way the run ends: at its panel, or at the next start.</summary>
 public sealed class GameOutcomeTests : IDisposable
