@@ -70,8 +70,9 @@ internal static class PanelArt
     }
 
     /// <summary>
-    /// Popup background: a soft-white rounded sheet with its shadow inside the sprite's margin. It is stretched,
-    /// so everything distinctive sits at the rim and the middle is a plain gradient.
+    /// Popup background: a soft-white rounded sheet with its shadow inside the sprite's margin. It is drawn
+    /// nine-sliced (<see cref="Spider.Platform.SpriteManifest.PanelBorder"/>): the margin and the corners lie inside
+    /// that rim and keep their size, and the middle, a plain gradient, stretches.
     /// </summary>
     public static void DrawPopupPanel(SKCanvas canvas, float w, float h)
     {

@@ -104,6 +104,7 @@ public static class DesktopHost
 
         // The window opens as the player left it, unless the command line asks for a size.
         var (remembered, width, height) = WindowKeeper.Choose(dataDir, options.SizeGiven, options.Width, options.Height);
+        (width, height) = RaiseToReadable(width, height);
 
         // The interface art is drawn, and the record readers prepared, on worker threads while the window opens.
         var artScale = PixelScaleFor(width, height, 1f);
@@ -117,10 +118,11 @@ public static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself, sleeping rather than spinning out the rest of a frame.
         Raylib.SetTargetFPS(0);
-        Raylib.SetWindowMinSize(360, 360);
         WindowIcon.Set();
         var window = new WindowKeeper(folderLock != null ? dataDir : null, remembered, width, height);
         window.Restore(fitted);
+        var minimum = new WindowMinimum();
+        minimum.Follow(plain: false);
         var windowMs = started.Elapsed.TotalMilliseconds;
 
         IResourceLoader resources = deployment == null ? new FileResourceLoader(assets) : new DeploymentOverride(new FileResourceLoader(assets), deployment);
@@ -178,6 +180,7 @@ public static class DesktopHost
             var quitting = Raylib.WindowShouldClose() || device.QuitRequested || signals.Requested
                 || (options.QuitAfter is { } limit && started.Elapsed.TotalSeconds >= limit);
             window.HandleKeys();
+            minimum.Follow(plain: !window.IsFullScreen && !Raylib.IsWindowMaximized());
             window.Track(clock.Elapsed.TotalSeconds);
             if (window.MovedThisFrame)
             {
@@ -485,6 +488,18 @@ public static class DesktopHost
         {
             return e.Message;
         }
+    }
+
+    // A window asked smaller than every text can be read in opens at the least readable size of its shape.
+    private static (int Width, int Height) RaiseToReadable(int width, int height)
+    {
+        var raised = ReadableWindow.Raise(width, height);
+        if (raised != (width, height))
+        {
+            Debugger.Warning($"The window of {width}x{height} is too small for every text to be read; it opens at {raised.Width}x{raised.Height}");
+        }
+
+        return raised;
     }
 
     // A window asked larger than the screen is made to fit it, so its edges and buttons stay reachable. True when it was.

@@ -191,8 +191,14 @@ public sealed class SceneRenderer : IDisposable
         DrawnLastFrame++;
         if (picture.Sprite?.Texture is Texture2D texture)
         {
-            // Only the shown top part is drawn; its top edge stays where the whole picture's is.
             var shown = height > 0 ? picture.ShownFromTop : 1f;
+            if (!picture.Sprite.Border.IsEmpty && width > 0 && height > 0 && shown >= 1f)
+            {
+                DrawSliced(picture.Sprite, texture, centre, new Vector2(width, height), scale * _scaler.Scale, rotation, ToColor(colour));
+                return;
+            }
+
+            // Only the shown top part is drawn; its top edge stays where the whole picture's is.
             var source = new Rectangle(0, 0, width < 0 ? -texture.Width : texture.Width, height < 0 ? -texture.Height : texture.Height * shown);
             var w = MathF.Abs(width);
             var h = MathF.Abs(height);
@@ -204,6 +210,27 @@ public sealed class SceneRenderer : IDisposable
             var w = MathF.Abs(width);
             var h = MathF.Abs(height);
             Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2f, h / 2f), rotation, ToColor(colour));
+        }
+    }
+
+    // A bordered sprite: its rim keeps its size in layout units and only the inside stretches. Every piece turns
+    // about the picture's centre, so a turned picture stays whole.
+    private static void DrawSliced(Sprite sprite, Texture2D texture, Vector2 centre, Vector2 size, Vector2 pixelsPerUnit, float rotation, Color colour)
+    {
+        var texels = sprite.Border.Scaled(texture.Width / sprite.Width, texture.Height / sprite.Height);
+        var pixels = sprite.Border.Scaled(MathF.Abs(pixelsPerUnit.X), MathF.Abs(pixelsPerUnit.Y));
+        Span<(System.Drawing.RectangleF Source, System.Drawing.RectangleF Destination)> pieces = stackalloc (System.Drawing.RectangleF, System.Drawing.RectangleF)[NineSlice.MaxPieces];
+        var count = NineSlice.Pieces(new System.Drawing.SizeF(texture.Width, texture.Height), texels, new System.Drawing.SizeF(size.X, size.Y), pixels, pieces);
+        for (var i = 0; i < count; i++)
+        {
+            var (source, destination) = pieces[i];
+            Raylib.DrawTexturePro(
+                texture,
+                new Rectangle(source.X, source.Y, source.Width, source.Height),
+                new Rectangle(centre.X, centre.Y, destination.Width, destination.Height),
+                new Vector2((size.X / 2f) - destination.X, (size.Y / 2f) - destination.Y),
+                rotation,
+                colour);
         }
     }
 

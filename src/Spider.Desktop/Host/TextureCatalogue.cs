@@ -57,7 +57,7 @@ public sealed class TextureCatalogue : ISpriteCatalogue, IDisposable
                 _folders[info.Folder] = folder;
             }
 
-            var sprite = new Sprite(info.Folder, info.Name, info.Width, info.Height);
+            var sprite = new Sprite(info.Folder, info.Name, info.Width, info.Height, info.Border);
             folder[info.Name] = sprite;
             _entries[sprite] = new Entry(info, sprite);
         }

@@ -17,7 +17,7 @@ public sealed class ManifestSpriteCatalogue : ISpriteCatalogue
             .GroupBy(s => s.Folder)
             .ToDictionary(
                 g => g.Key,
-                g => (IReadOnlyDictionary<string, Sprite>)g.ToDictionary(s => s.Name, s => new Sprite(s.Folder, s.Name, s.Width, s.Height)));
+                g => (IReadOnlyDictionary<string, Sprite>)g.ToDictionary(s => s.Name, s => new Sprite(s.Folder, s.Name, s.Width, s.Height, s.Border)));
     }
 
     public IReadOnlyDictionary<string, IReadOnlyDictionary<string, Sprite>> Folders { get; }

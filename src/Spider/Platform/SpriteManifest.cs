@@ -1,7 +1,10 @@
 namespace Spider.Platform;
 
-/// <summary>One picture of the sprite catalogue: folder key, name and its own size in layout units.</summary>
-public sealed record SpriteInfo(string Folder, string Name, float Width, float Height);
+/// <summary>
+/// One picture of the sprite catalogue: folder key, name, its own size in layout units and the rim that keeps its
+/// size when the picture is drawn larger or smaller.
+/// </summary>
+public sealed record SpriteInfo(string Folder, string Name, float Width, float Height, Scene.SpriteBorder Border = default);
 
 /// <summary>
 /// Every picture the game asks for, with its own size. The desktop art draws exactly these; the headless
@@ -40,6 +43,12 @@ public static class SpriteManifest
 
     /// <summary>Put before a background's name for its preview: the same table, drawn small.</summary>
     public const string PreviewPrefix = "preview_";
+
+    /// <summary>
+    /// The popup background's rim: its shadow margin and rounded corners, which keep their size on a popup of any
+    /// size, so every popup's frame has the same edge and its content the room its layout counts on.
+    /// </summary>
+    public static readonly Scene.SpriteBorder PanelBorder = new(40f, 38f, 40f, 44f);
 
     public static readonly IReadOnlyList<string> SuitNames = ["spade", "heart", "club", "diamond"];
 
@@ -173,7 +182,7 @@ public static class SpriteManifest
         ui.Add(new SpriteInfo(GameScreen, "cardEffect_empty", 112f, 154f));
         ui.Add(new SpriteInfo(GameScreen, "btn_bar", 112f, 64f));
         ui.Add(new SpriteInfo(GameScreen, "hud_panel", 220f, 44f));
-        ui.Add(new SpriteInfo(GameScreen, "panel_bg", 560f, 360f));
+        ui.Add(new SpriteInfo(GameScreen, "panel_bg", 560f, 360f, PanelBorder));
         ui.Add(new SpriteInfo(GameScreen, "btn_panel", 200f, 64f));
         ui.Add(new SpriteInfo(GameScreen, "btn_panel_plain", 200f, 64f));
         ui.Add(new SpriteInfo(GameScreen, "logo", 420f, 520f));

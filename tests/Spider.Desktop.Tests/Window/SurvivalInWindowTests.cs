@@ -157,6 +157,7 @@ public partial class SurvivalInWindowTests
         { "a dump into folders that do not exist yet", ["--dump-state", "{work}/new/deeper/state.json", "--quit-after", "5"], 0, "" },
         { "a quit before the table opens", ["--dump-state", "{work}/state.json", "--quit-after", "1.5"], 0, "no state dump written" },
         { "a window larger than the screen", ["--size", "4000x3000", "--screenshot", "{work}/big.png", "--quit-after", "5"], 0, "does not fit the screen" },
+        { "a window too small to read", ["--size", "640x480", "--screenshot", "{work}/small.png", "--quit-after", "5"], 0, "too small for every text to be read" },
     };
 
     [Theory]
@@ -184,6 +185,10 @@ public partial class SurvivalInWindowTests
                 var png = File.ReadAllBytes(Path.Combine(work, "big.png"));
                 var (width, height) = (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
                 Assert.True(width <= 1920 && height <= 1200, $"a window of {width}x{height} on a 1920x1200 screen");
+                break;
+            case "a window too small to read":
+                var shot = File.ReadAllBytes(Path.Combine(work, "small.png"));
+                Assert.Equal((985, 554), (BinaryPrimitives.ReadInt32BigEndian(shot.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(shot.AsSpan(20))));
                 break;
         }
     }

@@ -16,7 +16,7 @@ public class WindowPlacementInWindowTests
         {
             var window = Xdotool.WaitForWindowOf(first);
             Thread.Sleep(3000);
-            Xdotool.Resize(window, 900, 700);
+            Xdotool.Resize(window, 1100, 700);
             Thread.Sleep(2500);
             first.KillHard();
         }
@@ -26,7 +26,7 @@ public class WindowPlacementInWindowTests
         {
             var window = Xdotool.WaitForWindowOf(second);
             Thread.Sleep(1500);
-            Assert.Equal((900, 700), Geometry(window).Size);
+            Assert.Equal((1100, 700), Geometry(window).Size);
             Xdotool.Resize(window, 1000, 760);
             XdotoolOutput("windowmove", window, "150", "90");
             Thread.Sleep(300);
@@ -40,6 +40,24 @@ public class WindowPlacementInWindowTests
         Assert.Equal(((150, 90), (1000, 760)), Geometry(again));
         third.Signal("TERM");
         Assert.Equal(0, third.WaitForExit(30));
+    }
+
+    [Fact]
+    public void A_window_made_smaller_than_every_text_can_be_read_in_grows_back_to_the_least_of_its_shape()
+    {
+        using var game = GameProcess.Start("1280x720", 20.0);
+        var window = Xdotool.WaitForWindowOf(game);
+        Thread.Sleep(2000);
+        Xdotool.Resize(window, 700, 500);
+        Thread.Sleep(700);
+        Assert.Equal((985, 554), Geometry(window).Size);
+
+        // Turned portrait, it keeps the portrait least instead.
+        Xdotool.Resize(window, 500, 700);
+        Thread.Sleep(700);
+        Assert.Equal((554, 831), Geometry(window).Size);
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit(30));
     }
 
     private static GameProcess StartWithoutSize(string work) => GameProcess.StartRaw(

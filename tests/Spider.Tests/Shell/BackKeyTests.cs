@@ -12,7 +12,7 @@ namespace Spider.Tests.Shell;
 
 public class BackKeyTests
 {
-    private static readonly Dictionary<string, Func<Node, BasePopupPanel>> Openers = new()
+    internal static readonly Dictionary<string, Func<Node, BasePopupPanel>> Openers = new()
     {
         ["AlertPanel"] = p =>
         {

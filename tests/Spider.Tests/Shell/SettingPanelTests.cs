@@ -138,7 +138,7 @@ public class SettingPanelTests
         var backs = Assert.IsType<CardBackPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
         Assert.Equal(SpriteManifest.CardBackCount, backs.CardBackList.Count);
 
-        // The last backs lie below the view in portrait: the grid scrolls to them.
+        // Were the last backs below the view, the grid would scroll to them.
         backs.Grid.ScrollTo(backs.Grid.MaxScrollOffset);
         game.Host.Run(0.1f);
         game.Press(backs, 23, 0.4f);

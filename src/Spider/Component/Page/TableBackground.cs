@@ -12,7 +12,9 @@ namespace Spider.Component.Page;
 /// </summary>
 public static class TableBackground
 {
-    // The felt shows the chosen colour a little deeper, as cloth under a lamp does.
+    // The felt colours are bright interface colours laid on a nearly white felt; at full strength the table would
+    // glare behind the white cards, so they are laid on at 62 %, as cloth looks under a lamp. The previews go through
+    // the same tint, so a chooser shows the table as it will be.
     private const float FeltDepth = 0.62f;
 
     /// <summary>Every background a player can choose, in index order.</summary>

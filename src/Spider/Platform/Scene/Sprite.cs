@@ -3,12 +3,13 @@ namespace Spider.Platform.Scene;
 /// <summary>A picture of the sprite catalogue. <see cref="Texture"/> is the renderer's handle (null headless).</summary>
 public sealed class Sprite
 {
-    public Sprite(string folder, string name, float width, float height)
+    public Sprite(string folder, string name, float width, float height, SpriteBorder border = default)
     {
         Folder = folder;
         Name = name;
         Width = width;
         Height = height;
+        Border = border;
     }
 
     public string Folder { get; }
@@ -20,6 +21,9 @@ public sealed class Sprite
 
     /// <summary>The picture's own height in layout units.</summary>
     public float Height { get; }
+
+    /// <summary>The rim that keeps its size however large the picture is drawn (none: it all stretches).</summary>
+    public SpriteBorder Border { get; }
 
     public object? Texture { get; set; }
 

@@ -6,17 +6,30 @@ using Spider.Platform.Scene;
 namespace Spider.Shell.Panels.Settings;
 
 /// <summary>
-/// A chooser of one appearance setting: every choice as a picture in a grid that scrolls when it does not fit,
-/// the chosen one framed. A choice shows on the table at once; closing saves the settings and destroys the chooser.
+/// A chooser of one appearance setting: every choice as a picture in a grid, the chosen one framed. The frame fits
+/// its grid, up to the settings panel's size; past that the grid scrolls. A choice shows on the table at once;
+/// closing saves the settings and destroys the chooser.
 /// </summary>
 public abstract class ChooserPanel : BasePopupPanel
 {
     private const float Gap = 22f;
 
+    // From the frame's top to the grid, under the title: the items start where the other panels' content does.
+    private const float TitleRoom = 88f;
+
+    // Beside and under the grid: the sheet shows as much round the items as beside the settings' rows.
+    private const float SideRoom = 30f;
+    private const float BottomRoom = 34f;
+
+    // Narrower than this, a long title and the close would crowd each other.
+    private const float MinWidth = 520f;
+
     /// <summary>Room under each item for its caption, when items have one.</summary>
     protected virtual float CaptionHeight => 0f;
-    private static readonly Vector2 PortraitFrame = SettingPanel.PortraitFrame;
-    private static readonly Vector2 LandscapeFrame = SettingPanel.LandscapeFrame with { Y = 668f };
+
+    // The largest a chooser grows: the settings panel's size (a little taller in landscape, where it is short).
+    private static readonly Vector2 PortraitMax = SettingPanel.PortraitFrame;
+    private static readonly Vector2 LandscapeMax = SettingPanel.LandscapeFrame with { Y = 668f };
 
     private readonly PanelFrame _frame;
     private readonly Button _close;
@@ -30,10 +43,10 @@ public abstract class ChooserPanel : BasePopupPanel
         parent.AddChild(Root);
         _itemSize = itemSize;
         _closeIndex = closeIndex;
-        _frame = new PanelFrame(Root, PortraitFrame);
+        _frame = new PanelFrame(Root, PortraitMax);
         _frame.Title.Text = title;
         _close = Bind(_frame.AddCloseButton(() => { }), closeIndex);
-        Grid = new ScrollView("grid", new Vector2(PortraitFrame.X - 60f, PortraitFrame.Y - 140f));
+        Grid = new ScrollView("grid", PortraitMax - new Vector2(2f * SideRoom, TitleRoom + BottomRoom));
         _frame.Frame.AddChild(Grid);
         SelectImage = new Picture("selection", ResourceLoadHelper.GetSpriteByName(SpriteManifest.Setting, frameSprite)) { RaycastTarget = false };
         SelectImage.Size = itemSize + new Vector2(20f, 20f);
@@ -122,37 +135,43 @@ public abstract class ChooserPanel : BasePopupPanel
         SelectImage.LocalPosition = Vector3.Zero;
         SelectImage.LocalScale = Vector3.One;
         var y = chosen.LocalPosition.Y;
-        Grid.ScrollIntoView(y + (_itemSize.Y / 2f) + Gap, y - (_itemSize.Y / 2f) - Gap);
+        Grid.ScrollIntoView(y + (_itemSize.Y / 2f) + (Gap / 2f), y - (_itemSize.Y / 2f) - CaptionHeight - (Gap / 2f));
     }
 
     protected override void OnLayout()
     {
         var screen = GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution;
         _frame.FitScreen(screen);
-        var size = DeviceChange.IsLandscape ? LandscapeFrame : PortraitFrame;
+        var max = DeviceChange.IsLandscape ? LandscapeMax : PortraitMax;
+
+        // Each item heads a cell with half a gap round it and its caption under it. As many columns as the widest
+        // frame holds, then as few as keep that many rows, so the last row is as full as it can be.
+        var cell = _itemSize + new Vector2(Gap, Gap + CaptionHeight);
+        var count = Math.Max(1, _items.Count);
+        var fit = Math.Clamp((int)((max.X - (2f * SideRoom) - ScrollView.BarWidth) / cell.X), 1, count);
+        var rows = (count + fit - 1) / fit;
+        var columns = (count + rows - 1) / rows;
+        var contentHeight = rows * cell.Y;
+        var view = MathF.Min(contentHeight, max.Y - TitleRoom - BottomRoom);
+        var bar = contentHeight > view ? ScrollView.BarWidth : 0f;
+        var size = new Vector2(MathF.Max(MinWidth, (columns * cell.X) + bar + (2f * SideRoom)), TitleRoom + view + BottomRoom);
+
         _frame.Frame.Size = size;
         var top = size.Y / 2f;
+        _frame.Title.Width = size.X - 140f;
         _frame.Title.LocalPosition = new Vector3(0f, top - 46f, 0f);
         _close.LocalPosition = new Vector3((size.X / 2f) - 40f, top - 40f, 0f);
-        Grid.Size = new Vector2(size.X - 60f, size.Y - 124f);
-        Grid.LocalPosition = new Vector3(0f, -38f, 0f);
+        Grid.Size = new Vector2((columns * cell.X) + bar, view);
+        Grid.LocalPosition = new Vector3(0f, top - TitleRoom - (view / 2f), 0f);
 
-        // As many columns as fit, the grid centred; rows go down from the top of the content.
-        var cell = _itemSize + new Vector2(Gap, Gap + CaptionHeight);
-        var columns = Math.Max(1, Math.Min(_items.Count, (int)((Grid.Size.X - ScrollView.BarWidth) / cell.X)));
-        var rows = (_items.Count + columns - 1) / columns;
-        var left = -(columns - 1) * cell.X / 2f;
-        var height = (rows * cell.Y) + Gap;
-
-        // A grid shorter than the view sits in its middle.
-        var pad = MathF.Max(0f, (Grid.Size.Y - height) / 2f);
+        var left = (-(columns - 1) * cell.X / 2f) - (bar / 2f);
         for (var i = 0; i < _items.Count; i++)
         {
             var (column, row) = (i % columns, i / columns);
-            _items[i].Item.LocalPosition = new Vector3(left + (column * cell.X), -pad - (Gap / 2f) - (cell.Y / 2f) - (row * cell.Y), 0f);
+            _items[i].Item.LocalPosition = new Vector3(left + (column * cell.X), -(Gap / 2f) - (_itemSize.Y / 2f) - (row * cell.Y), 0f);
         }
 
-        Grid.ContentHeight = pad + height;
+        Grid.ContentHeight = contentHeight;
         ShowChosen();
     }
 }

@@ -39,8 +39,11 @@ public sealed class SettingPanel : BasePopupPanel
     public const int CelebrationPrevious = 26;
     public const int CelebrationNext = 27;
 
-    /// <summary>The panel's size in portrait; the choosers opened from it are no smaller, so they cover it whole.</summary>
-    public static readonly Vector2 PortraitFrame = new(680, 1044);
+    /// <summary>
+    /// The panel's size in portrait: tall enough that under its last row the sheet shows as much as beside the rows.
+    /// The choosers opened from it are never wider, nor taller.
+    /// </summary>
+    public static readonly Vector2 PortraitFrame = new(680, 1058);
 
     public static readonly Vector2 LandscapeFrame = new(1220, 610);
     private const float PortraitRowWidth = 620f;
