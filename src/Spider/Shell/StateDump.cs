@@ -35,7 +35,7 @@ public static class StateDump
             ["state"] = data.state.ToString(),
             ["score"] = controller.score,
             ["moves"] = data.steps,
-            ["clock"] = app.Page.timeTxt.Text,
+            ["clock"] = controller.Tally.ClockText,
             ["cardMode"] = data.cardMode,
             ["stock"] = Texts(controller.washedCardsList),
             ["columns"] = columns,

@@ -43,12 +43,8 @@ public sealed partial class GameController
         {
             if (Data.StartCalcTime)
             {
-                clockTime += deltaTime;
+                Tally.Seconds += deltaTime;
             }
-
-            CaculateTime(clockTime);
-            Data.playTimeShow = Page.timeTxt.Text;
-            Data.playTotalTime = (int)clockTime;
         }
 
         UpdateHintDisplay(deltaTime);

@@ -116,13 +116,9 @@ public sealed partial class GameController
             }
         }
 
-        Page.movesTxt.Text = Data.steps.ToString(System.Globalization.CultureInfo.InvariantCulture);
         StepActions.Clear();
         StepActions.AddRange(Data.stepActions.Select(s => new UserStepAction { From = s.From, To = s.To, PreCardIsBack = s.PreCardIsBack, CardCount = s.CardCount }));
-        score = Data.score;
-        Page.scoreTxt.Text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        clockTime = Data.playTotalTime;
-        Page.timeTxt.Text = Data.playTimeShow;
+        Tally.Load();
         Data.state = GameState.Playing;
         if (StepActions.Count > 0 && !Page.btnPopStep.Interactable)
         {

@@ -28,8 +28,7 @@ public sealed partial class GameController
 
         Page.BgDoubleClick.OnDoubleClicked += OnBgDoubleClick;
         ReadAnchors();
-        Page.movesTxt.Text = "0";
-        Page.timeTxt.Text = "00:00:00";
+        ShowTally();
         for (var c = 0; c < 10; c++)
         {
             DealCardsTotalList.Add([]);
@@ -148,11 +147,7 @@ public sealed partial class GameController
 
         StepActions.Clear();
         ClearLists();
-        score = Data.score;
-        Page.movesTxt.Text = Data.steps.ToString(CultureInfo.InvariantCulture);
-        Page.scoreTxt.Text = Data.score.ToString(CultureInfo.InvariantCulture);
-        clockTime = Data.playTotalTime;
-        CaculateTime(clockTime);
+        Tally.Load();
         // A held record that cannot be dealt gives a fresh shuffle, which is no winning deal.
         var dealable = DealRecord.IsDealable(Data.PokerCardsListForRestart);
         if (!Data.IsRestart)
@@ -246,10 +241,7 @@ public sealed partial class GameController
         Page.ShowDealCaption("", "");
         GameOver = false;
         ClearLists();
-        Page.movesTxt.Text = "0";
-        Page.scoreTxt.Text = "0";
-        clockTime = 0f;
-        Page.timeTxt.Text = "00:00:00";
+        Tally.Clear();
         StepActions.Clear();
         SetUndoButton(false);
     }

@@ -26,6 +26,8 @@ public sealed partial class GameController : IFrameUpdate
         Page = page;
         PendingSteps = new RuleSteps(engine.Scheduler, on => page.maskForDealCard.SetActive(on));
         Gate = new PlayGate(this, engine.Clock, engine.DispatchKey);
+        Tally = new PlayTally(() => Data);
+        Tally.Changed += ShowTally;
         Instance = this;
         IsGamePageShow = false;
         engine.AddFrameUpdate(this);
@@ -68,8 +70,21 @@ public sealed partial class GameController : IFrameUpdate
     public readonly List<UserStepAction> StepActions = [];
 
     // Game values.
-    public int score;
-    public float clockTime;
+#pragma warning disable IDE1006 // The names are the ones the rules and the tools use.
+    /// <summary>The score of the game on the table.</summary>
+    public int score => Tally.Score;
+
+    /// <summary>The time played, in seconds.</summary>
+    public float clockTime
+    {
+        get => Tally.Seconds;
+        set => Tally.Seconds = value;
+    }
+#pragma warning restore IDE1006
+
+    /// <summary>Score, moves and clock, which the toolbar's readouts follow.</summary>
+    public PlayTally Tally { get; }
+
     public float dealCardTime = 1.9f;
     public float popStepTime = 0.2f;
     public int MoveCanCollect = -1;
