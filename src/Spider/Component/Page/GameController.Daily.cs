@@ -1,7 +1,5 @@
-using System.Collections;
 using Spider.Data;
 using Spider.Shell.Panels;
-using Spider.Shell.Panels.Info;
 
 namespace Spider.Component.Page;
 
@@ -19,31 +17,19 @@ public sealed partial class GameController
     public void StartDailyGame(DateTime day)
     {
         startWinDeal = false;
-        _engine.Scheduler.Start(LoadDailyDeal(day.Date), this);
+        day = day.Date;
+        var mode = CommonSetting.Instance.PlayCardMode;
+        var source = DailyDealSource;
+        Func<Task<WinDealClass?>>? request = source == null ? null : () => source(Daily.CalendarMonth.DayText(day), ServerType(mode));
+        _engine.Scheduler.Start(FetchBehindRing<WinDealClass?>(request, null, answer => PlayDailyDeal(day, mode, answer)), this);
     }
 
-    private IEnumerator LoadDailyDeal(DateTime day)
+    private void PlayDailyDeal(DateTime day, int mode, WinDealClass? answer)
     {
-        LoadingPanel.Open(Page.PopupLayer);
-        var mode = CommonSetting.Instance.PlayCardMode;
-        WinDealClass? answer = null;
-        if (DailyDealSource is { } source)
-        {
-            var request = source(Daily.CalendarMonth.DayText(day), ServerType(mode));
-            while (!request.IsCompleted)
-            {
-                yield return null;
-            }
-
-            answer = request.Status == TaskStatus.RanToCompletion ? request.Result : null;
-        }
-
-        LoadingPanel.Instance?.EndLoading();
-
         // Another game was started while the deal was on its way: it stays.
         if (startWinDeal)
         {
-            yield break;
+            return;
         }
 
         var record = DealRecord.TryRead(answer?.content);
@@ -57,7 +43,7 @@ public sealed partial class GameController
             }
 
             AlertPanel.Instance(Page.PopupLayer).Show(AlertStatus.DailyDataError);
-            yield break;
+            return;
         }
 
         startWinDeal = true;

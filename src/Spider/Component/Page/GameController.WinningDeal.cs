@@ -1,10 +1,8 @@
-using System.Collections;
 using System.Globalization;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Localisation;
 using Spider.Shell.Panels;
-using Spider.Shell.Panels.Info;
 
 namespace Spider.Component.Page;
 
@@ -24,31 +22,20 @@ public sealed partial class GameController
     public void StartWinDealGame()
     {
         startWinDeal = false;
-        _engine.Scheduler.Start(LoadRandomWinningDeal(), this);
+        var source = WinningDealSource;
+        var suits = ServerType(CommonSetting.Instance.PlayCardMode);
+        _engine.Scheduler.Start(FetchBehindRing<WinDealClass?>(source == null ? null : () => source(suits), null, PlayFetchedWinningDeal), this);
     }
 
     /// <summary>The server's type code: the suit count, with four suits asked for as 3.</summary>
     public static int ServerType(int suits) => suits == 4 ? 3 : suits;
 
-    private IEnumerator LoadRandomWinningDeal()
+    // Without an answer a delivered deal is played; a game started meanwhile stays.
+    private void PlayFetchedWinningDeal(WinDealClass? answer)
     {
-        LoadingPanel.Open(Page.PopupLayer);
-        WinDealClass? answer = null;
-        if (WinningDealSource is { } source)
-        {
-            var request = source(ServerType(CommonSetting.Instance.PlayCardMode));
-            while (!request.IsCompleted)
-            {
-                yield return null;
-            }
-
-            answer = request.Status == TaskStatus.RanToCompletion ? request.Result : null;
-        }
-
-        LoadingPanel.Instance?.EndLoading();
         if (startWinDeal)
         {
-            yield break;
+            return;
         }
 
         startWinDeal = true;
@@ -59,30 +46,21 @@ public sealed partial class GameController
     /// Plays the winning deal that has <paramref name="number"/> in the suit count of the settings, as the win panel
     /// showed it. The game in progress stays until the deal is here; an unknown number, or no server, is told.
     /// </summary>
-    public void StartDealNumberGame(string number) => _engine.Scheduler.Start(LoadNumberedDeal(number), this);
-
-    private IEnumerator LoadNumberedDeal(string number)
+    public void StartDealNumberGame(string number)
     {
-        LoadingPanel.Open(Page.PopupLayer);
         var mode = CommonSetting.Instance.PlayCardMode;
-        var found = new DealLookup(DealLookupOutcome.Unreachable);
-        if (NumberedDealSource is { } source)
-        {
-            var request = source(ServerType(mode), number);
-            while (!request.IsCompleted)
-            {
-                yield return null;
-            }
+        var source = NumberedDealSource;
+        var request = source == null ? null : (Func<Task<DealLookup>>)(() => source(ServerType(mode), number));
+        _engine.Scheduler.Start(FetchBehindRing(request, new DealLookup(DealLookupOutcome.Unreachable), found => PlayNumberedDeal(number, mode, found)), this);
+    }
 
-            found = request.Status == TaskStatus.RanToCompletion ? request.Result : found;
-        }
-
-        LoadingPanel.Instance?.EndLoading();
+    private void PlayNumberedDeal(string number, int mode, DealLookup found)
+    {
         if (found is { Outcome: DealLookupOutcome.Found, Deal: { } deal })
         {
             startWinDeal = true;
             PlayWinDeal(deal.DealNumber, deal.content);
-            yield break;
+            return;
         }
 
         // Without the server the delivered files still answer for their own numbers (file r is number r + 1).
@@ -92,7 +70,7 @@ public sealed partial class GameController
         {
             startWinDeal = true;
             PlayWinDeal(DeliveredDealNumber(file), text);
-            yield break;
+            return;
         }
 
         var ui = LanguageService.Instance;
