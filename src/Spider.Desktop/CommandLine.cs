@@ -10,7 +10,8 @@ public sealed record CommandLine
         Usage: spider [options]
 
           --data-dir DIR         where the player's records are kept (default: the user's config folder)
-          --size WxH             window size in pixels, e.g. 1280x720 (landscape) or 720x1080 (portrait)
+          --size WxH             window size in pixels, e.g. 1280x720 (landscape) or 720x1080 (portrait);
+                                 at least 985x554 or 554x831, where every text is 10 px or more
           --seed N               seed the shuffle so a deal can be reproduced
           --quit-after SECONDS   quit, as closing the window would, after that many seconds
           --screenshot PATH      save the window as a PNG just before quitting
