@@ -355,14 +355,14 @@ public sealed class QuitPanel : BasePopupPanel
     {
         var card = Card("loading", 120f);
         spinner = Spinner.Build("spinner", 18f);
-        spinner.LocalPosition = new Vector3(-70f, -2f, 0f);
+        spinner.LocalPosition = new Vector3(-84f, -2f, 0f);
         card.AddChild(spinner);
         card.AddChild(new Label("text", UiText.Get("Quit.Loading", "Loading\u2026"), 21f)
         {
             Color = PanelInk.Accent,
             Align = TextAlign.Left,
             Width = 160f,
-            LocalPosition = new Vector3(34f, -2f, 0f),
+            LocalPosition = new Vector3(42f, -2f, 0f),
         });
         return card;
     }
