@@ -3,6 +3,7 @@ using Spider.Data;
 using Spider.Platform.Input;
 using Spider.Platform.Loop;
 using Spider.Platform.Scene;
+using Spider.Shell.Effects;
 
 namespace Spider.Component.Page;
 
@@ -10,8 +11,10 @@ namespace Spider.Component.Page;
 /// When the table takes play. The table, the toolbar and the game keys are refused alike while a timed rule
 /// step is pending, during the opening deal and the win sequence, and while a popup is up; a new game is also
 /// refused then, but may be started on a finished table. Popups and keys of their own are never refused here.
-/// A key, a press on the stock or a toolbar press that only came too soon, while cards fly, waits for the table
-/// to come to rest (<see cref="HeldKeys"/>); a press on a card then shakes it, so no press vanishes unseen.
+/// A key or a press on the stock that only came too soon, while cards fly, waits for the table to come to rest
+/// (<see cref="HeldKeys"/>); a press on a card or on the toolbar then shakes what was pressed, so no press
+/// vanishes unseen. (A second click on Undo while the first one's steps are due is such a press: it takes back
+/// nothing more.)
 /// </summary>
 public sealed class PlayGate(GameController controller, GameClock clock, Action<KeyPress> dispatch) : IInputGate
 {
@@ -72,9 +75,13 @@ public sealed class PlayGate(GameController controller, GameClock clock, Action<
             node = PointerRouter.HitsTopmostFirst(Page.Table, position).FirstOrDefault(n => !ReferenceEquals(n, Page.maskForDealCard)) ?? node;
         }
 
-        if (KeyFor(node) is { } key)
+        if (IsStock(node))
         {
-            Hold(key);
+            Hold(new KeyPress(GameKey.D));
+        }
+        else if (ToolbarButton(node) is { } button)
+        {
+            Nudge.Play(button);
         }
         else if (controller.AllCards.FirstOrDefault(c => IsWithin(node, c.Root)) is { IsMoving: false } card && card.cardcolumn is >= 0 and <= 9)
         {
@@ -136,14 +143,22 @@ public sealed class PlayGate(GameController controller, GameClock clock, Action<
 
     private void Hold(KeyPress key) => _held.Hold(key, clock.RealTime);
 
-    // The presses that do what a game key does.
-    private KeyPress? KeyFor(Node node) =>
-        IsWithin(node, Page.StockArea) || IsWithin(node, Page.btnResetBackCards) || controller.washedCardsList.Any(c => IsWithin(node, c.Root))
-            ? new KeyPress(GameKey.D)
-            : IsWithin(node, Page.btnPopStep) ? new KeyPress(GameKey.Z, Control: true)
-            : IsWithin(node, Page.btnHint) ? new KeyPress(GameKey.H)
-            : IsWithin(node, Page.btnNewGame) ? new KeyPress(GameKey.N)
-            : null;
+    // A press on the stock deals a row, as D does.
+    private bool IsStock(Node node) =>
+        IsWithin(node, Page.StockArea) || IsWithin(node, Page.btnResetBackCards) || controller.washedCardsList.Any(c => IsWithin(node, c.Root));
+
+    private Node? ToolbarButton(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            if (ReferenceEquals(n.Parent, Page.Toolbar))
+            {
+                return n;
+            }
+        }
+
+        return null;
+    }
 
     // The game's own keys wait for the table; the ring's navigation does not (it moves over a table at rest).
     private static bool Waits(KeyPress key) =>

@@ -17,35 +17,48 @@ public class HurriedInputTests
     private static readonly string[] OneAceShort = ["_4C " + KingToTwo, "_7H AS", "QD", "QD", "QD", "QD", "QD", "QD", "QD", "QD"];
     private const string StockWithAceOnTop = "3C 3C 3C 3C 3C 3C 3C 3C 3C 3C 3D 3D 3D 3D 3D 3D 3D 3D 3D AS";
 
-    public static TheoryData<string, string, float> TooSoon => new()
+    public static TheoryData<string, string, float> KeysTooSoon => new()
     {
-        { "drop", "undo button", 0.1f },
         { "drop", "Ctrl+Z", 0.15f },
         { "drop", "D", 0.1f },
         { "drop", "N", 0.1f },
         { "drop", "stock", 0.5f },
-        { "drop", "hint button", 0.9f },
         { "row", "D", 0.25f },
-        { "row", "undo button", 0.5f },
         { "row", "Ctrl+Z", 1.2f },
-        { "undo of a removal", "undo button", 0.3f },
         { "undo of a removal", "Space", 0.6f },
+    };
+
+    public static TheoryData<string, string, float> ToolbarTooSoon => new()
+    {
+        { "drop", "undo button", 0.1f },
+        { "drop", "hint button", 0.9f },
+        { "row", "undo button", 0.5f },
+        { "undo of a removal", "undo button", 0.3f },
         { "undo of a removal", "new game button", 0.3f },
     };
 
-    // A key, the stock or a toolbar button pressed too soon is not lost: it acts once the table is at rest, as if
-    // pressed then.
+    // A key or the stock pressed too soon is not lost: it acts once the table is at rest, as if pressed then.
     [Theory]
-    [MemberData(nameof(TooSoon))]
-    public void Input_while_a_step_is_due_waits_for_it_and_then_acts_as_at_rest(string first, string hurried, float after)
+    [MemberData(nameof(KeysTooSoon))]
+    public void A_key_while_a_step_is_due_waits_for_it_and_then_acts_as_at_rest(string first, string hurried, float after)
     {
         var calm = Play(first, hurried, after, pressAtRest: true);
         var hurriedGame = Play(first, hurried, after);
         Assert.Equal(calm, hurriedGame);
     }
 
+    // A toolbar button pressed too soon shakes and does nothing: a second click on Undo takes back no more.
+    [Theory]
+    [MemberData(nameof(ToolbarTooSoon))]
+    public void A_toolbar_press_while_a_step_is_due_is_refused_and_changes_nothing(string first, string hurried, float after)
+    {
+        var calm = Play(first, hurried: null, after);
+        var hurriedGame = Play(first, hurried, after);
+        Assert.Equal(calm, hurriedGame);
+    }
+
     [Fact]
-    public void A_card_pressed_while_a_run_flies_off_shakes_and_nothing_moves()
+    public void A_card_or_a_toolbar_button_pressed_while_a_run_flies_off_shakes_and_nothing_moves()
     {
         var calm = Play("drop", hurried: null, 0f);
         var game = new TestGame(notFirstGame: true).Dealt();
@@ -60,9 +73,16 @@ public class HurriedInputTests
         game.Host.Press(TestGame.GripOf(card));
         game.Host.Run(0.05f);
         Assert.NotEqual(x, card.Root.LocalPosition.X);
+        game.Host.Release(TestGame.GripOf(card));
+        var undo = game.Page.btnPopStep;
+        var undoX = undo.LocalPosition.X;
+        game.Host.Press(Centre(undo));
+        game.Host.Run(0.05f);
+        Assert.NotEqual(undoX, undo.LocalPosition.X);
+        game.Host.Release(Centre(undo));
         DropOn(game, 2, 3);
         game.Host.Run(3f);
-        Assert.Equal(x, card.Root.LocalPosition.X);
+        Assert.Equal((x, undoX), (card.Root.LocalPosition.X, undo.LocalPosition.X));
         Assert.Equal(calm, Describe(game, moves));
     }
 
