@@ -52,8 +52,8 @@ public class ReadableWindowTests
         ["LanguagePanel"] = LanguagePanel.Open,
         ["DealNumberPanel"] = DealNumberPanel.Open,
         ["MonthPanel"] = MonthPanel.Open,
-        ["WinPanel"] = WinPanel.Open,
-        ["DailyChallengeWinPanel"] = DailyChallengeWinPanel.Open,
+        ["WinPanel"] = p => WinPanel.Open(p, default),
+        ["DailyChallengeWinPanel"] = p => DailyChallengeWinPanel.Open(p, default),
         ["DailyChallengePanel"] = p => DailyChallengePanel.Get(p),
     };
 
