@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Spider.Component.Page;
 using Spider.Platform.Headless;
 using Spider.Shell;
+using Spider.Table;
 
 namespace Spider.Bench;
 
@@ -26,36 +27,11 @@ public class TableBenchmarks
         _random = new Random(5);
     }
 
-    /// <summary>One random legal move (or a row, or a new deal when nothing is left), applied by the controller's own operations.</summary>
+    /// <summary>One random move the rulebook allows (or a row, or a new deal when nothing is left), applied by the controller's own operations.</summary>
     [Benchmark]
     public int RandomLegalMove()
     {
-        var moves = new List<(int From, int Index, int To)>();
-        for (var from = 0; from < 10; from++)
-        {
-            var column = C.DealCardsTotalList[from];
-            if (column.Count == 0)
-            {
-                continue;
-            }
-
-            var top = Math.Max(0, C.CardListAbleToMoveNumber[from]);
-            for (var to = 0; to < 10; to++)
-            {
-                if (to == from)
-                {
-                    continue;
-                }
-
-                var target = C.DealCardsTotalList[to];
-                var index = target.Count == 0 ? top : column.FindIndex(top, c => c.CardNumber == target[^1].CardNumber - 1);
-                if (index >= 0)
-                {
-                    moves.Add((from, index, to));
-                }
-            }
-        }
-
+        var moves = Rules.Moves(C.Position()).Where(m => !m.Deal).ToList();
         if (moves.Count == 0 || _random.Next(12) == 0)
         {
             if (C.washedCardsList.Count >= 10)
@@ -71,10 +47,10 @@ public class TableBenchmarks
             return 0;
         }
 
-        var (f, i, t) = moves[_random.Next(moves.Count)];
-        C.SelectedCardColumn = f;
-        C.RefreshSelected(i);
-        C.CardsFromSelectedToPlayPool(t, false, true, false);
+        var move = moves[_random.Next(moves.Count)];
+        C.SelectedCardColumn = move.From;
+        C.RefreshSelected(move.StartIndex);
+        C.CardsFromSelectedToPlayPool(move.To, false, true, false);
         C.CancelSelectCardList(true);
         return 1;
     }

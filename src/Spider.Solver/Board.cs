@@ -12,7 +12,7 @@ namespace Spider.Solver;
 internal sealed partial class Board
 {
     public const int Columns = TablePosition.ColumnCount;
-    public const int RunLength = 13;
+    public const int RunLength = Spider.Table.Rules.RunLength;
 
     // Room for every card in one column.
     private const int Stride = 128;

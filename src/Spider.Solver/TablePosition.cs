@@ -1,4 +1,5 @@
 using Spider.Data;
+using Spider.Table;
 
 namespace Spider.Solver;
 
@@ -8,8 +9,8 @@ namespace Spider.Solver;
 /// </summary>
 internal sealed class TablePosition
 {
-    public const int ColumnCount = 10;
-    public const int RowSize = 10;
+    public const int ColumnCount = Rules.ColumnCount;
+    public const int RowSize = Rules.RowSize;
     public const int OpeningCards = 54;
 
     public TablePosition(IReadOnlyList<IReadOnlyList<byte>> columns, IReadOnlyList<int> faceDown, IReadOnlyList<byte> stock, int removedRuns)
@@ -47,14 +48,19 @@ internal sealed class TablePosition
     public int RemovedRuns { get; }
 
     /// <summary>A table in play as the game describes it.</summary>
-    public static TablePosition FromPlay(Spider.Winnability.PlayPosition play)
+    public static TablePosition FromPlay(PlayPosition play)
     {
         if (play.Columns.Count != ColumnCount)
         {
             throw new ArgumentException("A table has ten columns.", nameof(play));
         }
 
-        static byte Code(Spider.Winnability.PlayCard card) => Cards.Make((int)card.Suit, card.Number);
+        if (play.Columns.Any(c => c.Cards.Skip(c.FaceDown).Any(card => !card.FaceUp)))
+        {
+            throw new ArgumentException("A face-down card lies below a face-up one.", nameof(play));
+        }
+
+        static byte Code(PlayCard card) => Cards.Make((int)card.Suit, card.Number);
         return new TablePosition(
             [.. play.Columns.Select(c => (IReadOnlyList<byte>)[.. c.Cards.Select(Code)])],
             [.. play.Columns.Select(c => c.FaceDown)],
@@ -63,12 +69,12 @@ internal sealed class TablePosition
     }
 
     /// <summary>The same table as the game describes it; <see cref="FromPlay"/> reads it back unchanged.</summary>
-    public Spider.Winnability.PlayPosition ToPlay(bool allowDealOnEmptyColumn)
+    public PlayPosition ToPlay(bool allowDealOnEmptyColumn)
     {
-        static Spider.Winnability.PlayCard Card(byte code) => new((Spider.Component.Element.Suit)Cards.Suit(code), Cards.Number(code));
-        return new Spider.Winnability.PlayPosition(
-            [.. Columns.Select((c, i) => new Spider.Winnability.PlayColumn([.. c.Select(Card)], FaceDown[i]))],
-            [.. Stock.Select(Card)],
+        static PlayCard Card(byte code, bool faceUp) => new((Spider.Component.Element.Suit)Cards.Suit(code), Cards.Number(code), faceUp);
+        return new PlayPosition(
+            [.. Columns.Select((c, i) => new PlayColumn([.. c.Select((code, at) => Card(code, at >= FaceDown[i]))]))],
+            [.. Stock.Select(code => Card(code, faceUp: false))],
             RemovedRuns,
             allowDealOnEmptyColumn);
     }

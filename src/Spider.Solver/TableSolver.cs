@@ -1,3 +1,4 @@
+using Spider.Table;
 using Spider.Winnability;
 
 namespace Spider.Solver;

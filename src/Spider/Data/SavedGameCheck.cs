@@ -1,4 +1,5 @@
 using Spider.Component.Element;
+using Spider.Table;
 
 namespace Spider.Data;
 
@@ -51,7 +52,7 @@ public static class SavedGameCheck
         }
 
         var removed = lists[11].PokerCardOptionsLists;
-        if (removed.Count % 13 != 0 || removed.Chunk(13).Any(run => !IsRemovedRun(run)))
+        if (removed.Count % Rules.RunLength != 0 || removed.Chunk(Rules.RunLength).Any(run => !IsRemovedRun(run)))
         {
             return "removed cards that are not complete runs";
         }
@@ -60,16 +61,16 @@ public static class SavedGameCheck
         return bad != null ? $"a step that no move makes ({bad})" : null;
     }
 
-    // A removed run leaves its column Ace first, King last, all of one suit.
+    // A removed run leaves its column Ace first, King last: read back the other way, it is the complete run it was.
     private static bool IsRemovedRun(PokerCardOptions[] run) =>
-        run.Select((card, i) => card.CardNumber == i + 1 && card.CardSuit == run[0].CardSuit).All(ok => ok);
+        Rules.EndsInCompleteRun([.. run.Reverse().Select(card => new PlayCard(card.CardSuit, card.CardNumber, FaceUp: true))]);
 
     private static bool IsStep(UserStepAction? s) => s switch
     {
         null => false,
-        { From: -2, To: -1, CardCount: 10 } => true,
-        { From: >= 0 and <= 9, To: >= 0 and <= 9 } => s.From != s.To && s.CardCount is >= 1 and <= DealRecord.CardCount,
-        { From: >= 0 and <= 9, To: 11, CardCount: 13 } => true,
+        { FromPlace.IsStock: true } => s.ToPlace == Place.Nowhere && s.CardCount == Rules.RowSize,
+        { FromPlace.IsColumn: true, ToPlace.IsColumn: true } => s.From != s.To && s.CardCount is >= 1 and <= DealRecord.CardCount,
+        { FromPlace.IsColumn: true, ToPlace.IsRemoved: true } => s.CardCount == Rules.RunLength,
         _ => false,
     };
 }

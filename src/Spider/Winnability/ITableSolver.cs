@@ -1,3 +1,5 @@
+using Spider.Table;
+
 namespace Spider.Winnability;
 
 /// <summary>What the solver can tell about a table.</summary>
@@ -11,14 +13,6 @@ public enum Outlook
 
     /// <summary>Every line from the table was searched, and none wins.</summary>
     Lost,
-}
-
-/// <summary>One action of a winning line: a run moved (the cards from <see cref="StartIndex"/> of column <see cref="From"/> onto <see cref="To"/>), or a row dealt.</summary>
-public sealed record PlayStep(bool Deal, int From, int StartIndex, int To)
-{
-    public static readonly PlayStep DealRow = new(true, -1, -1, -1);
-
-    public static PlayStep Move(int from, int startIndex, int to) => new(false, from, startIndex, to);
 }
 
 /// <summary>The answer for a table, with the first action of the winning line when there is one.</summary>

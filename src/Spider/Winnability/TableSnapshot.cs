@@ -1,31 +1,32 @@
-using Spider.Component.Element;
 using Spider.Component.Page;
 using Spider.Data;
+using Spider.Table;
 
 namespace Spider.Winnability;
 
 /// <summary>
-/// The table as the solver is given it: a copy of what the controller holds (every card, face down or not, the
-/// stock in dealing order, the runs removed and the rule on dealing onto empty columns), read on the frame thread
-/// so the worker never touches a card.
+/// The table as the rules and the solver are given it: a copy of what the controller holds (every card with its
+/// face, the stock in dealing order, the runs removed and the rule on dealing onto empty columns), read on the
+/// frame thread so the worker never touches a card.
 /// </summary>
 public static class TableSnapshot
 {
-    public const int RunLength = 13;
-
+    /// <summary>The table as it stands; cards lifted by the player are read back in the column they came from.</summary>
     public static PlayPosition Of(GameController controller)
     {
-        var columns = new List<PlayColumn>(PlayPosition.ColumnCount);
-        foreach (var column in controller.DealCardsTotalList)
+        var lifted = controller.SelectedCardsList;
+        var columns = new PlayColumn[Rules.ColumnCount];
+        for (var c = 0; c < columns.Length; c++)
         {
-            var cards = column.Select(Card).ToArray();
-            columns.Add(new PlayColumn(cards, column.TakeWhile(card => card.isBack).Count()));
+            var column = controller.DealCardsTotalList[c];
+            IEnumerable<Component.Element.PokerCard> held = lifted.Count > 0 && lifted[0].cardcolumn == c ? lifted : [];
+            columns[c] = new PlayColumn([.. column.Concat(held).Select(card => card.AsPlayCard)]);
         }
 
         return new PlayPosition(
             columns,
-            [.. controller.washedCardsList.Select(Card)],
-            controller.CollectionCardsList_1.Count / RunLength,
+            [.. controller.washedCardsList.Select(card => card.AsPlayCard)],
+            controller.CollectionCardsList_1.Count / Rules.RunLength,
             CommonSetting.Instance.UnlimitedDealCard);
     }
 
@@ -52,6 +53,4 @@ public static class TableSnapshot
         Mix(CommonSetting.Instance.UnlimitedDealCard ? 1 : 0);
         return print;
     }
-
-    private static PlayCard Card(PokerCard card) => new(card.CardSuit, card.CardNumber);
 }

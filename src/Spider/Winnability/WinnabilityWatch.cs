@@ -2,6 +2,7 @@ using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Loop;
+using Spider.Table;
 
 namespace Spider.Winnability;
 

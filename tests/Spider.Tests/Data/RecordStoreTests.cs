@@ -164,7 +164,7 @@ public class RecordStoreTests : IDisposable
         Assert.StartsWith("<?xml version=\"1.0\" encoding=\"utf-8\"?>", xml, StringComparison.Ordinal);
         Assert.Contains("<GameData>", xml, StringComparison.Ordinal);
         Assert.DoesNotContain("xmlns", xml, StringComparison.Ordinal);
-        Assert.Contains("<stepActions>\n    <From>1</From>\n    <To>2</To>\n    <PreCardIsBack>true</PreCardIsBack>\n    <CardCount>3</CardCount>", xml.Replace("\r\n", "\n", StringComparison.Ordinal), StringComparison.Ordinal);
+        Assert.Contains("<stepActions>\n    <From>1</From>\n    <To>2</To>\n    <PreCardIsBack>true</PreCardIsBack>\n    <CardCount>3</CardCount>\n  </stepActions>", xml.Replace("\r\n", "\n", StringComparison.Ordinal), StringComparison.Ordinal);
         Assert.Contains("<PokerCardOptionsListContainers>", xml, StringComparison.Ordinal);
         Assert.Contains("<CardSuit>Heart</CardSuit>", xml, StringComparison.Ordinal);
         Assert.Contains("<CardPosition>", xml, StringComparison.Ordinal);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Spider.Component.Element;
 using Spider.Component.Page;
 
@@ -12,26 +11,9 @@ public static class TableFixture
 {
     public static PokerCard Card(this GameController c, string text)
     {
-        var faceDown = text.StartsWith('_');
-        var body = faceDown ? text[1..] : text;
-        var suit = body[^1] switch
-        {
-            'S' => Suit.Spade,
-            'H' => Suit.Heart,
-            'C' => Suit.Club,
-            'D' => Suit.Diamond,
-            _ => throw new ArgumentException("no suit in " + text),
-        };
-        var rank = body[..^1] switch
-        {
-            "A" => 1,
-            "J" => 11,
-            "Q" => 12,
-            "K" => 13,
-            var n => int.Parse(n, CultureInfo.InvariantCulture),
-        };
-        var card = c.CreateCard(suit, rank);
-        if (!faceDown)
+        var written = TableText.Card(text);
+        var card = c.CreateCard(written.Suit, written.Number);
+        if (written.FaceUp)
         {
             card.IsBack = false;
         }

@@ -26,7 +26,7 @@ public sealed partial class PokerCard
     /// <summary>A tap on the back: every card of the stock deals, since a row always comes from its top.</summary>
     public void OnCardbackPressed()
     {
-        if (BackButtonEnabled || cardcolumn == -2)
+        if (BackButtonEnabled || Place.IsStock)
         {
             OnCardBackPressAction?.Invoke(this);
         }
@@ -43,24 +43,11 @@ public sealed partial class PokerCard
     /// True when a press on the face would lift the card (and those on it): play goes on and the card is a
     /// face-up card of its column's movable run, by the rule <see cref="GameController.RefreshSelected"/> lifts by.
     /// </summary>
-    public bool CouldBeLifted
-    {
-        get
-        {
-            var controller = GameController.Instance;
-            if (controller == null || !IsInGamePool || isBack || cardcolumn is < 0 or > 9 || GameData.Instance.state != GameState.Playing)
-            {
-                return false;
-            }
-
-            var column = controller.DealCardsTotalList[cardcolumn];
-            var index = column.IndexOf(this);
-            return index >= 0 && index >= controller.CardListAbleToMoveNumber[cardcolumn] && !column.Skip(index).Any(c => c.isBack);
-        }
-    }
+    public bool CouldBeLifted =>
+        GameController.Instance is { } controller && IsInGamePool && GameData.Instance.state == GameState.Playing && controller.CanLift(this);
 
     /// <summary>True when a tap on the back would deal: the stock's cards, while play goes on.</summary>
-    public bool CouldDeal => (BackButtonEnabled || cardcolumn == -2) && GameData.Instance.state == GameState.Playing;
+    public bool CouldDeal => (BackButtonEnabled || Place.IsStock) && GameData.Instance.state == GameState.Playing;
 
     private sealed class FaceInput(PokerCard card) : IPointerHandler, IPressable
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spider.Component.Page;
 using Spider.Platform.Tweening;
+using Spider.Table;
 
 namespace Spider.Component.Element;
 
@@ -81,7 +82,7 @@ public sealed partial class PokerCard
             {
                 _content.LocalScale = Vector3.One;
                 var controller = GameController.Instance;
-                if (controller != null && column is >= 0 and <= 9)
+                if (controller != null && Place.Of(column).IsColumn)
                 {
                     controller.RefreshColumnMask(column, true);
                     controller.CalcColumnSpace(column);
@@ -119,7 +120,7 @@ public sealed partial class PokerCard
             if (reparent)
             {
                 ReparentByColumn();
-                if (cardcolumn is >= 0 and <= 9 && siblingIndex != -1)
+                if (Place.IsColumn && siblingIndex != -1)
                 {
                     Root.SetSiblingIndex(siblingIndex);
                 }

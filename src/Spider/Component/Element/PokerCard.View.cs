@@ -6,6 +6,7 @@ using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Shell;
 using Spider.Shell.Effects;
+using Spider.Table;
 
 namespace Spider.Component.Element;
 
@@ -68,7 +69,7 @@ public sealed partial class PokerCard
         Root.Name = suit.ToString() + number.ToString(CultureInfo.InvariantCulture);
         isBack = true;
         SetActiveFront(false);
-        cardcolumn = -2;
+        cardcolumn = Place.StockCode;
         SetShadowShow(false);
         RefreshCardFace();
         RefreshCardBack();
@@ -173,5 +174,5 @@ public sealed partial class PokerCard
 
     private void RequestSettle() => _settle.SetScaleToScale();
 
-    private void ApplyShadowRule() => SetShadowShow(cardcolumn is >= 0 and <= 9 && !isBack);
+    private void ApplyShadowRule() => SetShadowShow(Place.IsColumn && !isBack);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spider.Table;
 
 namespace Spider.Component.Element;
 
@@ -12,8 +13,8 @@ public sealed partial class PokerCard
 
     public int CardNumber { get; private set; }
 
-    /// <summary>-2 the stock, 0..9 a column (also while lifted: the column it came from), 11 the removed runs.</summary>
-    public int cardcolumn = -2;
+    /// <summary>The stored number of the card's <see cref="Place"/> (also while lifted: the column it came from).</summary>
+    public int cardcolumn = Place.StockCode;
 
     /// <summary>Index inside its column (0 = furthest from the player) or inside the stock.</summary>
     public int CardIndex { get; set; }
@@ -80,6 +81,12 @@ public sealed partial class PokerCard
             SetActiveFront(!value);
         }
     }
+
+    /// <summary>Where the card lies: the stock, a column (also while lifted: the one it came from) or the removed runs.</summary>
+    public Place Place => Place.Of(cardcolumn);
+
+    /// <summary>The card as the rules read it.</summary>
+    public PlayCard AsPlayCard => new(CardSuit, CardNumber, !isBack);
 
     /// <summary>The deal-record text of this card ("13|Spade").</summary>
     public string EntryText => CardNumber + "|" + CardSuit;

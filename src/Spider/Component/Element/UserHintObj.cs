@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spider.Table;
 
 namespace Spider.Component.Element;
 
@@ -10,6 +11,17 @@ public sealed class UserHintObj
     public int To;
 
     public int startHint = -1;
+
+    /// <summary>What the hint proposes, read from its stored numbers.</summary>
+    public HintKind Kind => From == Place.StockCode ? HintKind.DealRow : Place.Of(From).IsColumn ? HintKind.Move : HintKind.IntoEmptyColumn;
+
+    /// <summary>The hint in its stored numbers: a row comes from the stock and goes nowhere in particular, a run into an empty column names none.</summary>
+    public static UserHintObj Of(TableHint hint) => hint.Kind switch
+    {
+        HintKind.Move => new UserHintObj { From = hint.From, To = hint.To, startHint = hint.StartIndex },
+        HintKind.IntoEmptyColumn => new UserHintObj { From = Place.NowhereCode, To = hint.To, startHint = -1 },
+        _ => new UserHintObj { From = Place.StockCode, To = Place.NowhereCode, startHint = -1 },
+    };
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{From}-{To}-{startHint}");
 }

@@ -1,19 +1,35 @@
 using System.Globalization;
+using Spider.Table;
 
 namespace Spider.Component.Element;
 
 /// <summary>One undoable step: where cards came from and went, how many, and whether the step uncovered a face-down card.</summary>
 public sealed class UserStepAction
 {
-    /// <summary>A column 0..9, or -2 for the stock.</summary>
-    public int From = -2;
+    /// <summary>The stored number of <see cref="FromPlace"/>.</summary>
+    public int From = Place.StockCode;
 
-    /// <summary>A column 0..9, -1 for all ten columns (a row dealt), 11 for the removed runs.</summary>
-    public int To = -2;
+    /// <summary>The stored number of <see cref="ToPlace"/>.</summary>
+    public int To = Place.StockCode;
 
     public bool PreCardIsBack;
 
     public int CardCount;
+
+    /// <summary>A column, or the stock for a row dealt.</summary>
+    public Place FromPlace => Place.Of(From);
+
+    /// <summary>A column, <see cref="Place.Nowhere"/> for a row (it went to all ten columns), or the removed runs.</summary>
+    public Place ToPlace => Place.Of(To);
+
+    /// <summary>The record of a row dealt from the stock onto the ten columns.</summary>
+    public static UserStepAction Row() => new() { From = Place.StockCode, To = Place.NowhereCode, CardCount = Rules.RowSize };
+
+    /// <summary>The record of <paramref name="count"/> cards moved between two columns.</summary>
+    public static UserStepAction Move(int from, int to, int count) => new() { From = from, To = to, CardCount = count };
+
+    /// <summary>The record of a complete run removed from <paramref name="column"/>.</summary>
+    public static UserStepAction Removal(int column) => new() { From = column, To = Place.RemovedCode, CardCount = Rules.RunLength };
 
     /// <summary>Reverses this record on the table; the record stays in the list and nothing is charged.</summary>
     public void UodoStep() => Page.GameController.Instance?.Reverse(this);

@@ -1,18 +1,17 @@
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Shell;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
 /// <summary>Completed King-to-Ace runs fly to the removed-runs pile.</summary>
 public sealed partial class GameController
 {
-    public const int RunLength = 13;
-
     /// <summary>Removes every complete run at the bottom of a column, in column order.</summary>
     public void CheckCanCollect()
     {
-        for (var c = 0; c < 10; c++)
+        for (var c = 0; c < Rules.ColumnCount; c++)
         {
             if (CompletesRun(DealCardsTotalList[c]))
             {
@@ -28,34 +27,26 @@ public sealed partial class GameController
     public void CollectCard(int column, int cardCount)
     {
         _ = cardCount;
-        if (column is < 0 or > 9 || !CompletesRun(DealCardsTotalList[column]))
+        if (!Place.Of(column).IsColumn || !CompletesRun(DealCardsTotalList[column]))
         {
             return;
         }
 
-        var step = new UserStepAction { From = column, To = 11, CardCount = RunLength };
+        var step = UserStepAction.Removal(column);
         var cards = DealCardsTotalList[column];
         var slot = CollectPlace(CollectionCardsList_1.Count);
-        while (cards.Count > 0)
+        for (var k = 0; k < Rules.RunLength; k++)
         {
             var card = cards[^1];
             card.MoveToForCollect(slot with { Z = 0f }, 0.4f, (card.CardNumber - 1) * 0.05f, true);
             card.SetISSelectedScale(GameConfig.CardCollectScale);
-            card.CardColumn = 11;
+            card.CardColumn = Place.RemovedCode;
             card.DragEnabled = false;
             CollectionCardsList_1.Add(card);
             cards.RemoveAt(cards.Count - 1);
-            if (card.CardNumber == 13)
-            {
-                break;
-            }
         }
 
-        if (cards.Count > 0 && cards[^1].isBack)
-        {
-            step.PreCardIsBack = true;
-        }
-
+        step.PreCardIsBack = HasCardToTurn(column);
         if (CollectionCardsList_1.Count < DealRecord.CardCount)
         {
             PendingSteps.After(1.1f, () =>

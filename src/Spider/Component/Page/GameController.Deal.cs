@@ -3,6 +3,7 @@ using System.Numerics;
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Shell;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
@@ -62,7 +63,7 @@ public sealed partial class GameController
         {
             var k = _engine.Random.Range(0, initialCardsList.Count);
             var card = initialCardsList[k];
-            card.CardColumn = -2;
+            card.CardColumn = Place.StockCode;
             card.CardIndex = washedCardsList.Count;
 
             // Drawn in stock order, so each packet lies over the one behind it.
@@ -83,7 +84,7 @@ public sealed partial class GameController
         foreach (var entry in Data.PokerCardsListForRestart)
         {
             var card = CreateCard(entry.CardSuit, entry.CardNumber);
-            card.CardColumn = -2;
+            card.CardColumn = Place.StockCode;
             card.CardIndex = washedCardsList.Count;
             card.SetCurrentAndTarget(StockPlace(washedCardsList.Count));
             card.SetCardSize(big);

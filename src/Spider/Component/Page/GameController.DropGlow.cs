@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
@@ -16,7 +17,7 @@ public sealed partial class GameController
         {
             var source = SelectedCardsList[0].cardcolumn;
             var chosen = TargetByPositionOfPressedCard(source);
-            if (chosen is >= 0 and <= 9 && chosen != source && CardListSpaceInfoList[chosen].isMoveIn_Allowed)
+            if (Place.Of(chosen).IsColumn && chosen != source && CardListSpaceInfoList[chosen].isMoveIn_Allowed)
             {
                 target = chosen;
             }

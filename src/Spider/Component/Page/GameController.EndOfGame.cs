@@ -3,6 +3,7 @@ using Spider.Celebration;
 using Spider.Data;
 using Spider.Shell;
 using Spider.Shell.Panels;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
@@ -198,7 +199,7 @@ public sealed partial class GameController
     /// <summary>The no-move check once the table has come to rest: a removal still due may open the way on.</summary>
     public void CheckNoMoreMovesWhenSettled() => PendingSteps.WhenSettled(CheckNoMoreMoves);
 
-    /// <summary>With the stock empty, a table with no hint left is lost.</summary>
+    /// <summary>A table on which the rules leave nothing to do is lost.</summary>
     public void CheckNoMoreMoves()
     {
         if (GameOver || Data.state != GameState.Playing)
@@ -206,49 +207,10 @@ public sealed partial class GameController
             return;
         }
 
-        haveCanMoveCards = false;
-        OperateHint(true);
-        if (!haveCanMoveCards && !AnyPartialRunMove())
+        if (Rules.NoMoveLeft(Position()))
         {
             Lose();
         }
-    }
-
-    /// <summary>
-    /// A lower part of a movable run that fits on another column. The hint search offers whole runs only, so
-    /// without this check a table whose only way on is such a move would be declared lost.
-    /// </summary>
-    public bool AnyPartialRunMove()
-    {
-        for (var from = 0; from < 10; from++)
-        {
-            var cards = DealCardsTotalList[from];
-            var top = CardListAbleToMoveNumber[from];
-            if (cards.Count == 0 || top < 0)
-            {
-                continue;
-            }
-
-            for (var to = 0; to < 10; to++)
-            {
-                var target = DealCardsTotalList[to];
-                if (to == from || target.Count == 0 || target[^1].isBack)
-                {
-                    continue;
-                }
-
-                var need = target[^1].CardNumber - 1;
-                for (var i = top + 1; i < cards.Count; i++)
-                {
-                    if (cards[i].CardNumber == need)
-                    {
-                        return true;
-                    }
-                }
-            }
-        }
-
-        return false;
     }
 
     /// <summary>Puts the animation layer back where every celebration expects it.</summary>

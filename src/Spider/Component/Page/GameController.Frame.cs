@@ -1,5 +1,6 @@
 using Spider.Component.Element;
 using Spider.Data;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
@@ -29,9 +30,9 @@ public sealed partial class GameController
             }
             else
             {
-                for (var c = 0; c < 10; c++)
+                for (var c = 0; c < Rules.ColumnCount; c++)
                 {
-                    CardListAbleToMoveNumber[c] = DealCardsTotalList[c].Count - 1;
+                    RefreshColumnMask(c, false);
                 }
 
                 Data.state = GameState.Playing;

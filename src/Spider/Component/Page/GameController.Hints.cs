@@ -6,6 +6,7 @@ using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 using Spider.Shell;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
@@ -16,10 +17,10 @@ public sealed partial class GameController
 
     public List<UserHintObj> HintObjList = [];
 
-    /// <summary>The hint button.</summary>
     /// <summary>The winnability question of this game, when the run has a solver; the hint leads with its winning move.</summary>
     public Winnability.WinnabilityWatch? Winnability { get; set; }
 
+    /// <summary>The hint button.</summary>
     public void OnHintRelease()
     {
         if (Data.state != GameState.Playing)
@@ -54,7 +55,7 @@ public sealed partial class GameController
         {
             GameRoot.PlayOneShot(SoundTable.Hint);
         }
-        else if (!AnyPartialRunMove())
+        else if (Rules.NoMoveLeft(Position()))
         {
             Lose();
         }
@@ -73,9 +74,7 @@ public sealed partial class GameController
             return;
         }
 
-        var hint = step.Deal
-            ? new UserHintObj { From = -2, To = -1, startHint = -1 }
-            : new UserHintObj { From = step.From, To = step.To, startHint = step.StartIndex };
+        var hint = UserHintObj.Of(step.Deal ? TableHint.DealRow : TableHint.Move(step.From, step.StartIndex, step.To));
         HintObjList.RemoveAll(h => h.From == hint.From && h.To == hint.To && h.startHint == hint.startHint);
         HintObjList.Insert(0, hint);
         haveCanMoveCards = true;
@@ -88,94 +87,25 @@ public sealed partial class GameController
         CheckGameColumns(oneBreak);
     }
 
-    /// <summary>At most one hint per column, in column order; else the first empty column; else a row from the stock.</summary>
+    /// <summary>The search of <see cref="HintSearch"/>: at most one hint per column, in column order; else the first empty column; else a row.</summary>
     public void CheckGameColumns(bool oneBreak)
     {
-        for (var c = 0; c < 10; c++)
-        {
-            var column = DealCardsTotalList[c];
-            if (column.Count == 0)
-            {
-                continue;
-            }
-
-            CheckMoveForHint(column[Math.Clamp(CardListAbleToMoveNumber[c], 0, column.Count - 1)]);
-            if (haveCanMoveCards && oneBreak)
-            {
-                return;
-            }
-        }
-
-        if (HintObjList.Count == 0)
-        {
-            var empty = DealCardsTotalList.FindIndex(col => col.Count == 0);
-            if (empty >= 0)
-            {
-                haveCanMoveCards = true;
-                if (oneBreak)
-                {
-                    return;
-                }
-
-                HintObjList.Add(new UserHintObj { From = -1, To = empty, startHint = -1 });
-            }
-        }
-
-        if (HintObjList.Count == 0 && washedCardsList.Count > 0)
-        {
-            haveCanMoveCards = true;
-            if (!oneBreak)
-            {
-                HintObjList.Add(new UserHintObj { From = -2, To = -1, startHint = -1 });
-            }
-        }
+        var finds = HintSearch.Find(Position(), oneBreak);
+        haveCanMoveCards |= finds.Found;
+        HintObjList.AddRange(finds.Hints.Select(UserHintObj.Of));
     }
 
-    /// <summary>A destination for the run headed by <paramref name="card"/>, in four passes; -1 when none.</summary>
+    /// <summary>A destination for the movable run of <paramref name="card"/>'s column (<see cref="HintSearch.ForRun"/>), listed as a hint; -1 when none.</summary>
     public int CheckMoveForHint(PokerCard card)
     {
-        var f = card.cardcolumn;
-        if (f is < 0 or > 9)
+        if (!card.Place.IsColumn || HintSearch.ForRun(Position(), card.cardcolumn) is not { } hint)
         {
             return -1;
         }
 
-        var v = card.CardNumber;
-        var suit = card.CardSuit;
-        var source = DealCardsTotalList[f];
-        var m = CardListAbleToMoveNumber[f];
-        for (var pass = 1; pass <= 4; pass++)
-        {
-            for (var d = 0; d < 10; d++)
-            {
-                var dest = DealCardsTotalList[d];
-                if (d == f || dest.Count == 0 || dest[^1].isBack)
-                {
-                    continue;
-                }
-
-                var h = dest[Math.Clamp(CardListAbleToMoveNumber[d], 0, dest.Count - 1)];
-                var b = dest[^1];
-                var start = pass switch
-                {
-                    1 when h.CardSuit == suit && source[^1].CardNumber == 1 && h.CardNumber == 13 && b.CardNumber - 1 < v => m + v - b.CardNumber + 1,
-                    2 when h.CardSuit == suit && h.CardNumber == 13 && b.CardNumber == v + 1 => m,
-                    3 when h.CardSuit == suit && b.CardNumber == v + 1 => m,
-                    4 when b.CardNumber == v + 1 => m,
-                    _ => -1,
-                };
-                if (start < 0)
-                {
-                    continue;
-                }
-
-                haveCanMoveCards = true;
-                HintObjList.Add(new UserHintObj { From = f, To = d, startHint = start });
-                return d;
-            }
-        }
-
-        return -1;
+        haveCanMoveCards = true;
+        HintObjList.Add(UserHintObj.Of(hint));
+        return hint.To;
     }
 
     /// <summary>The per-frame hint display: one hint every 1.25 s, and any touch ends it.</summary>
@@ -223,14 +153,14 @@ public sealed partial class GameController
 
     private void ShowHint(UserHintObj hint)
     {
-        if (hint.From == -2 && washedCardsList.Count > 0)
+        if (hint.Kind == HintKind.DealRow && washedCardsList.Count > 0)
         {
             var top = washedCardsList[^1];
             var ghost = PokerCard.Ghost(top, CheckStorageTransform);
             ghost.HintInit(CheckStorageTransform, top.CurrentPosition, 1f, true, true);
             ghost.HintShowForFade();
         }
-        else if (hint.From == -1 && hint.To is >= 0 and <= 9)
+        else if (hint.Kind == HintKind.IntoEmptyColumn && Place.Of(hint.To).IsColumn)
         {
             var slot = Page.dealcardbgground[hint.To];
             var glow = new Picture("hint", ResourceLoadHelper.GetSpriteByName("GameScreen", "cardEffect")) { RaycastTarget = false };
@@ -243,7 +173,7 @@ public sealed partial class GameController
             glow.LocalPosition = slot.LocalPosition;
             _engine.Tweens.Delay(1f, glow.Destroy, realTime: true, target: CheckStorageTransform);
         }
-        else if (hint.From is >= 0 and <= 9 && hint.To is >= 0 and <= 9)
+        else if (hint.Kind == HintKind.Move && Place.Of(hint.To).IsColumn)
         {
             var from = DealCardsTotalList[hint.From];
             var to = DealCardsTotalList[hint.To];

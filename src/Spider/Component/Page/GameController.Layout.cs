@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spider.Data;
 using Spider.Platform.Tweening;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
@@ -165,10 +166,10 @@ public sealed partial class GameController
             return;
         }
 
-        var cards = column switch
+        var cards = Place.Of(column) switch
         {
-            -2 => washedCardsList,
-            >= 0 and <= 9 => DealCardsTotalList[column],
+            { IsStock: true } => washedCardsList,
+            { IsColumn: true } => DealCardsTotalList[column],
             _ => CollectionCardsList_1,
         };
 

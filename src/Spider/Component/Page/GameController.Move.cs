@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spider.Component.Element;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
@@ -12,7 +13,7 @@ public sealed partial class GameController
     /// </summary>
     public bool CardsFromSelectedToPlayPool(int target, bool click, bool quick, bool whole)
     {
-        if (target is < 0 or > 9 || SelectedCardsList.Count == 0)
+        if (!Place.Of(target).IsColumn || SelectedCardsList.Count == 0)
         {
             return false;
         }
@@ -40,11 +41,8 @@ public sealed partial class GameController
 
     private bool MoveOntoEmpty(int source, int target, bool click)
     {
-        var step = new UserStepAction { From = source, To = target, CardCount = SelectedCardsList.Count };
-        if (source is >= 0 and <= 9 && DealCardsTotalList[source].Count > 0 && DealCardsTotalList[source][^1].isBack)
-        {
-            step.PreCardIsBack = true;
-        }
+        var step = UserStepAction.Move(source, target, SelectedCardsList.Count);
+        step.PreCardIsBack = HasCardToTurn(source);
 
         StepActions.Add(step);
         var column = DealCardsTotalList[target];
@@ -74,7 +72,7 @@ public sealed partial class GameController
         AddMove();
         RefreshColumnMask(target, true);
         RefreshColumnMask(source, true);
-        if (source is >= 0 and <= 9)
+        if (Place.Of(source).IsColumn)
         {
             CalcColumnSpace(source);
             RefreshColumnSite(source, false, -1, false, 0f);
@@ -109,22 +107,7 @@ public sealed partial class GameController
     {
         var targetCards = DealCardsTotalList[target];
         var exposed = targetCards[^1];
-        var need = exposed.CardNumber - 1;
-        int first;
-        if (exposed.isBack)
-        {
-            // A face-down card takes nothing, whatever it is.
-            first = -1;
-        }
-        else if (whole)
-        {
-            first = SelectedCardsList[0].CardNumber == need ? 0 : -1;
-        }
-        else
-        {
-            first = SelectedCardsList.FindIndex(c => c.CardNumber == need);
-        }
-
+        var first = Rules.Landing(Read(SelectedCardsList, stackalloc PlayCard[SelectedCardsList.Count]), Read(targetCards, stackalloc PlayCard[targetCards.Count]), whole);
         var result = false;
         if (first >= 0)
         {
@@ -144,8 +127,8 @@ public sealed partial class GameController
                 MoveCanCollect = target;
             }
 
-            var step = new UserStepAction { From = source, To = target, CardCount = moving.Count };
-            if (first == 0 && source is >= 0 and <= 9 && DealCardsTotalList[source].Count > 0 && DealCardsTotalList[source][^1].isBack)
+            var step = UserStepAction.Move(source, target, moving.Count);
+            if (first == 0 && HasCardToTurn(source))
             {
                 step.PreCardIsBack = true;
                 CheckLastCard(source);
@@ -168,7 +151,7 @@ public sealed partial class GameController
         }
 
         var nothingLifted = first == 0;
-        if (source != target && nothingLifted && source is >= 0 and <= 9)
+        if (source != target && nothingLifted && Place.Of(source).IsColumn)
         {
             RefreshColumnMask(source, true);
             CalcColumnSpace(source);
@@ -196,27 +179,6 @@ public sealed partial class GameController
             if (nothingLifted)
             {
                 CheckLastCard();
-            }
-        }
-
-        return true;
-    }
-
-    /// <summary>True when the column ends in a face-up same-suit run from King down to Ace.</summary>
-    public static bool CompletesRun(List<PokerCard> column)
-    {
-        if (column.Count < 13 || column[^1].CardNumber != 1 || column[^1].isBack)
-        {
-            return false;
-        }
-
-        for (var k = 1; k < 13; k++)
-        {
-            var below = column[^k];
-            var card = column[^(k + 1)];
-            if (card.isBack || card.CardSuit != below.CardSuit || card.CardNumber != below.CardNumber + 1)
-            {
-                return false;
             }
         }
 

@@ -1,6 +1,7 @@
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Platform.Tweening;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
@@ -27,7 +28,7 @@ public sealed partial class GameController
         {
             var card = washedCardsList[i];
             Land(card, settle);
-            containers[0].PokerCardOptionsLists.Add(Saved(card, i, -2, true));
+            containers[0].PokerCardOptionsLists.Add(Saved(card, i, Place.StockCode, true));
         }
 
         for (var c = 0; c < 10; c++)
@@ -47,7 +48,7 @@ public sealed partial class GameController
         for (var i = 0; i < CollectionCardsList_1.Count; i++)
         {
             Land(CollectionCardsList_1[i], settle);
-            containers[11].PokerCardOptionsLists.Add(Saved(CollectionCardsList_1[i], i, 11, false));
+            containers[11].PokerCardOptionsLists.Add(Saved(CollectionCardsList_1[i], i, Place.RemovedCode, false));
         }
 
         Data.PokerCardOptionsListContainers = containers;

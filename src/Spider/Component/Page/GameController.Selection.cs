@@ -2,6 +2,7 @@ using System.Numerics;
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Shell;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
@@ -10,6 +11,9 @@ public sealed partial class GameController
 {
     /// <summary>Target value of a release that chooses its column by position.</summary>
     public const int TargetByPosition = -99;
+
+    // The index a press reports for a card that lies in no column.
+    private const int NotInAColumn = -2;
 
     /// <summary>A press on a card's face.</summary>
     public void OnPlayerSelected(PokerCard card)
@@ -32,25 +36,20 @@ public sealed partial class GameController
             SelectedCardsList.Clear();
         }
 
-        var index = card.cardcolumn is >= 0 and <= 9 ? DealCardsTotalList[card.cardcolumn].IndexOf(card) : -2;
+        var index = card.Place.IsColumn ? DealCardsTotalList[card.cardcolumn].IndexOf(card) : NotInAColumn;
         RefreshSelected(index);
     }
 
     /// <summary>Lifts the cards from index <paramref name="i"/> of the pressed column, if they are movable.</summary>
     public void RefreshSelected(int i)
     {
-        if (SelectedCardColumn is < 0 or > 9)
+        if (!Place.Of(SelectedCardColumn).IsColumn)
         {
             return;
         }
 
         var column = DealCardsTotalList[SelectedCardColumn];
-        if (i < 0 || i >= column.Count || i < CardListAbleToMoveNumber[SelectedCardColumn])
-        {
-            return;
-        }
-
-        if (column.Skip(i).Any(c => c.isBack))
+        if (!Rules.CanLift(Read(column, stackalloc PlayCard[column.Count]), i))
         {
             return;
         }
@@ -89,7 +88,7 @@ public sealed partial class GameController
             return;
         }
 
-        if (card.cardcolumn is >= 0 and <= 9 && DealCardsTotalList[card.cardcolumn].Contains(card))
+        if (card.Place.IsColumn && DealCardsTotalList[card.cardcolumn].Contains(card))
         {
             ToggleColumnSpacing(card.cardcolumn);
         }
@@ -129,7 +128,7 @@ public sealed partial class GameController
         }
 
         var moved = false;
-        if (target is < 0 or > 9)
+        if (!Place.Of(target).IsColumn)
         {
             BackToTheOriginalColumnByTween(quick);
         }
@@ -246,7 +245,7 @@ public sealed partial class GameController
         }
 
         var column = SelectedCardsList[0].cardcolumn;
-        if (column is < 0 or > 9)
+        if (!Place.Of(column).IsColumn)
         {
             return;
         }

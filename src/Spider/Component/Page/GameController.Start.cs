@@ -4,6 +4,7 @@ using Spider.Component.Element;
 using Spider.Data;
 using Spider.Platform;
 using Spider.Shell;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
@@ -36,7 +37,7 @@ public sealed partial class GameController
         }
 
         CardListSpaceInfoList = FreshSpaceInfo();
-        SelectedCardColumn = -2;
+        SelectedCardColumn = Place.StockCode;
         Page.HideOverlays();
         StepActions.Clear();
         ShowNewGameEffect(true);

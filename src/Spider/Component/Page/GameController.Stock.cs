@@ -2,14 +2,13 @@ using Spider.Component.Element;
 using Spider.Data;
 using Spider.Shell;
 using Spider.Shell.Panels;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
 /// <summary>Dealing a row of ten from the stock.</summary>
 public sealed partial class GameController
 {
-    public const int RowSize = 10;
-
     /// <summary>A tap on the stock deals one row; the tapped card's identity does not matter.</summary>
     public void ClickCardBackToOpen(PokerCard card)
     {
@@ -28,21 +27,19 @@ public sealed partial class GameController
         StartClock();
         CheckEffectSetFalse();
         CancelSelectCardList(true);
-        if (washedCardsList.Count < RowSize)
+        switch (Rules.WhyNoRow(washedCardsList.Count, DealCardsTotalList.Any(c => c.Count == 0), CommonSetting.Instance.UnlimitedDealCard))
         {
-            return false;
+            case RowRefusal.NoRowLeft:
+                return false;
+            case RowRefusal.EmptyColumn:
+                AlertPanel.Instance(Page.PopupLayer).Show(AlertStatus.EmptyDealCard);
+                return false;
         }
 
-        if (!CommonSetting.Instance.UnlimitedDealCard && DealCardsTotalList.Any(c => c.Count == 0))
-        {
-            AlertPanel.Instance(Page.PopupLayer).Show(AlertStatus.EmptyDealCard);
-            return false;
-        }
-
-        StepActions.Add(new UserStepAction { From = -2, To = -1, CardCount = RowSize });
+        StepActions.Add(UserStepAction.Row());
         AddMove();
         var delay = 0f;
-        for (var c = 0; c < RowSize; c++)
+        for (var c = 0; c < Rules.RowSize; c++)
         {
             var card = washedCardsList[^1];
             var column = DealCardsTotalList[c];

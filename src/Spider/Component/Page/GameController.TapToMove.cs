@@ -1,5 +1,6 @@
 using Spider.Component.Element;
 using Spider.Shell;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
@@ -29,7 +30,7 @@ public sealed partial class GameController
 
             foreach (var card in SelectedCardsList)
             {
-                if (card.cardcolumn is >= 0 and <= 9)
+                if (card.Place.IsColumn)
                 {
                     card.isSelecting = false;
                     DealCardsTotalList[card.cardcolumn].Add(card);
@@ -46,45 +47,16 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>The column a tapped run goes to, in four passes over columns 0..9; -1 when none takes it.</summary>
+    /// <summary>The column the lifted run goes to (<see cref="TapTarget"/>); -1 when none takes it.</summary>
     public int SetPokerCardList_Deal_ParaList_isMoveIn_AllowedForAutoMove()
     {
-        if (SelectedCardsList.Count == 0)
+        if (SelectedCardsList.Count == 0 || !SelectedCardsList[0].Place.IsColumn)
         {
             return -1;
         }
 
-        var s0 = SelectedCardsList[0];
-        var source = s0.cardcolumn;
-        var need = s0.CardNumber + 1;
-        Func<int, bool>[] passes =
-        [
-            c => ExposedIs(c, need) && RunTop(c) is { CardNumber: 13 } top && top.CardSuit == s0.CardSuit,
-            c => ExposedIs(c, need) && RunTop(c)?.CardSuit == s0.CardSuit,
-            c => ExposedIs(c, need),
-            c => DealCardsTotalList[c].Count == 0,
-        ];
-        foreach (var pass in passes)
-        {
-            for (var c = 0; c < 10; c++)
-            {
-                if (c != source && pass(c))
-                {
-                    return c;
-                }
-            }
-        }
-
-        return -1;
-    }
-
-    private bool ExposedIs(int column, int number) =>
-        DealCardsTotalList[column].Count > 0 && DealCardsTotalList[column][^1] is { isBack: false } exposed && exposed.CardNumber == number;
-
-    private PokerCard? RunTop(int column)
-    {
-        var cards = DealCardsTotalList[column];
-        var index = CardListAbleToMoveNumber[column];
-        return index >= 0 && index < cards.Count ? cards[index] : null;
+        // The table reads the lifted cards back at the end of their column.
+        var source = SelectedCardsList[0].cardcolumn;
+        return TapTarget.For(Position(), source, DealCardsTotalList[source].Count);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Shell;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
@@ -45,7 +46,7 @@ public sealed partial class GameController
             record.UodoStep();
             ScoreChange(-5);
             StepActions.RemoveAt(StepActions.Count - 1);
-            if (record.To == 11)
+            if (record.ToPlace.IsRemoved)
             {
                 ScoreChange(-130);
                 UndoCompletingStepLater();
@@ -82,7 +83,7 @@ public sealed partial class GameController
 
             completing.UodoStep();
             StepActions.RemoveAt(StepActions.Count - 1);
-            if (completing.To == 11)
+            if (completing.ToPlace.IsRemoved)
             {
                 ScoreChange(-130);
                 UndoCompletingStepLater();
@@ -103,15 +104,15 @@ public sealed partial class GameController
             return;
         }
 
-        if (record.From == -2 && record.To == -1)
+        if (record.FromPlace.IsStock && record.ToPlace == Place.Nowhere)
         {
             ReverseRow();
         }
-        else if (record.From is >= 0 and <= 9 && record.To is >= 0 and <= 9)
+        else if (record.FromPlace.IsColumn && record.ToPlace.IsColumn)
         {
             ReverseMove(record);
         }
-        else if (record.From is >= 0 and <= 9 && record.To == 11)
+        else if (record.FromPlace.IsColumn && record.ToPlace.IsRemoved)
         {
             ReverseRemoval(record);
         }
@@ -121,7 +122,7 @@ public sealed partial class GameController
     {
         var s = washedCardsList.Count;
         var offset = IsLandscapeTable ? new Vector3(0f, s / 10 * -20f, 0f) : new Vector3(s / 10 * 20f, 0f, 0f);
-        for (var k = 0; k < RowSize; k++)
+        for (var k = 0; k < Rules.RowSize; k++)
         {
             var column = DealCardsTotalList[9 - k];
             if (column.Count == 0)
@@ -133,7 +134,7 @@ public sealed partial class GameController
             card.IsInGamePool = false;
             card.Back.Color = Platform.Rgba.White;
             card.OpenToBack(initCardPos + offset, 0.4f, k * 0.05f, null, true);
-            card.CardColumn = -2;
+            card.CardColumn = Place.StockCode;
             card.CardIndex = washedCardsList.Count;
             card.Root.SetParent(SelectListStorageTransform);
             washedCardsList.Add(card);

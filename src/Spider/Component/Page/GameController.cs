@@ -4,6 +4,7 @@ using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Loop;
 using Spider.Platform.Scene;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
@@ -63,7 +64,7 @@ public sealed partial class GameController : IFrameUpdate
     public readonly List<List<PokerCard>> DealCardsTotalList = [];
     public readonly List<PokerCard> CollectionCardsList_1 = [];
     public readonly List<PokerCard> SelectedCardsList = [];
-    public int SelectedCardColumn = -2;
+    public int SelectedCardColumn = Place.StockCode;
     public Node? SelectedCardTransform;
     public readonly List<int> CardListAbleToMoveNumber = [];
     public List<CardListSpaceInfo> CardListSpaceInfoList = [];
@@ -123,11 +124,11 @@ public sealed partial class GameController : IFrameUpdate
     private static GameData Data => GameData.Instance;
 
     /// <summary>The layer a card of that column lives in, or null for a column that has none.</summary>
-    public Node? LayerForColumn(int column) => column switch
+    public Node? LayerForColumn(int column) => Place.Of(column) switch
     {
-        -2 => WashCardsStorageTransform,
-        >= 0 and <= 9 => DealAreaStorageTransforms[column],
-        > 9 => CollectAreaStorageTransform,
+        { IsStock: true } => WashCardsStorageTransform,
+        { IsColumn: true } => DealAreaStorageTransforms[column],
+        { IsRemoved: true } => CollectAreaStorageTransform,
         _ => null,
     };
 

@@ -159,13 +159,7 @@ public sealed class TableKeys(GameController controller)
     // The face-up cards at the bottom of the column that may move together.
     private int MovableRun(int column)
     {
-        var cards = controller.DealCardsTotalList[column];
-        var first = controller.CardListAbleToMoveNumber[column];
-        if (cards.Count == 0 || first < 0 || first >= cards.Count || cards[first].isBack)
-        {
-            return 0;
-        }
-
-        return cards.Count - first;
+        var first = controller.LiftableFrom(column);
+        return first < 0 ? 0 : controller.DealCardsTotalList[column].Count - first;
     }
 }

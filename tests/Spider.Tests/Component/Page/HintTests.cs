@@ -17,12 +17,11 @@ public class HintTests
         return C.HintObjList.Select(h => h.ToString()).ToList();
     }
 
+    // The search itself is the rulebook's (Spider.Tests.Table); the controller lists its finds in their stored form.
     [Theory]
     [InlineData(new[] { "QD", "QD", "_3C 7S", "QD", "QD", "8D", "QD", "_5C 4H", "5S", "QD" }, new[] { "2-5-1", "7-8-1" })]
-    [InlineData(new[] { "QD", "9C", "7H", "_2D KH QH JH 10H 9H 8H", "QD", "QD", "QD", "QD", "QD", "QD" }, new[] { "2-3-0" })]
-    [InlineData(new[] { "QD", "QH JH 10H 9H 8H 7H 6H 5H 4H 3H 2H AH", "QD", "QD", "KH QH JH 10H 9H 8H", "QD", "QD", "QD", "QD", "QD" }, new[] { "1-4-5" })]
     [InlineData(new[] { "QD", "", "QD", "QD", "", "QD", "QD", "QD", "QD", "QD" }, new[] { "-1-1--1" })]
-    public void The_search_finds_at_most_one_hint_per_column_in_its_pass_order(string[] columns, string[] hints)
+    public void The_search_s_hints_are_listed_in_their_stored_form(string[] columns, string[] hints)
     {
         C.SetTable(columns, stock: 10);
         Assert.Equal(hints, Search());

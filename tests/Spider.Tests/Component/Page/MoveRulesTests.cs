@@ -9,15 +9,13 @@ public class MoveRulesTests
 
     private GameController C => _game.Controller;
 
+    // Which cards make the movable run is the rulebook's (Spider.Tests.Table); the controller keeps its top and greys the rest.
     [Theory]
     [InlineData("10S 9H 8H 7H", 1)]
     [InlineData("_5D _3C KH", 2)]
-    [InlineData("9H 9H 8H", 1)]
-    [InlineData("8H 7H 6S", 2)]
-    [InlineData("_4C 10H _2D", 2)]
     [InlineData("QS", 0)]
     [InlineData("", -1)]
-    public void The_movable_run_is_the_longest_same_suit_descending_tail(string column, int top)
+    public void The_grey_mask_covers_every_card_above_the_movable_run_but_never_a_lone_card(string column, int top)
     {
         C.SetTable([column]);
         Assert.Equal(top, C.CardListAbleToMoveNumber[0]);

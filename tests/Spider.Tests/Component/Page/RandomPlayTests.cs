@@ -1,7 +1,7 @@
 using System.Numerics;
-using Spider.Component.Element;
 using Spider.Component.Page;
 using Spider.Data;
+using Spider.Table;
 using Spider.Tests.Support;
 
 namespace Spider.Tests.Component.Page;
@@ -105,10 +105,9 @@ public class RandomPlayTests
     // Columns that would take the run from that card, or part of it.
     private static List<int> LegalTargets(GameController c, int column, int index)
     {
-        var run = c.DealCardsTotalList[column].Skip(index).ToList();
+        PlayCard[] run = [.. c.DealCardsTotalList[column].Skip(index).Select(card => card.AsPlayCard)];
         return Enumerable.Range(0, 10)
-            .Where(t => t != column)
-            .Where(t => c.DealCardsTotalList[t].Count == 0 || run.Exists(card => card.CardNumber == c.DealCardsTotalList[t][^1].CardNumber - 1))
+            .Where(t => t != column && Rules.CanDrop(run, [.. c.DealCardsTotalList[t].Select(card => card.AsPlayCard)]))
             .ToList();
     }
 
@@ -142,27 +141,13 @@ public class RandomPlayTests
         }
     }
 
+    // At rest, the movable run the controller keeps for each column is the one the rulebook finds.
     private static void CheckMovableRuns(GameController c, int action)
     {
+        var position = c.Position();
         for (var col = 0; col < 10; col++)
         {
-            Assert.True(ExpectedRunTop(c.DealCardsTotalList[col]) == c.CardListAbleToMoveNumber[col], $"action {action}: column {col} movable run");
+            Assert.True(Rules.RunStart(position.Columns[col].Span) == c.CardListAbleToMoveNumber[col], $"action {action}: column {col} movable run");
         }
-    }
-
-    private static int ExpectedRunTop(List<PokerCard> cards)
-    {
-        if (cards.Count == 0)
-        {
-            return -1;
-        }
-
-        var top = cards.Count - 1;
-        while (top > 0 && !cards[top - 1].isBack && cards[top - 1].CardSuit == cards[top].CardSuit && cards[top - 1].CardNumber == cards[top].CardNumber + 1)
-        {
-            top--;
-        }
-
-        return top;
     }
 }

@@ -1,0 +1,57 @@
+using Spider.Component.Element;
+using Spider.Data;
+using Spider.Table;
+using Spider.Winnability;
+
+namespace Spider.Component.Page;
+
+/// <summary>
+/// The controller's lists as the rulebook (<see cref="Rules"/>) reads them. Every rule the controller applies is
+/// asked there; this class only moves and animates the cards the answer names.
+/// </summary>
+public sealed partial class GameController
+{
+    // No column holds more cards than a game has.
+    private const int MostInAColumn = DealRecord.CardCount;
+
+    /// <summary>The whole table as plain data, lifted cards back in their column.</summary>
+    public PlayPosition Position() => TableSnapshot.Of(this);
+
+    /// <summary>True when a press on the card would lift it with the cards below it.</summary>
+    public bool CanLift(PokerCard card)
+    {
+        if (!card.Place.IsColumn)
+        {
+            return false;
+        }
+
+        var cards = DealCardsTotalList[card.cardcolumn];
+        return Rules.CanLift(Read(cards, stackalloc PlayCard[cards.Count]), cards.IndexOf(card));
+    }
+
+    /// <summary>The index of the highest card of the column that can be lifted, or -1 when none can.</summary>
+    public int LiftableFrom(int column)
+    {
+        var cards = Read(DealCardsTotalList[column], stackalloc PlayCard[DealCardsTotalList[column].Count]);
+        var start = Rules.RunStart(cards);
+        return Rules.CanLift(cards, start) ? start : -1;
+    }
+
+    /// <summary>True when the column ends in a complete run, King down to Ace.</summary>
+    public static bool CompletesRun(List<PokerCard> column) => Rules.EndsInCompleteRun(Read(column, stackalloc PlayCard[column.Count]));
+
+    // The column's exposed card lies face down, waiting to be turned.
+    private bool HasCardToTurn(int column) =>
+        Place.Of(column).IsColumn && Rules.HasCardToTurn(Read(DealCardsTotalList[column], stackalloc PlayCard[DealCardsTotalList[column].Count]));
+
+    /// <summary>The cards as the rules read them, written into <paramref name="buffer"/>, which must hold them all.</summary>
+    private static ReadOnlySpan<PlayCard> Read(List<PokerCard> cards, Span<PlayCard> buffer)
+    {
+        for (var i = 0; i < cards.Count; i++)
+        {
+            buffer[i] = cards[i].AsPlayCard;
+        }
+
+        return buffer[..cards.Count];
+    }
+}
