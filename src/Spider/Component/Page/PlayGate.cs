@@ -4,6 +4,7 @@ using Spider.Platform.Input;
 using Spider.Platform.Loop;
 using Spider.Platform.Scene;
 using Spider.Shell.Effects;
+using Spider.Table;
 
 namespace Spider.Component.Page;
 
@@ -83,7 +84,7 @@ public sealed class PlayGate(GameController controller, GameClock clock, Action<
         {
             Nudge.Play(button);
         }
-        else if (controller.AllCards.FirstOrDefault(c => IsWithin(node, c.Root)) is { IsMoving: false } card && card.cardcolumn is >= 0 and <= 9)
+        else if (controller.AllCards.FirstOrDefault(c => IsWithin(node, c.Root)) is { IsMoving: false } card && Place.Of(card.cardcolumn).IsColumn)
         {
             card.Shake();
         }
