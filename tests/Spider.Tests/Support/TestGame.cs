@@ -79,4 +79,28 @@ public sealed class TestGame
         var p = ScreenOf(card);
         return new Vector2(p.X, p.Y + (card.Size.Y / 2f) - 6f);
     }
+
+    /// <summary>The middle of the strip of a column's card that the next card leaves visible (or the top of the exposed card).</summary>
+    public static Vector2 GripInColumn(GameController c, int column, int index)
+    {
+        var cards = c.DealCardsTotalList[column];
+        var card = cards[index];
+        var p = ScreenOf(card);
+        var top = p.Y + (card.Size.Y / 2f);
+        if (index == cards.Count - 1)
+        {
+            return new Vector2(p.X, top - 6f);
+        }
+
+        var strip = card.Root.Position.Y - cards[index + 1].Root.Position.Y;
+        return new Vector2(p.X, top - Math.Max(1f, strip / 2f));
+    }
+
+    /// <summary>Just above the exposed card of a column, or its empty slot: where a run is dropped onto it.</summary>
+    public static Vector2 DropPointOn(TestGame game, int column)
+    {
+        var cards = game.Controller.DealCardsTotalList[column];
+        var p = cards.Count > 0 ? cards[^1].Root.Position : game.Page.dealcardbgground[column].Position;
+        return new Vector2(p.X, p.Y - 10f);
+    }
 }

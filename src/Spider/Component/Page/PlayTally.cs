@@ -28,7 +28,8 @@ public sealed class PlayTally(Func<GameData> game)
             _seconds = Math.Max(0f, value);
             var record = game();
             record.playTotalTime = (int)_seconds;
-            if ((int)_seconds != shown || record.playTimeShow != ClockText)
+            // The clock's text is made only when the second it shows changes, not every frame.
+            if ((int)_seconds != shown)
             {
                 record.playTimeShow = ClockText;
                 Changed?.Invoke();

@@ -26,7 +26,7 @@ public class SolvedGameTests
             {
                 var card = c.DealCardsTotalList[move.From][move.StartIndex];
                 var before = $"{move}: from {c.Column(move.From)} to {c.Column(move.To)}";
-                game.Host.Drag(Grip(c, move.From, move.StartIndex), DropPoint(game, move.To), steps: 3);
+                game.Host.Drag(TestGame.GripInColumn(c, move.From, move.StartIndex), TestGame.DropPointOn(game, move.To), steps: 3);
                 Assert.True(move.To == (card.cardcolumn is 11 ? move.To : card.cardcolumn), before + " -> " + c.Column(move.From) + " / " + c.Column(move.To));
             }
             else
@@ -92,28 +92,5 @@ public class SolvedGameTests
         game.Controller.StartGame();
         game.Dealt();
         return (game, solution);
-    }
-
-    // The middle of the strip of the card that the next card leaves visible (or the top of the exposed card).
-    private static Vector2 Grip(GameController c, int column, int index)
-    {
-        var cards = c.DealCardsTotalList[column];
-        var card = cards[index];
-        var p = TestGame.ScreenOf(card);
-        var top = p.Y + (card.Size.Y / 2f);
-        if (index == cards.Count - 1)
-        {
-            return new Vector2(p.X, top - 6f);
-        }
-
-        var strip = card.Root.Position.Y - cards[index + 1].Root.Position.Y;
-        return new Vector2(p.X, top - Math.Max(1f, strip / 2f));
-    }
-
-    private static Vector2 DropPoint(TestGame game, int column)
-    {
-        var cards = game.Controller.DealCardsTotalList[column];
-        var p = cards.Count > 0 ? cards[^1].Root.Position : game.Page.dealcardbgground[column].Position;
-        return new Vector2(p.X, p.Y - 10f);
     }
 }
