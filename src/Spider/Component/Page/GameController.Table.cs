@@ -41,11 +41,11 @@ public sealed partial class GameController
     public static bool CompletesRun(List<PokerCard> column) => Rules.EndsInCompleteRun(Read(column, stackalloc PlayCard[column.Count]));
 
     // The column's exposed card lies face down, waiting to be turned.
-    private bool HasCardToTurn(int column) =>
+    internal bool HasCardToTurn(int column) =>
         Place.Of(column).IsColumn && Rules.HasCardToTurn(Read(DealCardsTotalList[column], stackalloc PlayCard[DealCardsTotalList[column].Count]));
 
     /// <summary>The cards as the rules read them, written into <paramref name="buffer"/>, which must hold them all.</summary>
-    private static ReadOnlySpan<PlayCard> Read(List<PokerCard> cards, Span<PlayCard> buffer)
+    internal static ReadOnlySpan<PlayCard> Read(List<PokerCard> cards, Span<PlayCard> buffer)
     {
         for (var i = 0; i < cards.Count; i++)
         {

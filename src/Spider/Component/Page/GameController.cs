@@ -121,7 +121,10 @@ public sealed partial class GameController : IFrameUpdate
 
     public Node CheckStorageTransform => Page.CheckStorageTransform;
 
-    private static GameData Data => GameData.Instance;
+    internal static GameData Data => GameData.Instance;
+
+    /// <summary>The engine this table runs in, for the collaborators that move and time its cards.</summary>
+    internal GameEngine Engine => _engine;
 
     /// <summary>The layer a card of that column lives in, or null for a column that has none.</summary>
     public Node? LayerForColumn(int column) => Place.Of(column) switch
