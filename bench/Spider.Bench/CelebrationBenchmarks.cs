@@ -35,7 +35,7 @@ public class CelebrationBenchmarks
         C.ClearLists();
         for (var i = 0; i < 104; i++)
         {
-            var card = C.CreateCard(Suit.Spade, (i % 13) + 1);
+            var card = C.Deck.CreateCard(Suit.Spade, (i % 13) + 1);
             card.IsBack = false;
             card.CardColumn = 11;
             card.Root.SetParent(C.CollectAreaStorageTransform);

@@ -12,7 +12,7 @@ public static class TableFixture
     public static PokerCard Card(this GameController c, string text)
     {
         var written = TableText.Card(text);
-        var card = c.CreateCard(written.Suit, written.Number);
+        var card = c.Deck.CreateCard(written.Suit, written.Number);
         if (written.FaceUp)
         {
             card.IsBack = false;
@@ -83,7 +83,7 @@ public static class TableFixture
         {
             for (var rank = 1; rank <= 13; rank++)
             {
-                var card = c.CreateCard(Suit.Spade, rank);
+                var card = c.Deck.CreateCard(Suit.Spade, rank);
                 card.IsBack = false;
                 card.CardColumn = 11;
                 card.Root.SetParent(c.CollectAreaStorageTransform);

@@ -11,7 +11,7 @@ public sealed partial class GameController
 
     public void FrameUpdate(float deltaTime)
     {
-        popStepTime -= deltaTime;
+        Undo.popStepTime -= deltaTime;
         if (washedCardsList.Count == DealRecord.CardCount)
         {
             initialCardsList.Clear();
@@ -23,10 +23,10 @@ public sealed partial class GameController
 
         if (Data.state == GameState.Start)
         {
-            DealCards();
-            if (dealCardTime > 0f)
+            OpeningDeal.DealCards();
+            if (OpeningDeal.dealCardTime > 0f)
             {
-                dealCardTime -= deltaTime;
+                OpeningDeal.dealCardTime -= deltaTime;
             }
             else
             {
@@ -36,7 +36,7 @@ public sealed partial class GameController
                 }
 
                 Data.state = GameState.Playing;
-                _engine.Scheduler.Start(DealCardDelayRotate(), this);
+                _engine.Scheduler.Start(OpeningDeal.DealCardDelayRotate(), this);
             }
         }
 

@@ -139,7 +139,7 @@ public sealed partial class GameController
 
     private PokerCard RebuiltCard(PokerCardOptions record, Platform.Scene.Node layer)
     {
-        var card = CreateCard(record.CardSuit, record.CardNumber);
+        var card = Deck.CreateCard(record.CardSuit, record.CardNumber);
         card.Root.SetParent(layer, worldPositionStays: false);
         card.SetCurrentAndTarget(record.CardPosition.ToVector3());
         card.IsBack = record.Isback;

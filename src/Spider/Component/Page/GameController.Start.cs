@@ -97,7 +97,7 @@ public sealed partial class GameController
         DeviceChange.InitAutoRotate();
 
         // The first deal may still be flying: it keeps the screen from turning until it has landed.
-        if (RotationHeld)
+        if (OpeningDeal.RotationHeld)
         {
             DeviceChange.ScreenAutoRotateSetting(false);
         }
@@ -160,11 +160,11 @@ public sealed partial class GameController
         var replay = Data.IsRestart || WinningDeal || Data.DailyChallenge;
         if (replay && dealable)
         {
-            InitialRestartCards();
+            Deck.InitialRestartCards();
         }
         else
         {
-            InitCards();
+            Deck.InitCards();
         }
 
         Data.IsRestart = false;

@@ -29,6 +29,9 @@ public sealed partial class GameController : IFrameUpdate
         Gate = new PlayGate(this, engine.Clock, engine.DispatchKey);
         Tally = new PlayTally(() => Data);
         Tally.Changed += ShowTally;
+        Undo = new UndoSteps(this);
+        Deck = new Deck(this);
+        OpeningDeal = new OpeningDeal(this);
         Instance = this;
         IsGamePageShow = false;
         engine.AddFrameUpdate(this);
@@ -54,6 +57,15 @@ public sealed partial class GameController : IFrameUpdate
 
     /// <summary>When the table, the toolbar and the game keys take input.</summary>
     public PlayGate Gate { get; }
+
+    /// <summary>Taking back the newest step.</summary>
+    public UndoSteps Undo { get; }
+
+    /// <summary>Building the 104 cards and shuffling them into the stock.</summary>
+    public Deck Deck { get; }
+
+    /// <summary>The opening deal from the full stock onto the columns.</summary>
+    public OpeningDeal OpeningDeal { get; }
 
     /// <summary>Whether the primary pointer is held down.</summary>
     public bool PointerHeld => _engine.Pointer.IsPrimaryHeld;
@@ -86,8 +98,6 @@ public sealed partial class GameController : IFrameUpdate
     /// <summary>Score, moves and clock, which the toolbar's readouts follow.</summary>
     public PlayTally Tally { get; }
 
-    public float dealCardTime = 1.9f;
-    public float popStepTime = 0.2f;
     public int MoveCanCollect = -1;
     public bool WinningDeal;
     public bool startWinDeal;

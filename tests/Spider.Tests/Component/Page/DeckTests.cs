@@ -23,7 +23,7 @@ public class DeckTests
     }
 
     [Fact]
-    public void An_unknown_mode_creates_no_cards() => Assert.Empty(GameController.CreationOrder(3));
+    public void An_unknown_mode_creates_no_cards() => Assert.Empty(Deck.CreationOrder(3));
 
     [Fact]
     public void The_record_lists_the_stock_bottom_first_and_the_deal_takes_from_the_top()
@@ -88,8 +88,8 @@ public class DeckTests
         var before = Snapshot(c);
         var record = DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
 
-        c.WashAll52Cards();
-        c.DealCards();
+        c.Deck.WashAll52Cards();
+        c.OpeningDeal.DealCards();
 
         Assert.Equal(before, Snapshot(c));
         Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));

@@ -13,7 +13,7 @@ public class OpeningDealTimingTests
 
         host.Step();
         Assert.Equal(GameState.Start, TestGame.Data.state);
-        Assert.Equal(1.62f, game.Controller.dealCardTime + host.Engine.Clock.DeltaTime, 3);
+        Assert.Equal(1.62f, game.Controller.OpeningDeal.dealCardTime + host.Engine.Clock.DeltaTime, 3);
 
         host.Run(1.55f);
         Assert.Equal(GameState.Start, TestGame.Data.state);

@@ -1,0 +1,266 @@
+using System.Numerics;
+using Spider.Component.Element;
+using Spider.Data;
+using Spider.Shell;
+using Spider.Table;
+
+namespace Spider.Component.Page;
+
+/// <summary>Taking back the newest step: a move, a row dealt, or a removed run with the move that completed it.</summary>
+public sealed class UndoSteps(GameController table)
+{
+    internal const float UndoCoolDown = 0.2f;
+    internal const float UndoCompletingMoveDelay = 0.9f;
+
+    /// <summary>Seconds until the undo button takes back another step; counts down every frame.</summary>
+    internal float popStepTime = 0.2f;
+
+    private List<UserStepAction> StepActions => table.StepActions;
+
+    /// <summary>The undo button.</summary>
+    internal void OnPopStepRelease()
+    {
+        if (GameController.Data.state != GameState.Playing)
+        {
+            return;
+        }
+
+        GameController.StartClock();
+        if (table.GameOver)
+        {
+            return;
+        }
+
+        table.CheckEffectSetFalse();
+        table.CancelSelectCardList(true);
+        if (table.Page.HintDescText.Text.Length > 0)
+        {
+            table.Page.HintDescText.Text = "";
+        }
+
+        if (popStepTime > 0f)
+        {
+            return;
+        }
+
+        popStepTime = UndoCoolDown;
+        if (StepActions.Count > 0)
+        {
+            var record = StepActions[^1];
+            record.UodoStep();
+            table.ScoreChange(-5);
+            StepActions.RemoveAt(StepActions.Count - 1);
+            if (record.ToPlace.IsRemoved)
+            {
+                table.ScoreChange(-130);
+                UndoCompletingStepLater();
+            }
+
+            table.AddMove();
+            GameRoot.PlayOneShot(SoundTable.Undo);
+        }
+
+        if (StepActions.Count == 0 && table.Page.btnPopStep.Interactable)
+        {
+            table.SetUndoButton(false);
+        }
+    }
+
+    /// <summary>
+    /// After a removed run is taken back, the step that completed it follows once the cards have flown back. A
+    /// row may have completed several runs: each further removal is taken back with its 130 points, then the row.
+    /// </summary>
+    private void UndoCompletingStepLater()
+    {
+        if (StepActions.Count == 0)
+        {
+            return;
+        }
+
+        var completing = StepActions[^1];
+        table.PendingSteps.After(UndoCompletingMoveDelay, () =>
+        {
+            if (StepActions.Count == 0 || !ReferenceEquals(StepActions[^1], completing))
+            {
+                return;
+            }
+
+            completing.UodoStep();
+            StepActions.RemoveAt(StepActions.Count - 1);
+            if (completing.ToPlace.IsRemoved)
+            {
+                table.ScoreChange(-130);
+                UndoCompletingStepLater();
+            }
+
+            if (StepActions.Count == 0)
+            {
+                table.SetUndoButton(false);
+            }
+        });
+    }
+
+    /// <summary>Reverses one record on the table; the caller removes it and charges for it.</summary>
+    internal void Reverse(UserStepAction record)
+    {
+        if (record.From == record.To || record.CardCount < 1)
+        {
+            return;
+        }
+
+        if (record.FromPlace.IsStock && record.ToPlace == Place.Nowhere)
+        {
+            ReverseRow();
+        }
+        else if (record.FromPlace.IsColumn && record.ToPlace.IsColumn)
+        {
+            ReverseMove(record);
+        }
+        else if (record.FromPlace.IsColumn && record.ToPlace.IsRemoved)
+        {
+            ReverseRemoval(record);
+        }
+    }
+
+    private void ReverseRow()
+    {
+        var s = table.washedCardsList.Count;
+        var offset = GameController.IsLandscapeTable ? new Vector3(0f, s / 10 * -20f, 0f) : new Vector3(s / 10 * 20f, 0f, 0f);
+        for (var k = 0; k < Rules.RowSize; k++)
+        {
+            var column = table.DealCardsTotalList[9 - k];
+            if (column.Count == 0)
+            {
+                continue;
+            }
+
+            var card = column[^1];
+            card.IsInGamePool = false;
+            card.Back.Color = Platform.Rgba.White;
+            card.OpenToBack(table.initCardPos + offset, 0.4f, k * 0.05f, null, true);
+            card.CardColumn = Place.StockCode;
+            card.CardIndex = table.washedCardsList.Count;
+            card.Root.SetParent(table.SelectListStorageTransform);
+            table.washedCardsList.Add(card);
+        }
+
+        foreach (var column in table.DealCardsTotalList)
+        {
+            if (column.Count > 0)
+            {
+                column.RemoveAt(column.Count - 1);
+            }
+        }
+
+        table.RefreshWashedCardListCollider();
+        table.ScoreChange(-100);
+        table.ScoreChange(5);
+    }
+
+    private void ReverseMove(UserStepAction record)
+    {
+        var from = table.DealCardsTotalList[record.From];
+        var to = table.DealCardsTotalList[record.To];
+        var n = from.Count;
+        var uncovered = TurnBackUncovered(record, from);
+        var count = Math.Min(record.CardCount, to.Count);
+        var returning = to.Skip(to.Count - count).ToList();
+        for (var i = 0; i < returning.Count; i++)
+        {
+            returning[i].CardColumn = record.From;
+            returning[i].CardIndex = n + i;
+            from.Add(returning[i]);
+        }
+
+        table.RefreshColumnMask(record.From, true);
+        table.CalcColumnSpace(record.From);
+        table.RefreshColumnSite(record.From, false, n, true, 0f);
+        var slot = ReturnSlot(record.From, uncovered);
+        for (var i = 0; i < returning.Count; i++)
+        {
+            if (i > 0)
+            {
+                slot.Y -= table.CardListSpaceInfoList[record.From].showDescendingShow;
+            }
+
+            var card = returning[i];
+            card.TargetPosByTween = slot;
+            card.Root.SetParent(table.SelectListStorageTransform);
+            card.MoveTo(slot, -1000f, 0.15f, 0f, true, -1);
+        }
+
+        to.RemoveRange(to.Count - count, count);
+        table.RefreshColumnMask(record.To, true);
+        table.CalcColumnSpace(record.To);
+        table.RefreshColumnSite(record.To, false, -1, true, 0f);
+    }
+
+    private void ReverseRemoval(UserStepAction record)
+    {
+        var from = table.DealCardsTotalList[record.From];
+        var n = from.Count;
+        var uncovered = TurnBackUncovered(record, from);
+        var count = Math.Min(record.CardCount, table.CollectionCardsList_1.Count);
+        var returning = new List<PokerCard>();
+        for (var j = 0; j < count; j++)
+        {
+            var card = table.CollectionCardsList_1[table.CollectionCardsList_1.Count - 1 - j];
+            card.DragEnabled = true;
+            card.CardColumn = record.From;
+            card.CardIndex = n + j;
+            from.Add(card);
+            returning.Add(card);
+        }
+
+        table.RefreshColumnMask(record.From, true);
+        table.CalcColumnSpace(record.From);
+        table.RefreshColumnSite(record.From, false, n, true, 0f);
+        var slot = ReturnSlot(record.From, uncovered);
+        for (var j = 0; j < returning.Count; j++)
+        {
+            if (j > 0)
+            {
+                slot.Y -= table.CardListSpaceInfoList[record.From].showDescendingShow;
+            }
+
+            returning[j].TargetPosByTween = slot;
+            returning[j].MoveTo(slot, -1000f, 0.2f, j * 0.05f, true, -1);
+        }
+
+        table.CollectionCardsList_1.RemoveRange(table.CollectionCardsList_1.Count - count, count);
+    }
+
+    // The card that the step uncovered goes face down again when the step had turned it.
+    private PokerCard? TurnBackUncovered(UserStepAction record, List<PokerCard> from)
+    {
+        if (from.Count == 0)
+        {
+            return null;
+        }
+
+        var b = from[^1];
+
+        // Only a card the step really turned goes back down, and only then is its 10 taken back.
+        if (record.PreCardIsBack && !b.isBack)
+        {
+            b.CompleteMotions();
+            b.IsBack = true;
+            table.ScoreChange(-10);
+            b.BackButtonEnabled = false;
+        }
+
+        return b;
+    }
+
+    private Vector3 ReturnSlot(int column, PokerCard? b)
+    {
+        if (b == null)
+        {
+            return table.ColumnTop(column);
+        }
+
+        var info = table.CardListSpaceInfoList[column];
+        var gap = b.isBack ? info.notShowSpace : b.CardIndex < table.CardListAbleToMoveNumber[column] ? info.showSpace : info.showDescendingShow;
+        return b.TargetPosByTween with { Y = b.TargetPosByTween.Y - gap };
+    }
+}
