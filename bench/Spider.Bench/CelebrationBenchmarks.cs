@@ -31,7 +31,7 @@ public class CelebrationBenchmarks
             BenchGame.RunUntilPlaying(_host);
         }
 
-        C.CurrentAnimation?.Abort();
+        C.Win.CurrentAnimation?.Abort();
         C.ClearLists();
         for (var i = 0; i < 104; i++)
         {
@@ -43,8 +43,8 @@ public class CelebrationBenchmarks
             C.CollectionCardsList_1.Add(card);
         }
 
-        C.NextCelebration = Celebration == "OlympicCircle" ? 1 : 4;
-        C.OnTestAnimation();
+        C.Win.NextCelebration = Celebration == "OlympicCircle" ? 1 : 4;
+        C.Win.OnTestAnimation();
     }
 
     [Benchmark(OperationsPerInvoke = Frames)]

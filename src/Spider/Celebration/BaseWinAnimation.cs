@@ -116,7 +116,7 @@ public abstract class BaseWinAnimation : IFrameUpdate
         }
 
         endEffect = true;
-        Controller.WinGame();
+        Controller.Win.WinGame();
     }
 
     /// <summary>The player would rather see the win panel now: the figure ends as if its time were up.</summary>

@@ -62,7 +62,7 @@ public sealed class CircleAnimation : BaseWinAnimation
             card.Root.SetActive(false);
         }
 
-        Controller.ResetAnimationTransform();
+        Controller.Win.ResetAnimationTransform();
         _group?.SetActive(false);
         base.EffectEnd();
     }

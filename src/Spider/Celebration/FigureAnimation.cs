@@ -148,7 +148,7 @@ public abstract class FigureAnimation : BaseWinAnimation
 
         // A layer motion still running would undo the reset.
         Layer.KillTweens();
-        Controller.ResetAnimationTransform();
+        Controller.Win.ResetAnimationTransform();
     }
 
     protected override void DestroyAllData()
@@ -171,7 +171,7 @@ public abstract class FigureAnimation : BaseWinAnimation
 
         // Stopped before its end (the table was replaced), the figure may have left the layer moved.
         Layer.KillTweens();
-        Controller.ResetAnimationTransform();
+        Controller.Win.ResetAnimationTransform();
         base.DestroyAllData();
     }
 

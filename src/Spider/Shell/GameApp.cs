@@ -73,7 +73,7 @@ public sealed class GameApp : IFrameUpdate
         if (solver != null)
         {
             Winnability = new Winnability.WinnabilityWatch(Controller, solver);
-            Controller.Winnability = Winnability;
+            Controller.Hints.Winnability = Winnability;
             Winnability.Changed += Page.WinnableBadge.Show;
             Winnability.Answered += TellWinnability;
             engine.AddFrameUpdate(Winnability);
@@ -250,7 +250,7 @@ public sealed class GameApp : IFrameUpdate
                 Winnability?.Ask();
                 return true;
             case GameKey.H:
-                Controller.OnHintRelease();
+                Controller.Hints.OnHintRelease();
                 return true;
             case GameKey.Q:
                 Panels.Settings.SettingsManager.Open(Page.PopupLayer);
@@ -267,7 +267,7 @@ public sealed class GameApp : IFrameUpdate
                     return true;
                 }
 
-                if (Controller.SkipCelebration() || Controller.WinSequenceRunning)
+                if (Controller.Win.SkipCelebration() || Controller.Win.WinSequenceRunning)
                 {
                     return true;
                 }

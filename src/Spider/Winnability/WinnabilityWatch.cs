@@ -134,7 +134,7 @@ public sealed class WinnabilityWatch : IFrameUpdate, IDisposable
     // A table in play with nothing moving: a table mid-move would be asked about a state the player never sees.
     private bool AtRest() =>
         GameData.Instance.state is GameState.Playing or GameState.Pause
-        && !_controller.PendingSteps.Pending && !_controller.WinSequenceRunning && _controller.SelectedCardsList.Count == 0;
+        && !_controller.PendingSteps.Pending && !_controller.Win.WinSequenceRunning && _controller.SelectedCardsList.Count == 0;
 
     private void Start(ulong print)
     {

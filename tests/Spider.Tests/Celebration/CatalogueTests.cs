@@ -41,7 +41,7 @@ public class CatalogueTests
 
         Assert.True(won.RunUntil(() => animation.endEffect, row.LatestEnd + Slack), $"still running at {won.Elapsed:F2} s");
         Assert.InRange(won.Elapsed, row.EarliestEnd - Slack, row.LatestEnd + Slack);
-        won.Run(GameController.AfterCelebrationDelay - Slack);
+        won.Run(WinSequence.AfterCelebrationDelay - Slack);
         Assert.Null(WinPanel.Instance);
         won.Run(2 * Slack);
         Assert.True(WinPanel.Instance!.IsShown);
@@ -65,7 +65,7 @@ public class CatalogueTests
         won.Click();
         Assert.True(won.Animation.endEffect);
         Assert.Null(WinPanel.Instance);
-        won.Run(GameController.AfterCelebrationDelay + Slack);
+        won.Run(WinSequence.AfterCelebrationDelay + Slack);
         Assert.True(WinPanel.Instance!.IsShown);
         Assert.All(won.Cards, card => Assert.False(card.Root.ActiveInHierarchy));
         AssertLayerReset(won);

@@ -84,7 +84,7 @@ public class FigureCelebrationTests
         Assert.All(cards, card => Assert.False(card.Root.ActiveInHierarchy));
         Assert.Equal(GameState.LevelClear, TestGame.Data.state);
         Assert.Null(WinPanel.Instance);
-        win.RunTo(end + GameController.AfterCelebrationDelay + Slack);
+        win.RunTo(end + WinSequence.AfterCelebrationDelay + Slack);
         Assert.True(WinPanel.Instance is { IsShown: true }, "no win panel after the hand-over");
 
         win.RunTo(end + 11.8f);
@@ -117,7 +117,7 @@ public class FigureCelebrationTests
         Assert.All(groups, group => Assert.False(group.ActiveSelf));
         Assert.Equal(GameState.LevelClear, TestGame.Data.state);
 
-        win.Game.Host.Run(GameController.AfterCelebrationDelay - 0.05f);
+        win.Game.Host.Run(WinSequence.AfterCelebrationDelay - 0.05f);
         Assert.Null(WinPanel.Instance);
         win.Game.Host.Run(0.1f);
         Assert.True(WinPanel.Instance is { IsShown: true });
@@ -126,7 +126,7 @@ public class FigureCelebrationTests
         win.Game.Host.Run(end);
         Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
         Assert.False(animation.Destroyed);
-        win.Game.Host.Run(12.2f - end - GameController.AfterCelebrationDelay - 0.05f);
+        win.Game.Host.Run(12.2f - end - WinSequence.AfterCelebrationDelay - 0.05f);
         Assert.True(animation.Destroyed);
         Assert.All(groups, group => Assert.True(group.Destroyed));
         Assert.Empty(win.Game.Page.AnimationTransform.Children);
@@ -140,7 +140,7 @@ public class FigureCelebrationTests
         _ = (kind, staysInside);
         var game = new TestGame(settings: s => s.WinAnimation = false).Dealt();
         var c = game.Controller;
-        c.NextCelebration = number;
+        c.Win.NextCelebration = number;
         CelebratingTable.DropTheLastCard(game);
         while (c.CollectionCardsList_1.Count < 104)
         {
@@ -149,8 +149,8 @@ public class FigureCelebrationTests
 
         // The last run's King lands a second after the win, as the celebration begins; here it begins at once.
         Assert.Contains(c.CollectionCardsList_1, card => card.IsMoving);
-        c.OnTestAnimation();
-        var animation = (FigureAnimation)c.CurrentAnimation!;
+        c.Win.OnTestAnimation();
+        var animation = (FigureAnimation)c.Win.CurrentAnimation!;
         game.Host.Run(end / 2f);
         Assert.All(animation.EffectCards, card => Assert.Contains(card.Root.Parent, animation.Groups));
         Assert.DoesNotContain(c.CollectAreaStorageTransform.Children, node => node.ActiveSelf);
@@ -172,7 +172,7 @@ public class FigureCelebrationTests
             Assert.Equal(Shape(expected), Shape(heart.Points), new ToleranceComparer(0.01f));
             Assert.Single(log, line => line.Level == LogLevel.Error && line.Message.Contains(HeartCurve.ResourcePath, StringComparison.Ordinal));
 
-            win.RunTo(HeartAnimation.Duration + GameController.AfterCelebrationDelay + Slack);
+            win.RunTo(HeartAnimation.Duration + WinSequence.AfterCelebrationDelay + Slack);
             Assert.True(WinPanel.Instance is { IsShown: true });
         }
         finally
@@ -233,15 +233,15 @@ public class FigureCelebrationTests
         {
             var game = new TestGame(width, height, settings: s => s.WinAnimation = true, resources: resources).Dealt();
             var c = game.Controller;
-            c.NextCelebration = number;
+            c.Win.NextCelebration = number;
             DropTheLastCard(game);
-            for (var i = 0; i < 300 && c.CurrentAnimation == null; i++)
+            for (var i = 0; i < 300 && c.Win.CurrentAnimation == null; i++)
             {
                 game.Host.Step();
             }
 
-            Assert.NotNull(c.CurrentAnimation);
-            return new CelebratingTable(game, c.CurrentAnimation);
+            Assert.NotNull(c.Win.CurrentAnimation);
+            return new CelebratingTable(game, c.Win.CurrentAnimation);
         }
 
         /// <summary>Seven runs removed; the Ace goes onto the eighth and completes it.</summary>

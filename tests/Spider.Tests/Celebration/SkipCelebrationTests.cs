@@ -19,7 +19,7 @@ public sealed class SkipCelebrationTests
         var target = c.DealCardsTotalList[0][^1].Root.Position;
         game.Host.Drag(TestGame.GripOf(c.DealCardsTotalList[1][0]), new Vector2(target.X, target.Y - 20f), 3);
         game.Host.Run(2.5f);
-        Assert.IsType<Spider.Celebration.WaterFallAnimation>(c.CurrentAnimation);
+        Assert.IsType<Spider.Celebration.WaterFallAnimation>(c.Win.CurrentAnimation);
         return game;
     }
 

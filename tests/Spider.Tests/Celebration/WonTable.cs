@@ -17,17 +17,17 @@ internal sealed class WonTable
     {
         Game = new TestGame(width, height, settings: s => s.WinAnimation = true).Dealt();
         var c = Game.Controller;
-        c.NextCelebration = r;
+        c.Win.NextCelebration = r;
         c.SetTable([KingToTwo, "AS"], stock: 0);
         c.FillRemoved(7);
         var target = c.DealCardsTotalList[0][^1].Root.Position;
         Game.Host.Drag(TestGame.GripOf(c.DealCardsTotalList[1][0]), new Vector2(target.X, target.Y - 20f), 3);
-        for (var i = 0; i < 300 && c.CurrentAnimation == null; i++)
+        for (var i = 0; i < 300 && c.Win.CurrentAnimation == null; i++)
         {
             Game.Host.Step();
         }
 
-        Animation = c.CurrentAnimation ?? throw new InvalidOperationException("no celebration started");
+        Animation = c.Win.CurrentAnimation ?? throw new InvalidOperationException("no celebration started");
         Cards = [.. Animation.EffectCards, .. Animation.NoEffectCards];
     }
 

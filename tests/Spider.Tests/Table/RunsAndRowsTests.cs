@@ -3,7 +3,7 @@ using static Spider.Tests.Support.TableText;
 
 namespace Spider.Tests.Table;
 
-/// <summary>When a run is complete, when a card is turned, and when a row may be dealt.</summary>
+/// <summary>When a run is complete, when a card is turned, when a row may be dealt, and when the game is won.</summary>
 public class RunsAndRowsTests
 {
     private const string KingToTwo = "KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S";
@@ -42,4 +42,11 @@ public class RunsAndRowsTests
         var position = Position(emptyColumn ? ["KS"] : [.. Enumerable.Repeat("KS", 10)], string.Join(" ", Enumerable.Repeat("5C", stock)), dealOnEmpty: allowed);
         Assert.Equal(refusal == RowRefusal.None, Rules.CanDeal(position));
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(91, false)]
+    [InlineData(104, true)]
+    public void The_game_is_won_when_all_eight_runs_are_removed(int removedCards, bool won) =>
+        Assert.Equal(won, Rules.AllRunsRemoved(removedCards));
 }

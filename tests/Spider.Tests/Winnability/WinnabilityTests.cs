@@ -82,8 +82,8 @@ public sealed class WinnabilityTests
         var step = Assert.IsType<PlayStep>(watch.WinningStep);
         AlertPanel.Current!.Hide();
 
-        game.Controller.OnHintRelease();
-        var first = game.Controller.HintObjList[0];
+        game.Controller.Hints.OnHintRelease();
+        var first = game.Controller.Hints.HintObjList[0];
         Assert.Equal(step.Deal ? (-2, -1, -1) : (step.From, step.To, step.StartIndex), (first.From, first.To, first.startHint));
         game.Host.Run(0.1f);
         Assert.NotEmpty(game.Controller.CheckStorageTransform.Children);

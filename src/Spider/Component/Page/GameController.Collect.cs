@@ -47,7 +47,7 @@ public sealed partial class GameController
         }
 
         step.PreCardIsBack = HasCardToTurn(column);
-        if (CollectionCardsList_1.Count < DealRecord.CardCount)
+        if (!Rules.AllRunsRemoved(CollectionCardsList_1.Count))
         {
             PendingSteps.After(1.1f, () =>
             {

@@ -48,7 +48,7 @@ public sealed partial class GameController
             }
         }
 
-        UpdateHintDisplay(deltaTime);
+        Hints.UpdateHintDisplay(deltaTime);
         UpdateDropGlow();
         CoverPiles();
     }

@@ -24,7 +24,7 @@ public sealed partial class GameController
         {
             // Closed during the win sequence, before the game was credited: it is credited now, and a new game follows.
             Data.state = GameState.LevelClear;
-            CreditWin();
+            Win.CreditWin();
         }
 
         Page.BgDoubleClick.OnDoubleClicked += OnBgDoubleClick;
@@ -252,8 +252,8 @@ public sealed partial class GameController
     {
         Gate.ForgetHeld();
         PendingSteps.Cancel();
-        StopWinSequence();
-        EndHintDisplay();
+        Win.StopWinSequence();
+        Hints.EndHintDisplay();
     }
 
     /// <summary>Destroys every card's view and empties the lists; the ten columns stay.</summary>

@@ -32,6 +32,8 @@ public sealed partial class GameController : IFrameUpdate
         Undo = new UndoSteps(this);
         Deck = new Deck(this);
         OpeningDeal = new OpeningDeal(this);
+        Hints = new HintShow(this);
+        Win = new WinSequence(this);
         Instance = this;
         IsGamePageShow = false;
         engine.AddFrameUpdate(this);
@@ -66,6 +68,12 @@ public sealed partial class GameController : IFrameUpdate
 
     /// <summary>The opening deal from the full stock onto the columns.</summary>
     public OpeningDeal OpeningDeal { get; }
+
+    /// <summary>The hint search and its ghosts on the table.</summary>
+    public HintShow Hints { get; }
+
+    /// <summary>The win sequence, from the last run removed to the win panel.</summary>
+    public WinSequence Win { get; }
 
     /// <summary>Whether the primary pointer is held down.</summary>
     public bool PointerHeld => _engine.Pointer.IsPrimaryHeld;
@@ -102,11 +110,6 @@ public sealed partial class GameController : IFrameUpdate
     public bool WinningDeal;
     public bool startWinDeal;
     public bool GameOver;
-    public bool haveCanMoveCards;
-    public int startwintext = 5;
-    public int currentHint = -1;
-    public bool showHint;
-    public float hintDelay = 2f;
 
     // Layout anchors, in the table's local coordinates.
     public Vector3 dealCardsPosition = new(-201, 126, 0);

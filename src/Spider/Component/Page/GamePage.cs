@@ -104,7 +104,7 @@ public sealed class GamePage
         btnPopStepText = _toolbar[^1].Label;
         btnPopStep.Clicked += () => GameController.Instance?.OnPopStepRelease();
         btnHint = AddToolbarButton("hint", "icon_hint", "Play.Hint", "Hint");
-        btnHint.Clicked += () => GameController.Instance?.OnHintRelease();
+        btnHint.Clicked += () => GameController.Instance?.Hints.OnHintRelease();
         WinnableBadge = new WinnableBadge(btnHint);
         btnDaily = AddToolbarButton("daily", "icon_daily", "Play.Daily", "Daily");
         btnDaily.Clicked += () => GameController.Instance?.OnChallengeRelease();

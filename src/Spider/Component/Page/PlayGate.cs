@@ -36,12 +36,12 @@ public sealed class PlayGate(GameController controller, GameClock clock, Action<
     private static bool InPlay => GameData.Instance.state is GameState.Playing or GameState.Pause;
 
     // No rule step pending, no win sequence running, no popup over the table.
-    private bool AtRest => !controller.PendingSteps.Pending && !controller.WinSequenceRunning && !PopupShown;
+    private bool AtRest => !controller.PendingSteps.Pending && !controller.Win.WinSequenceRunning && !PopupShown;
 
     // Cards of the game in play are in flight (its opening deal, or a step still due), and nothing else stands
     // between the player and the table: it will take play in a moment.
     private bool Settling =>
-        !controller.WinSequenceRunning && !PopupShown && controller.HasGame
+        !controller.Win.WinSequenceRunning && !PopupShown && controller.HasGame
         && (GameData.Instance.state is GameState.Start || (InPlay && controller.PendingSteps.Pending));
 
     private bool PopupShown => Page.PopupLayer.Children.Any(p => p.ActiveSelf && !p.Destroyed);

@@ -58,11 +58,11 @@ public class EndOfGameTests
     public void With_the_celebration_the_ring_plays_a_tap_skips_it_and_the_panel_follows_0_3_seconds_later()
     {
         CommonSetting.Instance.WinAnimation = true;
-        C.NextCelebration = 2;
+        C.Win.NextCelebration = 2;
         OneDropFromWinning();
         _game.Host.Run(1.3f);
         Assert.Equal(2, _game.Host.Sound.Played.Count(s => s == "win"));
-        var ring = Assert.IsType<CircleAnimation>(C.CurrentAnimation);
+        var ring = Assert.IsType<CircleAnimation>(C.Win.CurrentAnimation);
         Assert.Equal(52, ring.EffectCards.Count);
         Assert.All(ring.NoEffectCards, card => Assert.False(card.Root.ActiveSelf));
         Assert.Empty(C.CollectionCardsList_1);
@@ -87,14 +87,14 @@ public class EndOfGameTests
     public void The_ring_s_last_card_sets_off_4_08_seconds_after_the_start()
     {
         CommonSetting.Instance.WinAnimation = true;
-        C.NextCelebration = 2;
+        C.Win.NextCelebration = 2;
         OneDropFromWinning();
-        while (C.CurrentAnimation == null)
+        while (C.Win.CurrentAnimation == null)
         {
             _game.Host.Step();
         }
 
-        var last = C.CurrentAnimation.EffectCards[^1];
+        var last = C.Win.CurrentAnimation.EffectCards[^1];
         var resting = last.Root.LocalEulerAngles;
         _game.Host.Run(4.05f);
         Assert.Equal(resting, last.Root.LocalEulerAngles);
@@ -106,10 +106,10 @@ public class EndOfGameTests
     public void Left_alone_the_ring_ends_after_nine_seconds()
     {
         CommonSetting.Instance.WinAnimation = true;
-        C.NextCelebration = 2;
+        C.Win.NextCelebration = 2;
         OneDropFromWinning();
         _game.Host.Run(1.2f);
-        var ring = C.CurrentAnimation!;
+        var ring = C.Win.CurrentAnimation!;
         var last = ring.EffectCards[^1];
         _game.Host.Run(4.3f);
         Assert.NotEqual(Vector3.Zero, last.Root.LocalEulerAngles);

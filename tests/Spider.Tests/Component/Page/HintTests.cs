@@ -12,9 +12,9 @@ public class HintTests
 
     private List<string> Search()
     {
-        C.haveCanMoveCards = false;
-        C.OperateHint(false);
-        return C.HintObjList.Select(h => h.ToString()).ToList();
+        C.Hints.haveCanMoveCards = false;
+        C.Hints.OperateHint(false);
+        return C.Hints.HintObjList.Select(h => h.ToString()).ToList();
     }
 
     // The search itself is the rulebook's (Spider.Tests.Table); the controller lists its finds in their stored form.
@@ -25,7 +25,7 @@ public class HintTests
     {
         C.SetTable(columns, stock: 10);
         Assert.Equal(hints, Search());
-        Assert.True(C.haveCanMoveCards);
+        Assert.True(C.Hints.haveCanMoveCards);
     }
 
     [Fact]
@@ -37,8 +37,8 @@ public class HintTests
 
         C.SetTable(dead, stock: 0);
         Assert.Empty(Search());
-        Assert.False(C.haveCanMoveCards);
-        C.OnHintRelease();
+        Assert.False(C.Hints.haveCanMoveCards);
+        C.Hints.OnHintRelease();
         Assert.True(GameOverPanel.Instance!.IsShown);
         Assert.Contains("lost", _game.Host.Sound.Played);
     }
@@ -47,7 +47,7 @@ public class HintTests
     public void Hints_are_shown_one_every_1_25_seconds_with_ghosts_and_a_touch_ends_them()
     {
         C.SetTable(["QD", "QD", "_3C 7S", "QD", "QD", "8D", "QD", "_5C 4H", "5S", "QD"], stock: 10);
-        C.OnHintRelease();
+        C.Hints.OnHintRelease();
         _game.Host.Step();
         Assert.Equal("Hint 1 of 2", _game.Page.HintDescText.Text);
         Assert.Contains("hint", _game.Host.Sound.Played);
@@ -63,7 +63,7 @@ public class HintTests
         _game.Host.Step();
         Assert.Empty(C.CheckStorageTransform.Children);
         Assert.Equal("", _game.Page.HintDescText.Text);
-        Assert.False(C.showHint);
+        Assert.False(C.Hints.showHint);
         _game.Host.Release(new System.Numerics.Vector2(250, -300));
     }
 
@@ -71,13 +71,13 @@ public class HintTests
     public void The_hint_line_clears_1_25_seconds_after_the_last_hint_and_ghosts_go_after_a_second()
     {
         C.SetTable(["QD", "QD", "QD", "QD", "QD", "8D", "QD", "QD", "7S", "QD"], stock: 10);
-        C.OnHintRelease();
+        C.Hints.OnHintRelease();
         _game.Host.Step();
         _game.Host.Run(1.1f);
         Assert.Empty(C.CheckStorageTransform.Children);
         _game.Host.Run(0.2f);
         Assert.Equal("", _game.Page.HintDescText.Text);
-        Assert.False(C.showHint);
+        Assert.False(C.Hints.showHint);
     }
 }
 
@@ -91,7 +91,7 @@ public class NoMoveCheckTests
         c.SetTable(["_JS 5S 4S 3S 2S", "KS QS JS 10S 9S 8S 7S 6S 5S", "AD", "AD", "AD", "AD", "AD", "AD", "AD", "AD"], stock: 0);
         c.CheckNoMoreMoves();
         Assert.Null(GameOverPanel.Instance);
-        c.OnHintRelease();
+        c.Hints.OnHintRelease();
         Assert.Null(GameOverPanel.Instance);
 
         c.SetTable(["_JS 5S", "KS QS JS 10S 9S 8S 7S 6S 5S", "AD", "AD", "AD", "AD", "AD", "AD", "AD", "AD"], stock: 0);

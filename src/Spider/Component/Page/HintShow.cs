@@ -11,36 +11,46 @@ using Spider.Table;
 namespace Spider.Component.Page;
 
 /// <summary>The hint search and the ghosts that show its finds one after another.</summary>
-public sealed partial class GameController
+public sealed class HintShow(GameController table)
 {
     public const float HintInterval = 1.25f;
 
-    public List<UserHintObj> HintObjList = [];
+    // Whether the last search found a move to show; the hint shown, whether hints are showing, and the time to the next.
+    internal bool haveCanMoveCards;
+    internal int currentHint = -1;
+    internal bool showHint;
+    internal float hintDelay = 2f;
+
+    private GamePage Page => table.Page;
+
+    private static GameData Data => GameController.Data;
+
+    internal List<UserHintObj> HintObjList = [];
 
     /// <summary>The winnability question of this game, when the run has a solver; the hint leads with its winning move.</summary>
-    public Winnability.WinnabilityWatch? Winnability { get; set; }
+    internal Winnability.WinnabilityWatch? Winnability { get; set; }
 
     /// <summary>The hint button.</summary>
-    public void OnHintRelease()
+    internal void OnHintRelease()
     {
         if (Data.state != GameState.Playing)
         {
             return;
         }
 
-        StartClock();
+        GameController.StartClock();
         Hint();
     }
 
     /// <summary>Runs the full search and starts showing its finds; with nothing to do the game is lost.</summary>
-    public void Hint()
+    internal void Hint()
     {
         if (Data.state != GameState.Playing || showHint)
         {
             return;
         }
 
-        CancelSelectCardList(true);
+        table.CancelSelectCardList(true);
         haveCanMoveCards = false;
         OperateHint(false);
         currentHint = -1;
@@ -55,9 +65,9 @@ public sealed partial class GameController
         {
             GameRoot.PlayOneShot(SoundTable.Hint);
         }
-        else if (Rules.NoMoveLeft(Position()))
+        else if (Rules.NoMoveLeft(table.Position()))
         {
-            Lose();
+            table.Lose();
         }
         else
         {
@@ -80,7 +90,7 @@ public sealed partial class GameController
         haveCanMoveCards = true;
     }
 
-    public void OperateHint(bool oneBreak)
+    internal void OperateHint(bool oneBreak)
     {
         HintObjList ??= [];
         HintObjList.Clear();
@@ -88,17 +98,17 @@ public sealed partial class GameController
     }
 
     /// <summary>The search of <see cref="HintSearch"/>: at most one hint per column, in column order; else the first empty column; else a row.</summary>
-    public void CheckGameColumns(bool oneBreak)
+    internal void CheckGameColumns(bool oneBreak)
     {
-        var finds = HintSearch.Find(Position(), oneBreak);
+        var finds = HintSearch.Find(table.Position(), oneBreak);
         haveCanMoveCards |= finds.Found;
         HintObjList.AddRange(finds.Hints.Select(UserHintObj.Of));
     }
 
     /// <summary>A destination for the movable run of <paramref name="card"/>'s column (<see cref="HintSearch.ForRun"/>), listed as a hint; -1 when none.</summary>
-    public int CheckMoveForHint(PokerCard card)
+    internal int CheckMoveForHint(PokerCard card)
     {
-        if (!card.Place.IsColumn || HintSearch.ForRun(Position(), card.cardcolumn) is not { } hint)
+        if (!card.Place.IsColumn || HintSearch.ForRun(table.Position(), card.cardcolumn) is not { } hint)
         {
             return -1;
         }
@@ -109,7 +119,7 @@ public sealed partial class GameController
     }
 
     /// <summary>The per-frame hint display: one hint every 1.25 s, and any touch ends it.</summary>
-    private void UpdateHintDisplay(float deltaTime)
+    internal void UpdateHintDisplay(float deltaTime)
     {
         if (!showHint)
         {
@@ -133,74 +143,74 @@ public sealed partial class GameController
             }
         }
 
-        if (_engine.Pointer.IsPrimaryHeld)
+        if (table.PointerHeld)
         {
             EndHintDisplay();
         }
     }
 
     /// <summary>Stops showing hints and takes every ghost off the table.</summary>
-    private void EndHintDisplay()
+    internal void EndHintDisplay()
     {
         showHint = false;
         Page.HintDescText.Text = "";
-        foreach (var ghost in CheckStorageTransform.Children.ToList())
+        foreach (var ghost in table.CheckStorageTransform.Children.ToList())
         {
-            _engine.Tweens.Kill(ghost);
+            table.Engine.Tweens.Kill(ghost);
             ghost.Destroy();
         }
     }
 
     private void ShowHint(UserHintObj hint)
     {
-        if (hint.Kind == HintKind.DealRow && washedCardsList.Count > 0)
+        if (hint.Kind == HintKind.DealRow && table.washedCardsList.Count > 0)
         {
-            var top = washedCardsList[^1];
-            var ghost = PokerCard.Ghost(top, CheckStorageTransform);
-            ghost.HintInit(CheckStorageTransform, top.CurrentPosition, 1f, true, true);
+            var top = table.washedCardsList[^1];
+            var ghost = PokerCard.Ghost(top, table.CheckStorageTransform);
+            ghost.HintInit(table.CheckStorageTransform, top.CurrentPosition, 1f, true, true);
             ghost.HintShowForFade();
         }
         else if (hint.Kind == HintKind.IntoEmptyColumn && Place.Of(hint.To).IsColumn)
         {
             var slot = Page.dealcardbgground[hint.To];
             var glow = new Picture("hint", ResourceLoadHelper.GetSpriteByName("GameScreen", "cardEffect")) { RaycastTarget = false };
-            if (!IsLandscapeTable)
+            if (!GameController.IsLandscapeTable)
             {
                 glow.Size = new Vector2(85f, 120f);
             }
 
-            CheckStorageTransform.AddChild(glow);
+            table.CheckStorageTransform.AddChild(glow);
             glow.LocalPosition = slot.LocalPosition;
-            _engine.Tweens.Delay(1f, glow.Destroy, realTime: true, target: CheckStorageTransform);
+            table.Engine.Tweens.Delay(1f, glow.Destroy, realTime: true, target: table.CheckStorageTransform);
         }
         else if (hint.Kind == HintKind.Move && Place.Of(hint.To).IsColumn)
         {
-            var from = DealCardsTotalList[hint.From];
-            var to = DealCardsTotalList[hint.To];
+            var from = table.DealCardsTotalList[hint.From];
+            var to = table.DealCardsTotalList[hint.To];
             if (hint.startHint < 0 || hint.startHint >= from.Count)
             {
                 return;
             }
 
             // A run headed for an empty column goes to the column's slot.
-            var target = to.Count > 0 ? to[^1].CurrentPosition : Page.dealcardbgground[hint.To].LocalPosition with { Y = Page.dealcardbgground[hint.To].LocalPosition.Y + dealcardAreaIntervalY };
+            var target = to.Count > 0 ? to[^1].CurrentPosition : Page.dealcardbgground[hint.To].LocalPosition with { Y = Page.dealcardbgground[hint.To].LocalPosition.Y + table.dealcardAreaIntervalY };
             PokerCard? first = null;
             for (var i = hint.startHint; i < from.Count; i++)
             {
-                var ghost = PokerCard.Ghost(from[i], CheckStorageTransform);
+                var ghost = PokerCard.Ghost(from[i], table.CheckStorageTransform);
                 if (first == null)
                 {
                     first = ghost;
-                    ghost.HintInit(CheckStorageTransform, from[i].CurrentPosition, 1f, true, false);
+                    ghost.HintInit(table.CheckStorageTransform, from[i].CurrentPosition, 1f, true, false);
                 }
                 else
                 {
-                    ghost.HintInit(first.Root, new Vector3(0f, -dealcardAreaIntervalY * (i - hint.startHint), 0f), 1f, false, false);
+                    ghost.HintInit(first.Root, new Vector3(0f, -table.dealcardAreaIntervalY * (i - hint.startHint), 0f), 1f, false, false);
                     ghost.cardEffect?.DoFade(1f, 0.4f).SetRealTime();
                 }
             }
 
-            first?.HintShow(target with { Y = target.Y - dealcardAreaIntervalY }, 0.5f, 0f);
+            first?.HintShow(target with { Y = target.Y - table.dealcardAreaIntervalY }, 0.5f, 0f);
         }
     }
 }
