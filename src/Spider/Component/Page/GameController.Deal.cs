@@ -26,7 +26,7 @@ public sealed partial class GameController
         foreach (var (suit, number) in CreationOrder(Data.cardMode))
         {
             var card = CreateCard(suit, number);
-            card.SetCurrentAndTarget(initCardPos);
+            card.SetCurrentAndTarget(Layout.initCardPos);
             initialCardsList.Add(card);
         }
     }
@@ -69,7 +69,7 @@ public sealed partial class GameController
             // Drawn in stock order, so each packet lies over the one behind it.
             card.Root.SetAsLastSibling();
             card.Root.SetParent(WashCardsStorageTransform);
-            card.SetCurrentAndTarget(StockPlace(washedCardsList.Count));
+            card.SetCurrentAndTarget(Layout.StockPlace(washedCardsList.Count));
             card.SetCardSize(big);
             washedCardsList.Add(card);
             Data.PokerCardsListForRestart.Add(new PokerCardsForRestart { CardNumber = card.CardNumber, CardSuit = card.CardSuit });
@@ -86,7 +86,7 @@ public sealed partial class GameController
             var card = CreateCard(entry.CardSuit, entry.CardNumber);
             card.CardColumn = Place.StockCode;
             card.CardIndex = washedCardsList.Count;
-            card.SetCurrentAndTarget(StockPlace(washedCardsList.Count));
+            card.SetCurrentAndTarget(Layout.StockPlace(washedCardsList.Count));
             card.SetCardSize(big);
             washedCardsList.Add(card);
         }
@@ -116,8 +116,8 @@ public sealed partial class GameController
             card.Root.SetParent(DealCardsStorageTransform);
             card.Root.SetAsFirstSibling();
             var target = new Vector3(
-                dealCardsPosition.X + (dealcardAreaIntervalX * column),
-                dealCardsPosition.Y - (dealcardAreaBackIntervalY * row),
+                Layout.dealCardsPosition.X + (Layout.dealcardAreaIntervalX * column),
+                Layout.dealCardsPosition.Y - (Layout.dealcardAreaBackIntervalY * row),
                 0f);
             card.TargetPosByTween = target;
             var flight = card.DealCard(target, delay, i > 43, false);
@@ -145,24 +145,6 @@ public sealed partial class GameController
         yield return AppGameHelper.WaitForRealSeconds(0.5f);
         DeviceChange.InitAutoRotate();
         DeviceChange.ScreenAutoRotateSetting(true);
-    }
-
-    /// <summary>Where the n-th stock card lies: five piles of ten, every card past the fiftieth on the fifth.</summary>
-    public Vector3 StockPlace(int n)
-    {
-        var pile = n < 50 ? n / 10 : 4;
-        return IsLandscapeTable
-            ? new Vector3(initCardPos.X, initCardPos.Y - (20f * pile), initCardPos.Z)
-            : new Vector3(initCardPos.X + (20f * pile), initCardPos.Y, initCardPos.Z);
-    }
-
-    /// <summary>Where the a-th removed card lies: one pile per completed run.</summary>
-    public Vector3 CollectPlace(int a)
-    {
-        var pile = a / 13;
-        return IsLandscapeTable
-            ? new Vector3(firstEndPos.X, firstEndPos.Y - (20f * pile), 0f)
-            : new Vector3(firstEndPos.X + (20f * pile), firstEndPos.Y, 0f);
     }
 
     internal PokerCard CreateCard(Suit suit, int number)

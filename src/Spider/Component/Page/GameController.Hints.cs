@@ -183,7 +183,7 @@ public sealed partial class GameController
             }
 
             // A run headed for an empty column goes to the column's slot.
-            var target = to.Count > 0 ? to[^1].CurrentPosition : Page.dealcardbgground[hint.To].LocalPosition with { Y = Page.dealcardbgground[hint.To].LocalPosition.Y + dealcardAreaIntervalY };
+            var target = to.Count > 0 ? to[^1].CurrentPosition : Page.dealcardbgground[hint.To].LocalPosition with { Y = Page.dealcardbgground[hint.To].LocalPosition.Y + Layout.dealcardAreaIntervalY };
             PokerCard? first = null;
             for (var i = hint.startHint; i < from.Count; i++)
             {
@@ -195,12 +195,12 @@ public sealed partial class GameController
                 }
                 else
                 {
-                    ghost.HintInit(first.Root, new Vector3(0f, -dealcardAreaIntervalY * (i - hint.startHint), 0f), 1f, false, false);
+                    ghost.HintInit(first.Root, new Vector3(0f, -Layout.dealcardAreaIntervalY * (i - hint.startHint), 0f), 1f, false, false);
                     ghost.cardEffect?.DoFade(1f, 0.4f).SetRealTime();
                 }
             }
 
-            first?.HintShow(target with { Y = target.Y - dealcardAreaIntervalY }, 0.5f, 0f);
+            first?.HintShow(target with { Y = target.Y - Layout.dealcardAreaIntervalY }, 0.5f, 0f);
         }
     }
 }

@@ -133,7 +133,7 @@ public sealed partial class GameController
             var card = column[^1];
             card.IsInGamePool = false;
             card.Back.Color = Platform.Rgba.White;
-            card.OpenToBack(initCardPos + offset, 0.4f, k * 0.05f, null, true);
+            card.OpenToBack(Layout.initCardPos + offset, 0.4f, k * 0.05f, null, true);
             card.CardColumn = Place.StockCode;
             card.CardIndex = washedCardsList.Count;
             card.Root.SetParent(SelectListStorageTransform);
@@ -169,8 +169,8 @@ public sealed partial class GameController
         }
 
         RefreshColumnMask(record.From, true);
-        CalcColumnSpace(record.From);
-        RefreshColumnSite(record.From, false, n, true, 0f);
+        Spacing.CalcColumnSpace(record.From);
+        Layout.RefreshColumnSite(record.From, false, n, true, 0f);
         var slot = ReturnSlot(record.From, uncovered);
         for (var i = 0; i < returning.Count; i++)
         {
@@ -187,8 +187,8 @@ public sealed partial class GameController
 
         to.RemoveRange(to.Count - count, count);
         RefreshColumnMask(record.To, true);
-        CalcColumnSpace(record.To);
-        RefreshColumnSite(record.To, false, -1, true, 0f);
+        Spacing.CalcColumnSpace(record.To);
+        Layout.RefreshColumnSite(record.To, false, -1, true, 0f);
     }
 
     private void ReverseRemoval(UserStepAction record)
@@ -209,8 +209,8 @@ public sealed partial class GameController
         }
 
         RefreshColumnMask(record.From, true);
-        CalcColumnSpace(record.From);
-        RefreshColumnSite(record.From, false, n, true, 0f);
+        Spacing.CalcColumnSpace(record.From);
+        Layout.RefreshColumnSite(record.From, false, n, true, 0f);
         var slot = ReturnSlot(record.From, uncovered);
         for (var j = 0; j < returning.Count; j++)
         {
@@ -252,7 +252,7 @@ public sealed partial class GameController
     {
         if (b == null)
         {
-            return ColumnTop(column);
+            return Layout.ColumnTop(column);
         }
 
         var info = CardListSpaceInfoList[column];

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Platform;
@@ -29,6 +28,10 @@ public sealed partial class GameController : IFrameUpdate
         Gate = new PlayGate(this, engine.Clock, engine.DispatchKey);
         Tally = new PlayTally(() => Data);
         Tally.Changed += ShowTally;
+        Layout = new TableLayout(this);
+        Spacing = new ColumnSpacing(this);
+        Drop = new DropTargeting(this);
+        Cover = new PileCover(this);
         Instance = this;
         IsGamePageShow = false;
         engine.AddFrameUpdate(this);
@@ -54,6 +57,18 @@ public sealed partial class GameController : IFrameUpdate
 
     /// <summary>When the table, the toolbar and the game keys take input.</summary>
     public PlayGate Gate { get; }
+
+    /// <summary>Where the cards lie: the anchors, the slots, and bringing cards to them.</summary>
+    public TableLayout Layout { get; }
+
+    /// <summary>The gaps between the cards of each column.</summary>
+    public ColumnSpacing Spacing { get; }
+
+    /// <summary>The column a dragged run would land on, and its glow.</summary>
+    public DropTargeting Drop { get; }
+
+    /// <summary>Which cards lie hidden under others and are not drawn.</summary>
+    public PileCover Cover { get; }
 
     /// <summary>Whether the primary pointer is held down.</summary>
     public bool PointerHeld => _engine.Pointer.IsPrimaryHeld;
@@ -97,15 +112,6 @@ public sealed partial class GameController : IFrameUpdate
     public int currentHint = -1;
     public bool showHint;
     public float hintDelay = 2f;
-
-    // Layout anchors, in the table's local coordinates.
-    public Vector3 dealCardsPosition = new(-201, 126, 0);
-    public float dealcardAreaIntervalX = 100f;
-    public float dealcardAreaBackIntervalY = 10f;
-    public float dealcardAreaIntervalY = 40f;
-    public float checkCollectAreaY = 130f;
-    public Vector2 firstEndPos;
-    public Vector3 initCardPos;
 
     private bool _activated;
 
