@@ -39,7 +39,7 @@ public class CelebrationBenchmarks
             card.IsBack = false;
             card.CardColumn = 11;
             card.Root.SetParent(C.CollectAreaStorageTransform);
-            card.SetCurrentAndTarget(C.CollectPlace(i));
+            card.SetCurrentAndTarget(C.Layout.CollectPlace(i));
             C.CollectionCardsList_1.Add(card);
         }
 

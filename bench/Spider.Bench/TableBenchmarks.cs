@@ -113,6 +113,6 @@ public class TableBenchmarks
         }
 
         C.RefreshAllColumnMask();
-        C.RefreshAllColumnSite(true);
+        C.Layout.RefreshAllColumnSite(true);
     }
 }

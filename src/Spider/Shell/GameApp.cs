@@ -177,7 +177,7 @@ public sealed class GameApp : IFrameUpdate
         Page.ApplyLayout(screen, landscape, CommonSetting.Instance.LeftHand);
         if (Controller.DealCardsTotalList.Count == 10)
         {
-            Controller.RefreshPositionAfterLhOrDeviceChange();
+            Controller.Layout.RefreshPositionAfterLhOrDeviceChange();
         }
     }
 

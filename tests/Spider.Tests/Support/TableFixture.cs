@@ -50,14 +50,14 @@ public static class TableFixture
             var card = c.Card(piece.StartsWith('_') ? piece : "_" + piece);
             card.CardColumn = -2;
             card.CardIndex = c.washedCardsList.Count;
-            card.SetCurrentAndTarget(c.StockPlace(c.washedCardsList.Count));
+            card.SetCurrentAndTarget(c.Layout.StockPlace(c.washedCardsList.Count));
             card.SetCardSize(big);
             c.washedCardsList.Add(card);
         }
 
         c.RefreshWashedCardListCollider();
         c.RefreshAllColumnMask();
-        c.RefreshAllColumnSite(true);
+        c.Layout.RefreshAllColumnSite(true);
         c.StepActions.Clear();
     }
 
@@ -87,7 +87,7 @@ public static class TableFixture
                 card.IsBack = false;
                 card.CardColumn = 11;
                 card.Root.SetParent(c.CollectAreaStorageTransform);
-                card.SetCurrentAndTarget(c.CollectPlace(c.CollectionCardsList_1.Count));
+                card.SetCurrentAndTarget(c.Layout.CollectPlace(c.CollectionCardsList_1.Count));
                 c.CollectionCardsList_1.Add(card);
             }
         }

@@ -85,8 +85,8 @@ public sealed partial class PokerCard
                 if (controller != null && Place.Of(column).IsColumn)
                 {
                     controller.RefreshColumnMask(column, true);
-                    controller.CalcColumnSpace(column);
-                    controller.RefreshColumnSite(column, false, -1, false, 0f);
+                    controller.Spacing.CalcColumnSpace(column);
+                    controller.Layout.RefreshColumnSite(column, false, -1, false, 0f);
                 }
             });
         Tweens.Create(_back, time, () => t => _back.LocalScale = _back.LocalScale with { X = t })

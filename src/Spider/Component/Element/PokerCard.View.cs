@@ -165,7 +165,7 @@ public sealed partial class PokerCard
         if (layer != null)
         {
             Root.SetParent(layer);
-            controller.RestackLayer(cardcolumn);
+            controller.Layout.RestackLayer(cardcolumn);
         }
     }
 

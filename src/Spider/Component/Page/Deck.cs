@@ -24,7 +24,7 @@ public sealed class Deck(GameController table)
         foreach (var (suit, number) in CreationOrder(Data.cardMode))
         {
             var card = CreateCard(suit, number);
-            card.SetCurrentAndTarget(table.initCardPos);
+            card.SetCurrentAndTarget(table.Layout.initCardPos);
             table.initialCardsList.Add(card);
         }
     }
@@ -69,7 +69,7 @@ public sealed class Deck(GameController table)
             // Drawn in stock order, so each packet lies over the one behind it.
             card.Root.SetAsLastSibling();
             card.Root.SetParent(table.WashCardsStorageTransform);
-            card.SetCurrentAndTarget(table.StockPlace(washedCardsList.Count));
+            card.SetCurrentAndTarget(table.Layout.StockPlace(washedCardsList.Count));
             card.SetCardSize(big);
             washedCardsList.Add(card);
             Data.PokerCardsListForRestart.Add(new PokerCardsForRestart { CardNumber = card.CardNumber, CardSuit = card.CardSuit });
@@ -87,7 +87,7 @@ public sealed class Deck(GameController table)
             var card = CreateCard(entry.CardSuit, entry.CardNumber);
             card.CardColumn = Place.StockCode;
             card.CardIndex = washedCardsList.Count;
-            card.SetCurrentAndTarget(table.StockPlace(washedCardsList.Count));
+            card.SetCurrentAndTarget(table.Layout.StockPlace(washedCardsList.Count));
             card.SetCardSize(big);
             washedCardsList.Add(card);
         }

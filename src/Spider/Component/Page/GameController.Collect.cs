@@ -34,7 +34,7 @@ public sealed partial class GameController
 
         var step = UserStepAction.Removal(column);
         var cards = DealCardsTotalList[column];
-        var slot = CollectPlace(CollectionCardsList_1.Count);
+        var slot = Layout.CollectPlace(CollectionCardsList_1.Count);
         for (var k = 0; k < Rules.RunLength; k++)
         {
             var card = cards[^1];

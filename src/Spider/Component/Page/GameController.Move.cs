@@ -46,13 +46,13 @@ public sealed partial class GameController
 
         StepActions.Add(step);
         var column = DealCardsTotalList[target];
-        var x = ColumnTop(target).X;
+        var x = Layout.ColumnTop(target).X;
         for (var j = 0; j < SelectedCardsList.Count; j++)
         {
             var card = SelectedCardsList[j];
             card.isSelecting = false;
             card.DragOrNot = false;
-            var slot = new Vector3(x, dealCardsPosition.Y - (dealcardAreaIntervalY * j), 0f);
+            var slot = new Vector3(x, Layout.dealCardsPosition.Y - (Layout.dealcardAreaIntervalY * j), 0f);
             card.CardColumn = target;
             card.CardIndex = j;
             card.TargetPosByTween = slot;
@@ -74,8 +74,8 @@ public sealed partial class GameController
         RefreshColumnMask(source, true);
         if (Place.Of(source).IsColumn)
         {
-            CalcColumnSpace(source);
-            RefreshColumnSite(source, false, -1, false, 0f);
+            Spacing.CalcColumnSpace(source);
+            Layout.RefreshColumnSite(source, false, -1, false, 0f);
         }
 
         CheckLastCard();
@@ -86,11 +86,11 @@ public sealed partial class GameController
     private bool PutBackWhole(int column)
     {
         var cards = DealCardsTotalList[column];
-        var x = ColumnTop(column).X;
+        var x = Layout.ColumnTop(column).X;
         for (var j = 0; j < SelectedCardsList.Count; j++)
         {
             var card = SelectedCardsList[j];
-            var slot = new Vector3(x, dealCardsPosition.Y - (dealcardAreaIntervalY * j), 0f);
+            var slot = new Vector3(x, Layout.dealCardsPosition.Y - (Layout.dealcardAreaIntervalY * j), 0f);
             card.SetCurrentAndTarget(slot);
             card.TargetPosByTween = slot;
             card.ReparentByColumn();
@@ -154,15 +154,15 @@ public sealed partial class GameController
         if (source != target && nothingLifted && Place.Of(source).IsColumn)
         {
             RefreshColumnMask(source, true);
-            CalcColumnSpace(source);
-            RefreshColumnSite(source, false, -1, false, 0f);
+            Spacing.CalcColumnSpace(source);
+            Layout.RefreshColumnSite(source, false, -1, false, 0f);
         }
 
         RefreshColumnMask(target, true);
-        CalcColumnSpace(target);
+        Spacing.CalcColumnSpace(target);
         if (MoveCanCollect >= 0)
         {
-            RefreshColumnSite(target, 0.2f, 0f, true);
+            Layout.RefreshColumnSite(target, 0.2f, 0f, true);
             PendingSteps.After(0.75f, () =>
             {
                 if (SelectedCardsList.Count == 0)
@@ -175,7 +175,7 @@ public sealed partial class GameController
         }
         else
         {
-            RefreshColumnSite(target, false, -1, false, 0f);
+            Layout.RefreshColumnSite(target, false, -1, false, 0f);
             if (nothingLifted)
             {
                 CheckLastCard();

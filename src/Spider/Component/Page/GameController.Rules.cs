@@ -81,7 +81,7 @@ public sealed partial class GameController
     public void RefreshColumnInfo(int column, bool quick)
     {
         RefreshColumnMask(column, true);
-        CalcColumnSpace(column);
-        RefreshColumnSite(column, quick, -1, true, 0f);
+        Spacing.CalcColumnSpace(column);
+        Layout.RefreshColumnSite(column, quick, -1, true, 0f);
     }
 }

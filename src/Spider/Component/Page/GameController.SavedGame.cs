@@ -98,7 +98,7 @@ public sealed partial class GameController
                 {
                     var card = RebuiltCard(saved[j], DealAreaStorageTransforms[c]);
                     card.SetCurrentAndTarget(new System.Numerics.Vector3(
-                        dealCardsPosition.X + (dealcardAreaIntervalX * c), dealCardsPosition.Y - (dealcardAreaBackIntervalY * j), 0f));
+                        Layout.dealCardsPosition.X + (Layout.dealcardAreaIntervalX * c), Layout.dealCardsPosition.Y - (Layout.dealcardAreaBackIntervalY * j), 0f));
                     card.CardIndex = j;
                     card.IsInGamePool = true;
                     card.BackButtonEnabled = false;

@@ -124,7 +124,7 @@ public sealed partial class GameController
 
         if (target == TargetByPosition)
         {
-            target = TargetByPositionOfPressedCard(source);
+            target = Drop.TargetByPositionOfPressedCard(source);
         }
 
         var moved = false;
@@ -160,53 +160,6 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>The column a drop lands on, from where the pressed card is; -1 when the cards go back.</summary>
-    public int TargetByPositionOfPressedCard(int source)
-    {
-        var pressed = SelectedCardTransform?.LocalPosition ?? SelectedCardsList[0].CurrentPosition;
-        var x = (int)pressed.X;
-        var y = (int)pressed.Y;
-        var sx = SelectedCardsList[0].CurrentPosition.X;
-        var landscape = DeviceChange.IsLandscape;
-        var nearest = -1;
-        var best = 9999f;
-        for (var c = 0; c < 10; c++)
-        {
-            if (c == source || !CardListSpaceInfoList[c].isMoveIn_Allowed)
-            {
-                continue;
-            }
-
-            var columnX = landscape ? Page.ColumnSlotPosition(c).X : ColumnTop(c).X;
-            var distance = MathF.Abs(columnX - x);
-            if (distance < best)
-            {
-                best = distance;
-                nearest = c;
-            }
-        }
-
-        if (landscape && nearest < 0)
-        {
-            return -1;
-        }
-
-        var reach = landscape ? 80f : 60f;
-        if (nearest >= 0 && MathF.Abs(sx - ColumnTop(nearest).X) <= reach)
-        {
-            return nearest;
-        }
-
-        var fallback = ColumnUnder(pressed.X);
-        return y > checkCollectAreaY && fallback > 3 ? -1 : fallback;
-    }
-
-    /// <summary>
-    /// The column counted from column 0's slot. Measured from column 0 itself rather than from the removed-runs
-    /// slot, so it stays right when left-handed play moves that slot to the other side.
-    /// </summary>
-    private int ColumnUnder(float x) => (int)((x + MathF.Abs(dealCardsPosition.X)) / dealcardAreaIntervalX);
-
     /// <summary>A click on the bare table: with cards lifted, the column under the click takes them.</summary>
     public void OnBgClick(Vector3 position)
     {
@@ -216,7 +169,7 @@ public sealed partial class GameController
             return;
         }
 
-        var c = ColumnUnder(position.X);
+        var c = Drop.ColumnUnder(position.X);
         if (c is >= 0 and <= 6 && c != SelectedCardsList[0].cardcolumn)
         {
             OnPlayerRelease(TargetByPosition, c, false, false, true);
@@ -267,8 +220,8 @@ public sealed partial class GameController
             cards.Add(card);
         }
 
-        CalcColumnSpace(column);
-        RefreshColumnSite(column, quick, expect, true, 0f);
+        Spacing.CalcColumnSpace(column);
+        Layout.RefreshColumnSite(column, quick, expect, true, 0f);
         var info = CardListSpaceInfoList[column];
         Vector3 baseSlot;
         if (exposed != null)
@@ -279,7 +232,7 @@ public sealed partial class GameController
         }
         else
         {
-            baseSlot = ColumnTop(column);
+            baseSlot = Layout.ColumnTop(column);
         }
 
         for (var i = 0; i < SelectedCardsList.Count; i++)
@@ -316,13 +269,13 @@ public sealed partial class GameController
         var info = CardListSpaceInfoList[column];
         if (info.showSpace == info.showDescendingShow)
         {
-            CalcColumnSpace(column);
+            Spacing.CalcColumnSpace(column);
         }
         else
         {
-            CalcColumnSpaceAvg(column);
+            Spacing.CalcColumnSpaceAvg(column);
         }
 
-        RefreshColumnSite(column, false, -1, false, 0f);
+        Layout.RefreshColumnSite(column, false, -1, false, 0f);
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class GameController
         }
 
         Page.BgDoubleClick.OnDoubleClicked += OnBgDoubleClick;
-        ReadAnchors();
+        Layout.ReadAnchors();
         ShowTally();
         for (var c = 0; c < 10; c++)
         {
@@ -137,11 +137,11 @@ public sealed partial class GameController
                 RefreshColumnMask(c, true);
             }
 
-            RefreshAllColumnSite(true);
+            Layout.RefreshAllColumnSite(true);
 
             // The window may have another shape than when the game was saved: the stock and the removed runs
             // go to their places in this layout too.
-            RefreshPositionAfterLhOrDeviceChange();
+            Layout.RefreshPositionAfterLhOrDeviceChange();
             FinishStart();
             return;
         }
@@ -291,23 +291,6 @@ public sealed partial class GameController
     {
         Page.btnNewGameEffect.IsEnable = on;
         Page.btnNewGame.LocalScale = System.Numerics.Vector3.One;
-    }
-
-    /// <summary>Reads every layout anchor from the page: the columns' slots and spacing, the stock and the removed runs.</summary>
-    public void ReadAnchors()
-    {
-        dealCardsPosition = Page.ColumnSlotPosition(0);
-        RefreshCollectPostion();
-        checkCollectAreaY = dealCardsPosition.Y + 35f;
-        dealcardAreaIntervalX = MathF.Abs(Page.ColumnSlotPosition(1).X - Page.ColumnSlotPosition(0).X);
-    }
-
-    /// <summary>Re-reads where the removed runs and the stock lie.</summary>
-    public void RefreshCollectPostion()
-    {
-        var end = Page.CollectSlotPosition;
-        firstEndPos = new System.Numerics.Vector2(end.X, end.Y);
-        initCardPos = Page.StockPosition;
     }
 
     public void OnAutoCompleteRelease() => CheckEffectSetFalse();

@@ -54,9 +54,9 @@ public sealed partial class GameController
             card.BackButtonEnabled = false;
             column.Add(card);
             RefreshColumnMask(c, false);
-            CalcColumnSpace(c);
+            Spacing.CalcColumnSpace(c);
             card.Root.SetParent(DealCardsStorageTransform);
-            var slot = RefreshColumnSite(c, false, column.Count - 1, true, delay);
+            var slot = Layout.RefreshColumnSite(c, false, column.Count - 1, true, delay);
             card.TargetPosByTween = slot;
             var flight = card.DealCard(slot, delay, true, true);
             washedCardsList.RemoveAt(washedCardsList.Count - 1);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Platform;
@@ -29,6 +28,10 @@ public sealed partial class GameController : IFrameUpdate
         Gate = new PlayGate(this, engine.Clock, engine.DispatchKey);
         Tally = new PlayTally(() => Data);
         Tally.Changed += ShowTally;
+        Layout = new TableLayout(this);
+        Spacing = new ColumnSpacing(this);
+        Drop = new DropTargeting(this);
+        Cover = new PileCover(this);
         Undo = new UndoSteps(this);
         Deck = new Deck(this);
         OpeningDeal = new OpeningDeal(this);
@@ -59,6 +62,18 @@ public sealed partial class GameController : IFrameUpdate
 
     /// <summary>When the table, the toolbar and the game keys take input.</summary>
     public PlayGate Gate { get; }
+
+    /// <summary>Where the cards lie: the anchors, the slots, and bringing cards to them.</summary>
+    public TableLayout Layout { get; }
+
+    /// <summary>The gaps between the cards of each column.</summary>
+    public ColumnSpacing Spacing { get; }
+
+    /// <summary>The column a dragged run would land on, and its glow.</summary>
+    public DropTargeting Drop { get; }
+
+    /// <summary>Which cards lie hidden under others and are not drawn.</summary>
+    public PileCover Cover { get; }
 
     /// <summary>Taking back the newest step.</summary>
     public UndoSteps Undo { get; }
@@ -110,15 +125,6 @@ public sealed partial class GameController : IFrameUpdate
     public bool WinningDeal;
     public bool startWinDeal;
     public bool GameOver;
-
-    // Layout anchors, in the table's local coordinates.
-    public Vector3 dealCardsPosition = new(-201, 126, 0);
-    public float dealcardAreaIntervalX = 100f;
-    public float dealcardAreaBackIntervalY = 10f;
-    public float dealcardAreaIntervalY = 40f;
-    public float checkCollectAreaY = 130f;
-    public Vector2 firstEndPos;
-    public Vector3 initCardPos;
 
     private bool _activated;
 

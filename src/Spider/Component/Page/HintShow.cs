@@ -193,7 +193,7 @@ public sealed class HintShow(GameController table)
             }
 
             // A run headed for an empty column goes to the column's slot.
-            var target = to.Count > 0 ? to[^1].CurrentPosition : Page.dealcardbgground[hint.To].LocalPosition with { Y = Page.dealcardbgground[hint.To].LocalPosition.Y + table.dealcardAreaIntervalY };
+            var target = to.Count > 0 ? to[^1].CurrentPosition : Page.dealcardbgground[hint.To].LocalPosition with { Y = Page.dealcardbgground[hint.To].LocalPosition.Y + table.Layout.dealcardAreaIntervalY };
             PokerCard? first = null;
             for (var i = hint.startHint; i < from.Count; i++)
             {
@@ -205,12 +205,12 @@ public sealed class HintShow(GameController table)
                 }
                 else
                 {
-                    ghost.HintInit(first.Root, new Vector3(0f, -table.dealcardAreaIntervalY * (i - hint.startHint), 0f), 1f, false, false);
+                    ghost.HintInit(first.Root, new Vector3(0f, -table.Layout.dealcardAreaIntervalY * (i - hint.startHint), 0f), 1f, false, false);
                     ghost.cardEffect?.DoFade(1f, 0.4f).SetRealTime();
                 }
             }
 
-            first?.HintShow(target with { Y = target.Y - table.dealcardAreaIntervalY }, 0.5f, 0f);
+            first?.HintShow(target with { Y = target.Y - table.Layout.dealcardAreaIntervalY }, 0.5f, 0f);
         }
     }
 }

@@ -40,8 +40,8 @@ public sealed class OpeningDeal(GameController table)
             card.Root.SetParent(table.DealCardsStorageTransform);
             card.Root.SetAsFirstSibling();
             var target = new Vector3(
-                table.dealCardsPosition.X + (table.dealcardAreaIntervalX * column),
-                table.dealCardsPosition.Y - (table.dealcardAreaBackIntervalY * row),
+                table.Layout.dealCardsPosition.X + (table.Layout.dealcardAreaIntervalX * column),
+                table.Layout.dealCardsPosition.Y - (table.Layout.dealcardAreaBackIntervalY * row),
                 0f);
             card.TargetPosByTween = target;
             var flight = card.DealCard(target, delay, i > 43, false);

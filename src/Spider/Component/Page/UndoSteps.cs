@@ -137,7 +137,7 @@ public sealed class UndoSteps(GameController table)
             var card = column[^1];
             card.IsInGamePool = false;
             card.Back.Color = Platform.Rgba.White;
-            card.OpenToBack(table.initCardPos + offset, 0.4f, k * 0.05f, null, true);
+            card.OpenToBack(table.Layout.initCardPos + offset, 0.4f, k * 0.05f, null, true);
             card.CardColumn = Place.StockCode;
             card.CardIndex = table.washedCardsList.Count;
             card.Root.SetParent(table.SelectListStorageTransform);
@@ -173,8 +173,8 @@ public sealed class UndoSteps(GameController table)
         }
 
         table.RefreshColumnMask(record.From, true);
-        table.CalcColumnSpace(record.From);
-        table.RefreshColumnSite(record.From, false, n, true, 0f);
+        table.Spacing.CalcColumnSpace(record.From);
+        table.Layout.RefreshColumnSite(record.From, false, n, true, 0f);
         var slot = ReturnSlot(record.From, uncovered);
         for (var i = 0; i < returning.Count; i++)
         {
@@ -191,8 +191,8 @@ public sealed class UndoSteps(GameController table)
 
         to.RemoveRange(to.Count - count, count);
         table.RefreshColumnMask(record.To, true);
-        table.CalcColumnSpace(record.To);
-        table.RefreshColumnSite(record.To, false, -1, true, 0f);
+        table.Spacing.CalcColumnSpace(record.To);
+        table.Layout.RefreshColumnSite(record.To, false, -1, true, 0f);
     }
 
     private void ReverseRemoval(UserStepAction record)
@@ -213,8 +213,8 @@ public sealed class UndoSteps(GameController table)
         }
 
         table.RefreshColumnMask(record.From, true);
-        table.CalcColumnSpace(record.From);
-        table.RefreshColumnSite(record.From, false, n, true, 0f);
+        table.Spacing.CalcColumnSpace(record.From);
+        table.Layout.RefreshColumnSite(record.From, false, n, true, 0f);
         var slot = ReturnSlot(record.From, uncovered);
         for (var j = 0; j < returning.Count; j++)
         {
@@ -256,7 +256,7 @@ public sealed class UndoSteps(GameController table)
     {
         if (b == null)
         {
-            return table.ColumnTop(column);
+            return table.Layout.ColumnTop(column);
         }
 
         var info = table.CardListSpaceInfoList[column];

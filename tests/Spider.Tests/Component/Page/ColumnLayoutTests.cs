@@ -9,7 +9,7 @@ public class ColumnLayoutTests
 
     private GameController C => _game.Controller;
 
-    private float Drop(int column) => C.ColumnTop(column).Y - C.DealCardsTotalList[column][^1].TargetPosByTween.Y;
+    private float Drop(int column) => C.Layout.ColumnTop(column).Y - C.DealCardsTotalList[column][^1].TargetPosByTween.Y;
 
     [Theory]
     [InlineData(1080, 1920, -490)]
@@ -18,14 +18,14 @@ public class ColumnLayoutTests
     public void The_lowest_slot_follows_the_portrait_screen_shape(int width, int height, float limit)
     {
         _game.Host.Resize(width, height);
-        Assert.Equal(limit, C.LowestSlotY(), 2);
+        Assert.Equal(limit, C.Spacing.LowestSlotY(), 2);
     }
 
     [Fact]
     public void The_lowest_slot_of_a_wide_landscape_screen_is_70()
     {
         _game = new TestGame(1920, 1080).Dealt();
-        Assert.Equal(70f, C.LowestSlotY(), 2);
+        Assert.Equal(70f, C.Spacing.LowestSlotY(), 2);
     }
 
     [Theory]
@@ -36,7 +36,7 @@ public class ColumnLayoutTests
     {
         C.SetTable([column]);
         Assert.Equal(drop, Drop(0), 2);
-        Assert.Equal(C.ColumnTop(0), C.DealCardsTotalList[0][0].TargetPosByTween);
+        Assert.Equal(C.Layout.ColumnTop(0), C.DealCardsTotalList[0][0].TargetPosByTween);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class ColumnLayoutTests
         _game = new TestGame(1920, 1080).Dealt();
         C.SetTable(["_AS _2S _3S _4S _5S KH QH JH 10H 9H 8H 7H 6H 5H 4H 3H 2H AH"]);
         var info = C.CardListSpaceInfoList[0];
-        var limit = C.LowestSlotY();
+        var limit = C.Spacing.LowestSlotY();
 
         Assert.True(C.DealCardsTotalList[0][^1].TargetPosByTween.Y >= limit - 0.01f);
         Assert.True(info.showDescendingShow < 40f && info.showDescendingShow >= 0f);
@@ -55,7 +55,7 @@ public class ColumnLayoutTests
         Assert.Equal(25f - (1.25f * steps), info.showSpace, 3);
 
         // One step less would not have fitted.
-        var lessShrunk = C.ColumnTop(0).Y - ((5 * (info.notShowSpace + 0.5f)) + (12 * (info.showDescendingShow + 2f)));
+        var lessShrunk = C.Layout.ColumnTop(0).Y - ((5 * (info.notShowSpace + 0.5f)) + (12 * (info.showDescendingShow + 2f)));
         Assert.True(lessShrunk < limit);
     }
 
@@ -69,11 +69,11 @@ public class ColumnLayoutTests
         var parked = card.CurrentPosition;
         C.DealCardsTotalList[0].Add(card);
         C.RefreshColumnMask(0, false);
-        C.CalcColumnSpace(0);
+        C.Spacing.CalcColumnSpace(0);
 
-        var slot = C.RefreshColumnSite(0, false, 4, true, 0f);
+        var slot = C.Layout.RefreshColumnSite(0, false, 4, true, 0f);
 
-        Assert.Equal(C.ColumnTop(0).Y - 10 - 10 - 25 - 25, slot.Y, 2);
+        Assert.Equal(C.Layout.ColumnTop(0).Y - 10 - 10 - 25 - 25, slot.Y, 2);
         Assert.Equal(parked, card.CurrentPosition);
     }
 
@@ -83,11 +83,11 @@ public class ColumnLayoutTests
         C.SetTable(["_AS 5H 4H 3H"]);
         var second = C.DealCardsTotalList[0][1];
         second.SetCurrentAndTarget(second.CurrentPosition with { Y = second.CurrentPosition.Y + 30 });
-        C.RefreshColumnSite(0, false, -1, true, 0f);
+        C.Layout.RefreshColumnSite(0, false, -1, true, 0f);
         Assert.Equal(second.TargetPosByTween, second.CurrentPosition);
 
         second.SetCurrentAndTarget(second.CurrentPosition with { Y = second.CurrentPosition.Y - 30 });
-        C.RefreshColumnSite(0, false, -1, true, 0f);
+        C.Layout.RefreshColumnSite(0, false, -1, true, 0f);
         Assert.NotEqual(second.TargetPosByTween, second.CurrentPosition);
         _game.Host.Run(0.12f);
         Assert.Equal(second.TargetPosByTween, second.CurrentPosition);
@@ -97,8 +97,8 @@ public class ColumnLayoutTests
     public void Even_spacing_gives_every_face_up_card_the_same_gap()
     {
         C.SetTable(["_AS 9C 4D 8H 7H"]);
-        C.CalcColumnSpaceAvg(0);
-        C.RefreshColumnSite(0, true, -1, false, 0f);
+        C.Spacing.CalcColumnSpaceAvg(0);
+        C.Layout.RefreshColumnSite(0, true, -1, false, 0f);
         Assert.True(C.CardListSpaceInfoList[0].IsEvenMode);
         Assert.Equal(10 + (3 * 40), Drop(0), 2);
     }
@@ -113,9 +113,9 @@ public class ColumnLayoutTests
         Assert.True(GameController.IsLandscapeTable);
         var card = C.DealCardsTotalList[0][^1];
         Assert.Equal(new System.Numerics.Vector2(96, 138), card.Size);
-        Assert.Equal(C.ColumnTop(0).X, card.CurrentPosition.X, 2);
-        Assert.Equal(C.StockPlace(29), C.washedCardsList[^1].CurrentPosition);
-        Assert.Equal(C.StockPlace(0).Y - 40f, C.StockPlace(29).Y, 2);
+        Assert.Equal(C.Layout.ColumnTop(0).X, card.CurrentPosition.X, 2);
+        Assert.Equal(C.Layout.StockPlace(29), C.washedCardsList[^1].CurrentPosition);
+        Assert.Equal(C.Layout.StockPlace(0).Y - 40f, C.Layout.StockPlace(29).Y, 2);
     }
 
     [Theory]
@@ -124,10 +124,10 @@ public class ColumnLayoutTests
     public void Left_handed_play_mirrors_the_stock_and_removed_runs_and_background_taps_still_find_their_column(int width, int height)
     {
         _game = new TestGame(width, height, settings: s => { s.LeftHand = true; s.TapToMove = false; }).Dealt();
-        Assert.True(C.initCardPos.X < C.ColumnTop(5).X);
+        Assert.True(C.Layout.initCardPos.X < C.Layout.ColumnTop(5).X);
         C.SetTable(["_2C 9H 8H", "KS", "QD", "10C"]);
         _game.Host.Tap(TestGame.GripOf(C.DealCardsTotalList[0][1]));
-        _game.Host.Tap(new System.Numerics.Vector2(C.ColumnTop(3).X + 5f, -250f));
+        _game.Host.Tap(new System.Numerics.Vector2(C.Layout.ColumnTop(3).X + 5f, -250f));
         _game.Host.Run(0.3f);
         Assert.Equal("10C 9H 8H", C.Column(3));
     }

@@ -107,7 +107,7 @@ public class DragAndDropTests
     public void Portrait_takes_the_nearest_allowed_column_within_60_units_else_the_column_under_the_card(float dx, string landed)
     {
         C.SetTable(["9H", "QC", "QC", "QC", "KD", "10S"]);
-        var target = C.ColumnTop(5);
+        var target = C.Layout.ColumnTop(5);
         var drop = new Vector2(target.X + dx, SlotOf(5).Y);
         _game.Host.Drag(Grip(0, 0), drop);
         _game.Host.Run(0.3f);
@@ -121,7 +121,7 @@ public class DragAndDropTests
     public void A_drop_above_the_columns_over_the_right_part_goes_home()
     {
         C.SetTable(["9H", "QC", "QC", "QC", "QC", "QC", "QC", "QC", "QC", "QC"]);
-        var above = new Vector2(C.ColumnTop(6).X, _game.Page.dealcardbgground[6].Position.Y + 120f);
+        var above = new Vector2(C.Layout.ColumnTop(6).X, _game.Page.dealcardbgground[6].Position.Y + 120f);
         _game.Host.Drag(Grip(0, 0), above);
         _game.Host.Run(0.3f);
         Assert.Equal("9H", C.Column(0));
@@ -135,7 +135,7 @@ public class DragAndDropTests
         _game = new TestGame(1280, 720).Dealt();
         Assert.True(GameController.IsLandscapeTable);
         C.SetTable(["9H", "QC", "QC", "QC", "KD", withTarget ? "10S" : "QC", "QC", "QC", "QC", "QC"]);
-        var drop = new Vector2(C.ColumnTop(5).X + dx, SlotOf(5).Y);
+        var drop = new Vector2(C.Layout.ColumnTop(5).X + dx, SlotOf(5).Y);
         _game.Host.Drag(Grip(0, 0), drop);
         _game.Host.Run(0.3f);
         Assert.Equal(withTarget ? "" : "9H", C.Column(0));
@@ -162,7 +162,7 @@ public class DragAndDropTests
         CommonSetting.Instance.TapToMove = false;
         C.SetTable(["_2C 9H 8H 7H", "KS", "8C"]);
         _game.Host.Tap(Grip(0, 1));
-        var below = new Vector2(C.ColumnTop(2).X + 10f, -300f);
+        var below = new Vector2(C.Layout.ColumnTop(2).X + 10f, -300f);
         _game.Host.Tap(below);
         _game.Host.Run(0.3f);
         Assert.Equal("8C 7H", C.Column(2));

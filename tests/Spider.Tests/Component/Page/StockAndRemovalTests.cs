@@ -92,8 +92,8 @@ public class StockAndRemovalTests
         Assert.Equal("5C", C.Column(2));
         Assert.Equal(270, C.score);
         Assert.False(_game.Page.maskForDealCard.ActiveSelf);
-        Assert.All(C.CollectionCardsList_1.Take(13), card => Assert.Equal(C.CollectPlace(0), card.CurrentPosition));
-        Assert.All(C.CollectionCardsList_1.Skip(13), card => Assert.Equal(C.CollectPlace(13), card.CurrentPosition));
+        Assert.All(C.CollectionCardsList_1.Take(13), card => Assert.Equal(C.Layout.CollectPlace(0), card.CurrentPosition));
+        Assert.All(C.CollectionCardsList_1.Skip(13), card => Assert.Equal(C.Layout.CollectPlace(13), card.CurrentPosition));
     }
 
     [Fact]
@@ -122,9 +122,9 @@ public class StockAndRemovalTests
         _game.Host.Run(0.15f);
         Assert.False(C.DealCardsTotalList[0][0].isBack);
         Assert.Equal(150, C.score);
-        Assert.NotEqual(C.CollectPlace(0), king.CurrentPosition);
+        Assert.NotEqual(C.Layout.CollectPlace(0), king.CurrentPosition);
         _game.Host.Run(0.45f);
-        Assert.Equal(C.CollectPlace(0), king.CurrentPosition);
+        Assert.Equal(C.Layout.CollectPlace(0), king.CurrentPosition);
         Assert.Same(C.CollectAreaStorageTransform, king.Root.Parent);
         _game.Host.Run(0.2f);
         Assert.False(_game.Page.maskForDealCard.ActiveSelf);
@@ -142,8 +142,8 @@ public class StockAndRemovalTests
     [Fact]
     public void Removed_piles_lie_20_apart_one_pile_per_run()
     {
-        var first = C.CollectPlace(0);
-        Assert.Equal(first with { X = first.X + 60 }, C.CollectPlace(39));
+        var first = C.Layout.CollectPlace(0);
+        Assert.Equal(first with { X = first.X + 60 }, C.Layout.CollectPlace(39));
     }
 }
 

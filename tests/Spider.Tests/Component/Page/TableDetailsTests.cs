@@ -76,7 +76,7 @@ public class TableDetailsTests
         {
             game.Host.MoveTo(Over(column));
             game.Host.Step();
-            Assert.Equal(glows ? column : -1, c.DropTarget);
+            Assert.Equal(glows ? column : -1, c.Drop.DropTarget);
             Assert.Equal(glows, game.Page.DropGlow.ActiveSelf);
             if (glows)
             {

@@ -129,6 +129,6 @@ public class UndoTests
         Assert.Equal(["0_1_2_False"], C.StepActions.Select(s => s.ToString()));
         Undo();
         _game.Host.Run(0.2f);
-        Assert.Equal(C.ColumnTop(0), C.DealCardsTotalList[0][0].CurrentPosition);
+        Assert.Equal(C.Layout.ColumnTop(0), C.DealCardsTotalList[0][0].CurrentPosition);
     }
 }

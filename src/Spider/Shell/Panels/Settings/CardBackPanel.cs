@@ -46,7 +46,7 @@ public sealed class CardBackPanel : ChooserPanel
     protected override void Choose(int index)
     {
         CommonSetting.Instance.CardBack = index;
-        GameController.Instance?.RefreshCardBack();
+        GameController.Instance?.Layout.RefreshCardBack();
     }
 
     protected override void OnHidden() => Instance = null;

@@ -58,7 +58,7 @@ public sealed class CardFacePanel : ChooserPanel
     protected override void Choose(int index)
     {
         CommonSetting.Instance.CardFace = index - 1;
-        GameController.Instance?.RefreshCardFace();
+        GameController.Instance?.Layout.RefreshCardFace();
     }
 
     protected override void OnHidden() => Instance = null;

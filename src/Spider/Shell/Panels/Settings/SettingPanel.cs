@@ -264,7 +264,7 @@ public sealed class SettingPanel : BasePopupPanel
             case LeftHandIndex:
                 settings.LeftHand = !settings.LeftHand;
                 Refresh(SettingType.LeftHand);
-                controller?.RefreshLeftHand();
+                controller?.Layout.RefreshLeftHand();
                 break;
             case PortraitIndex or LandscapeIndex or AutomaticIndex:
                 settings.ScreenOrientation = index == PortraitIndex ? 1 : index == LandscapeIndex ? 2 : 0;
@@ -281,7 +281,7 @@ public sealed class SettingPanel : BasePopupPanel
             case FourColourIndex:
                 settings.FourColourDeck = !settings.FourColourDeck;
                 Refresh(SettingType.FourColourDeck);
-                controller?.RefreshCardFace();
+                controller?.Layout.RefreshCardFace();
                 break;
         }
     }

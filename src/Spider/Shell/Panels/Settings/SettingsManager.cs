@@ -99,7 +99,7 @@ public sealed class SettingsManager : FadingSheet
                 SettingControls.SetSwitch(leftHandToggle, settings.LeftHand);
 
                 // The table follows the hand at once, as it does from the settings panel.
-                GameController.Instance?.RefreshLeftHand();
+                GameController.Instance?.Layout.RefreshLeftHand();
                 break;
         }
     }
