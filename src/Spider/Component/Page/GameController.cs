@@ -29,6 +29,9 @@ public sealed partial class GameController : IFrameUpdate
         Gate = new PlayGate(this, engine.Clock, engine.DispatchKey);
         Tally = new PlayTally(() => Data);
         Tally.Changed += ShowTally;
+        Starts = new GameStarts(this);
+        Deals = new DealRequests(this);
+        SavedTable = new SavedTable(this);
         Instance = this;
         IsGamePageShow = false;
         engine.AddFrameUpdate(this);
@@ -54,6 +57,15 @@ public sealed partial class GameController : IFrameUpdate
 
     /// <summary>When the table, the toolbar and the game keys take input.</summary>
     public PlayGate Gate { get; }
+
+    /// <summary>Which game comes next: a shuffle, the held deal again, the game after a win or a loss.</summary>
+    public GameStarts Starts { get; }
+
+    /// <summary>The games dealt from a deal asked of the deal server, behind the loading ring.</summary>
+    public DealRequests Deals { get; }
+
+    /// <summary>Writes the table into the saved game and rebuilds it from there.</summary>
+    public SavedTable SavedTable { get; }
 
     /// <summary>Whether the primary pointer is held down.</summary>
     public bool PointerHeld => _engine.Pointer.IsPrimaryHeld;
@@ -89,8 +101,6 @@ public sealed partial class GameController : IFrameUpdate
     public float dealCardTime = 1.9f;
     public float popStepTime = 0.2f;
     public int MoveCanCollect = -1;
-    public bool WinningDeal;
-    public bool startWinDeal;
     public bool GameOver;
     public bool haveCanMoveCards;
     public int startwintext = 5;
