@@ -20,7 +20,7 @@ public class FrameBenchmarks
             (_host, _app) = BenchGame.Start();
         }
 
-        _app.Controller.shuffleNewGame();
+        _app.Controller.Starts.shuffleNewGame();
     }
 
     [Benchmark(OperationsPerInvoke = DealFrames)]

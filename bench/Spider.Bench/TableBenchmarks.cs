@@ -40,7 +40,7 @@ public class TableBenchmarks
             }
             else
             {
-                C.shuffleNewGame();
+                C.Starts.shuffleNewGame();
                 BenchGame.RunUntilPlaying(_host);
             }
 

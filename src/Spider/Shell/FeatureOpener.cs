@@ -57,7 +57,7 @@ public static class FeatureOpener
     public static void WinningDeal()
     {
         MakeWayForTheTable();
-        GameController.Instance?.StartWinDealGame();
+        GameController.Instance?.Deals.StartWinDealGame();
     }
 
     public static void CardBack(Node popups) => CardBackPanel.Open(popups);

@@ -64,9 +64,9 @@ public sealed class GameApp : IFrameUpdate
         Controller = new GameController(engine, Page);
         if (deals != null)
         {
-            Controller.WinningDealSource = deals.WinningDealAsync;
-            Controller.NumberedDealSource = deals.DealByNumberAsync;
-            Controller.DailyDealSource = deals.DailyDealAsync;
+            Controller.Deals.WinningDealSource = deals.WinningDealAsync;
+            Controller.Deals.NumberedDealSource = deals.DealByNumberAsync;
+            Controller.Deals.DailyDealSource = deals.DailyDealAsync;
         }
 
         engine.InputGate = Controller.Gate;

@@ -100,11 +100,11 @@ public sealed class GameRoot
             {
                 case GameState.Playing or GameState.Pause:
                     game.IsContinue = true;
-                    controller.GameDataSave(leaving);
+                    controller.SavedTable.GameDataSave(leaving);
                     break;
                 case GameState.Win:
                     game.IsContinue = false;
-                    controller.GameDataSave(leaving);
+                    controller.SavedTable.GameDataSave(leaving);
                     break;
             }
         }

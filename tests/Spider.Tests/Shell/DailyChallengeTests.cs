@@ -21,7 +21,7 @@ public class DailyChallengeTests
 
     public DailyChallengeTests()
     {
-        C.DailyDealSource = (date, type) =>
+        C.Deals.DailyDealSource = (date, type) =>
         {
             _asked.Add((date, type));
             return Task.FromResult(_deal == null ? null : new WinDealClass { name = date + ".json", content = _deal });
@@ -116,7 +116,7 @@ public class DailyChallengeTests
         Assert.True(saved.DailyChallenge);
         Assert.Equal(new DateTime(2026, 12, 22), saved.DailyDateTime);
 
-        C.RestartThisDeal();
+        C.Starts.RestartThisDeal();
         _game.Dealt();
         Assert.Equal(dealt, C.Column(0));
         Assert.True(TestGame.Data.DailyChallenge);

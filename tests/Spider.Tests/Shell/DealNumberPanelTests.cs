@@ -18,7 +18,7 @@ public class DealNumberPanelTests
     private TestGame Game(DealLookup answer, int suits = 1)
     {
         var game = new TestGame(settings: s => s.PlayCardMode = suits, notFirstGame: true).Dealt();
-        game.Controller.NumberedDealSource = (type, number) =>
+        game.Controller.Deals.NumberedDealSource = (type, number) =>
         {
             _asked.Add((type, number));
             return Task.FromResult(answer);

@@ -21,7 +21,7 @@ public class KeyboardPlayTests
         var game = new TestGame(settings: s => s.WinAnimation = false, notFirstGame: true).Dealt();
         TestGame.Data.PokerCardsListForRestart = DealRecord.Read(record);
         TestGame.Data.Intial();
-        game.Controller.WinningDeal = true;
+        game.Controller.Starts.WinningDeal = true;
         game.Controller.StartGame();
         game.Dealt();
         var c = game.Controller;

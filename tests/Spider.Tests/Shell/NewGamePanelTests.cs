@@ -58,7 +58,7 @@ public class NewGamePanelTests
         game.Host.Tap(TestGame.ScreenOf(game.Controller.washedCardsList[^1]));
         game.Dealt();
         Assert.Equal(played + 1, PlayerData.Instance.TwoPairsPlayCounts);
-        game.Controller.RestartThisDeal();
+        game.Controller.Starts.RestartThisDeal();
         game.Dealt();
         Assert.Equal(played + 1, PlayerData.Instance.TwoPairsPlayCounts);
     }

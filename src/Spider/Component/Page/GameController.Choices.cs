@@ -20,33 +20,8 @@ public sealed partial class GameController
     /// <summary>The settings button.</summary>
     public void OnSettingRelease() => SettingPanel.Open(Page.PopupLayer);
 
-    /// <summary>The game after a won one: another winning deal after a winning deal, else a fresh shuffle.</summary>
-    public void StartNextGame()
-    {
-        if (Data.WinningDeal)
-        {
-            StartWinDealGame();
-        }
-        else
-        {
-            shuffleNewGame();
-        }
-    }
-
     /// <summary>The calendar of the daily challenge; without the server's date, the alert that asks to connect.</summary>
     public void OnChallengeRelease() => Shell.Panels.Daily.DailyChallengePanel.Open(Page.PopupLayer);
-
-    /// <summary>
-    /// Deals the held deal again from the start. The deal keeps its own suit count: a count chosen since applies
-    /// to the next new deal, as the player was told when choosing it.
-    /// </summary>
-    public void RestartThisDeal()
-    {
-        Data.cardMode = DealRecord.ModeOf(Data.PokerCardsListForRestart) ?? CommonSetting.Instance.PlayCardMode;
-        Data.Intial();
-        Data.IsRestart = true;
-        StartGame();
-    }
 
     /// <summary>A new suit count applies from the next game; a game in play is told so.</summary>
     public static void AlertPlayMode()

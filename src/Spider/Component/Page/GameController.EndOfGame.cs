@@ -26,30 +26,6 @@ public sealed partial class GameController
         return true;
     }
 
-    /// <summary>
-    /// The player leaves a lost game: its loss is credited, then the same deal is dealt again
-    /// (<paramref name="again"/>) or a new game of its kind.
-    /// </summary>
-    public void GiveUpLostGame(bool again)
-    {
-        GameOutcome.CreditLoss(Data, PlayerData.Instance);
-        if (again)
-        {
-            RestartThisDeal();
-            return;
-        }
-
-        if (Data.WinningDeal || Data.DailyChallenge)
-        {
-            StartWinDealGame();
-            return;
-        }
-
-        Data.cardMode = CommonSetting.Instance.PlayCardMode;
-        Data.Intial();
-        StartGame();
-    }
-
     /// <summary>No move is left: the game-over panel, unless the table is in fact complete.</summary>
     public void Lose()
     {

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Platform;
@@ -50,36 +49,16 @@ public sealed partial class GameController
         var startDelay = 0.1f;
         if (!PlayerData.Instance.NotFirstGame)
         {
-            StartVeryFirstGame();
+            Starts.StartVeryFirstGame();
             startDelay = 1.2f;
         }
         else if (!Data.IsContinue && washedCardsList.Count == 0 && DealCardsTotalList.All(c => c.Count == 0))
         {
             // Nothing to resume: a player opening the game expects a table, so deal a new one.
-            shuffleNewGame();
+            Starts.shuffleNewGame();
         }
 
         _engine.Scheduler.Start(StartOrientationWatch(startDelay), this);
-    }
-
-    /// <summary>The very first game of an installation deals one of the delivered one-suit winning deals.</summary>
-    private void StartVeryFirstGame()
-    {
-        PlayerData.Instance.NotFirstGame = true;
-        var r = _engine.Random.Range(0, Config.WinDealDraw1LocalCount);
-        var record = DealRecord.TryRead(_engine.Resources.LoadText(DeliveredDealPath(1, r)));
-        if (record != null && DealRecord.IsOfMode(record, 1))
-        {
-            Data.PokerCardsListForRestart = record;
-            WinningDeal = true;
-            Data.WinningDealNumber = DeliveredDealNumber(r);
-        }
-
-        Data.cardMode = 1;
-        Data.DailyChallenge = false;
-        Data.Intial();
-        StartGame();
-        Data.state = GameState.Start;
     }
 
     private IEnumerator StartOrientationWatch(float delay)
@@ -107,7 +86,7 @@ public sealed partial class GameController
     public void StartGame()
     {
         // A winning deal still on its way is not dealt over the game started now.
-        startWinDeal = true;
+        Deals.startWinDeal = true;
         EndTableInProgress();
         GameOver = false;
         ShowNewGameEffect(false);
@@ -124,14 +103,14 @@ public sealed partial class GameController
             // A damaged or crafted saved game is kept aside, and a new game is dealt in its place.
             Debugger.Error("The saved game cannot be resumed ({0}); it was kept aside.", problem);
             RecordStore.KeepAside(GameData.PreferenceKey);
-            shuffleNewGame();
+            Starts.shuffleNewGame();
             return;
         }
 
         if (Data.IsContinue)
         {
             Data.StartCalcTime = false;
-            GameDataGet();
+            SavedTable.GameDataGet();
             for (var c = 0; c < 10; c++)
             {
                 RefreshColumnMask(c, true);
@@ -153,11 +132,11 @@ public sealed partial class GameController
         var dealable = DealRecord.IsDealable(Data.PokerCardsListForRestart);
         if (!Data.IsRestart)
         {
-            Data.WinningDeal = WinningDeal && dealable;
+            Data.WinningDeal = Starts.WinningDeal && dealable;
         }
 
         Data.StartCalcTime = false;
-        var replay = Data.IsRestart || WinningDeal || Data.DailyChallenge;
+        var replay = Data.IsRestart || Starts.WinningDeal || Data.DailyChallenge;
         if (replay && dealable)
         {
             Deck.InitialRestartCards();
@@ -168,7 +147,7 @@ public sealed partial class GameController
         }
 
         Data.IsRestart = false;
-        WinningDeal = false;
+        Starts.WinningDeal = false;
         GameRoot.PlayOneShot(SoundTable.Deal);
         FinishStart();
     }
@@ -176,7 +155,7 @@ public sealed partial class GameController
     private void FinishStart()
     {
         Page.maskForDealCard.SetVisible(false);
-        var (kind, detail) = DealCaption(Data);
+        var (kind, detail) = GameStarts.DealCaption(Data);
         Page.ShowDealCaption(kind, detail);
         if (washedCardsList.Count == 0)
         {
@@ -187,54 +166,8 @@ public sealed partial class GameController
         CardListSpaceInfoList = FreshSpaceInfo();
     }
 
-    /// <summary>A new random game in the suit mode of the settings.</summary>
-#pragma warning disable IDE1006 // The name is the one callers use.
-    public void shuffleNewGame()
-#pragma warning restore IDE1006
-    {
-        Data.IsContinue = false;
-        Data.cardMode = CommonSetting.Instance.PlayCardMode;
-        Data.DailyChallenge = false;
-        Data.Intial();
-        StartGame();
-    }
-
     /// <summary>True while the table holds a game's cards; false once a finished game was cleared away.</summary>
     public bool HasGame => AllCards.Any();
-
-    /// <summary>
-    /// An empty table is no place to leave the player: a new deal is dealt on it. A table with a game, or one whose
-    /// deal is on its way, stays.
-    /// </summary>
-    public void DealOnEmptyTable()
-    {
-        if (!HasGame && startWinDeal)
-        {
-            shuffleNewGame();
-        }
-    }
-
-    /// <summary>The next start does not resume the saved table.</summary>
-    public void StartANewGame() => Data.IsContinue = false;
-
-    /// <summary>
-    /// What names the deal in play: its kind (the daily challenge, a winning deal; empty for a plain deal) and the
-    /// detail (the day or the number, and the suits).
-    /// </summary>
-    public static (string Kind, string Detail) DealCaption(GameData data)
-    {
-        var ui = Localisation.LanguageService.Instance;
-        var suits = Shell.Panels.Settings.SettingControls.SuitCaption(data.cardMode);
-        if (data.DailyChallenge)
-        {
-            var day = data.DailyDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-            return (ui.GetTextFromFile("UI", "NewGame.Daily", "Daily Challenge"), $"{day} \u00B7 {suits}");
-        }
-
-        return data.WinningDeal && !string.IsNullOrEmpty(data.WinningDealNumber)
-            ? (ui.GetTextFromFile("UI", "NewGame.Winning", "Winning Deal"), $"#{data.WinningDealNumber} \u00B7 {suits}")
-            : ("", suits);
-    }
 
     public void ClearGame()
     {

@@ -37,6 +37,9 @@ public sealed partial class GameController : IFrameUpdate
         OpeningDeal = new OpeningDeal(this);
         Hints = new HintShow(this);
         Win = new WinSequence(this);
+        Starts = new GameStarts(this);
+        Deals = new DealRequests(this);
+        SavedTable = new SavedTable(this);
         Instance = this;
         IsGamePageShow = false;
         engine.AddFrameUpdate(this);
@@ -90,6 +93,15 @@ public sealed partial class GameController : IFrameUpdate
     /// <summary>The win sequence, from the last run removed to the win panel.</summary>
     public WinSequence Win { get; }
 
+    /// <summary>Which game comes next: a shuffle, the held deal again, the game after a win or a loss.</summary>
+    public GameStarts Starts { get; }
+
+    /// <summary>The games dealt from a deal asked of the deal server, behind the loading ring.</summary>
+    public DealRequests Deals { get; }
+
+    /// <summary>Writes the table into the saved game and rebuilds it from there.</summary>
+    public SavedTable SavedTable { get; }
+
     /// <summary>Whether the primary pointer is held down.</summary>
     public bool PointerHeld => _engine.Pointer.IsPrimaryHeld;
 
@@ -122,8 +134,6 @@ public sealed partial class GameController : IFrameUpdate
     public PlayTally Tally { get; }
 
     public int MoveCanCollect = -1;
-    public bool WinningDeal;
-    public bool startWinDeal;
     public bool GameOver;
 
     private bool _activated;

@@ -257,7 +257,7 @@ public sealed partial class UIManager : BasePopupPanel
     public HouseAd? Promotion => _banner.Ad;
 
     /// <summary>A new shuffled game of the chosen suit count.</summary>
-    public void NewGame() => GameController.Instance?.shuffleNewGame();
+    public void NewGame() => GameController.Instance?.Starts.shuffleNewGame();
 
     public override void OnClick(int index)
     {

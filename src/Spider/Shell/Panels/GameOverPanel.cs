@@ -78,13 +78,13 @@ public sealed class GameOverPanel : BasePopupPanel
     public void OnReStartRelease()
     {
         Hide();
-        GameController.Instance?.GiveUpLostGame(again: true);
+        GameController.Instance?.Starts.GiveUpLostGame(again: true);
     }
 
     public void OnNewGameRelease()
     {
         Hide();
-        GameController.Instance?.GiveUpLostGame(again: false);
+        GameController.Instance?.Starts.GiveUpLostGame(again: false);
     }
 
     /// <summary>Back to the table as it is, to undo steps.</summary>

@@ -139,7 +139,7 @@ public sealed class WinPanel : BasePopupPanel
             case 2:
                 Hide();
                 controller?.ClearGame();
-                controller?.StartNextGame();
+                controller?.Starts.StartNextGame();
                 break;
         }
     }

@@ -137,12 +137,12 @@ public class WinningDealTests
     {
         var game = new TestGame(settings: s => s.PlayCardMode = suits, notFirstGame: true).Dealt();
         int? asked = null;
-        game.Controller.WinningDealSource = type =>
+        game.Controller.Deals.WinningDealSource = type =>
         {
             asked = type;
             return Task.FromResult<WinDealClass?>(null);
         };
-        game.Controller.StartWinDealGame();
+        game.Controller.Deals.StartWinDealGame();
         game.Dealt();
 
         Assert.Equal(suits == 4 ? 3 : suits, asked);
@@ -159,8 +159,8 @@ public class WinningDealTests
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         var record = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Data", "1", "3")).Trim();
-        game.Controller.WinningDealSource = _ => Task.FromResult<WinDealClass?>(new WinDealClass { name = "12345.json", content = record });
-        game.Controller.StartWinDealGame();
+        game.Controller.Deals.WinningDealSource = _ => Task.FromResult<WinDealClass?>(new WinDealClass { name = "12345.json", content = record });
+        game.Controller.Deals.StartWinDealGame();
         game.Dealt();
         Assert.Equal("12345", TestGame.Data.WinningDealNumber);
         Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));

@@ -76,7 +76,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             Spider.Data.RecordStore.Preferences = _store;
             _everyFrame = new EveryFrame(AccountAsItHappens);
             FollowLast();
-            C.shuffleNewGame();
+            C.Starts.shuffleNewGame();
             Begin();
         }
 
@@ -119,7 +119,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
                 {
                     Faults.Add($"action {a}: {fault}\n    after: {string.Join(" | ", _recent)}");
                     _recent.Clear();
-                    C.shuffleNewGame();
+                    C.Starts.shuffleNewGame();
                     Begin();
                 }
             }
@@ -431,7 +431,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             if (won)
             {
                 Wins++;
-                C.shuffleNewGame();
+                C.Starts.shuffleNewGame();
                 Begin();
             }
 
@@ -490,7 +490,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             {
                 // The win panel's "clear table": the next game comes from the new-game button.
                 Note("cleared table");
-                C.shuffleNewGame();
+                C.Starts.shuffleNewGame();
                 Begin();
                 return null;
             }
@@ -607,7 +607,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             }
             else
             {
-                C.shuffleNewGame();
+                C.Starts.shuffleNewGame();
             }
 
             Begin();

@@ -26,7 +26,7 @@ public class RandomPlayTests
             {
                 moves += TestGame.Data.steps;
                 removed += c.CollectionCardsList_1.Count;
-                c.shuffleNewGame();
+                c.Starts.shuffleNewGame();
                 game.Dealt();
             }
 

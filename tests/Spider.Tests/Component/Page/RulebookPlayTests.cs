@@ -108,7 +108,7 @@ public class RulebookPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             game.Host.Run(0.7f);
         }
 
-        game.Controller.shuffleNewGame();
+        game.Controller.Starts.shuffleNewGame();
         game.Dealt();
     }
 

@@ -88,7 +88,7 @@ public class SolvedGameTests
         TestGame.Data.PokerCardsListForRestart = DealRecord.Read(record);
         TestGame.Data.cardMode = suits;
         TestGame.Data.Intial();
-        game.Controller.WinningDeal = true;
+        game.Controller.Starts.WinningDeal = true;
         game.Controller.StartGame();
         game.Dealt();
         return (game, solution);

@@ -26,8 +26,8 @@ public sealed class TableCaptionTests
         var game = new TestGame(notFirstGame: true, settings: s => s.PlayCardMode = 2).Dealt();
         Assert.Equal("2 Suits", Caption(game));
 
-        game.Controller.DailyDealSource = (_, _) => Task.FromResult<WinDealClass?>(new WinDealClass { name = "x.json", content = WinningDealServerTests.Delivered(2, 1) });
-        game.Controller.StartDailyGame(new DateTime(2027, 1, 3));
+        game.Controller.Deals.DailyDealSource = (_, _) => Task.FromResult<WinDealClass?>(new WinDealClass { name = "x.json", content = WinningDealServerTests.Delivered(2, 1) });
+        game.Controller.Deals.StartDailyGame(new DateTime(2027, 1, 3));
         game.Dealt();
         Assert.Equal("Daily Challenge 2027-01-03 · 2 Suits", Caption(game));
 

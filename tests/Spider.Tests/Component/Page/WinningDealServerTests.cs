@@ -34,7 +34,7 @@ public sealed class WinningDealServerTests : IDisposable
     {
         var game = new TestGame(settings: s => { s.PlayCardMode = suits; s.WinAnimation = winAnimation; }, notFirstGame: true).Dealt();
         var client = new DealClient(_web) { DealTimeout = TimeSpan.FromSeconds(1) };
-        game.Controller.WinningDealSource = client.WinningDealAsync;
+        game.Controller.Deals.WinningDealSource = client.WinningDealAsync;
         return game;
     }
 
@@ -119,7 +119,7 @@ public sealed class WinningDealServerTests : IDisposable
     {
         var game = Game(1);
         var answer = new TaskCompletionSource<WinDealClass?>();
-        game.Controller.WinningDealSource = _ => answer.Task;
+        game.Controller.Deals.WinningDealSource = _ => answer.Task;
         ChooseWinningDeal(game);
 
         // The player gives up waiting and deals a fresh game.

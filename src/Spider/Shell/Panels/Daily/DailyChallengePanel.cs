@@ -211,7 +211,7 @@ public sealed partial class DailyChallengePanel : BasePopupPanel
         {
             case Close:
                 Hide();
-                GameController.Instance?.DealOnEmptyTable();
+                GameController.Instance?.Starts.DealOnEmptyTable();
                 break;
             case PreviousMonth when _month is { IsCurrentMonth: true }:
                 ExceptTime = 0;
@@ -320,7 +320,7 @@ public sealed partial class DailyChallengePanel : BasePopupPanel
     }
 
     /// <summary>Plays the selected day: a daily game of that day's deal.</summary>
-    private void StartChosenDay() => GameController.Instance?.StartDailyGame(_chooseTime);
+    private void StartChosenDay() => GameController.Instance?.Deals.StartDailyGame(_chooseTime);
 
     private void OnDayClick(int day)
     {

@@ -150,7 +150,7 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel
             case NewGame:
                 Hide();
                 controller?.ClearGame();
-                controller?.StartNextGame();
+                controller?.Starts.StartNextGame();
                 break;
         }
     }

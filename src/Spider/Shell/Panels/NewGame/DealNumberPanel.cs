@@ -177,7 +177,7 @@ public sealed class DealNumberPanel : BasePopupPanel
         }
 
         Hide();
-        GameController.Instance?.StartDealNumberGame(_number);
+        GameController.Instance?.Deals.StartDealNumberGame(_number);
     }
 
     private void Refresh()

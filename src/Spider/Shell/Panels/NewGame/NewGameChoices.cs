@@ -33,13 +33,13 @@ public static class NewGameChoices
         switch (index)
         {
             case NewGame:
-                controller?.shuffleNewGame();
+                controller?.Starts.shuffleNewGame();
                 break;
             case Restart:
-                controller?.RestartThisDeal();
+                controller?.Starts.RestartThisDeal();
                 break;
             case WinningDeal:
-                controller?.StartWinDealGame();
+                controller?.Deals.StartWinDealGame();
                 break;
             case DailyChallenge:
                 Daily.DailyChallengePanel.Open(popups);

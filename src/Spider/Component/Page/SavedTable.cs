@@ -6,9 +6,11 @@ using Spider.Table;
 namespace Spider.Component.Page;
 
 /// <summary>Writing the table into the saved game and rebuilding it from there.</summary>
-public sealed partial class GameController
+public sealed class SavedTable(GameController table)
 {
-    public const int SavedContainerCount = 12;
+    internal const int SavedContainerCount = 12;
+
+    private static GameData Data => GameController.Data;
 
     /// <summary>
     /// Writes the table and the step list into the saved game and stores it; the caller has run the steps still
@@ -19,24 +21,26 @@ public sealed partial class GameController
     {
         if (settle)
         {
-            CancelSelectCardList(true);
+            table.CancelSelectCardList(true);
         }
 
         var clockRuns = Data.StartCalcTime;
         var containers = Enumerable.Range(0, SavedContainerCount).Select(_ => new PokerCardOptionsListContainer()).ToList();
-        for (var i = 0; i < washedCardsList.Count; i++)
+        var washed = table.washedCardsList;
+        for (var i = 0; i < washed.Count; i++)
         {
-            var card = washedCardsList[i];
+            var card = washed[i];
             Land(card, settle);
             containers[0].PokerCardOptionsLists.Add(Saved(card, i, Place.StockCode, true));
         }
 
+        var lifted = table.SelectedCardsList;
         for (var c = 0; c < 10; c++)
         {
             // Cards lifted during a save in play are saved where they came from.
-            var column = SelectedCardsList.Count > 0 && SelectedCardsList[0].cardcolumn == c
-                ? DealCardsTotalList[c].Concat(SelectedCardsList).ToList()
-                : DealCardsTotalList[c];
+            var column = lifted.Count > 0 && lifted[0].cardcolumn == c
+                ? table.DealCardsTotalList[c].Concat(lifted).ToList()
+                : table.DealCardsTotalList[c];
             for (var j = 0; j < column.Count; j++)
             {
                 // A card still flying lands first, so it is saved at its slot.
@@ -45,14 +49,15 @@ public sealed partial class GameController
             }
         }
 
-        for (var i = 0; i < CollectionCardsList_1.Count; i++)
+        var removed = table.CollectionCardsList_1;
+        for (var i = 0; i < removed.Count; i++)
         {
-            Land(CollectionCardsList_1[i], settle);
-            containers[11].PokerCardOptionsLists.Add(Saved(CollectionCardsList_1[i], i, Place.RemovedCode, false));
+            Land(removed[i], settle);
+            containers[11].PokerCardOptionsLists.Add(Saved(removed[i], i, Place.RemovedCode, false));
         }
 
         Data.PokerCardOptionsListContainers = containers;
-        Data.stepActions = StepActions
+        Data.stepActions = table.StepActions
             .Select(s => new UserStepAction { From = s.From, To = s.To, PreCardIsBack = s.PreCardIsBack, CardCount = s.CardCount })
             .ToList();
         // Stored stopped, so a resumed game's clock waits for the player; a save during play leaves it running.
@@ -70,9 +75,9 @@ public sealed partial class GameController
     }
 
     /// <summary>Rebuilds the table, the step list and the counters from the saved game.</summary>
-    public void GameDataGet()
+    internal void GameDataGet()
     {
-        ClearLists();
+        table.ClearLists();
         var containers = Data.PokerCardOptionsListContainers;
         for (var k = 0; k < containers.Count; k++)
         {
@@ -81,14 +86,14 @@ public sealed partial class GameController
             {
                 foreach (var record in saved)
                 {
-                    var card = RebuiltCard(record, WashCardsStorageTransform);
-                    card.CardIndex = washedCardsList.Count;
-                    washedCardsList.Add(card);
+                    var card = RebuiltCard(record, table.WashCardsStorageTransform);
+                    card.CardIndex = table.washedCardsList.Count;
+                    table.washedCardsList.Add(card);
                 }
 
                 if (saved.Count > 0)
                 {
-                    RefreshWashedCardListCollider();
+                    table.RefreshWashedCardListCollider();
                 }
             }
             else if (k <= 10)
@@ -96,34 +101,34 @@ public sealed partial class GameController
                 var c = k - 1;
                 for (var j = 0; j < saved.Count; j++)
                 {
-                    var card = RebuiltCard(saved[j], DealAreaStorageTransforms[c]);
+                    var card = RebuiltCard(saved[j], table.DealAreaStorageTransforms[c]);
                     card.SetCurrentAndTarget(new System.Numerics.Vector3(
-                        Layout.dealCardsPosition.X + (Layout.dealcardAreaIntervalX * c), Layout.dealCardsPosition.Y - (Layout.dealcardAreaBackIntervalY * j), 0f));
+                        table.Layout.dealCardsPosition.X + (table.Layout.dealcardAreaIntervalX * c), table.Layout.dealCardsPosition.Y - (table.Layout.dealcardAreaBackIntervalY * j), 0f));
                     card.CardIndex = j;
                     card.IsInGamePool = true;
                     card.BackButtonEnabled = false;
-                    DealCardsTotalList[c].Add(card);
+                    table.DealCardsTotalList[c].Add(card);
                 }
             }
             else
             {
                 foreach (var record in saved)
                 {
-                    var card = RebuiltCard(record, CollectAreaStorageTransform);
+                    var card = RebuiltCard(record, table.CollectAreaStorageTransform);
                     card.IsInGamePool = true;
                     card.SetISSelectedScale(GameConfig.CardCollectScale);
-                    CollectionCardsList_1.Add(card);
+                    table.CollectionCardsList_1.Add(card);
                 }
             }
         }
 
-        StepActions.Clear();
-        StepActions.AddRange(Data.stepActions.Select(s => new UserStepAction { From = s.From, To = s.To, PreCardIsBack = s.PreCardIsBack, CardCount = s.CardCount }));
-        Tally.Load();
+        table.StepActions.Clear();
+        table.StepActions.AddRange(Data.stepActions.Select(s => new UserStepAction { From = s.From, To = s.To, PreCardIsBack = s.PreCardIsBack, CardCount = s.CardCount }));
+        table.Tally.Load();
         Data.state = GameState.Playing;
-        if (StepActions.Count > 0 && !Page.btnPopStep.Interactable)
+        if (table.StepActions.Count > 0 && !table.Page.btnPopStep.Interactable)
         {
-            SetUndoButton(true);
+            table.SetUndoButton(true);
         }
     }
 
@@ -139,12 +144,12 @@ public sealed partial class GameController
 
     private PokerCard RebuiltCard(PokerCardOptions record, Platform.Scene.Node layer)
     {
-        var card = Deck.CreateCard(record.CardSuit, record.CardNumber);
+        var card = table.Deck.CreateCard(record.CardSuit, record.CardNumber);
         card.Root.SetParent(layer, worldPositionStays: false);
         card.SetCurrentAndTarget(record.CardPosition.ToVector3());
         card.IsBack = record.Isback;
         card.CardColumn = record.CardColumn;
-        card.SetCardSize(IsLandscapeTable);
+        card.SetCardSize(GameController.IsLandscapeTable);
         return card;
     }
 }
