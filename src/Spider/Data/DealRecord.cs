@@ -5,7 +5,7 @@ namespace Spider.Data;
 /// <summary>The text form of a whole deal: the entries joined by "_", bottom of the stock first.</summary>
 public static class DealRecord
 {
-    public const int CardCount = 104;
+    public const int CardCount = Table.Rules.CardCount;
 
     public static string Write(IEnumerable<PokerCardsForRestart> entries) => string.Join("_", entries);
 

@@ -15,4 +15,10 @@ public static partial class Rules
 
     /// <summary>Cards in a complete run, King down to Ace.</summary>
     public const int RunLength = 13;
+
+    /// <summary>Complete runs in a game: two packs of four suits, whatever the suit count.</summary>
+    public const int RunCount = 8;
+
+    /// <summary>Cards in a game.</summary>
+    public const int CardCount = RunCount * RunLength;
 }

@@ -8,9 +8,10 @@ using Spider.Table;
 namespace Spider.Component.Page;
 
 /// <summary>
-/// Owns the table of the game in progress: the stock, the ten columns, the removed runs, the selection, the
-/// step records and the hints. Every card is in exactly one of these lists. The rules are its operations,
-/// split by concern into the partial files of this class.
+/// Owns the table of the game in progress: the stock, the ten columns, the removed runs, the selection and the
+/// step records. Every card is in exactly one of these lists. It takes the player's input and moves the cards
+/// as the rulebook (<see cref="Rules"/>) answers; layout, dealing, undo, hints, the win and the starts of a game
+/// are collaborators it owns.
 /// </summary>
 public sealed partial class GameController : IFrameUpdate
 {
