@@ -1,0 +1,3 @@
+namespace Spider.NamespaceCycles.Tests.Fixture.BaseType;
+
+public sealed class Derived : Target.MarkerBase;

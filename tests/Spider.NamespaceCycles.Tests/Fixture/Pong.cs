@@ -1,0 +1,6 @@
+namespace Spider.NamespaceCycles.Tests.Fixture.Pong;
+
+public sealed class Paddle
+{
+    public static object Serve() => new Ping.Ball();
+}

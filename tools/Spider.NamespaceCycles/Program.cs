@@ -1,0 +1,3 @@
+using Spider.NamespaceCycles;
+
+return CycleCommand.Run(args, Console.Out, Console.Error);
