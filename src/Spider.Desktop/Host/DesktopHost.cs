@@ -114,6 +114,13 @@ public static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Without a GL driver nothing can be drawn; going on would only crash in the first draw call.
+            Console.Error.WriteLine(MissingPackages.Advice("the window cannot be opened: no OpenGL driver was found", MissingPackages.GlDriver));
+            return 4;
+        }
+
         var fitted = FitToScreen(width, height);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself, sleeping rather than spinning out the rest of a frame.
@@ -138,6 +145,11 @@ public static class DesktopHost
 
         // A language is offered only when this machine has the letters to write it.
         using var fontChoice = FontChoice.Locate();
+        if (fontChoice.LatinRegular == null)
+        {
+            Console.Error.WriteLine(MissingPackages.Advice("no font was found, so texts are drawn in a plain built-in one", MissingPackages.Fonts));
+        }
+
         LanguageService.CanShow = fontChoice.CanShow;
         LanguageService.ForRun = options.Language;
         var fontsStale = false;
