@@ -38,10 +38,10 @@ public abstract class ReadingPanel : BasePopupPanel
     private readonly Picture _rule;
     private readonly List<Block> _blocks = [];
 
-    protected ReadingPanel(Node parent, string name, string title)
-        : base(new Node(name))
+    protected ReadingPanel(PanelHost panels, string name, string title)
+        : base(panels, new Node(name))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _frame = new PanelFrame(Root, PortraitMax);
         _frame.Title.Text = title;
         _frame.Title.FontSize = 32f;
