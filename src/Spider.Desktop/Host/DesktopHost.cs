@@ -113,13 +113,14 @@ public static class DesktopHost
         var readers = Task.Run(() => SerializerHelper.Prepare(typeof(GameData), typeof(PlayerData), typeof(CommonSetting)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady())
+        // The window library crashes, rather than failing, when it finds no display or no GL: ask first.
+        if (DisplayProbe.Problem() is { } noWindow)
         {
-            // Without a GL driver nothing can be drawn; going on would only crash in the first draw call.
-            Console.Error.WriteLine(MissingPackages.Advice("the window cannot be opened: no OpenGL driver was found", MissingPackages.GlDriver));
+            Console.Error.WriteLine(noWindow);
             return 4;
         }
+
+        Raylib.InitWindow(width, height, Title);
 
         var fitted = FitToScreen(width, height);
         Raylib.SetExitKey(KeyboardKey.Null);

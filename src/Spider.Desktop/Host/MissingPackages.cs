@@ -11,5 +11,5 @@ public static class MissingPackages
 
     /// <summary>The line that says what is missing and the one command that brings it.</summary>
     public static string Advice(string missing, string packages) =>
-        $"spider: {missing}. On Debian or Ubuntu install it with: sudo apt-get install {packages}";
+        $"spider: {missing}. On Debian or Ubuntu: sudo apt-get install {packages}";
 }
