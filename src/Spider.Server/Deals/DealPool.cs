@@ -27,9 +27,9 @@ internal sealed class DealPool
     /// </summary>
     public static int SeedCount(int type) => type switch
     {
-        1 => Config.WinDealDraw1LocalCount,
-        2 => Config.WinDealDraw2LocalCount,
-        _ => Config.WinDealDraw4LocalCount,
+        1 => DeliveredDeals.WinDealDraw1LocalCount,
+        2 => DeliveredDeals.WinDealDraw2LocalCount,
+        _ => DeliveredDeals.WinDealDraw4LocalCount,
     };
 
     public int Count(int type) => _lists[type - 1].Count;

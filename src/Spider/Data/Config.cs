@@ -6,9 +6,6 @@ namespace Spider.Data;
 /// <summary>Fixed values shared by the game.</summary>
 public static class Config
 {
-    public const int WinDealDraw1LocalCount = 6;
-    public const int WinDealDraw2LocalCount = 10;
-    public const int WinDealDraw4LocalCount = 1;
     public const int VunglePlayCount = 3;
     public const int ScreenWidth = 720;
     public const int ScreenHeight = 1280;

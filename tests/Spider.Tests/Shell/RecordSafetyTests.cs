@@ -4,6 +4,7 @@ using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;
 using Spider.Shell.Panels;
+using Spider.Table;
 using Spider.Tests.Support;
 
 namespace Spider.Tests.Shell;

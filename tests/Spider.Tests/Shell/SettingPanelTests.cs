@@ -5,6 +5,7 @@ using Spider.Platform;
 using Spider.Shell;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.Settings;
+using Spider.Table;
 using Spider.Tests.Support;
 
 namespace Spider.Tests.Shell;
@@ -167,7 +168,7 @@ public class SettingPanelTests
         Assert.True(CommonSetting.Instance.FourColourDeck);
         foreach (var card in game.Controller.DealCardsTotalList.SelectMany(c => c).Concat(game.Controller.washedCardsList))
         {
-            var fourColour = card.CardSuit is Spider.Component.Element.Suit.Club or Spider.Component.Element.Suit.Diamond;
+            var fourColour = card.CardSuit is Spider.Table.Suit.Club or Spider.Table.Suit.Diamond;
             Assert.Equal(fourColour, card.Face.Sprite!.Name.Contains("4c_", StringComparison.Ordinal));
         }
     }

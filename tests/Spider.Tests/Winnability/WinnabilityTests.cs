@@ -153,7 +153,7 @@ public sealed class WinnabilityTests
         game.Host.Drag(TestGame.GripOf(game.Controller.DealCardsTotalList[1][0]), new Vector2(target.X, target.Y - 20f), 3);
         Until(game, () => watch.Questions == 2 && watch.State == WinnabilityState.Winnable, 5);
         Assert.Equal(2, watch.Questions);
-        Assert.Equal(new PlayCard(Spider.Component.Element.Suit.Spade, 11, FaceUp: true), solver.Last!.Columns[0].Cards[^1]);
+        Assert.Equal(new PlayCard(Spider.Table.Suit.Spade, 11, FaceUp: true), solver.Last!.Columns[0].Cards[^1]);
     }
 
     /// <summary>A search that waits until the test lets it answer, noting what it was given.</summary>

@@ -107,9 +107,9 @@ public sealed class DealRequests(GameController table)
 
     private static int DeliveredCount(int mode) => mode switch
     {
-        2 => Config.WinDealDraw2LocalCount,
-        4 => Config.WinDealDraw4LocalCount,
-        _ => Config.WinDealDraw1LocalCount,
+        2 => DeliveredDeals.WinDealDraw2LocalCount,
+        4 => DeliveredDeals.WinDealDraw4LocalCount,
+        _ => DeliveredDeals.WinDealDraw1LocalCount,
     };
 
     /// <summary>Starts a game from the given record, else from a delivered file of the mode, else shuffled.</summary>

@@ -4,6 +4,7 @@ using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Scene;
+using Spider.Table;
 
 namespace Spider.Shell.Panels.Settings;
 
