@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spider.Daily;
+using Spider.Platform.Drawing;
 
 namespace Spider.Data;
 
@@ -29,7 +30,7 @@ public static class Config
     /// <summary>Face sprite folders, indexed by the card face setting.</summary>
     public static readonly IReadOnlyList<string> CardDir = ["GameScreen", "GameScreen", "StandardCard"];
 
-    public static readonly Platform.Rgba PopStepGrayColor = Platform.Rgba.White;
+    public static readonly Rgba PopStepGrayColor = Rgba.White;
 
     /// <summary>The time server's "/time" resource; empty when the run has no time server (yet).</summary>
     public static string TimeServer => Deployed(ServerAddresses.TimeServerHost, "/time");

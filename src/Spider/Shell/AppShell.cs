@@ -3,6 +3,7 @@ using Spider.Daily;
 using Spider.Data;
 using Spider.Localisation;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Loop;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;

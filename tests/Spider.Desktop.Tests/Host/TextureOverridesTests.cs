@@ -1,5 +1,6 @@
 using Spider.Desktop.Host;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using static Spider.Desktop.Tests.Host.PngBytes;
 
 namespace Spider.Desktop.Tests.Host;

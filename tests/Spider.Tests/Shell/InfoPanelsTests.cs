@@ -5,6 +5,7 @@ using Spider.Platform;
 using Spider.Platform.Input;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
+using Spider.Platform.Widgets;
 using Spider.Shell;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.Info;

@@ -3,6 +3,7 @@ using Spider.Ads;
 using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 using Spider.Shell.Ads;

@@ -5,6 +5,7 @@ using Spider.Component.Page;
 using Spider.Data;
 using Spider.Localisation;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 
 namespace Spider.Shell.Panels;

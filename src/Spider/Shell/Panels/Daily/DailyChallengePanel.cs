@@ -4,6 +4,7 @@ using Spider.Component.Page;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 

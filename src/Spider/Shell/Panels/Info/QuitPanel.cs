@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spider.Ads;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 

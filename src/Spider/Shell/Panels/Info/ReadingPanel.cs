@@ -1,6 +1,8 @@
 using System.Numerics;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
+using Spider.Platform.Widgets;
 
 namespace Spider.Shell.Panels.Info;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Spider.Component.Element;
 using Spider.Component.Page;
 using Spider.Data;
-using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Table;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
+using Spider.Platform.Widgets;
 
 namespace Spider.Shell.Panels.Settings;
 

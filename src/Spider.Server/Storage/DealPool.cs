@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Spider.Data;
 
-namespace Spider.Server.Deals;
+namespace Spider.Server.Storage;
 
 /// <summary>
 /// The numbers proven winnable, per type, in memory: a request draws from here and never waits for the solver.
