@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Spider.Desktop.Host;
 
 /// <summary>
-/// Asks, before the window opens, what the window library would ask: an X display to connect to, and OpenGL
-/// through GLX on it. Each miss is told with what brings it.
+/// Asks, before the window opens, what the window library would ask: an X display to connect to, with the GLX
+/// extension, a GL library, and the driver files Mesa loads. Each miss is told with what brings it. Only Xlib is
+/// called: the GL library's per-display state is left for the window library alone.
 /// </summary>
 public static partial class DisplayProbe
 {
@@ -21,6 +22,12 @@ public static partial class DisplayProbe
             return "spider: there is no display to open the window on (DISPLAY is not set): start the game from the desktop";
         }
 
+        if (!NativeLibrary.TryLoad("libGL.so.1", out _))
+        {
+            return MissingPackages.Advice("the window cannot be opened: the OpenGL library is missing", MissingPackages.GlDriver);
+        }
+
+        bool glx, vendorGl;
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
@@ -29,45 +36,25 @@ public static partial class DisplayProbe
                 return $"spider: the display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" cannot be reached";
             }
 
-            try
-            {
-                if (!HasGlx(display))
-                {
-                    return MissingPackages.Advice("the window cannot be opened: no OpenGL driver works on this display", MissingPackages.GlDriver);
-                }
+            glx = HasExtension(display, "GLX");
 
-                return MesaServes(display) && !MesaDriverFiles().Any()
-                    ? MissingPackages.Advice("the window cannot be opened: the OpenGL drivers are not installed", MissingPackages.GlDriver)
-                    : null;
-            }
-            finally
-            {
-                _ = XCloseDisplay(display);
-            }
+            // A vendor's own GL (as NVIDIA's) loads no Mesa driver file.
+            vendorGl = HasExtension(display, "NV-GLX");
+            _ = XCloseDisplay(display);
         }
         catch (DllNotFoundException)
         {
-            return MissingPackages.Advice("the window cannot be opened: the X and OpenGL libraries are missing", MissingPackages.GlDriver + " libx11-6");
+            return MissingPackages.Advice("the window cannot be opened: the X library is missing", "libx11-6");
         }
-    }
 
-    private static bool HasGlx(IntPtr display)
-    {
-        try
+        if (!glx)
         {
-            return glXQueryExtension(display, out _, out _) != 0;
+            return MissingPackages.Advice("the window cannot be opened: the display offers no OpenGL (GLX)", MissingPackages.GlDriver);
         }
-        catch (DllNotFoundException)
-        {
-            return false;
-        }
-    }
 
-    // Mesa's GL loads a driver file for the display; a vendor's own GL (as NVIDIA's) has none to look for.
-    private static bool MesaServes(IntPtr display)
-    {
-        var vendor = Marshal.PtrToStringUTF8(glXQueryServerString(display, XDefaultScreen(display), GlxVendor)) ?? "";
-        return !vendor.Contains("NVIDIA", StringComparison.OrdinalIgnoreCase);
+        return !vendorGl && !MesaDriverFiles().Any()
+            ? MissingPackages.Advice("the window cannot be opened: the OpenGL drivers are not installed", MissingPackages.GlDriver)
+            : null;
     }
 
     /// <summary>The driver files Mesa would load, from where it looks for them.</summary>
@@ -76,17 +63,18 @@ public static partial class DisplayProbe
         var given = Environment.GetEnvironmentVariable("LIBGL_DRIVERS_PATH");
         var folders = !string.IsNullOrEmpty(given)
             ? given.Split(':', StringSplitOptions.RemoveEmptyEntries)
-            : [$"/usr/lib/{RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant() switch { "x64" => "x86_64", "arm64" => "aarch64", var other => other }}-linux-gnu/dri", "/usr/lib64/dri", "/usr/lib/dri", "/usr/local/lib/dri", "/run/opengl-driver/lib/dri"];
+            : [$"/usr/lib/{MultiarchCpu()}-linux-gnu/dri", "/usr/lib64/dri", "/usr/lib/dri", "/usr/local/lib/dri", "/run/opengl-driver/lib/dri"];
         return folders.Where(Directory.Exists).SelectMany(f => Directory.EnumerateFiles(f, "*_dri.so"));
     }
 
-    private const int GlxVendor = 1;
+    private static string MultiarchCpu() => RuntimeInformation.ProcessArchitecture switch
+    {
+        Architecture.X64 => "x86_64",
+        Architecture.Arm64 => "aarch64",
+        var other => other.ToString().ToLowerInvariant(),
+    };
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDefaultScreen(IntPtr display);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial IntPtr glXQueryServerString(IntPtr display, int screen, int name);
+    private static bool HasExtension(IntPtr display, string name) => XQueryExtension(display, name, out _, out _, out _) != 0;
 
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
@@ -94,6 +82,6 @@ public static partial class DisplayProbe
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
 
-    [LibraryImport("libGL.so.1")]
-    private static partial int glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }
