@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Spider.Desktop.Tests.Window;
 
+[Trait("Category", "Window")]
 public class ResumeInWindowTests
 {
     [Fact]
