@@ -67,6 +67,7 @@ public class ResumeInWindowTests
     }
 }
 
+[Trait("Category", "Window")]
 public class CrashSafetyTests
 {
     [Fact]
