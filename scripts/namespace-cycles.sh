@@ -6,6 +6,8 @@ cd "$(dirname "$0")/.."
 dotnet build Spider.sln -c Release --nologo -v quiet
 out=bin/Release/net10.0
 exec dotnet "tools/Spider.NamespaceCycles/$out/Spider.NamespaceCycles.dll" \
+  "src/Spider.Core/$out/Spider.Core.dll" \
+  "src/Spider.Platform/$out/Spider.Platform.dll" \
   "src/Spider/$out/Spider.dll" \
   "src/Spider.Desktop/$out/Spider.Desktop.dll" \
   "src/Spider.Server/$out/Spider.Server.dll" \

@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Spider.Component.Element;
 using Spider.Component.Page;
 using Spider.Platform.Headless;
 using Spider.Shell;
+using Spider.Table;
 
 namespace Spider.Bench;
 

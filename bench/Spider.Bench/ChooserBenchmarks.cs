@@ -26,12 +26,12 @@ public class ChooserBenchmarks
     {
         (_host, _app) = BenchGame.Start();
         BenchGame.RunUntilPlaying(_host);
-        var popups = _app.Page.PopupLayer;
+        var panels = _app.Panels;
         _chooser = Chooser switch
         {
-            "CardBack" => CardBackPanel.Open(popups),
-            "CardFace" => CardFacePanel.Open(popups),
-            _ => BackGroundPanel.Open(popups),
+            "CardBack" => panels.Open<CardBackPanel>(),
+            "CardFace" => panels.Open<CardFacePanel>(),
+            _ => panels.Open<BackGroundPanel>(),
         };
         _host.Run(0.5f);
     }

@@ -102,7 +102,7 @@ public class TableBenchmarks
         foreach (var piece in run.Split(' '))
         {
             var rank = piece[..^1] switch { "K" => 13, "Q" => 12, "J" => 11, "A" => 1, var n => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture) };
-            var card = C.Deck.CreateCard(Spider.Component.Element.Suit.Heart, rank);
+            var card = C.Deck.CreateCard(Spider.Table.Suit.Heart, rank);
             card.IsBack = false;
             card.CardColumn = 0;
             card.CardIndex = x++;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spider.Server.Configuration;
 
 namespace Spider.Server;
 

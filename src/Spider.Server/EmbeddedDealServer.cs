@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Spider.Server.Configuration;
 
 namespace Spider.Server;
 

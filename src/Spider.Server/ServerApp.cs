@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Spider.Server.Configuration;
 using Spider.Server.Deals;
 using Spider.Server.Hosting;
 using Spider.Server.Http;

@@ -24,7 +24,7 @@ internal static class CliApp
         """;
 
     private static readonly (int Mode, int Count)[] DeliveredCounts =
-        [(1, Config.WinDealDraw1LocalCount), (2, Config.WinDealDraw2LocalCount), (4, Config.WinDealDraw4LocalCount)];
+        [(1, DeliveredDeals.WinDealDraw1LocalCount), (2, DeliveredDeals.WinDealDraw2LocalCount), (4, DeliveredDeals.WinDealDraw4LocalCount)];
 
     /// <summary>
     /// Runs one command. <paramref name="stderrIsTerminal"/> says whether progress may be drawn in place on standard

@@ -71,7 +71,7 @@ internal sealed class TablePosition
     /// <summary>The same table as the game describes it; <see cref="FromPlay"/> reads it back unchanged.</summary>
     public PlayPosition ToPlay(bool allowDealOnEmptyColumn)
     {
-        static PlayCard Card(byte code, bool faceUp) => new((Spider.Component.Element.Suit)Cards.Suit(code), Cards.Number(code), faceUp);
+        static PlayCard Card(byte code, bool faceUp) => new((Suit)Cards.Suit(code), Cards.Number(code), faceUp);
         return new PlayPosition(
             [.. Columns.Select((c, i) => new PlayColumn([.. c.Select((code, at) => Card(code, at >= FaceDown[i]))]))],
             [.. Stock.Select(code => Card(code, faceUp: false))],

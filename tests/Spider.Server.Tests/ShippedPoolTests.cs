@@ -1,5 +1,6 @@
 using Spider.Data;
 using Spider.Server.Deals;
+using Spider.Server.Storage;
 using Spider.Solver;
 
 namespace Spider.Server.Tests;

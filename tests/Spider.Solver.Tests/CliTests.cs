@@ -37,7 +37,7 @@ public sealed class CliTests : IDisposable
         var malformed = Write("malformed", "13|Spade_12|Spade_x|Heart");
         var short_ = Write("short", DealRecord.Write(DealComposition.Cards(1).Take(100)));
         var mixed = DealComposition.Cards(1);
-        mixed[0] = new PokerCardsForRestart { CardNumber = 1, CardSuit = Spider.Component.Element.Suit.Heart };
+        mixed[0] = new PokerCardsForRestart { CardNumber = 1, CardSuit = Spider.Table.Suit.Heart };
         var composition = Write("composition", DealRecord.Write(mixed));
         var stuck = Write("stuck", DealRecord.Write(Deals.Stuck()));
 
@@ -151,7 +151,7 @@ public sealed class CliTests : IDisposable
 
     private string Make(string fixture)
     {
-        var aces = DealRecord.Write(Enumerable.Repeat(new PokerCardsForRestart { CardNumber = 1, CardSuit = Spider.Component.Element.Suit.Spade }, DealRecord.CardCount));
+        var aces = DealRecord.Write(Enumerable.Repeat(new PokerCardsForRestart { CardNumber = 1, CardSuit = Spider.Table.Suit.Spade }, DealRecord.CardCount));
         switch (fixture)
         {
             case "missing":

@@ -1,5 +1,5 @@
-using Spider.Component.Element;
 using Spider.Data;
+using Spider.Table;
 
 namespace Spider.Solver.Tests;
 

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using SkiaSharp;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 
 namespace Spider.Desktop.Art;
 

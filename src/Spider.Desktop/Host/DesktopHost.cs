@@ -113,7 +113,15 @@ public static class DesktopHost
         var readers = Task.Run(() => SerializerHelper.Prepare(typeof(GameData), typeof(PlayerData), typeof(CommonSetting)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        // The window library crashes, rather than failing, when it finds no display or no GL: ask first.
+        if (DisplayProbe.Problem() is { } noWindow)
+        {
+            Console.Error.WriteLine(noWindow);
+            return 4;
+        }
+
         Raylib.InitWindow(width, height, Title);
+
         var fitted = FitToScreen(width, height);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself, sleeping rather than spinning out the rest of a frame.
@@ -138,6 +146,11 @@ public static class DesktopHost
 
         // A language is offered only when this machine has the letters to write it.
         using var fontChoice = FontChoice.Locate();
+        if (fontChoice.LatinRegular == null)
+        {
+            Console.Error.WriteLine(MissingPackages.Advice("no font was found, so texts are drawn in a plain built-in one", MissingPackages.Fonts));
+        }
+
         LanguageService.CanShow = fontChoice.CanShow;
         LanguageService.ForRun = options.Language;
         var fontsStale = false;

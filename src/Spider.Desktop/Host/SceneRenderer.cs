@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Color = Raylib_cs.Color;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Spider.Server.Calendar;
 
 namespace Spider.Server.Deals;
 
@@ -9,9 +10,6 @@ namespace Spider.Server.Deals;
 /// </summary>
 internal sealed class DailyDeals
 {
-    /// <summary>More days than the calendar allows a request to name (from its first day to tomorrow) for a century.</summary>
-    public const int MaxDays = 366 * 100;
-
     private readonly ConcurrentDictionary<int, byte[]> _answers = new();
     private readonly Dictionary<int, Task<byte[]?>> _inFlight = [];
     private readonly Lock _gate = new();

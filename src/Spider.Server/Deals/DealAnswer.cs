@@ -1,6 +1,6 @@
 using System.Text;
-using Spider.Component.Element;
 using Spider.Data;
+using Spider.Table;
 
 namespace Spider.Server.Deals;
 

@@ -5,6 +5,8 @@ using System.Text.Json;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Spider.Data;
+using Spider.Server.Calendar;
+using Spider.Server.Configuration;
 using Spider.Server.Storage;
 using Spider.Solver;
 

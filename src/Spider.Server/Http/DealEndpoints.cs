@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Spider.Server.Calendar;
 using Spider.Server.Deals;
 
 namespace Spider.Server.Http;

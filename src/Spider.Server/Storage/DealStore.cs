@@ -2,7 +2,7 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 using Spider.Data;
-using Spider.Server.Deals;
+using Spider.Server.Calendar;
 
 namespace Spider.Server.Storage;
 
@@ -258,7 +258,7 @@ internal sealed class DealStore : IDisposable
         // Only the days a request may ask for: a bounded number of rows, whatever the file holds.
         using var read = Command(connection, "SELECT day, type, number FROM daily WHERE day >= $first ORDER BY day DESC LIMIT $limit", null, "$first", "$limit");
         read.Parameters["$first"].Value = DailyCalendar.Key(DailyCalendar.FirstDay);
-        read.Parameters["$limit"].Value = DailyDeals.MaxDays * DealPool.Types.Length;
+        read.Parameters["$limit"].Value = DailyCalendar.MaxDays * DealPool.Types.Length;
         using var reader = read.ExecuteReader();
         var rows = new List<(int, int, long)>();
         while (reader.Read())

@@ -1,3 +1,4 @@
+using Spider.Component.Page;
 using Spider.Data;
 using Spider.Shell.Panels;
 
@@ -9,7 +10,7 @@ public static class InterstitialGate
     /// <summary>Why an interstitial may not show now, or null when it may.</summary>
     public static string? Reason()
     {
-        if (GameOverPanel.Instance is { IsShown: true })
+        if (GameController.Instance?.Panels.Find<GameOverPanel>() is { IsShown: true })
         {
             return "the game-over panel is shown";
         }

@@ -1,14 +1,12 @@
 using System.Numerics;
 using Spider.Daily;
+using Spider.Platform.Drawing;
 
 namespace Spider.Data;
 
 /// <summary>Fixed values shared by the game.</summary>
 public static class Config
 {
-    public const int WinDealDraw1LocalCount = 6;
-    public const int WinDealDraw2LocalCount = 10;
-    public const int WinDealDraw4LocalCount = 1;
     public const int VunglePlayCount = 3;
     public const int ScreenWidth = 720;
     public const int ScreenHeight = 1280;
@@ -32,7 +30,7 @@ public static class Config
     /// <summary>Face sprite folders, indexed by the card face setting.</summary>
     public static readonly IReadOnlyList<string> CardDir = ["GameScreen", "GameScreen", "StandardCard"];
 
-    public static readonly Platform.Rgba PopStepGrayColor = Platform.Rgba.White;
+    public static readonly Rgba PopStepGrayColor = Rgba.White;
 
     /// <summary>The time server's "/time" resource; empty when the run has no time server (yet).</summary>
     public static string TimeServer => Deployed(ServerAddresses.TimeServerHost, "/time");

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spider.Platform;
+using Spider.Platform.Drawing;
 
 namespace Spider.Data;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Xml.Serialization;
-using Spider.Component.Element;
+using Spider.Table;
 
 namespace Spider.Data;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Spider.Platform;
+using Spider.Platform.Scene;
 
 namespace Spider.Localisation;
 

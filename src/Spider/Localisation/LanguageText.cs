@@ -1,4 +1,4 @@
-using Spider.Platform;
+using Spider.Platform.Scene;
 
 namespace Spider.Localisation;
 

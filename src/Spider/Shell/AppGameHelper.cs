@@ -55,7 +55,7 @@ public sealed class AppGameHelper
     /// and the system. With no address configured, or no program to open it, an alert says so and gives the
     /// address to write to; true when the mail program was started.
     /// </summary>
-    public static bool ContactUs()
+    public static bool ContactUs(PanelHost panels)
     {
         var engine = GameEngine.Current;
         if (engine == null)
@@ -63,11 +63,10 @@ public sealed class AppGameHelper
             return false;
         }
 
-        var popups = GameController.Instance?.Page.PopupLayer ?? engine.Root;
         var address = (Config.Email ?? "").Trim();
         if (address.Length == 0)
         {
-            AlertPanel.Instance(popups).Show(UiText.Get("Contact.NoAddress", "No support address is set up in this copy of the game."));
+            panels.Get<AlertPanel>().Show(UiText.Get("Contact.NoAddress", "No support address is set up in this copy of the game."));
             return false;
         }
 
@@ -78,7 +77,7 @@ public sealed class AppGameHelper
             return true;
         }
 
-        AlertPanel.Instance(popups).Show(UiText.Get("Contact.NoMail", "No mail program could be opened. Write to {0}.", address));
+        panels.Get<AlertPanel>().Show(UiText.Get("Contact.NoMail", "No mail program could be opened. Write to {0}.", address));
         return false;
     }
 

@@ -3,6 +3,7 @@ using Spider.Daily;
 using Spider.Data;
 using Spider.Localisation;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Loop;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
@@ -31,7 +32,7 @@ public sealed class AppShell : IFrameUpdate
 
         // With no ad units there is no ad client at all: nothing is asked of any server for ads.
         Ads = AdManager.Create(DeploymentSettings.Current.AdManager, () => new HouseAdClient(web ?? NoWebClient.Instance, engine.Scheduler, wanted: PromotionFilter.Wanted), engine.Scheduler, engine.Random, DeploymentSettings.Current.AdSettings);
-        _adViews = Ads == null ? null : new AdPresenter(Ads, () => Game?.Page.PopupLayer);
+        _adViews = Ads == null ? null : new AdPresenter(Ads, () => Game?.Panels);
         Security.Random = engine.Random;
         ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
         LanguageService.Resources = engine.Resources;
@@ -107,7 +108,7 @@ public sealed class AppShell : IFrameUpdate
 
         Game = new GameApp(Engine, Root, Deals, _solver);
         Game.RebuildRequested += Rebuild;
-        Panels.Settings.SettingPanel.Open(Game.Page.PopupLayer);
+        Game.Panels.Open<Panels.Settings.SettingPanel>();
         _adViews?.SceneRebuilt();
     }
 }

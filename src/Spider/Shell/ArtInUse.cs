@@ -3,6 +3,7 @@ using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;
 using Spider.Shell.Panels.Settings;
+using Spider.Table;
 
 namespace Spider.Shell;
 

@@ -11,45 +11,21 @@ namespace Spider.Shell;
 /// </summary>
 public abstract class BasePopupPanel
 {
-    // Every panel of the scene by its root node, so the back key and the state dump can find what is shown.
-    private static readonly Dictionary<Node, BasePopupPanel> ByRoot = [];
     private readonly SortedDictionary<int, Button> _indexed = [];
     private GameEngine? _engine;
 
-    static BasePopupPanel()
-    {
-        Node.NodeDestroyed += node => ByRoot.Remove(node);
-    }
-
-    protected BasePopupPanel(Node root)
+    protected BasePopupPanel(PanelHost panels, Node root)
     {
         Root = root;
-        ByRoot[root] = this;
+        Panels = panels;
+        panels.Register(this);
     }
+
+    /// <summary>The host of the scene's panels: this one's, and the ones it opens.</summary>
+    public PanelHost Panels { get; }
 
     /// <summary>The pressable buttons by the index they send to <see cref="OnClick"/>.</summary>
     public IReadOnlyDictionary<int, Button> IndexedButtons => _indexed;
-
-    /// <summary>The panels on screen under <paramref name="sceneRoot"/>, in drawing order: the top-most last. The game asks its popup layer, where every panel lives, so a frame's look stays small.</summary>
-    public static IReadOnlyList<BasePopupPanel> ShownPanels(Node sceneRoot)
-    {
-        var shown = new List<BasePopupPanel>();
-        Collect(sceneRoot, shown);
-        return shown;
-    }
-
-    /// <summary>The panel drawn on top of all others, or null when none is shown.</summary>
-    public static BasePopupPanel? TopMost(Node sceneRoot) => ShownPanels(sceneRoot) is { Count: > 0 } shown ? shown[^1] : null;
-
-    /// <summary>
-    /// The panel made before, when it still lives under <paramref name="parent"/>; a panel of an earlier scene
-    /// is never shown in this one.
-    /// </summary>
-    protected static T? Reusable<T>(T? panel, Node parent)
-        where T : BasePopupPanel => panel is { Root.Destroyed: false } && panel.Root.Parent == parent ? panel : null;
-
-    /// <summary>A new scene starts without panels.</summary>
-    internal static void ForgetAll() => ByRoot.Clear();
 
     /// <summary>A button of the panel; its click sends <paramref name="index"/> to <see cref="OnClick"/>.</summary>
     protected Button Bind(Button button, int index)
@@ -132,24 +108,6 @@ public abstract class BasePopupPanel
         if (GameRoot.Instance != null)
         {
             GameRoot.PlayOneShot(sound);
-        }
-    }
-
-    private static void Collect(Node node, List<BasePopupPanel> shown)
-    {
-        if (!node.ActiveSelf || node.Destroyed)
-        {
-            return;
-        }
-
-        if (ByRoot.TryGetValue(node, out var panel))
-        {
-            shown.Add(panel);
-        }
-
-        foreach (var child in node.Children)
-        {
-            Collect(child, shown);
         }
     }
 

@@ -1,6 +1,5 @@
 using Spider.Ads;
 using Spider.Component.Page;
-using Spider.Platform.Scene;
 using Spider.Shell.Pages;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.Daily;
@@ -16,56 +15,56 @@ namespace Spider.Shell;
 public static class FeatureOpener
 {
     /// <summary>What a promotion's button or banner opens.</summary>
-    public static void Open(HouseAdAction feature, Node popups)
+    public static void Open(HouseAdAction feature, PanelHost panels)
     {
         switch (feature)
         {
             case HouseAdAction.Daily:
-                Daily(popups);
+                Daily(panels);
                 break;
             case HouseAdAction.Trophies:
-                Trophies(popups);
+                Trophies(panels);
                 break;
             case HouseAdAction.CardBack:
-                CardBack(popups);
+                CardBack(panels);
                 break;
             case HouseAdAction.WinningDeal:
-                WinningDeal();
+                WinningDeal(panels);
                 break;
         }
     }
 
     /// <summary>The calendar on today's page; offline, the alert says why and the menu stays.</summary>
-    public static void Daily(Node popups)
+    public static void Daily(PanelHost panels)
     {
-        if (DailyChallengePanel.Open(popups) != null)
+        if (DailyChallengePanel.Open(panels) != null)
         {
-            MakeWayForTheTable();
+            MakeWayForTheTable(panels);
         }
     }
 
     /// <summary>The year view of the monthly trophies, over the calendar it belongs to.</summary>
-    public static void Trophies(Node popups)
+    public static void Trophies(PanelHost panels)
     {
-        if (DailyChallengePanel.Open(popups) != null)
+        if (DailyChallengePanel.Open(panels) != null)
         {
-            MakeWayForTheTable();
-            MonthPanel.Open(popups);
+            MakeWayForTheTable(panels);
+            panels.Open<MonthPanel>();
         }
     }
 
-    public static void WinningDeal()
+    public static void WinningDeal(PanelHost panels)
     {
-        MakeWayForTheTable();
+        MakeWayForTheTable(panels);
         GameController.Instance?.Deals.StartWinDealGame();
     }
 
-    public static void CardBack(Node popups) => CardBackPanel.Open(popups);
+    public static void CardBack(PanelHost panels) => panels.Open<CardBackPanel>();
 
     // A won table is left the way the win panel's own way back leaves it: cleared, with New Game lit.
-    private static void MakeWayForTheTable()
+    private static void MakeWayForTheTable(PanelHost panels)
     {
-        UIManager.Instance?.Hide();
-        WinPanel.Instance?.BackToTable();
+        panels.Find<UIManager>()?.Hide();
+        panels.Find<WinPanel>()?.BackToTable();
     }
 }

@@ -33,35 +33,14 @@ public sealed class GameApp : IFrameUpdate
         }
 
         Root = root ?? GameRoot.Create(engine.Sound);
-        BasePopupPanel.ForgetAll();
-        Panels.AlertPanel.Forget();
-        Panels.WinPanel.Forget();
-        Panels.GameOverPanel.Forget();
-        Panels.NewGame.NewGamePanel.Forget();
-        Panels.NewGame.PlayWindow.Forget();
-        Panels.NewGame.DealNumberPanel.Forget();
-        Panels.Settings.SettingPanel.Forget();
-        Panels.Settings.SettingsManager.Forget();
-        Panels.Settings.ThemeManageer.Forget();
-        Pages.UIManager.Forget();
-        Panels.Info.HelpPanel.Forget();
-        Panels.Info.RulesPanel.Forget();
-        Panels.Info.PrivacyPolicyPanel.Forget();
-        Panels.Info.QuitPanel.Forget();
-        Panels.Info.LoadingPanel.Forget();
-        Panels.StatisticsPanel.Forget();
-        Panels.Settings.LanguagePanel.Forget();
-        Panels.Daily.DailyChallengePanel.Forget();
-        Panels.Daily.MonthPanel.Forget();
-        Panels.Daily.DailyChallengeWinPanel.Forget();
-        Shell.Ads.InterstitialPanel.Forget();
         Orientation = DeviceChange.Create(engine.Device);
         DeviceChange.OnOrientationChange += OnOrientationChange;
 
         // The table starts in the shape it will be seen in, so the first deal is laid out there.
         PlayerData.Instance.GameOrientation = StartingOrientation(engine.Device.CurrentOrientation);
         Page = new GamePage(engine.Root);
-        Controller = new GameController(engine, Page);
+        Panels = new PanelHost(Page.PopupLayer);
+        Controller = new GameController(engine, Page, Panels);
         if (deals != null)
         {
             Controller.Deals.WinningDealSource = deals.WinningDealAsync;
@@ -139,6 +118,9 @@ public sealed class GameApp : IFrameUpdate
 
     public GamePage Page { get; }
 
+    /// <summary>The panels of this scene, over the table.</summary>
+    public PanelHost Panels { get; }
+
     public GameController Controller { get; }
 
     public AutoSave AutoSave { get; }
@@ -152,7 +134,7 @@ public sealed class GameApp : IFrameUpdate
     public void FrameUpdate(float deltaTime)
     {
         ShowNextNotice();
-        Pages.UIManager.Instance?.FollowTop(BasePopupPanel.TopMost(Page.PopupLayer));
+        Panels.Find<Pages.UIManager>()?.FollowTop(Panels.TopMost);
 
         // The window reports its shape every frame; the watcher decides whether that is a rotation.
         if (Engine.Device.CurrentOrientation != DeviceChange.orientation)
@@ -195,7 +177,7 @@ public sealed class GameApp : IFrameUpdate
         var gate = Controller.Gate;
         if ((gate.TakesPlay || gate.TakesNewGame) && Root.TakeNotice() is { } text)
         {
-            Panels.AlertPanel.Instance(Page.PopupLayer).Show(text);
+            Panels.Get<Panels.AlertPanel>().Show(text);
         }
     }
 
@@ -208,7 +190,7 @@ public sealed class GameApp : IFrameUpdate
             Spider.Winnability.Outlook.Lost => LanguageService.Instance.GetTextFromFile("UI", "Winnable.No", "This game can no longer be won. Undo some moves or start a new game."),
             _ => LanguageService.Instance.GetTextFromFile("UI", "Winnable.Unsure", "No win was found in {0} seconds, but the game may still be winnable.", (int)Math.Round(Winnability!.Budget.TotalSeconds)),
         };
-        Panels.AlertPanel.Instance(Page.PopupLayer).Show(text);
+        Panels.Get<Panels.AlertPanel>().Show(text);
     }
 
     private void OnOrientationChange()
@@ -234,7 +216,7 @@ public sealed class GameApp : IFrameUpdate
         switch (key.Key)
         {
             // With no game on the table, the keys that act on one offer a new game instead.
-            case GameKey.D or GameKey.Space or GameKey.H or GameKey.W when !Controller.HasGame && BasePopupPanel.TopMost(Page.PopupLayer) == null:
+            case GameKey.D or GameKey.Space or GameKey.H or GameKey.W when !Controller.HasGame && Panels.TopMost == null:
                 Controller.OnStartGameRelease();
                 return true;
             case GameKey.D or GameKey.Space:
@@ -253,17 +235,16 @@ public sealed class GameApp : IFrameUpdate
                 Controller.Hints.OnHintRelease();
                 return true;
             case GameKey.Q:
-                Panels.Settings.SettingsManager.Open(Page.PopupLayer);
+                Panels.Open<Panels.Settings.SettingsManager>();
                 return true;
             case GameKey.T:
-                Panels.Settings.ThemeManageer.Open(Page.PopupLayer);
+                Panels.Open<Panels.Settings.ThemeManageer>();
                 return true;
             case GameKey.Escape:
                 // The back key goes to the panel on top; during a celebration it skips to the win panel; on the
                 // table it puts a lifted run back, or asks to quit.
-                if (BasePopupPanel.TopMost(Page.PopupLayer) is { } panel)
+                if (Panels.Back())
                 {
-                    panel.OnBackKeyPressed("");
                     return true;
                 }
 

@@ -47,9 +47,9 @@ public static class StateDump
             ["timeSync"] = Daily.TimeManager.Init?.TimeSync ?? false,
             ["dailyChallenge"] = data.DailyChallenge,
             ["dailyDate"] = data.DailyChallenge ? data.DailyDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : null,
-            ["calendar"] = Calendar(),
-            ["levelMap"] = LevelMap(),
-            ["yearView"] = YearView(),
+            ["calendar"] = Calendar(app.Panels),
+            ["levelMap"] = LevelMap(app.Panels),
+            ["yearView"] = YearView(app.Panels),
             ["language"] = Localisation.LanguageService.Instance.Language.Name,
             ["missingGlyphs"] = new JsonArray(Localisation.LanguageService.MissingGlyphs.Select(c => (JsonNode)JsonValue.Create($"U+{c:X4}")).ToArray()),
             ["steps"] = new JsonArray(controller.StepActions.Select(s => (JsonNode)JsonValue.Create(s.ToString())).ToArray()),
@@ -58,12 +58,12 @@ public static class StateDump
             ["interstitial"] = Spider.Ads.AdManager.instance?.ShownInterstitial?.Title,
             ["interstitialReady"] = Spider.Ads.AdManager.instance?.InterstitialReady == true,
             ["banner"] = Spider.Ads.AdManager.instance?.Banner?.Title,
-            ["alert"] = Panels.AlertPanel.Current is { IsShown: true } alert ? alert.TitleText.Text : null,
+            ["alert"] = app.Panels.Find<Panels.AlertPanel>() is { IsShown: true } alert ? alert.TitleText.Text : null,
             ["settings"] = Settings(),
             ["caption"] = string.Join(" ", new[] { app.Page.DealCaption.Text, app.Page.DealCaptionDetail.Text }.Where(t => t.Length > 0)),
             ["stockRows"] = app.Page.StockRows.ActiveSelf ? app.Page.StockRowsText.Text : null,
             ["focus"] = app.Keyboard.FocusName,
-            ["panels"] = new JsonArray(BasePopupPanel.ShownPanels(app.Engine.Root).Select(p => (JsonNode)JsonValue.Create(p.GetType().Name)).ToArray()),
+            ["panels"] = new JsonArray(app.Panels.Shown.Select(p => (JsonNode)JsonValue.Create(p.GetType().Name)).ToArray()),
             ["rects"] = Rects(app, scaler),
         };
     }
@@ -80,9 +80,9 @@ public static class StateDump
     }
 
     // While the calendar is open: the month shown, the day selected and every day's status as drawn.
-    private static JsonObject? Calendar()
+    private static JsonObject? Calendar(PanelHost panels)
     {
-        if (Panels.Daily.DailyChallengePanel.Instance is not { IsShown: true, Month: { } month } panel)
+        if (panels.Find<Panels.Daily.DailyChallengePanel>() is not { IsShown: true, Month: { } month } panel)
         {
             return null;
         }
@@ -102,9 +102,9 @@ public static class StateDump
     }
 
     // While the level map is shown: the level reached and how each level stands, level 1 first.
-    private static JsonObject? LevelMap()
+    private static JsonObject? LevelMap(PanelHost panels)
     {
-        if (Pages.UIManager.Instance is not { IsShown: true, CurrentGamePage: Pages.UIManager.LevelMapPage } menu)
+        if (panels.Find<Pages.UIManager>() is not { IsShown: true, CurrentGamePage: Pages.UIManager.LevelMapPage } menu)
         {
             return null;
         }
@@ -114,9 +114,9 @@ public static class StateDump
     }
 
     // While the year view is open: the month chosen and every month's standing and trophy, January first.
-    private static JsonObject? YearView()
+    private static JsonObject? YearView(PanelHost panels)
     {
-        if (Panels.Daily.MonthPanel.Instance is not { IsShown: true } panel)
+        if (panels.Find<Panels.Daily.MonthPanel>() is not { IsShown: true } panel)
         {
             return null;
         }
@@ -181,7 +181,7 @@ public static class StateDump
         }
 
         // The buttons of the panels on screen, by the index each sends; one scrolled out of view is not pressable.
-        foreach (var panel in BasePopupPanel.ShownPanels(app.Engine.Root))
+        foreach (var panel in app.Panels.Shown)
         {
             foreach (var (index, button) in panel.IndexedButtons)
             {

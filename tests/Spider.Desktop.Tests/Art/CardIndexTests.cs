@@ -1,6 +1,7 @@
 using Spider.Data;
 using Spider.Desktop.Art;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 
 namespace Spider.Desktop.Tests.Art;
 

@@ -1,5 +1,6 @@
 using Spider.Desktop.Art;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using static Spider.Desktop.Tests.Art.SpriteArtTests;
 
 namespace Spider.Desktop.Tests.Art;

@@ -1,6 +1,7 @@
 using Spider.Desktop.Host;
 using Spider.Desktop.Tests.Support;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using static Spider.Desktop.Tests.Host.PngBytes;
 
 namespace Spider.Desktop.Tests.Host;

@@ -84,9 +84,9 @@ public class ArtOnDemandInWindowTests
             Assert.Equal(Names(ArtInUse.For(CommonSetting.Instance)), Loaded(textures));
 
             Tap(app.Page.btnSetting);
-            var settings = Assert.IsType<SettingPanel>(BasePopupPanel.TopMost(engine.Root));
+            var settings = Assert.IsType<SettingPanel>(app.Panels.TopMost);
             Tap(settings.IndexedButtons[SettingPanel.BackgroundIndex]);
-            var chooser = Assert.IsType<BackGroundPanel>(BasePopupPanel.TopMost(engine.Root));
+            var chooser = Assert.IsType<BackGroundPanel>(app.Panels.TopMost);
             Assert.All(TableBackground.Choices, i => Assert.NotNull(TableBackground.Preview(i).Sprite!.Texture));
             Assert.Equal((2, 2), Size(Named("preview_background_8")));
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Spider.Desktop.Host;
 using Spider.Desktop.Tests.Support;
-using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 
 namespace Spider.Desktop.Tests.Window;

@@ -109,20 +109,21 @@ public sealed class GameProcess : IDisposable
             start.ArgumentList.Add(arg);
         }
 
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
-        {
-            start.Environment[name] = value;
-        }
-
-        return Launch(start, work, beside?.Display);
+        return Launch(start, work, beside?.Display, environment);
     }
 
-    private static GameProcess Launch(ProcessStartInfo start, string work, XvfbDisplay? on)
+    // The test's own variables come last, so a test can take the display away.
+    private static GameProcess Launch(ProcessStartInfo start, string work, XvfbDisplay? on, IReadOnlyDictionary<string, string>? environment = null)
     {
         var display = on ?? XvfbDisplay.Start();
         try
         {
             start.Environment["DISPLAY"] = display.Name;
+            foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            {
+                start.Environment[name] = value;
+            }
+
             var process = Process.Start(start)!;
             process.OutputDataReceived += (_, _) => { };
             process.BeginOutputReadLine();

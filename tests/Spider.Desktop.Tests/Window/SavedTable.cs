@@ -1,7 +1,7 @@
 using System.Globalization;
-using Spider.Component.Element;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Table;
 
 namespace Spider.Desktop.Tests.Window;
 

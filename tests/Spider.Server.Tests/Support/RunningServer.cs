@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 using Spider.Data;
+using Spider.Server.Configuration;
 
 namespace Spider.Server.Tests.Support;
 

@@ -207,7 +207,7 @@ public sealed class AdManagerTests : IDisposable
                 GameData.Instance.steps = 3;
                 break;
             case "game-over panel":
-                GameOverPanel.Open(game.Page.PopupLayer);
+                game.Panels.Open<GameOverPanel>();
                 break;
             case "won":
                 GameData.Instance.state = GameState.LevelClear;

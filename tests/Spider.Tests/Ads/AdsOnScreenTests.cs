@@ -31,7 +31,7 @@ public sealed class AdsOnScreenTests : IDisposable
         _game = new TestGame(width, height, settings: s => s.WinAnimation = false, notFirstGame: true).Dealt();
         var units = new AdManagerSettings { BannerAndroidAdUnitId = "house-banner", InterstitialAndroidAdUnitId = "house-interstitial" };
         _ads = AdManager.Create(units, () => _client, _game.Host.Engine.Scheduler, _game.Host.Engine.Random)!;
-        _ = new AdPresenter(_ads, () => _game.Page.PopupLayer);
+        _ = new AdPresenter(_ads, () => _game.Panels);
         _ads.Start();
     }
 
@@ -42,13 +42,13 @@ public sealed class AdsOnScreenTests : IDisposable
         C.FillRemoved(7);
         var target = C.DealCardsTotalList[0][^1].Root.Position;
         _game.Host.Drag(TestGame.GripOf(C.DealCardsTotalList[1][0]), new Vector2(target.X, target.Y - 20f), 3);
-        for (var i = 0; i < 400 && WinPanel.Instance is not { IsShown: true }; i++)
+        for (var i = 0; i < 400 && _game.Panels.Find<WinPanel>() is not { IsShown: true }; i++)
         {
             _game.Host.Step();
         }
     }
 
-    private BasePopupPanel? Top => BasePopupPanel.TopMost(_game.Page.PopupLayer);
+    private BasePopupPanel? Top => _game.Panels.TopMost;
 
     private static Vector2 SizeOf(Picture node)
     {
@@ -122,7 +122,7 @@ public sealed class AdsOnScreenTests : IDisposable
         }
 
         // The chooser of card backs opens over the win panel; the others leave the won table behind.
-        Assert.Equal(feature == HouseAdAction.CardBack, WinPanel.Instance is { IsShown: true });
+        Assert.Equal(feature == HouseAdAction.CardBack, _game.Panels.Find<WinPanel>() is { IsShown: true });
     }
 
     [Theory]

@@ -15,7 +15,7 @@ public sealed class QuitPanelPromotionTests : IDisposable
     {
         var settings = new AdManagerSettings { BannerAndroidAdUnitId = "b", InterstitialAndroidAdUnitId = "i" };
         AdManager.Create(settings, () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random)!.Start();
-        var panel = QuitPanel.Open(game.Page.PopupLayer);
+        var panel = game.Panels.Open<QuitPanel>();
         game.Host.Run(0.4f);
         return panel;
     }
@@ -85,7 +85,7 @@ public sealed class QuitPanelPromotionTests : IDisposable
         var game = new TestGame(notFirstGame: true).Dealt();
         var settings = new AdManagerSettings { BannerAndroidAdUnitId = "b", InterstitialAndroidAdUnitId = "i" };
         AdManager.Create(settings, () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random)!.Start();
-        var panel = QuitPanel.Open(game.Page.PopupLayer);
+        var panel = game.Panels.Open<QuitPanel>();
         game.Host.Run(after);
 
         // Near its lower edge, where a card coming in under the question would first lie.

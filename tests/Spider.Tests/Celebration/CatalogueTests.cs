@@ -42,9 +42,9 @@ public class CatalogueTests
         Assert.True(won.RunUntil(() => animation.endEffect, row.LatestEnd + Slack), $"still running at {won.Elapsed:F2} s");
         Assert.InRange(won.Elapsed, row.EarliestEnd - Slack, row.LatestEnd + Slack);
         won.Run(WinSequence.AfterCelebrationDelay - Slack);
-        Assert.Null(WinPanel.Instance);
+        Assert.Null(won.Game.Panels.Find<WinPanel>());
         won.Run(2 * Slack);
-        Assert.True(WinPanel.Instance!.IsShown);
+        Assert.True(won.Game.Panels.Find<WinPanel>()!.IsShown);
         Assert.All(won.Cards, card => Assert.False(card.Root.ActiveInHierarchy));
         AssertLayerReset(won);
         AssertClearedUpTwelveSecondsLater(won);
@@ -64,9 +64,9 @@ public class CatalogueTests
 
         won.Click();
         Assert.True(won.Animation.endEffect);
-        Assert.Null(WinPanel.Instance);
+        Assert.Null(won.Game.Panels.Find<WinPanel>());
         won.Run(WinSequence.AfterCelebrationDelay + Slack);
-        Assert.True(WinPanel.Instance!.IsShown);
+        Assert.True(won.Game.Panels.Find<WinPanel>()!.IsShown);
         Assert.All(won.Cards, card => Assert.False(card.Root.ActiveInHierarchy));
         AssertLayerReset(won);
         AssertClearedUpTwelveSecondsLater(won);

@@ -83,9 +83,9 @@ public class FigureCelebrationTests
         Assert.True(animation.endEffect, $"not ended by {end + Slack} s");
         Assert.All(cards, card => Assert.False(card.Root.ActiveInHierarchy));
         Assert.Equal(GameState.LevelClear, TestGame.Data.state);
-        Assert.Null(WinPanel.Instance);
+        Assert.Null(win.Game.Panels.Find<WinPanel>());
         win.RunTo(end + WinSequence.AfterCelebrationDelay + Slack);
-        Assert.True(WinPanel.Instance is { IsShown: true }, "no win panel after the hand-over");
+        Assert.True(win.Game.Panels.Find<WinPanel>() is { IsShown: true }, "no win panel after the hand-over");
 
         win.RunTo(end + 11.8f);
         Assert.False(animation.Destroyed);
@@ -118,9 +118,9 @@ public class FigureCelebrationTests
         Assert.Equal(GameState.LevelClear, TestGame.Data.state);
 
         win.Game.Host.Run(WinSequence.AfterCelebrationDelay - 0.05f);
-        Assert.Null(WinPanel.Instance);
+        Assert.Null(win.Game.Panels.Find<WinPanel>());
         win.Game.Host.Run(0.1f);
-        Assert.True(WinPanel.Instance is { IsShown: true });
+        Assert.True(win.Game.Panels.Find<WinPanel>() is { IsShown: true });
 
         // The figure's own end, still due, neither ends it again nor brings a second panel.
         win.Game.Host.Run(end);
@@ -173,7 +173,7 @@ public class FigureCelebrationTests
             Assert.Single(log, line => line.Level == LogLevel.Error && line.Message.Contains(HeartCurve.ResourcePath, StringComparison.Ordinal));
 
             win.RunTo(HeartAnimation.Duration + WinSequence.AfterCelebrationDelay + Slack);
-            Assert.True(WinPanel.Instance is { IsShown: true });
+            Assert.True(win.Game.Panels.Find<WinPanel>() is { IsShown: true });
         }
         finally
         {

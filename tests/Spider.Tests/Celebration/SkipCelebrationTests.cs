@@ -30,7 +30,7 @@ public sealed class SkipCelebrationTests
     {
         var game = WonWithCelebration();
         Assert.True(game.Page.SkipHint.ActiveSelf);
-        Assert.Null(WinPanel.Instance);
+        Assert.Null(game.Panels.Find<WinPanel>());
 
         if (how == "Escape")
         {
@@ -42,8 +42,8 @@ public sealed class SkipCelebrationTests
         }
 
         game.Host.Run(0.6f);
-        Assert.True(WinPanel.Instance is { IsShown: true });
+        Assert.True(game.Panels.Find<WinPanel>() is { IsShown: true });
         Assert.False(game.Page.SkipHint.ActiveSelf);
-        Assert.Null(Spider.Shell.Panels.Info.QuitPanel.Instance);
+        Assert.Null(game.Panels.Find<Spider.Shell.Panels.Info.QuitPanel>());
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spider.Component.Element;
 using Spider.Tests.Support;
 
 namespace Spider.Tests.Component;

@@ -98,8 +98,8 @@ public sealed class GameOutcomeTests : IDisposable
 
         var (shell, host, web) = Relaunch();
         Assert.Equal((1, 1, score), (Player.TwoPairsWonCounts, Player.TwoPairsWinningStreak, Player.TwoPairsHighScore));
-        Assert.Null(DailyChallengeWinPanel.Instance);
-        Assert.Null(WinPanel.Instance);
+        Assert.Null(game.Panels.Find<DailyChallengeWinPanel>());
+        Assert.Null(game.Panels.Find<WinPanel>());
 
         // The day waited for the server's date, and is marked, won on its own date, when it comes.
         Assert.Equal(PlayerData.DayNotWon, Player.DayDailyInfoDic.GetValueOrDefault(Today.Date.Ticks));
@@ -122,7 +122,7 @@ public sealed class GameOutcomeTests : IDisposable
     {
         var game = WinOneDropAway(daily, celebration: true);
         game.Host.Run(10f);
-        Assert.True(daily ? DailyChallengeWinPanel.Instance is { IsShown: true } : WinPanel.Instance is { IsShown: true });
+        Assert.True(daily ? game.Panels.Find<DailyChallengeWinPanel>() is { IsShown: true } : game.Panels.Find<WinPanel>() is { IsShown: true });
         Assert.Equal(1, Player.TwoPairsWonCounts);
         Quit(game);
 
@@ -135,8 +135,8 @@ public sealed class GameOutcomeTests : IDisposable
     public void A_daily_won_without_the_server_s_date_is_marked_late_when_the_date_comes_a_day_later()
     {
         var game = WinOneDropAway(daily: true, celebration: false, synced: false);
-        Assert.True(DailyChallengeWinPanel.Instance is { IsShown: true, showSuccessEffect: false });
-        Assert.False(DailyChallengeWinPanel.Instance.RubyImage.ActiveSelf);
+        Assert.True(game.Panels.Find<DailyChallengeWinPanel>() is { IsShown: true, showSuccessEffect: false });
+        Assert.False(game.Panels.Find<DailyChallengeWinPanel>()!.RubyImage.ActiveSelf);
         Assert.Equal(PlayerData.DayNotWon, Player.DayDailyInfoDic.GetValueOrDefault(Today.Date.Ticks));
         Quit(game);
 

@@ -1,6 +1,7 @@
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Table;
 
 namespace Spider.Tests.Data;
 

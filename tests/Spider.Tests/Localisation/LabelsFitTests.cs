@@ -37,22 +37,22 @@ public sealed class LabelsFitTests : IDisposable
         LanguageService.RefreshLanguage();
     }
 
-    private static readonly Func<Node, BasePopupPanel?>[] Panels =
+    private static readonly Func<PanelHost, BasePopupPanel?>[] Panels =
     [
-        p => SettingPanel.Open(p), p => LanguagePanel.Open(p), p => NewGamePanel.Open(p),
-        p => DealNumberPanel.Open(p), p => WinPanel.Open(p, default), p => GameOverPanel.Open(p), p => StatisticsPanel.Open(p),
-        p => QuitPanel.Open(p), p => HelpPanel.Open(p), p => RulesPanel.Open(p), p => PrivacyPolicyPanel.Open(p),
-        p => DailyChallengePanel.Open(p), p => MonthPanel.Open(p), p => DailyChallengeWinPanel.Open(p, default),
-        p => Spider.Shell.Pages.UIManager.Open(p), p => LoadingPanel.Open(p),
+        p => p.Open<SettingPanel>(), p => p.Open<LanguagePanel>(), p => p.Open<NewGamePanel>(),
+        p => p.Open<DealNumberPanel>(), p => p.Get<WinPanel>().Show(default), p => p.Open<GameOverPanel>(), p => p.Open<StatisticsPanel>(),
+        p => p.Open<QuitPanel>(), p => p.Open<HelpPanel>(), p => p.Open<RulesPanel>(), p => p.Open<PrivacyPolicyPanel>(),
+        p => DailyChallengePanel.Open(p), p => p.Open<MonthPanel>(), p => p.Get<DailyChallengeWinPanel>().Show(default),
+        p => p.Open<Spider.Shell.Pages.UIManager>(), p => p.Open<LoadingPanel>(),
         p =>
         {
-            var menu = Spider.Shell.Pages.UIManager.Open(p);
+            var menu = p.Open<Spider.Shell.Pages.UIManager>();
             menu.ShowPromotion(new Spider.Ads.HouseAd("", "", "icon_daily", Spider.Ads.HouseAdAction.Daily));
             return menu;
         },
         p =>
         {
-            var alert = AlertPanel.Instance(p);
+            var alert = p.Get<AlertPanel>();
             alert.Show(AlertStatus.DailyNetFail);
             return alert;
         },
@@ -70,7 +70,7 @@ public sealed class LabelsFitTests : IDisposable
         Check(game.Host.Engine.Root, "table", overflowing);
         foreach (var open in Panels)
         {
-            var panel = open(game.Page.PopupLayer)!;
+            var panel = open(game.Panels)!;
             game.Host.Run(0.5f);
             Check(panel.Root, panel.GetType().Name, overflowing);
             panel.Hide();
@@ -90,13 +90,13 @@ public sealed class LabelsFitTests : IDisposable
                 BasePopupPanel panel;
                 if (kind == "banner")
                 {
-                    var menu = Spider.Shell.Pages.UIManager.Open(game.Page.PopupLayer);
+                    var menu = game.Panels.Open<Spider.Shell.Pages.UIManager>();
                     menu.ShowPromotion(ad);
                     panel = menu;
                 }
                 else
                 {
-                    panel = Spider.Shell.Ads.InterstitialPanel.Open(game.Page.PopupLayer, ad);
+                    panel = game.Panels.Get<Spider.Shell.Ads.InterstitialPanel>().Show(ad);
                 }
 
                 game.Host.Run(0.5f);

@@ -1,5 +1,6 @@
 using Spider.Localisation;
 using Spider.Platform;
+using Spider.Platform.Scene;
 
 namespace Spider.Tests.Localisation;
 

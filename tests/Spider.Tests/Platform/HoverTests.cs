@@ -153,7 +153,7 @@ public class HoverTests
         Assert.True(pointer.HoveredIsPressable, "the stock shows no hand");
 
         var exposed = game.Controller.DealCardsTotalList[0][^1];
-        AlertPanel.Instance(game.Page.PopupLayer).Show(AlertStatus.EmptyDealCard);
+        game.Panels.Get<AlertPanel>().Show(AlertStatus.EmptyDealCard);
         game.Host.Run(0.5f);
         game.Host.MoveTo(TestGame.GripOf(exposed));
         game.Host.Step();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spider.Platform.Headless;
 using Spider.Platform.Input;
 using Spider.Platform.Scene;
+using Spider.Platform.Widgets;
 
 namespace Spider.Tests.Platform;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Headless;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;

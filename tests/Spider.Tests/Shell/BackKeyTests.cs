@@ -12,29 +12,29 @@ namespace Spider.Tests.Shell;
 
 public class BackKeyTests
 {
-    internal static readonly Dictionary<string, Func<Node, BasePopupPanel>> Openers = new()
+    internal static readonly Dictionary<string, Func<PanelHost, BasePopupPanel>> Openers = new()
     {
         ["AlertPanel"] = p =>
         {
-            var alert = AlertPanel.Instance(p);
+            var alert = p.Get<AlertPanel>();
             alert.Show("a message");
             return alert;
         },
-        ["GameOverPanel"] = GameOverPanel.Open,
-        ["NewGamePanel"] = NewGamePanel.Open,
-        ["PlayWindow"] = PlayWindow.Open,
-        ["SettingPanel"] = SettingPanel.Open,
-        ["CardBackPanel"] = CardBackPanel.Open,
-        ["CardFacePanel"] = CardFacePanel.Open,
-        ["BackGroundPanel"] = BackGroundPanel.Open,
-        ["SettingsManager"] = SettingsManager.Open,
-        ["ThemeManageer"] = ThemeManageer.Open,
-        ["StatisticsPanel"] = StatisticsPanel.Open,
-        ["UIManager"] = UIManager.Open,
-        ["HelpPanel"] = HelpPanel.Open,
-        ["RulesPanel"] = RulesPanel.Open,
-        ["PrivacyPolicyPanel"] = PrivacyPolicyPanel.Open,
-        ["QuitPanel"] = QuitPanel.Open,
+        ["GameOverPanel"] = h => h.Open<GameOverPanel>(),
+        ["NewGamePanel"] = h => h.Open<NewGamePanel>(),
+        ["PlayWindow"] = h => h.Open<PlayWindow>(),
+        ["SettingPanel"] = h => h.Open<SettingPanel>(),
+        ["CardBackPanel"] = h => h.Open<CardBackPanel>(),
+        ["CardFacePanel"] = h => h.Open<CardFacePanel>(),
+        ["BackGroundPanel"] = h => h.Open<BackGroundPanel>(),
+        ["SettingsManager"] = h => h.Open<SettingsManager>(),
+        ["ThemeManageer"] = h => h.Open<ThemeManageer>(),
+        ["StatisticsPanel"] = h => h.Open<StatisticsPanel>(),
+        ["UIManager"] = h => h.Open<UIManager>(),
+        ["HelpPanel"] = h => h.Open<HelpPanel>(),
+        ["RulesPanel"] = h => h.Open<RulesPanel>(),
+        ["PrivacyPolicyPanel"] = h => h.Open<PrivacyPolicyPanel>(),
+        ["QuitPanel"] = h => h.Open<QuitPanel>(),
     };
 
     public static TheoryData<string> Panels() => [.. Openers.Keys];
@@ -44,11 +44,11 @@ public class BackKeyTests
     public void Escape_closes_the_panel_on_top_and_only_it(string name)
     {
         var game = new TestGame(notFirstGame: true).Dealt();
-        var below = AlertPanel.Instance(game.Page.PopupLayer);
+        var below = game.Panels.Get<AlertPanel>();
         below.Show("underneath");
-        var panel = Openers[name](game.Page.PopupLayer);
+        var panel = Openers[name](game.Panels);
         game.Host.Run(0.6f);
-        Assert.Same(panel, BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.Same(panel, game.Panels.TopMost);
 
         game.Host.Engine.EnqueueKey(new KeyPress(GameKey.Escape));
         game.Host.Run(0.8f);
@@ -56,7 +56,7 @@ public class BackKeyTests
         Assert.False(panel.IsShown, name + " is still up");
         if (name != "AlertPanel")
         {
-            Assert.Same(below, BasePopupPanel.TopMost(game.Host.Engine.Root));
+            Assert.Same(below, game.Panels.TopMost);
         }
     }
 }

@@ -8,11 +8,11 @@ namespace Spider.Tests.Shell;
 
 public class ChooserLayoutTests
 {
-    private static readonly Dictionary<string, Func<Node, ChooserPanel>> Choosers = new()
+    private static readonly Dictionary<string, Func<PanelHost, ChooserPanel>> Choosers = new()
     {
-        ["CardBackPanel"] = CardBackPanel.Open,
-        ["CardFacePanel"] = CardFacePanel.Open,
-        ["BackGroundPanel"] = BackGroundPanel.Open,
+        ["CardBackPanel"] = h => h.Open<CardBackPanel>(),
+        ["CardFacePanel"] = h => h.Open<CardFacePanel>(),
+        ["BackGroundPanel"] = h => h.Open<BackGroundPanel>(),
     };
 
     public static TheoryData<string, int, int> Cases() => new()
@@ -26,7 +26,7 @@ public class ChooserLayoutTests
     public void A_chooser_starts_its_grid_under_the_title_and_ends_its_frame_under_the_grid_with_every_choice_in_view(string name, int width, int height)
     {
         var game = new TestGame(width, height, notFirstGame: true).Dealt();
-        var chooser = Choosers[name](game.Page.PopupLayer);
+        var chooser = Choosers[name](game.Panels);
         game.Host.Run(0.6f);
         var frame = (Picture)chooser.Root.Find("frame")!;
         var (frameMin, frameMax) = frame.WorldBounds();

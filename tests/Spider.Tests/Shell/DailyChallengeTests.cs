@@ -44,7 +44,7 @@ public class DailyChallengeTests
     {
         DailyClock.Synced(_game, now);
         Tap(_game.Page.btnDaily);
-        var calendar = DailyChallengePanel.Instance!;
+        var calendar = _game.Panels.Find<DailyChallengePanel>()!;
         Assert.True(calendar.IsShown);
         return calendar;
     }
@@ -74,14 +74,14 @@ public class DailyChallengeTests
     {
         DailyClock.Unsynced(_game, Now);
         Tap(_game.Page.btnDaily);
-        Assert.Null(DailyChallengePanel.Instance);
-        Assert.Equal(UiText.Get("Alert.DailyNetFailAlert", "?"), AlertPanel.Current!.TitleText.Text);
-        _game.Press(AlertPanel.Current, 0, settle: 0.3f);
+        Assert.Null(_game.Panels.Find<DailyChallengePanel>());
+        Assert.Equal(UiText.Get("Alert.DailyNetFailAlert", "?"), _game.Panels.Find<AlertPanel>()!.TitleText.Text);
+        _game.Press(_game.Panels.Find<AlertPanel>()!, 0, settle: 0.3f);
 
         Tap(_game.Page.btnNewGame, 0.6f);
-        _game.Press(NewGamePanel.Instance!, NewGameChoices.DailyChallenge, settle: 0.6f);
-        Assert.Null(DailyChallengePanel.Instance);
-        Assert.True(AlertPanel.Current!.IsShown);
+        _game.Press(_game.Panels.Find<NewGamePanel>()!, NewGameChoices.DailyChallenge, settle: 0.6f);
+        Assert.Null(_game.Panels.Find<DailyChallengePanel>());
+        Assert.True(_game.Panels.Find<AlertPanel>()!.IsShown);
         Assert.Empty(_asked);
     }
 
@@ -139,7 +139,7 @@ public class DailyChallengeTests
 
         var calendar = OpenCalendar(Now);
         _game.Press(calendar, DailyChallengePanel.Play, settle: 0.5f);
-        Assert.Equal(UiText.Get("Alert.DailyDataErrorAlert", "?"), AlertPanel.Current!.TitleText.Text);
+        Assert.Equal(UiText.Get("Alert.DailyDataErrorAlert", "?"), _game.Panels.Find<AlertPanel>()!.TitleText.Text);
         Assert.Equal(columns, Enumerable.Range(0, 10).Select(C.Column));
         Assert.Equal((1, moves, score), (StepCount(), TestGame.Data.steps, TestGame.Data.score));
         Assert.True(TestGame.Data.DailyChallenge);
@@ -147,7 +147,7 @@ public class DailyChallengeTests
         Assert.False(_game.Page.btnNewGameEffect.IsEnable);
 
         // The table is still the one to save and resume, and play goes on.
-        _game.Press(AlertPanel.Current, 0, settle: 0.3f);
+        _game.Press(_game.Panels.Find<AlertPanel>()!, 0, settle: 0.3f);
         _game.App.Root.DataSave();
         var saved = RecordStore.Load<GameData>(GameData.PreferenceKey)!;
         Assert.True(saved.IsContinue);
@@ -162,11 +162,11 @@ public class DailyChallengeTests
         C.ClearGame();
         var calendar = OpenCalendar(Now);
         _game.Press(calendar, DailyChallengePanel.Play, settle: 0.5f);
-        Assert.True(AlertPanel.Current!.IsShown);
+        Assert.True(_game.Panels.Find<AlertPanel>()!.IsShown);
         Assert.True(_game.Page.btnNewGameEffect.IsEnable);
 
         // The calendar opened and closed again still leaves no empty table behind.
-        _game.Press(AlertPanel.Current, 0, settle: 0.3f);
+        _game.Press(_game.Panels.Find<AlertPanel>()!, 0, settle: 0.3f);
         calendar = OpenCalendar(Now);
         _game.Press(calendar, DailyChallengePanel.Close);
         _game.Dealt();
@@ -178,8 +178,8 @@ public class DailyChallengeTests
     {
         DailyClock.Synced(_game, Now);
         WinDailyGameOf(Now);
-        Assert.Null(WinPanel.Instance);
-        var panel = DailyChallengeWinPanel.Instance!;
+        Assert.Null(_game.Panels.Find<WinPanel>());
+        var panel = _game.Panels.Find<DailyChallengeWinPanel>()!;
         Assert.True(panel.IsShown);
         Assert.True(panel.showSuccessEffect);
         Assert.True(panel.RubyImage.ActiveSelf);
@@ -192,7 +192,7 @@ public class DailyChallengeTests
         Assert.Equal("Daily challenge 2026/12/23 solved!", panel.Shown.WinDealDescText.Text);
 
         _game.Press(panel, DailyChallengeWinPanel.BackToCalendar, settle: 0.35f);
-        var calendar = DailyChallengePanel.Instance!;
+        var calendar = _game.Panels.Find<DailyChallengePanel>()!;
         Assert.True(calendar.IsShown);
         Assert.NotNull(calendar.CrownImage);
         Assert.Equal(Now.Date.Ticks, calendar.ExceptTime);
@@ -203,7 +203,7 @@ public class DailyChallengeTests
         _game.Host.Run(1.2f);
         Assert.Null(calendar.CrownImage);
         Assert.Contains("crown_drop", _game.Host.Sound.Played);
-        Assert.Null(DailyChallengeWinPanel.Instance);
+        Assert.Null(_game.Panels.Find<DailyChallengeWinPanel>());
         Assert.True(calendar.DailyChallengeItemList[22].CompleteIcon1.ActiveSelf);
         Assert.Equal(0, calendar.ExceptTime);
 
@@ -225,14 +225,14 @@ public class DailyChallengeTests
         Player.RecordDailyWin(yesterday, yesterday);
         DailyClock.Synced(_game, Now);
         WinDailyGameOf(yesterday);
-        var panel = DailyChallengeWinPanel.Instance!;
+        var panel = _game.Panels.Find<DailyChallengeWinPanel>()!;
         Assert.False(panel.showSuccessEffect);
         Assert.False(panel.RubyImage.ActiveSelf);
         Assert.Equal(PlayerData.DayWonLate, Player.GetDayDailyInfoDic(yesterday));
         Assert.Equal(1, Player.GetMonthDailyInfoDic(yesterday));
 
         _game.Press(panel, DailyChallengeWinPanel.BackToCalendar, settle: 0.2f);
-        var calendar = DailyChallengePanel.Instance!;
+        var calendar = _game.Panels.Find<DailyChallengePanel>()!;
         Assert.True(calendar.IsShown);
         Assert.Null(calendar.CrownImage);
         Assert.Equal("December", calendar.MonthTitle.Text);
@@ -244,15 +244,15 @@ public class DailyChallengeTests
     {
         DailyClock.Unsynced(_game, Now);
         WinDailyGameOf(Now);
-        var panel = DailyChallengeWinPanel.Instance!;
+        var panel = _game.Panels.Find<DailyChallengeWinPanel>()!;
         Assert.True(panel.IsShown);
         Assert.Equal(1, Player.TwoPairsWonCounts);
         Assert.Empty(Player.DayDailyInfoDic);
         Assert.Empty(Player.MonthDailyInfoDic);
 
         _game.Press(panel, DailyChallengeWinPanel.BackToCalendar, settle: 0.3f);
-        Assert.Null(DailyChallengePanel.Instance);
-        Assert.Equal(UiText.Get("Alert.DailyNetFailAlert", "?"), AlertPanel.Current!.TitleText.Text);
+        Assert.Null(_game.Panels.Find<DailyChallengePanel>());
+        Assert.Equal(UiText.Get("Alert.DailyNetFailAlert", "?"), _game.Panels.Find<AlertPanel>()!.TitleText.Text);
     }
 
     [Theory]
@@ -265,8 +265,8 @@ public class DailyChallengeTests
         WinDays(year, month, Enumerable.Range(1, wonBefore));
         DailyClock.Synced(_game, today);
         WinDailyGameOf(today);
-        _game.Press(DailyChallengeWinPanel.Instance!, DailyChallengeWinPanel.BackToCalendar, settle: 0.35f);
-        var calendar = DailyChallengePanel.Instance!;
+        _game.Press(_game.Panels.Find<DailyChallengeWinPanel>()!, DailyChallengeWinPanel.BackToCalendar, settle: 0.35f);
+        var calendar = _game.Panels.Find<DailyChallengePanel>()!;
         var old = Assert.IsType<Picture>(calendar.CurrentCup.Parent!.Find(DailyChallengePanel.OldCupName));
         Assert.Equal(oldCup, old.Sprite!.Name);
         Assert.Equal(newCup, calendar.CurrentCup.Sprite!.Name);
@@ -296,8 +296,8 @@ public class DailyChallengeTests
         _game.Press(calendar, DailyChallengePanel.TrophyInfo, settle: 0.3f);
         Assert.Equal(
             "You have earned the Bronze Trophy!\n8 more to go for the Silver Trophy.\n18 more to go for the Gold Trophy.",
-            AlertPanel.Current!.TitleText.Text);
-        _game.Press(AlertPanel.Current, 0, settle: 0.3f);
+            _game.Panels.Find<AlertPanel>()!.TitleText.Text);
+        _game.Press(_game.Panels.Find<AlertPanel>()!, 0, settle: 0.3f);
 
         Tap(calendar.BtnRight);
         Assert.Equal("December", calendar.MonthTitle.Text);
@@ -312,7 +312,7 @@ public class DailyChallengeTests
         WinDays(2026, 2, Enumerable.Range(1, 9));
         var calendar = OpenCalendar(new DateTime(2026, 3, 10, 9, 0, 0));
         _game.Press(calendar, DailyChallengePanel.YearView, settle: 0.4f);
-        var year = MonthPanel.Instance!;
+        var year = _game.Panels.Find<MonthPanel>()!;
         Assert.Equal([3, 2, 1], year.Items.Where(i => i.MonthBg.ActiveInHierarchy && i.MonthBg.Interactable).OrderBy(i => -i.MonthBg.Position.Y).ThenBy(i => i.MonthBg.Position.X).Select(i => i.MonthNumber));
         Assert.Equal(3, year.ChosenMonth);
         Assert.Equal("bg_month_green", year.Items[1].MonthBg.Sprite!.Name);
@@ -324,7 +324,7 @@ public class DailyChallengeTests
         Assert.Equal("cup0", year.BigCup.Sprite!.Name);
 
         _game.Press(year, MonthPanel.Close, settle: 0.2f);
-        Assert.Null(MonthPanel.Instance);
+        Assert.Null(_game.Panels.Find<MonthPanel>());
         Assert.True(calendar.IsShown);
     }
 
@@ -359,7 +359,7 @@ public class DailyChallengeTests
         WinDays(2026, 4, Enumerable.Range(1, 12));
         var calendar = OpenCalendar(new DateTime(2026, 3, 10, 9, 0, 0));
         _game.Press(calendar, DailyChallengePanel.YearView, settle: 0.4f);
-        var year = MonthPanel.Instance!;
+        var year = _game.Panels.Find<MonthPanel>()!;
 
         Assert.All(year.Items, i => Assert.True(i.MonthBg.ActiveInHierarchy, $"month {i.MonthNumber} left its cell"));
         Assert.Equal([3, 2, 1, 4, 5, 6, 7, 8, 9, 10, 11, 12], InReadingOrder(year));

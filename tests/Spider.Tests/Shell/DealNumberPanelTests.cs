@@ -31,8 +31,8 @@ public class DealNumberPanelTests
     {
         game.Host.Tap(new Vector2(game.Page.btnNewGame.Position.X, game.Page.btnNewGame.Position.Y));
         game.Host.Run(0.6f);
-        game.Press(NewGamePanel.Instance!, NewGameChoices.DealNumber, settle: 0.6f);
-        return Assert.IsType<DealNumberPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        game.Press(game.Panels.Find<NewGamePanel>()!, NewGameChoices.DealNumber, settle: 0.6f);
+        return Assert.IsType<DealNumberPanel>(game.Panels.TopMost);
     }
 
     private static string Table() => DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
@@ -65,7 +65,7 @@ public class DealNumberPanelTests
         Assert.Equal(record, Table());
         Assert.True(TestGame.Data.WinningDeal);
         Assert.Equal("0000000470", TestGame.Data.WinningDealNumber);
-        Assert.Null(LoadingPanel.Instance);
+        Assert.Null(game.Panels.Find<LoadingPanel>());
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class DealNumberPanelTests
 
         KeyPlay.Keys(game, GameKey.Enter);
         game.Host.Run(0.5f);
-        Assert.Equal(told, AlertPanel.Current?.TitleText.Text);
+        Assert.Equal(told, game.Panels.Find<AlertPanel>()?.TitleText.Text);
         Assert.Equal(before, Table());
         Assert.Equal(steps, TestGame.Data.steps);
         Assert.Equal(GameState.Playing, TestGame.Data.state);
@@ -110,7 +110,7 @@ public class DealNumberPanelTests
         var panel = Open(game);
         KeyPlay.Keys(game, GameKey.Digit0, GameKey.Digit8, GameKey.Enter);
         game.Dealt();
-        Assert.Null(AlertPanel.Current);
+        Assert.Null(game.Panels.Find<AlertPanel>());
         Assert.Equal("0000000008", TestGame.Data.WinningDealNumber);
         Assert.Equal(WinningDealServerTests.Delivered(2, 7), Table());
         Assert.False(panel.IsShown);

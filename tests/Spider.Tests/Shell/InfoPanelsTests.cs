@@ -5,6 +5,7 @@ using Spider.Platform;
 using Spider.Platform.Input;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
+using Spider.Platform.Widgets;
 using Spider.Shell;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.Info;
@@ -24,11 +25,11 @@ public sealed class InfoPanelsTests : IDisposable
         var popups = game.Page.PopupLayer;
         BasePopupPanel opened = panel switch
         {
-            "help" => HelpPanel.Open(popups),
-            "rules" => RulesPanel.Open(popups),
-            "privacy" => PrivacyPolicyPanel.Open(popups),
-            "quit" => QuitPanel.Open(popups),
-            _ => LoadingPanel.Open(popups),
+            "help" => game.Panels.Open<HelpPanel>(),
+            "rules" => game.Panels.Open<RulesPanel>(),
+            "privacy" => game.Panels.Open<PrivacyPolicyPanel>(),
+            "quit" => game.Panels.Open<QuitPanel>(),
+            _ => game.Panels.Open<LoadingPanel>(),
         };
         game.Host.Run(0.4f);
         return opened;
@@ -53,12 +54,12 @@ public sealed class InfoPanelsTests : IDisposable
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         var panel = Open(game, name);
-        Assert.Same(panel, BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.Same(panel, game.Panels.TopMost);
 
         Escape(game);
 
         Assert.True(panel.Root.Destroyed);
-        Assert.Null(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.Null(game.Panels.TopMost);
         Assert.True(game.Controller.Gate.TakesPlay);
     }
 
@@ -87,16 +88,16 @@ public sealed class InfoPanelsTests : IDisposable
         var game = new TestGame(notFirstGame: true).Dealt();
         var rules = Open(game, "rules");
         var help = Open(game, "help");
-        AlertPanel.Instance(game.Page.PopupLayer).Show("On top");
+        game.Panels.Get<AlertPanel>().Show("On top");
 
         Escape(game);
-        Assert.False(AlertPanel.Current!.IsShown);
-        Assert.Same(help, BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.False(game.Panels.Find<AlertPanel>()!.IsShown);
+        Assert.Same(help, game.Panels.TopMost);
 
         Escape(game);
         Assert.True(help.Root.Destroyed);
         Assert.True(rules.IsShown);
-        Assert.Same(rules, BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.Same(rules, game.Panels.TopMost);
     }
 
     [Theory]
@@ -160,7 +161,7 @@ public sealed class InfoPanelsTests : IDisposable
         var device = game.Host.Device;
         (device.ApplicationVersion, device.OperatingSystem, device.DeviceModel) = (version, system, model);
 
-        Assert.True(AppGameHelper.ContactUs());
+        Assert.True(AppGameHelper.ContactUs(game.Panels));
 
         var link = Assert.Single(device.OpenedUrls);
         var uri = new Uri(link);
@@ -170,7 +171,7 @@ public sealed class InfoPanelsTests : IDisposable
         Assert.Equal("Spider Solitaire - Support " + version + "-" + system + "Desktop" + model, fields["subject"]);
         Assert.Equal("", fields["body"]);
         Assert.Equal(address, Uri.UnescapeDataString(link["mailto:".Length..link.IndexOf('?', StringComparison.Ordinal)]));
-        Assert.Null(AlertPanel.Current);
+        Assert.Null(game.Panels.Find<AlertPanel>());
     }
 
     [Theory]
@@ -182,11 +183,11 @@ public sealed class InfoPanelsTests : IDisposable
         var game = new TestGame(notFirstGame: true).Dealt();
         game.Host.Device.RefusesUrls = refuses;
 
-        Assert.False(AppGameHelper.ContactUs());
+        Assert.False(AppGameHelper.ContactUs(game.Panels));
 
         Assert.Empty(game.Host.Device.OpenedUrls);
-        Assert.True(AlertPanel.Current!.IsShown);
-        Assert.StartsWith(said, AlertPanel.Current.TitleText.Text, StringComparison.Ordinal);
+        Assert.True(game.Panels.Find<AlertPanel>()!.IsShown);
+        Assert.StartsWith(said, game.Panels.Find<AlertPanel>()!.TitleText.Text, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -215,7 +216,7 @@ public sealed class InfoPanelsTests : IDisposable
         panel.EndLoading();
         Assert.True(panel.Root.Destroyed);
         Assert.False(ring.IsTweening());
-        Assert.Null(LoadingPanel.Instance);
+        Assert.Null(game.Panels.Find<LoadingPanel>());
     }
 
     [Fact]
@@ -229,7 +230,7 @@ public sealed class InfoPanelsTests : IDisposable
         game.Press(panel, QuitPanel.Cancel);
 
         Assert.True(panel.Root.Destroyed);
-        Assert.Null(QuitPanel.Instance);
+        Assert.Null(game.Panels.Find<QuitPanel>());
     }
 
     [Theory]

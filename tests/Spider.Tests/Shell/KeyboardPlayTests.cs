@@ -29,7 +29,7 @@ public class KeyboardPlayTests
 
         game.Host.Run(2f);
         Assert.Equal(104, c.CollectionCardsList_1.Count);
-        Assert.True(WinPanel.Instance is { IsShown: true }, "the win panel is not shown");
+        Assert.True(game.Panels.Find<WinPanel>() is { IsShown: true }, "the win panel is not shown");
         Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
 
         // And on to the next game without the mouse: the ring to Next Game, Enter.
@@ -107,7 +107,7 @@ public class KeyboardPlayTests
         TestGame.Data.state = GameState.LevelClear;
         game.Host.Tap(new System.Numerics.Vector2(game.Page.btnSetting.Position.X, game.Page.btnSetting.Position.Y));
         game.Host.Run(0.4f);
-        var panel = Assert.IsType<SettingPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        var panel = Assert.IsType<SettingPanel>(game.Panels.TopMost);
 
         // The first Tab rings the first button in reading order (the close), then the language, then the suits.
         Keys(game, GameKey.Tab);
@@ -133,16 +133,16 @@ public class KeyboardPlayTests
     public void Enter_answers_a_one_button_message_at_once()
     {
         var game = new TestGame(notFirstGame: true).Dealt();
-        AlertPanel.Instance(game.Page.PopupLayer).Show("a message");
+        game.Panels.Get<AlertPanel>().Show("a message");
         Keys(game, GameKey.Enter);
-        Assert.False(AlertPanel.Current!.IsShown);
+        Assert.False(game.Panels.Find<AlertPanel>()!.IsShown);
     }
 
     [Fact]
     public void The_arrow_keys_walk_a_chooser_grid_to_its_last_item()
     {
         var game = new TestGame(notFirstGame: true).Dealt();
-        CardBackPanel.Open(game.Page.PopupLayer);
+        game.Panels.Open<CardBackPanel>();
         game.Host.Run(0.4f);
 
         Keys(game, [.. Enumerable.Repeat(GameKey.Down, 8)]);

@@ -62,8 +62,8 @@ public sealed class LanguageChooserTests : IDisposable
         Assert.Equal("New Game", Caption(first));
 
         Tap(first.Page.btnSetting);
-        Tap(SettingPanel.Instance!.BtnLanguage);
-        var chooser = LanguagePanel.Instance!;
+        Tap(shell.Game!.Panels.Find<SettingPanel>()!.BtnLanguage);
+        var chooser = shell.Game!.Panels.Find<LanguagePanel>()!;
         var german = chooser.Rows.Single(r => r.Choice == "German");
         Assert.Equal("Deutsch", german.Caption.Text);
         Tap(german.Row);
@@ -72,14 +72,14 @@ public sealed class LanguageChooserTests : IDisposable
         Assert.NotSame(first, rebuilt);
         Assert.Equal("German", LanguageService.Instance.Language.Name);
         Assert.Equal("Neues Spiel", Caption(rebuilt));
-        Assert.True(SettingPanel.Instance!.IsShown);
-        Assert.Equal("Deutsch", SettingPanel.Instance.LanguageText.Text);
+        Assert.True(shell.Game!.Panels.Find<SettingPanel>()!.IsShown);
+        Assert.Equal("Deutsch", shell.Game!.Panels.Find<SettingPanel>()!.LanguageText.Text);
         Assert.Equal(moved, rebuilt.Controller.DealCardsTotalList.Select(c => string.Join(" ", c.Select(TableFixture.Text))));
         Assert.Equal("German", RecordStore.Load<CommonSetting>(CommonSetting.PreferenceKey)!.Language);
 
         // Back to the computer's own language.
-        Tap(SettingPanel.Instance.BtnLanguage);
-        Tap(LanguagePanel.Instance!.Rows[0].Row);
+        Tap(shell.Game!.Panels.Find<SettingPanel>()!.BtnLanguage);
+        Tap(shell.Game!.Panels.Find<LanguagePanel>()!.Rows[0].Row);
         Assert.Equal("English", LanguageService.Instance.Language.Name);
         Assert.Equal("New Game", Caption(shell.Game!));
         Assert.Equal("", CommonSetting.Instance.Language);
@@ -93,8 +93,8 @@ public sealed class LanguageChooserTests : IDisposable
         {
             var shell = Launch();
             Tap(shell.Game!.Page.btnSetting);
-            Tap(SettingPanel.Instance!.BtnLanguage);
-            var japanese = LanguagePanel.Instance!.Rows.Single(r => r.Choice == "Japanese");
+            Tap(shell.Game!.Panels.Find<SettingPanel>()!.BtnLanguage);
+            var japanese = shell.Game!.Panels.Find<LanguagePanel>()!.Rows.Single(r => r.Choice == "Japanese");
             Assert.False(japanese.Row.Interactable);
             Assert.Equal("Japanese \u2013 needs a CJK font", japanese.Caption.Text);
             Tap(japanese.Row);

@@ -16,7 +16,7 @@ public class MenuTests
     {
         game.Host.Tap(new Vector2(game.Page.btnMenu.Position.X, game.Page.btnMenu.Position.Y));
         game.Host.Run(0.4f);
-        return Assert.IsType<UIManager>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        return Assert.IsType<UIManager>(game.Panels.TopMost);
     }
 
     private static void Escape(TestGame game)
@@ -82,7 +82,7 @@ public class MenuTests
         Assert.Same(menu.level[3].levelBtn, menu.flag!.Parent);
 
         game.Press(menu, UIManager.FirstLevel + 2, 0.6f);
-        var play = Assert.IsType<PlayWindow>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        var play = Assert.IsType<PlayWindow>(game.Panels.TopMost);
         Assert.Equal(2, play.Level);
         Assert.Equal("Level 2", ((Spider.Platform.Scene.Label)play.Root.Find("title")!).Text);
 
@@ -90,7 +90,7 @@ public class MenuTests
         Escape(game);
         game.Host.Tap(new Vector2(menu.level[10].levelBtn.Position.X, menu.level[10].levelBtn.Position.Y));
         game.Host.Run(0.3f);
-        Assert.Same(menu, BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.Same(menu, game.Panels.TopMost);
     }
 
     [Theory]
@@ -160,12 +160,12 @@ public class MenuTests
         Assert.True(menu.IsShown);
         Escape(game);
         Assert.False(menu.IsShown);
-        Assert.Null(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.Null(game.Panels.TopMost);
 
         Escape(game);
-        Assert.Equal("QuitPanel", BasePopupPanel.TopMost(game.Host.Engine.Root)?.GetType().Name);
+        Assert.Equal("QuitPanel", game.Panels.TopMost?.GetType().Name);
         Escape(game);
-        Assert.Null(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.Null(game.Panels.TopMost);
     }
 
     [Theory]
@@ -181,11 +181,11 @@ public class MenuTests
         var menu = OpenMenu(game);
         game.Press(menu, UIManager.MoreTab, 0.6f);
         game.Press(menu, index, 0.6f);
-        Assert.Equal(panel, BasePopupPanel.TopMost(game.Host.Engine.Root)?.GetType().Name);
+        Assert.Equal(panel, game.Panels.TopMost?.GetType().Name);
         Assert.False(menu.IndexedButtons[UIManager.Close].ActiveSelf, "the menu's close stands beside the panel's");
 
         Escape(game);
-        Assert.Same(menu, BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.Same(menu, game.Panels.TopMost);
         Assert.True(menu.IndexedButtons[UIManager.Close].ActiveSelf);
     }
 
@@ -197,7 +197,7 @@ public class MenuTests
         game.Press(menu, UIManager.NewGameChoice, 0.6f);
 
         Assert.False(menu.IsShown);
-        Assert.IsType<NewGamePanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.IsType<NewGamePanel>(game.Panels.TopMost);
         var asked = Spider.Ads.AdManager.InterstitialRequests;
         menu.showInt();
         Assert.Equal(asked + 1, Spider.Ads.AdManager.InterstitialRequests);
@@ -210,7 +210,7 @@ public class MenuTests
         var menu = OpenMenu(game);
         game.Press(menu, UIManager.ThemesTab, 0.6f);
         game.Press(menu, UIManager.CardBackChoice, 0.6f);
-        var backs = Assert.IsType<CardBackPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        var backs = Assert.IsType<CardBackPanel>(game.Panels.TopMost);
         game.Press(backs, 3, 0.6f);
         game.Press(backs, CardBackPanel.Close, 0.6f);
 

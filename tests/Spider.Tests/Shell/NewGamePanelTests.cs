@@ -14,7 +14,7 @@ public class NewGamePanelTests
     {
         game.Host.Tap(new Vector2(game.Page.btnNewGame.Position.X, game.Page.btnNewGame.Position.Y));
         game.Host.Run(0.6f);
-        return Assert.IsType<NewGamePanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        return Assert.IsType<NewGamePanel>(game.Panels.TopMost);
     }
 
     private static string[] Dealt(TestGame game) =>
@@ -49,7 +49,7 @@ public class NewGamePanelTests
         game.Press(OpenSheet(game), NewGameChoices.NewGame);
         game.Dealt();
 
-        Assert.Null(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.Null(game.Panels.TopMost);
         Assert.NotEqual(before, Dealt(game));
         Assert.Equal(2, TestGame.Data.cardMode);
 
@@ -77,7 +77,7 @@ public class NewGamePanelTests
         Assert.False(game.Controller.HasGame);
         KeyPlay.Keys(game, key);
         game.Host.Run(0.6f);
-        Assert.True(NewGamePanel.Instance is { IsShown: true });
+        Assert.True(game.Panels.Find<NewGamePanel>() is { IsShown: true });
     }
 
     [Fact]
@@ -104,8 +104,8 @@ public class NewGamePanelTests
         game.Press(OpenSheet(game), NewGameChoices.DailyChallenge);
         game.Host.Run(0.6f);
 
-        Assert.Equal(typeof(AlertPanel), BasePopupPanel.TopMost(game.Host.Engine.Root)?.GetType());
-        Assert.Contains("internet", AlertPanel.Current!.TitleText.Text);
+        Assert.Equal(typeof(AlertPanel), game.Panels.TopMost?.GetType());
+        Assert.Contains("internet", game.Panels.Find<AlertPanel>()!.TitleText.Text);
         Assert.Equal(before, Dealt(game));
     }
 
@@ -143,7 +143,7 @@ public class NewGamePanelTests
     public void The_play_window_deals_a_new_game_only_after_it_has_closed()
     {
         var game = new TestGame(notFirstGame: true).Dealt();
-        var window = PlayWindow.Open(game.Page.PopupLayer);
+        var window = game.Panels.Open<PlayWindow>();
         game.Host.Run(0.5f);
         var before = Dealt(game);
         game.Press(window, PlayWindow.Play);
@@ -159,11 +159,11 @@ public class NewGamePanelTests
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         var sheet = OpenSheet(game);
-        AlertPanel.Instance(game.Page.PopupLayer).Show("one");
+        game.Panels.Get<AlertPanel>().Show("one");
         game.Host.Engine.EnqueueKey(new Spider.Platform.Input.KeyPress(Spider.Platform.Input.GameKey.Escape));
         game.Host.Run(0.6f);
 
-        Assert.False(AlertPanel.Current!.IsShown);
+        Assert.False(game.Panels.Find<AlertPanel>()!.IsShown);
         Assert.True(sheet.IsShown);
 
         game.Host.Engine.EnqueueKey(new Spider.Platform.Input.KeyPress(Spider.Platform.Input.GameKey.Escape));

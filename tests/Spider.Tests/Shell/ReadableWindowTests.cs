@@ -47,14 +47,14 @@ public class ReadableWindowTests
     }
 
     // Every panel, those that close on Escape and the others.
-    private static readonly Dictionary<string, Func<Node, BasePopupPanel>> Panels = new(BackKeyTests.Openers)
+    private static readonly Dictionary<string, Func<PanelHost, BasePopupPanel>> Panels = new(BackKeyTests.Openers)
     {
-        ["LanguagePanel"] = LanguagePanel.Open,
-        ["DealNumberPanel"] = DealNumberPanel.Open,
-        ["MonthPanel"] = MonthPanel.Open,
-        ["WinPanel"] = p => WinPanel.Open(p, default),
-        ["DailyChallengeWinPanel"] = p => DailyChallengeWinPanel.Open(p, default),
-        ["DailyChallengePanel"] = p => DailyChallengePanel.Get(p),
+        ["LanguagePanel"] = h => h.Open<LanguagePanel>(),
+        ["DealNumberPanel"] = h => h.Open<DealNumberPanel>(),
+        ["MonthPanel"] = h => h.Open<MonthPanel>(),
+        ["WinPanel"] = p => p.Get<WinPanel>().Show(default),
+        ["DailyChallengeWinPanel"] = p => p.Get<DailyChallengeWinPanel>().Show(default),
+        ["DailyChallengePanel"] = p => p.Get<DailyChallengePanel>(),
     };
 
     [Theory]
@@ -65,7 +65,7 @@ public class ReadableWindowTests
         var game = new TestGame(width, height, notFirstGame: true).Dealt();
         foreach (var open in Panels.Values)
         {
-            open(game.Page.PopupLayer);
+            open(game.Panels);
             game.Host.Run(0.6f);
         }
 

@@ -4,6 +4,7 @@ using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;
 using Spider.Shell.Panels;
+using Spider.Table;
 using Spider.Tests.Support;
 
 namespace Spider.Tests.Shell;
@@ -52,7 +53,7 @@ public class RecordSafetyTests
         Assert.Equal(damaged == CommonSetting.PreferenceKey ? CommonSetting.Fresh().Background : 3, CommonSetting.Instance.Background);
         Assert.True(PlayerData.Instance.NotFirstGame, "a damaged record made this the very first game");
         Assert.Equal(original, store.GetString(RecordStore.AsideKey(damaged)));
-        Assert.Contains(told, AlertPanel.Current is { IsShown: true } alert ? alert.TitleText.Text : "(no alert)", StringComparison.Ordinal);
+        Assert.Contains(told, game.Panels.Find<AlertPanel>() is { IsShown: true } alert ? alert.TitleText.Text : "(no alert)", StringComparison.Ordinal);
 
         // The next save writes the records anew; the copy aside stays.
         game.App.Root.OnQuit();
@@ -109,7 +110,7 @@ public class RecordSafetyTests
         Assert.Equal(GameState.Playing, TestGame.Data.state);
         Assert.Equal(0, TestGame.Data.steps);
         Assert.Equal(crafty, store.GetString(RecordStore.AsideKey(GameData.PreferenceKey)));
-        Assert.Contains("saved game", AlertPanel.Current!.TitleText.Text, StringComparison.Ordinal);
+        Assert.Contains("saved game", game.Panels.Find<AlertPanel>()!.TitleText.Text, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -121,7 +122,7 @@ public class RecordSafetyTests
         var store = new FilePreferenceStore(Path.Combine(blocker, "data"));
         var game = new TestGame(storedRecords: store).Dealt();
         game.Host.Run(1f);
-        var alert = AlertPanel.Current;
+        var alert = game.Panels.Find<AlertPanel>();
         Assert.True(alert is { IsShown: true }, "no alert for a store that cannot save");
         Assert.Contains(blocker + " is a file, not a folder", alert.TitleText.Text, StringComparison.Ordinal);
         alert.OnClick(0);
@@ -137,7 +138,7 @@ public class RecordSafetyTests
         // Nor is another file of the folder that fails to be written told on top.
         game.App.Root.SaveFailed("window.json cannot be written");
         game.Host.Run(0.5f);
-        Assert.False(AlertPanel.Current!.IsShown, "the same failure was told twice");
+        Assert.False(game.Panels.Find<AlertPanel>()!.IsShown, "the same failure was told twice");
         Assert.Equal(2, c.StepActions.Count);
         Assert.True(game.App.AutoSave.Saves >= 2, "play stopped saving");
 
@@ -173,7 +174,7 @@ public class RecordSafetyTests
 
         var game = new TestGame(storedRecords: store).Dealt();
         game.Host.Run(1f);
-        var alert = AlertPanel.Current;
+        var alert = game.Panels.Find<AlertPanel>();
         Assert.True(alert is { IsShown: true }, "the player was told nothing");
         Assert.Equal(told.Replace("{aside}", store.SetAsidePath, StringComparison.Ordinal).Replace("{folder}", work, StringComparison.Ordinal), alert.TitleText.Text);
         alert.OnClick(0);
@@ -181,7 +182,7 @@ public class RecordSafetyTests
         // The saves at quit tell nothing new.
         game.App.Root.OnQuit();
         game.Host.Run(1f);
-        Assert.False(AlertPanel.Current!.IsShown, "the player was told twice");
+        Assert.False(game.Panels.Find<AlertPanel>()!.IsShown, "the player was told twice");
     }
 
     [Fact]

@@ -2,9 +2,11 @@ using System.Numerics;
 using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Shell;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.Settings;
+using Spider.Table;
 using Spider.Tests.Support;
 
 namespace Spider.Tests.Shell;
@@ -15,7 +17,7 @@ public class SettingPanelTests
     {
         game.Host.Tap(new Vector2(game.Page.btnSetting.Position.X, game.Page.btnSetting.Position.Y));
         game.Host.Run(0.4f);
-        return Assert.IsType<SettingPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        return Assert.IsType<SettingPanel>(game.Panels.TopMost);
     }
 
     [Theory]
@@ -30,13 +32,13 @@ public class SettingPanelTests
         game.Press(panel, index, 0.4f);
 
         Assert.Equal(suits, CommonSetting.Instance.PlayCardMode);
-        Assert.Equal(warned, AlertPanel.Current is { IsShown: true });
+        Assert.Equal(warned, game.Panels.Find<AlertPanel>() is { IsShown: true });
         Assert.Equal(1, TestGame.Data.cardMode);
 
         // Once warned, choosing the same count again says nothing more.
-        AlertPanel.Current?.Hide();
+        game.Panels.Find<AlertPanel>()?.Hide();
         game.Press(panel, index, 0.4f);
-        Assert.False(AlertPanel.Current is { IsShown: true });
+        Assert.False(game.Panels.Find<AlertPanel>() is { IsShown: true });
     }
 
     [Fact]
@@ -115,7 +117,7 @@ public class SettingPanelTests
         var game = new TestGame(notFirstGame: true, settings: s => s.CardFace = 2).Dealt();
         var panel = OpenSettings(game);
         game.Press(panel, SettingPanel.CardFaceIndex, 0.4f);
-        var chooser = Assert.IsType<CardFacePanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        var chooser = Assert.IsType<CardFacePanel>(game.Panels.TopMost);
         game.Press(chooser, 1, 0.4f);
 
         Assert.Equal(0, CommonSetting.Instance.CardFace);
@@ -125,7 +127,7 @@ public class SettingPanelTests
 
         game.Press(chooser, CardFacePanel.Close, 0.4f);
         Assert.True(chooser.Root.Destroyed);
-        Assert.Same(panel, BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.Same(panel, game.Panels.TopMost);
         Assert.Equal("card_spade13", panel.ImageCardFace.Sprite?.Name);
     }
 
@@ -135,7 +137,7 @@ public class SettingPanelTests
         var game = new TestGame(notFirstGame: true).Dealt();
         var panel = OpenSettings(game);
         game.Press(panel, SettingPanel.CardBackIndex, 0.4f);
-        var backs = Assert.IsType<CardBackPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        var backs = Assert.IsType<CardBackPanel>(game.Panels.TopMost);
         Assert.Equal(SpriteManifest.CardBackCount, backs.CardBackList.Count);
 
         // Were the last backs below the view, the grid would scroll to them.
@@ -148,7 +150,7 @@ public class SettingPanelTests
         Assert.Equal("bg_cardback_23", panel.ImageCardBack.Sprite?.Name);
 
         game.Press(panel, SettingPanel.BackgroundIndex, 0.4f);
-        var backgrounds = Assert.IsType<BackGroundPanel>(BasePopupPanel.TopMost(game.Host.Engine.Root));
+        var backgrounds = Assert.IsType<BackGroundPanel>(game.Panels.TopMost);
 
         // The chooser shows the tables drawn small, never the full-size pictures.
         Assert.All(backgrounds.CardBackList, item => Assert.Equal(SpriteManifest.BackgroundPreviewSize, item.Sprite!.Width));
@@ -167,7 +169,7 @@ public class SettingPanelTests
         Assert.True(CommonSetting.Instance.FourColourDeck);
         foreach (var card in game.Controller.DealCardsTotalList.SelectMany(c => c).Concat(game.Controller.washedCardsList))
         {
-            var fourColour = card.CardSuit is Spider.Component.Element.Suit.Club or Spider.Component.Element.Suit.Diamond;
+            var fourColour = card.CardSuit is Spider.Table.Suit.Club or Spider.Table.Suit.Diamond;
             Assert.Equal(fourColour, card.Face.Sprite!.Name.Contains("4c_", StringComparison.Ordinal));
         }
     }

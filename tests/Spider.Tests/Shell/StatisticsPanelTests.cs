@@ -76,7 +76,7 @@ public class StatisticsPanelTests
         GameData.Instance.cardMode = runningMode == 0 ? mode : runningMode;
         GameData.Instance.PlayCounted = true;
 
-        var panel = StatisticsPanel.Open(game.Page.PopupLayer);
+        var panel = game.Panels.Open<StatisticsPanel>();
 
         Assert.Equal([wonText, lostText], Texts(panel, mode)[..2]);
         Assert.Equal(Math.Max(played, won), Played(record, mode));
@@ -88,7 +88,7 @@ public class StatisticsPanelTests
         var game = new TestGame();
 
         PlayerData.Instance = PlayerData.Fresh();
-        var panel = StatisticsPanel.Open(game.Page.PopupLayer);
+        var panel = game.Panels.Open<StatisticsPanel>();
         foreach (var mode in new[] { 1, 2, 4 })
         {
             Assert.Equal(["0", "0", StatisticsPanel.NoTime, "0", "0", "0"], Texts(panel, mode));
@@ -96,7 +96,7 @@ public class StatisticsPanelTests
 
         panel.Hide();
         Seasoned(PlayerData.Instance);
-        panel = StatisticsPanel.Open(game.Page.PopupLayer);
+        panel = game.Panels.Open<StatisticsPanel>();
         Assert.Equal(["9 (75%)", "3", "05:00", "101", "4133", "4"], Texts(panel, 1));
         Assert.Equal(["1 (20%)", "4", "01:02:05", "160", "1270", "1"], Texts(panel, 2));
         Assert.Equal(["0 (0%)", "2", StatisticsPanel.NoTime, "0", "0", "0"], Texts(panel, 4));
@@ -109,7 +109,7 @@ public class StatisticsPanelTests
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         Seasoned(PlayerData.Instance);
-        var panel = StatisticsPanel.Open(game.Page.PopupLayer);
+        var panel = game.Panels.Open<StatisticsPanel>();
         game.Host.Run(0.3f);
         var before = new[] { 1, 2, 4 }.Select(m => Texts(panel, m)).ToArray();
         var stored = RecordStore.Preferences.GetString(PlayerData.PreferenceKey);
@@ -166,13 +166,13 @@ public class StatisticsPanelTests
     public void Closing_destroys_the_panel_and_the_next_opening_builds_it_anew_with_fresh_figures(bool backKey)
     {
         var game = new TestGame(notFirstGame: true).Dealt();
-        var first = StatisticsPanel.Open(game.Page.PopupLayer);
+        var first = game.Panels.Open<StatisticsPanel>();
         game.Host.Run(0.3f);
-        Assert.Same(first, BasePopupPanel.TopMost(game.Host.Engine.Root));
+        Assert.Same(first, game.Panels.TopMost);
 
         if (backKey)
         {
-            Assert.False(BasePopupPanel.TopMost(game.Host.Engine.Root)!.OnBackKeyPressed(""));
+            Assert.False(game.Panels.TopMost!.OnBackKeyPressed(""));
         }
         else
         {
@@ -180,12 +180,12 @@ public class StatisticsPanelTests
         }
 
         Assert.True(first.Root.Destroyed);
-        Assert.Null(StatisticsPanel.Instance);
+        Assert.Null(game.Panels.Find<StatisticsPanel>());
         Assert.DoesNotContain(game.Page.PopupLayer.Children, n => n.Name == "StatisticsPanel");
 
         PlayerData.Instance.TwoPairsWonCounts = 3;
         PlayerData.Instance.TwoPairsPlayCounts = 4;
-        var second = StatisticsPanel.Open(game.Page.PopupLayer);
+        var second = game.Panels.Open<StatisticsPanel>();
         Assert.NotSame(first, second);
         Assert.True(second.IsShown);
         Assert.Equal("3 (75%)", second.WonText3.Text);
@@ -200,7 +200,7 @@ public class StatisticsPanelTests
     public void At_every_window_size_the_panel_lies_on_screen_and_its_buttons_answer_taps(int width, int height, bool landscape)
     {
         var game = new TestGame(width, height, notFirstGame: true).Dealt();
-        var panel = StatisticsPanel.Open(game.Page.PopupLayer);
+        var panel = game.Panels.Open<StatisticsPanel>();
         game.Host.Run(0.3f);
         Assert.Equal(landscape, DeviceChange.IsLandscape);
 

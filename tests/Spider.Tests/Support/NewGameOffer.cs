@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spider.Platform.Headless;
+using Spider.Shell;
 using Spider.Shell.Panels.NewGame;
 
 namespace Spider.Tests.Support;
@@ -8,9 +9,9 @@ namespace Spider.Tests.Support;
 public static class NewGameOffer
 {
     /// <summary>When the choices are up, waits for the sheet to settle and presses its New Game row.</summary>
-    public static void Take(HeadlessHost host)
+    public static void Take(HeadlessHost host, PanelHost panels)
     {
-        if (NewGamePanel.Instance is not { IsOpen: true } sheet)
+        if (panels.Find<NewGamePanel>() is not { IsOpen: true } sheet)
         {
             return;
         }

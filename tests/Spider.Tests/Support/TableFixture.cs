@@ -1,5 +1,6 @@
 using Spider.Component.Element;
 using Spider.Component.Page;
+using Spider.Table;
 
 namespace Spider.Tests.Support;
 

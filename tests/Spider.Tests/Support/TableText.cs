@@ -1,5 +1,4 @@
 using System.Globalization;
-using Spider.Component.Element;
 using Spider.Table;
 
 namespace Spider.Tests.Support;

@@ -44,6 +44,8 @@ public sealed class TestGame
 
     public GamePage Page => App.Page;
 
+    public PanelHost Panels => App.Panels;
+
     public static GameData Data => GameData.Instance;
 
     /// <summary>Runs frames until the opening deal has landed and play may begin.</summary>

@@ -78,9 +78,9 @@ public sealed class WinnabilityTests
 
         Assert.Equal(WinnabilityState.Winnable, watch.State);
         Assert.Equal(WinnabilityState.Winnable, game.Page.WinnableBadge.Shown);
-        Assert.Equal("This game can still be won.", AlertPanel.Current?.TitleText.Text);
+        Assert.Equal("This game can still be won.", game.Panels.Find<AlertPanel>()?.TitleText.Text);
         var step = Assert.IsType<PlayStep>(watch.WinningStep);
-        AlertPanel.Current!.Hide();
+        game.Panels.Find<AlertPanel>()!.Hide();
 
         game.Controller.Hints.OnHintRelease();
         var first = game.Controller.Hints.HintObjList[0];
@@ -101,7 +101,7 @@ public sealed class WinnabilityTests
 
         Assert.Equal(WinnabilityState.Lost, watch.State);
         Assert.Null(watch.WinningStep);
-        Assert.StartsWith("This game can no longer be won.", AlertPanel.Current?.TitleText.Text, StringComparison.Ordinal);
+        Assert.StartsWith("This game can no longer be won.", game.Panels.Find<AlertPanel>()?.TitleText.Text, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class WinnabilityTests
         game.Host.Run(0.2f);
 
         Assert.Equal(WinnabilityState.None, watch.State);
-        Assert.Null(AlertPanel.Current is { IsShown: true } alert ? alert.TitleText.Text : null);
+        Assert.Null(game.Panels.Find<AlertPanel>() is { IsShown: true } alert ? alert.TitleText.Text : null);
         Assert.Equal(before, solver.Seen!.Describe());
         Assert.NotEqual(Environment.CurrentManagedThreadId, solver.Thread);
         Assert.Equal(1, watch.Questions);
@@ -147,13 +147,13 @@ public sealed class WinnabilityTests
         CommonSetting.Instance.ShowWinnable = true;
         Until(game, () => watch.State == WinnabilityState.Winnable, 5);
         Assert.True(game.Page.WinnableBadge.Root.ActiveSelf);
-        Assert.Null(AlertPanel.Current is { IsShown: true } alert ? alert.TitleText.Text : null);
+        Assert.Null(game.Panels.Find<AlertPanel>() is { IsShown: true } alert ? alert.TitleText.Text : null);
 
         var target = game.Controller.DealCardsTotalList[0][^1].Root.Position;
         game.Host.Drag(TestGame.GripOf(game.Controller.DealCardsTotalList[1][0]), new Vector2(target.X, target.Y - 20f), 3);
         Until(game, () => watch.Questions == 2 && watch.State == WinnabilityState.Winnable, 5);
         Assert.Equal(2, watch.Questions);
-        Assert.Equal(new PlayCard(Spider.Component.Element.Suit.Spade, 11, FaceUp: true), solver.Last!.Columns[0].Cards[^1]);
+        Assert.Equal(new PlayCard(Spider.Table.Suit.Spade, 11, FaceUp: true), solver.Last!.Columns[0].Cards[^1]);
     }
 
     /// <summary>A search that waits until the test lets it answer, noting what it was given.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spider.Component.Page;
-using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 using Spider.Shell;

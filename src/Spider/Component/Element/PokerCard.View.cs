@@ -3,6 +3,7 @@ using System.Numerics;
 using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Shell;
 using Spider.Shell.Effects;
@@ -138,7 +139,7 @@ public sealed partial class PokerCard
     public void SetMaskEnable(bool masked)
     {
         _masked = masked;
-        _face.Color = masked ? GameConfig.CardGray : Platform.Rgba.White;
+        _face.Color = masked ? GameConfig.CardGray : Rgba.White;
     }
 
     /// <summary>Takes the scale only while face up.</summary>

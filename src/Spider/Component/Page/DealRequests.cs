@@ -91,7 +91,7 @@ public sealed class DealRequests(GameController table)
 
         var ui = LanguageService.Instance;
         var shown = number.TrimStart('0') is { Length: > 0 } trimmed ? trimmed : number;
-        AlertPanel.Instance(table.Page.PopupLayer).Show(found.Outcome == DealLookupOutcome.Unknown
+        table.Panels.Get<AlertPanel>().Show(found.Outcome == DealLookupOutcome.Unknown
             ? ui.GetTextFromFile("UI", "Alert.DealNumberUnknown", "There is no {0}-suit winning deal with the number {1}.", mode, shown)
             : ui.GetTextFromFile("UI", "Alert.DealNumberOffline", "Deal {0} can't be fetched now: the deal server can't be reached. Please try again later.", shown));
     }
@@ -107,9 +107,9 @@ public sealed class DealRequests(GameController table)
 
     private static int DeliveredCount(int mode) => mode switch
     {
-        2 => Config.WinDealDraw2LocalCount,
-        4 => Config.WinDealDraw4LocalCount,
-        _ => Config.WinDealDraw1LocalCount,
+        2 => DeliveredDeals.WinDealDraw2LocalCount,
+        4 => DeliveredDeals.WinDealDraw4LocalCount,
+        _ => DeliveredDeals.WinDealDraw1LocalCount,
     };
 
     /// <summary>Starts a game from the given record, else from a delivered file of the mode, else shuffled.</summary>
@@ -185,7 +185,7 @@ public sealed class DealRequests(GameController table)
                 table.ShowNewGameEffect(true);
             }
 
-            AlertPanel.Instance(table.Page.PopupLayer).Show(AlertStatus.DailyDataError);
+            table.Panels.Get<AlertPanel>().Show(AlertStatus.DailyDataError);
             return;
         }
 
@@ -210,7 +210,7 @@ public sealed class DealRequests(GameController table)
     /// </summary>
     private IEnumerator FetchBehindRing<T>(Func<Task<T>>? request, T fallback, Action<T> then)
     {
-        LoadingPanel.Open(table.Page.PopupLayer);
+        table.Panels.Open<LoadingPanel>();
         var answer = fallback;
         if (request?.Invoke() is { } running)
         {
@@ -222,7 +222,7 @@ public sealed class DealRequests(GameController table)
             answer = running.Status == TaskStatus.RanToCompletion ? running.Result : fallback;
         }
 
-        LoadingPanel.Instance?.EndLoading();
+        table.Panels.Find<LoadingPanel>()?.EndLoading();
         then(answer);
     }
 }

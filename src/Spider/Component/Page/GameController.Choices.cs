@@ -9,26 +9,26 @@ namespace Spider.Component.Page;
 public sealed partial class GameController
 {
     /// <summary>The new-game button: the sheet of new-game choices.</summary>
-    public void OnStartGameRelease() => NewGamePanel.Open(Page.PopupLayer);
+    public void OnStartGameRelease() => Panels.Open<NewGamePanel>();
 
     /// <summary>The menu button: every screen of the game.</summary>
-    public void OnMenuRelease() => Shell.Pages.UIManager.Open(Page.PopupLayer);
+    public void OnMenuRelease() => Panels.Open<Shell.Pages.UIManager>();
 
     /// <summary>The back key on the table: the quit panel.</summary>
-    public void OnBackKeyRelease() => Shell.Panels.Info.QuitPanel.Open(Page.PopupLayer);
+    public void OnBackKeyRelease() => Panels.Open<Shell.Panels.Info.QuitPanel>();
 
     /// <summary>The settings button.</summary>
-    public void OnSettingRelease() => SettingPanel.Open(Page.PopupLayer);
+    public void OnSettingRelease() => Panels.Open<SettingPanel>();
 
     /// <summary>The calendar of the daily challenge; without the server's date, the alert that asks to connect.</summary>
-    public void OnChallengeRelease() => Shell.Panels.Daily.DailyChallengePanel.Open(Page.PopupLayer);
+    public void OnChallengeRelease() => Shell.Panels.Daily.DailyChallengePanel.Open(Panels);
 
     /// <summary>A new suit count applies from the next game; a game in play is told so.</summary>
     public static void AlertPlayMode()
     {
         if (GameData.Instance.state == GameState.Playing && Instance != null)
         {
-            AlertPanel.Instance(Instance.Page.PopupLayer).Show(AlertStatus.ChangePlayMode);
+            Instance.Panels.Get<AlertPanel>().Show(AlertStatus.ChangePlayMode);
         }
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class GameController
         }
 
         CheckEffectSetFalse();
-        GameOverPanel.Open(Page.PopupLayer);
+        Panels.Open<GameOverPanel>();
     }
 
     /// <summary>The no-move check once the table has come to rest: a removal still due may open the way on.</summary>

@@ -32,7 +32,7 @@ public sealed partial class GameController
             case RowRefusal.NoRowLeft:
                 return false;
             case RowRefusal.EmptyColumn:
-                AlertPanel.Instance(Page.PopupLayer).Show(AlertStatus.EmptyDealCard);
+                Panels.Get<AlertPanel>().Show(AlertStatus.EmptyDealCard);
                 return false;
         }
 

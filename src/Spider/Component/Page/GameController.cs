@@ -21,10 +21,11 @@ public sealed partial class GameController : IFrameUpdate
 
     private readonly GameEngine _engine;
 
-    public GameController(GameEngine engine, GamePage page)
+    public GameController(GameEngine engine, GamePage page, Shell.PanelHost panels)
     {
         _engine = engine;
         Page = page;
+        Panels = panels;
         PendingSteps = new RuleSteps(engine.Scheduler, on => page.maskForDealCard.SetActive(on));
         Gate = new PlayGate(this, engine.Clock, engine.DispatchKey);
         Tally = new PlayTally(() => Data);
@@ -45,6 +46,9 @@ public sealed partial class GameController : IFrameUpdate
         IsGamePageShow = false;
         engine.AddFrameUpdate(this);
     }
+
+    /// <summary>The panels over this table: the ones it opens, and the ones that hold its input.</summary>
+    public Shell.PanelHost Panels { get; }
 
     /// <summary>The scene is torn down: this table takes no more frames.</summary>
     public void Dispose()

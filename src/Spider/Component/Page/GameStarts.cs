@@ -18,7 +18,7 @@ public sealed class GameStarts(GameController table)
     internal void StartVeryFirstGame()
     {
         PlayerData.Instance.NotFirstGame = true;
-        var r = table.Engine.Random.Range(0, Config.WinDealDraw1LocalCount);
+        var r = table.Engine.Random.Range(0, DeliveredDeals.WinDealDraw1LocalCount);
         var record = DealRecord.TryRead(table.Engine.Resources.LoadText(DealRequests.DeliveredDealPath(1, r)));
         if (record != null && DealRecord.IsOfMode(record, 1))
         {

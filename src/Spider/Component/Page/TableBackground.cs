@@ -1,6 +1,7 @@
 using System.Globalization;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Shell;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spider.Component.Element;
 using Spider.Data;
+using Spider.Platform.Drawing;
 using Spider.Shell;
 using Spider.Table;
 
@@ -136,7 +137,7 @@ public sealed class UndoSteps(GameController table)
 
             var card = column[^1];
             card.IsInGamePool = false;
-            card.Back.Color = Platform.Rgba.White;
+            card.Back.Color = Rgba.White;
             card.OpenToBack(table.Layout.initCardPos + offset, 0.4f, k * 0.05f, null, true);
             card.CardColumn = Place.StockCode;
             card.CardIndex = table.washedCardsList.Count;

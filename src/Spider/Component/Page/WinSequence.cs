@@ -138,11 +138,11 @@ public sealed class WinSequence(GameController table)
         var outcome = CreditWin();
         if (Data.DailyChallenge)
         {
-            Shell.Panels.Daily.DailyChallengeWinPanel.Open(Page.PopupLayer, outcome);
+            table.Panels.Get<Shell.Panels.Daily.DailyChallengeWinPanel>().Show(outcome);
         }
         else
         {
-            WinPanel.Open(Page.PopupLayer, outcome);
+            table.Panels.Get<WinPanel>().Show(outcome);
         }
     }
 

@@ -12,12 +12,12 @@ namespace Spider.Shell.Ads;
 public sealed class AdPresenter
 {
     private readonly AdManager _ads;
-    private readonly Func<Node?> _popups;
+    private readonly Func<PanelHost?> _panels;
 
-    public AdPresenter(AdManager ads, Func<Node?> popups)
+    public AdPresenter(AdManager ads, Func<PanelHost?> panels)
     {
         _ads = ads;
-        _popups = popups;
+        _panels = panels;
         ads.InterstitialShown += OnInterstitialShown;
         ads.BannerChanged += OnBannerChanged;
     }
@@ -33,7 +33,7 @@ public sealed class AdPresenter
 
     private void OnInterstitialShown(HouseAd ad)
     {
-        if (_popups() is not { } layer)
+        if (_panels() is not { } panels)
         {
             // Nothing to draw it on: it is over at once rather than left open unseen.
             Debugger.Log("Interstitial closed: no scene to show it in.");
@@ -41,8 +41,8 @@ public sealed class AdPresenter
             return;
         }
 
-        InterstitialPanel.Open(layer, ad);
+        panels.Get<InterstitialPanel>().Show(ad);
     }
 
-    private static void OnBannerChanged(HouseAd? ad) => UIManager.Instance?.ShowPromotion(ad);
+    private void OnBannerChanged(HouseAd? ad) => _panels()?.Find<UIManager>()?.ShowPromotion(ad);
 }

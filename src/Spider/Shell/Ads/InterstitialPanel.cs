@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spider.Ads;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 using Spider.Shell.Panels;
@@ -12,7 +13,7 @@ namespace Spider.Shell.Ads;
 /// full size from the first frame, outside the card's pop-in; it, Escape and the card's own button are the
 /// ways out. The button opens the promoted feature.
 /// </summary>
-public sealed class InterstitialPanel : BasePopupPanel
+public sealed class InterstitialPanel : BasePopupPanel, IHostedPanel<InterstitialPanel>
 {
     public const int Close = 0;
     public const int OpenFeature = 1;
@@ -32,10 +33,10 @@ public sealed class InterstitialPanel : BasePopupPanel
     private readonly Button _close;
     private Node? _hero;
 
-    private InterstitialPanel(Node parent)
-        : base(new Node("InterstitialPanel"))
+    private InterstitialPanel(PanelHost panels)
+        : base(panels, new Node("InterstitialPanel"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _shade = new Picture("shade") { Color = new Rgba(0.01f, 0.04f, 0.02f, 0.82f), PointerHandler = SwallowPointer.Instance, Size = new Vector2(4000, 4000) };
         Root.AddChild(_shade);
         _content = new Node("content");
@@ -62,26 +63,21 @@ public sealed class InterstitialPanel : BasePopupPanel
         Root.AddChild(_close);
         Bind(_close, Close);
         Root.SetActive(false);
-        Instance = this;
     }
-
-    public static InterstitialPanel? Instance { get; private set; }
 
     /// <summary>The promotion on screen.</summary>
     public HouseAd? Ad { get; private set; }
 
     public Button CloseButton => _close;
 
-    /// <summary>A new scene starts without this panel.</summary>
-    internal static void Forget() => Instance = null;
+    static InterstitialPanel IHostedPanel<InterstitialPanel>.Make(PanelHost host) => new(host);
 
-    /// <summary>Shows <paramref name="ad"/> over everything under <paramref name="parent"/>.</summary>
-    public static InterstitialPanel Open(Node parent, HouseAd ad)
+    /// <summary>Shows <paramref name="ad"/> over everything in the popup layer.</summary>
+    public InterstitialPanel Show(HouseAd ad)
     {
-        var panel = Reusable(Instance, parent) ?? new InterstitialPanel(parent);
-        panel.Ad = ad;
-        panel.Show();
-        return panel;
+        Ad = ad;
+        Show();
+        return this;
     }
 
     public override void Show()
@@ -123,7 +119,7 @@ public sealed class InterstitialPanel : BasePopupPanel
         Hide();
         if (index == OpenFeature && action is { } feature)
         {
-            FeatureOpener.Open(feature, Root.Parent ?? Root);
+            FeatureOpener.Open(feature, Panels);
         }
     }
 

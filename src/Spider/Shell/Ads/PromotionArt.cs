@@ -5,6 +5,7 @@ using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Shell.Panels.Settings;
+using Spider.Table;
 
 namespace Spider.Shell.Ads;
 

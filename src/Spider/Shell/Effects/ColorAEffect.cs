@@ -1,4 +1,4 @@
-using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 
 namespace Spider.Shell.Effects;

@@ -54,7 +54,7 @@ public abstract class PointerBehaviour : Behaviour, IPointerHandler
     {
     }
 
-    protected internal override void OnAdded()
+    protected override void OnAdded()
     {
         Previous = Node.PointerHandler;
         Node.PointerHandler = this;

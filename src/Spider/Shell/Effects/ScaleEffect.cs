@@ -33,5 +33,5 @@ public sealed class ScaleEffect : Behaviour
     }
 
     // Small from the moment it is added, so an element made late in a frame is never drawn once at full size.
-    protected internal override void OnAdded() => Node.LocalScale = new Vector3(InitScale);
+    protected override void OnAdded() => Node.LocalScale = new Vector3(InitScale);
 }

@@ -32,7 +32,7 @@ public sealed class KeyboardControl : IFrameUpdate
     {
         get
         {
-            if (BasePopupPanel.TopMost(_controller.Page.PopupLayer) is { } top)
+            if (_controller.Panels.TopMost is { } top)
             {
                 return Panels.Focused is { } f && ReferenceEquals(f.Panel, top) && Panels.FocusedButton != null
                     ? $"button:{top.GetType().Name}.{f.Index.ToString(System.Globalization.CultureInfo.InvariantCulture)}"
@@ -59,7 +59,7 @@ public sealed class KeyboardControl : IFrameUpdate
 
         var navigation = key.Key is GameKey.Tab or GameKey.Enter or GameKey.Up or GameKey.Down or GameKey.Left or GameKey.Right
             or (>= GameKey.Digit0 and <= GameKey.Digit9);
-        if (BasePopupPanel.TopMost(_controller.Page.PopupLayer) is { } top)
+        if (_controller.Panels.TopMost is { } top)
         {
             var ringOnButton = Panels.Focused is { } f && ReferenceEquals(f.Panel, top) && Panels.FocusedButton != null;
             if (top.OnTypedKey(key, ringOnButton))
@@ -89,7 +89,7 @@ public sealed class KeyboardControl : IFrameUpdate
 
     public void FrameUpdate(float deltaTime)
     {
-        if (BasePopupPanel.TopMost(_controller.Page.PopupLayer) is { } top)
+        if (_controller.Panels.TopMost is { } top)
         {
             if (Panels.Focused is { } f && ReferenceEquals(f.Panel, top) && Panels.FocusedButton is { } button)
             {

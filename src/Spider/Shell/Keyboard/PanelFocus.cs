@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spider.Platform.Input;
 using Spider.Platform.Scene;
+using Spider.Platform.Widgets;
 
 namespace Spider.Shell.Keyboard;
 

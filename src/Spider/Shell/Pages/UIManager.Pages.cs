@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.NewGame;

@@ -3,6 +3,7 @@ using Spider.Ads;
 using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 using Spider.Shell.Ads;
@@ -16,7 +17,7 @@ namespace Spider.Shell.Pages;
 /// The menu over the table: pages chosen from a footer bar (play, themes, more), and game pages that slide in
 /// over them (the level map). It is the game's one place to reach every screen.
 /// </summary>
-public sealed partial class UIManager : BasePopupPanel
+public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
 {
     public const int Close = 0;
     public const int PlayTab = 1;
@@ -62,10 +63,10 @@ public sealed partial class UIManager : BasePopupPanel
     private readonly Picture _themeTable;
     private readonly BannerStrip _banner = new();
 
-    private UIManager(Node parent)
-        : base(new Node("UIManager"))
+    private UIManager(PanelHost panels)
+        : base(panels, new Node("UIManager"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         Menu = Root;
         _backdrop = new Picture("backdrop") { PointerHandler = SwallowPointer.Instance, Color = new Rgba(0.05f, 0.12f, 0.07f, 0.98f), Size = new Vector2(4000, 4000) };
         Root.AddChild(_backdrop);
@@ -94,10 +95,7 @@ public sealed partial class UIManager : BasePopupPanel
         gameGage.Add(BuildLevelMap());
         Fade = null;
         Root.SetActive(false);
-        Instance = this;
     }
-
-    public static UIManager? Instance { get; private set; }
 
     /// <summary>The menu layer.</summary>
     public Node Menu { get; }
@@ -119,15 +117,7 @@ public sealed partial class UIManager : BasePopupPanel
     /// <summary>The game page shown now, or null.</summary>
     public string? CurrentGamePage { get; private set; }
 
-    internal static void Forget() => Instance = null;
-
-    /// <summary>Opens the menu under <paramref name="parent"/> on its play page.</summary>
-    public static UIManager Open(Node parent)
-    {
-        var menu = Reusable(Instance, parent) ?? new UIManager(parent);
-        menu.Show();
-        return menu;
-    }
+    static UIManager IHostedPanel<UIManager>.Make(PanelHost host) => new(host);
 
     public override void Show()
     {
@@ -262,7 +252,6 @@ public sealed partial class UIManager : BasePopupPanel
     public override void OnClick(int index)
     {
         PlayBtnClick();
-        var popups = Root.Parent ?? Root;
         var controller = GameController.Instance;
         switch (index)
         {
@@ -280,16 +269,16 @@ public sealed partial class UIManager : BasePopupPanel
                 break;
             case NewGameChoice:
                 Hide();
-                NewGamePanel.Open(popups);
+                Panels.Open<NewGamePanel>();
                 break;
             case WinningDealChoice:
-                FeatureOpener.WinningDeal();
+                FeatureOpener.WinningDeal(Panels);
                 break;
             case DailyChoice:
-                FeatureOpener.Daily(popups);
+                FeatureOpener.Daily(Panels);
                 break;
             case BannerChoice when _banner.Ad is { } ad:
-                FeatureOpener.Open(ad.Action, popups);
+                FeatureOpener.Open(ad.Action, Panels);
                 break;
             case WinnableChoice:
                 // The answer is about the table, so the menu makes way for it.
@@ -304,37 +293,37 @@ public sealed partial class UIManager : BasePopupPanel
                 setGamePage(null);
                 break;
             case CardBackChoice:
-                FeatureOpener.CardBack(popups);
+                FeatureOpener.CardBack(Panels);
                 break;
             case CardFaceChoice:
-                CardFacePanel.Open(popups);
+                Panels.Open<CardFacePanel>();
                 break;
             case BackgroundChoice:
-                BackGroundPanel.Open(popups);
+                Panels.Open<BackGroundPanel>();
                 break;
             case StatisticsChoice:
-                StatisticsPanel.Open(popups);
+                Panels.Open<StatisticsPanel>();
                 break;
             case SettingsChoice:
-                SettingPanel.Open(popups);
+                Panels.Open<SettingPanel>();
                 break;
             case RulesChoice:
-                Panels.Info.RulesPanel.Open(popups);
+                Panels.Open<Panels.Info.RulesPanel>();
                 break;
             case HelpChoice:
-                Panels.Info.HelpPanel.Open(popups);
+                Panels.Open<Panels.Info.HelpPanel>();
                 break;
             case PrivacyChoice:
-                Panels.Info.PrivacyPolicyPanel.Open(popups);
+                Panels.Open<Panels.Info.PrivacyPolicyPanel>();
                 break;
             case ContactChoice:
-                AppGameHelper.ContactUs();
+                AppGameHelper.ContactUs(Panels);
                 break;
             case QuitChoice:
-                Panels.Info.QuitPanel.Open(popups);
+                Panels.Open<Panels.Info.QuitPanel>();
                 break;
             case > FirstLevel:
-                playWindow = PlayWindow.Open(popups, index - FirstLevel);
+                playWindow = Panels.Get<PlayWindow>().Show(index - FirstLevel);
                 break;
         }
     }

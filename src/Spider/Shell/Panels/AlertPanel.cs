@@ -6,15 +6,14 @@ using Spider.Platform.Scene;
 namespace Spider.Shell.Panels;
 
 /// <summary>A one-line message with an OK button; made once and reused.</summary>
-public sealed class AlertPanel : BasePopupPanel
+public sealed class AlertPanel : BasePopupPanel, IHostedPanel<AlertPanel>
 {
-    private static AlertPanel? _instance;
     private readonly PanelFrame _frame;
 
-    private AlertPanel(Node parent)
-        : base(new Node("AlertPanel"))
+    private AlertPanel(PanelHost panels)
+        : base(panels, new Node("AlertPanel"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _frame = new PanelFrame(Root, new Vector2(560, 330));
         _frame.Title.Text = LanguageService.Instance.GetTextFromFile("UI", "Alert.Title", "Notice");
         _frame.Message.Wrap = true;
@@ -22,22 +21,7 @@ public sealed class AlertPanel : BasePopupPanel
         Root.SetActive(false);
     }
 
-    /// <summary>The alert panel, made under <paramref name="parent"/> the first time it is needed.</summary>
-    public static AlertPanel Instance(Node parent)
-    {
-        if (_instance == null || _instance.Root.Destroyed)
-        {
-            _instance = new AlertPanel(parent);
-        }
-
-        return _instance;
-    }
-
-    /// <summary>A new scene starts without this panel.</summary>
-    internal static void Forget() => _instance = null;
-
-    /// <summary>The live panel, or null before the first alert.</summary>
-    public static AlertPanel? Current => _instance is { Root.Destroyed: false } ? _instance : null;
+    static AlertPanel IHostedPanel<AlertPanel>.Make(PanelHost host) => new(host);
 
     /// <summary>The message label.</summary>
     public Label TitleText => _frame.Message;

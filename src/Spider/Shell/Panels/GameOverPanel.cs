@@ -8,14 +8,14 @@ using Spider.Platform.Scene;
 namespace Spider.Shell.Panels;
 
 /// <summary>No moves left: try the same deal again, start a new game, or go back to the table to undo.</summary>
-public sealed class GameOverPanel : BasePopupPanel
+public sealed class GameOverPanel : BasePopupPanel, IHostedPanel<GameOverPanel>
 {
     private readonly PanelFrame _frame;
 
-    private GameOverPanel(Node parent)
-        : base(new Node("GameOverPanel"))
+    private GameOverPanel(PanelHost panels)
+        : base(panels, new Node("GameOverPanel"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _frame = new PanelFrame(Root, new Vector2(600, 380));
         _frame.Title.Text = Text("Play.NoMoreMoves", "No More Moves");
         _frame.Message.Text = Text("GameOver.Message", "No moves are left.");
@@ -33,23 +33,11 @@ public sealed class GameOverPanel : BasePopupPanel
         }
 
         LayOutButtons();
-        Instance = this;
     }
-
-    public static GameOverPanel? Instance { get; private set; }
-
-    /// <summary>A new scene starts without this panel.</summary>
-    internal static void Forget() => Instance = null;
 
     public PanelFrame Frame => _frame;
 
-    /// <summary>Shows the panel under <paramref name="parent"/>, making it the first time.</summary>
-    public static GameOverPanel Open(Node parent)
-    {
-        var panel = Reusable(Instance, parent) is { } live ? live : new GameOverPanel(parent);
-        panel.Show();
-        return panel;
-    }
+    static GameOverPanel IHostedPanel<GameOverPanel>.Make(PanelHost host) => new(host);
 
     public override void Show()
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Spider.Data;
 using Spider.Localisation;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 
@@ -12,7 +13,7 @@ namespace Spider.Shell.Panels;
 /// The player's statistics of the three suit modes side by side, with a reset behind a confirmation. It lives only
 /// while open: closing destroys it and the next opening builds it anew, so its figures are always fresh.
 /// </summary>
-public sealed class StatisticsPanel : BasePopupPanel
+public sealed class StatisticsPanel : BasePopupPanel, IHostedPanel<StatisticsPanel>
 {
     private const int Rows = 6;
 
@@ -32,10 +33,10 @@ public sealed class StatisticsPanel : BasePopupPanel
     private readonly Button _close;
     private readonly Button _reset;
 
-    private StatisticsPanel(Node parent)
-        : base(new Node("StatisticsPanel"))
+    private StatisticsPanel(PanelHost panels)
+        : base(panels, new Node("StatisticsPanel"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _content = new Node("content");
         Root.AddChild(_content);
         _frame = new PanelFrame(_content, PortraitSize);
@@ -108,13 +109,7 @@ public sealed class StatisticsPanel : BasePopupPanel
         FewWinMoveText4 = _values[3, 2];
         HighStandardScoreText4 = _values[4, 2];
         LongWinStreakText4 = _values[5, 2];
-        Instance = this;
     }
-
-    public static StatisticsPanel? Instance { get; private set; }
-
-    /// <summary>A new scene starts without this panel.</summary>
-    internal static void Forget() => Instance = null;
 
     public PanelFrame Frame => _frame;
 
@@ -160,13 +155,7 @@ public sealed class StatisticsPanel : BasePopupPanel
     /// <summary>The dimming mask behind the confirmation box.</summary>
     public Picture MessagePanelMask { get; }
 
-    /// <summary>Shows the panel under <paramref name="parent"/>, building it when it is not open.</summary>
-    public static StatisticsPanel Open(Node parent)
-    {
-        var panel = Reusable(Instance, parent) ?? new StatisticsPanel(parent);
-        panel.Show();
-        return panel;
-    }
+    static StatisticsPanel IHostedPanel<StatisticsPanel>.Make(PanelHost host) => new(host);
 
     public override void Show()
     {
@@ -183,10 +172,6 @@ public sealed class StatisticsPanel : BasePopupPanel
     {
         CancelScreenChangeEvent();
         Root.Destroy();
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     public override bool OnBackKeyPressed(string args)

@@ -5,6 +5,7 @@ using Spider.Component.Page;
 using Spider.Data;
 using Spider.Localisation;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 
 namespace Spider.Shell.Panels;
@@ -13,24 +14,18 @@ namespace Spider.Shell.Panels;
 /// After a won game: shows what its credit earned (this game's score, time and moves beside the mode's bests with
 /// the records broken), and offers the table or the next game. One layout for portrait and one for landscape.
 /// </summary>
-public sealed class WinPanel : BasePopupPanel
+public sealed class WinPanel : BasePopupPanel, IHostedPanel<WinPanel>
 {
     private readonly WinLayout _portrait;
     private readonly WinLayout _landscape;
 
-    private WinPanel(Node parent)
-        : base(new Node("WinPanel"))
+    private WinPanel(PanelHost panels)
+        : base(panels, new Node("WinPanel"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _portrait = new WinLayout(Root, landscape: false, OnClick);
         _landscape = new WinLayout(Root, landscape: true, OnClick);
-        Instance = this;
     }
-
-    public static WinPanel? Instance { get; private set; }
-
-    /// <summary>A new scene starts without this panel.</summary>
-    internal static void Forget() => Instance = null;
 
     /// <summary>The layout for the current orientation.</summary>
     public WinLayout Shown => DeviceChange.IsLandscape ? _landscape : _portrait;
@@ -41,12 +36,14 @@ public sealed class WinPanel : BasePopupPanel
 
     private WinOutcome _outcome;
 
-    public static WinPanel Open(Node parent, WinOutcome outcome)
+    static WinPanel IHostedPanel<WinPanel>.Make(PanelHost host) => new(host);
+
+    /// <summary>Shows what the credit of the won game earned; the panel is returned to the caller that keeps it.</summary>
+    public WinPanel Show(WinOutcome outcome)
     {
-        var panel = Reusable(Instance, parent) is { } live ? live : new WinPanel(parent);
-        panel._outcome = outcome;
-        panel.Show();
-        return panel;
+        _outcome = outcome;
+        Show();
+        return this;
     }
 
     public override void Show()
@@ -163,10 +160,6 @@ public sealed class WinPanel : BasePopupPanel
         CancelScreenChangeEvent();
         Engine?.Scheduler.CancelAll(this);
         Root.Destroy();
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     protected override void OnLayout()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spider.Component.Element;
 using Spider.Data;
+using Spider.Table;
 using Spider.Tests.Support;
 
 namespace Spider.Tests.Component.Element;

@@ -1,6 +1,6 @@
-using Spider.Component.Element;
 using Spider.Component.Page;
 using Spider.Data;
+using Spider.Table;
 using Spider.Tests.Support;
 
 namespace Spider.Tests.Component.Page;

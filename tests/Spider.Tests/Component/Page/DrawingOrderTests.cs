@@ -49,7 +49,7 @@ public class DrawingOrderTests
         }
 
         var before = Spider.Data.DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
-        NewGameOffer.Take(game.Host);
+        NewGameOffer.Take(game.Host, game.Panels);
         game.Dealt();
         Assert.NotEqual(before, Spider.Data.DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
         game.Host.Run(1f);

@@ -46,9 +46,9 @@ public class EndOfGameTests
         Assert.Equal([true, false, true, false, true, false, true], shown);
         _game.Host.Run(0.15f);
         Assert.False(_game.Page.WinText.ActiveSelf);
-        Assert.Null(WinPanel.Instance);
+        Assert.Null(_game.Panels.Find<WinPanel>());
         _game.Host.Run(0.1f);
-        Assert.True(WinPanel.Instance!.IsShown);
+        Assert.True(_game.Panels.Find<WinPanel>()!.IsShown);
         Assert.Equal(GameState.LevelClear, TestGame.Data.state);
         Assert.False(_game.Page.maskForWin.ActiveSelf);
         Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
@@ -74,9 +74,9 @@ public class EndOfGameTests
         _game.Host.Release(new Vector2(250, -300));
         Assert.True(ring.endEffect);
         Assert.Equal(GameState.LevelClear, TestGame.Data.state);
-        Assert.Null(WinPanel.Instance);
+        Assert.Null(_game.Panels.Find<WinPanel>());
         _game.Host.Run(0.35f);
-        Assert.True(WinPanel.Instance!.IsShown);
+        Assert.True(_game.Panels.Find<WinPanel>()!.IsShown);
         Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
 
         _game.Host.Run(12.1f);
@@ -118,7 +118,7 @@ public class EndOfGameTests
         _game.Host.Run(0.7f);
         Assert.True(ring.endEffect);
         _game.Host.Run(0.4f);
-        Assert.True(WinPanel.Instance!.IsShown);
+        Assert.True(_game.Panels.Find<WinPanel>()!.IsShown);
     }
 
     [Fact]
@@ -126,12 +126,12 @@ public class EndOfGameTests
     {
         C.SetTable(["QD 5C", "QD 6H", "QD", "QD", "QD", "QD", "QD", "QD", "QD", "QD"], stock: 0);
         _game.Host.Drag(TestGame.GripOf(C.DealCardsTotalList[0][1]), TestGame.ScreenOf(C.DealCardsTotalList[1][1]) - new Vector2(0, 20));
-        Assert.True(GameOverPanel.Instance!.IsShown);
+        Assert.True(_game.Panels.Find<GameOverPanel>()!.IsShown);
         Assert.Contains("lost", _game.Host.Sound.Played);
         Assert.Equal(GameState.Playing, TestGame.Data.state);
 
-        GameOverPanel.Instance.OnContinueAndTryUndosRelease();
-        Assert.False(GameOverPanel.Instance.IsShown);
+        _game.Panels.Find<GameOverPanel>()!.OnContinueAndTryUndosRelease();
+        Assert.False(_game.Panels.Find<GameOverPanel>()!.IsShown);
         Assert.Single(C.StepActions);
     }
 
@@ -142,9 +142,9 @@ public class EndOfGameTests
         _game.Host.Tap(TestGame.GripOf(C.washedCardsList[^1]));
 
         // The check waits for the row's scan for complete runs, 0.3 s after the deal.
-        Assert.Null(GameOverPanel.Instance);
+        Assert.Null(_game.Panels.Find<GameOverPanel>());
         _game.Host.Run(0.35f);
-        Assert.True(GameOverPanel.Instance!.IsShown);
+        Assert.True(_game.Panels.Find<GameOverPanel>()!.IsShown);
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public class EndOfGameTests
         C.FillRemoved(8);
         C.Lose();
         Assert.Equal(GameState.Win, TestGame.Data.state);
-        Assert.Null(GameOverPanel.Instance is { IsShown: true } ? GameOverPanel.Instance : null);
+        Assert.Null(_game.Panels.Find<GameOverPanel>() is { IsShown: true } ? _game.Panels.Find<GameOverPanel>() : null);
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public class EndOfGameTests
         var record = DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
         PlayerData.Instance.OnePairWinningStreak = 3;
         C.Lose();
-        GameOverPanel.Instance!.OnReStartRelease();
+        _game.Panels.Find<GameOverPanel>()!.OnReStartRelease();
         _game.Dealt();
         Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
         Assert.Equal(0, PlayerData.Instance.OnePairWinningStreak);
@@ -171,7 +171,7 @@ public class EndOfGameTests
 
         PlayerData.Instance.OnePairWinningStreak = 2;
         C.Lose();
-        GameOverPanel.Instance!.OnNewGameRelease();
+        _game.Panels.Find<GameOverPanel>()!.OnNewGameRelease();
         _game.Dealt();
         Assert.NotEqual(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
         Assert.Equal(0, PlayerData.Instance.OnePairWinningStreak);

@@ -39,7 +39,7 @@ public class HintTests
         Assert.Empty(Search());
         Assert.False(C.Hints.haveCanMoveCards);
         C.Hints.OnHintRelease();
-        Assert.True(GameOverPanel.Instance!.IsShown);
+        Assert.True(_game.Panels.Find<GameOverPanel>()!.IsShown);
         Assert.Contains("lost", _game.Host.Sound.Played);
     }
 
@@ -90,12 +90,12 @@ public class NoMoveCheckTests
         var c = game.Controller;
         c.SetTable(["_JS 5S 4S 3S 2S", "KS QS JS 10S 9S 8S 7S 6S 5S", "AD", "AD", "AD", "AD", "AD", "AD", "AD", "AD"], stock: 0);
         c.CheckNoMoreMoves();
-        Assert.Null(GameOverPanel.Instance);
+        Assert.Null(game.Panels.Find<GameOverPanel>());
         c.Hints.OnHintRelease();
-        Assert.Null(GameOverPanel.Instance);
+        Assert.Null(game.Panels.Find<GameOverPanel>());
 
         c.SetTable(["_JS 5S", "KS QS JS 10S 9S 8S 7S 6S 5S", "AD", "AD", "AD", "AD", "AD", "AD", "AD", "AD"], stock: 0);
         c.CheckNoMoreMoves();
-        Assert.True(GameOverPanel.Instance!.IsShown);
+        Assert.True(game.Panels.Find<GameOverPanel>()!.IsShown);
     }
 }

@@ -163,7 +163,7 @@ public class HurriedInputTests
     {
         var c = game.Controller;
         var score = c.score - 1000;
-        var top = Spider.Shell.BasePopupPanel.TopMost(game.Page.PopupLayer)?.GetType().Name ?? "none";
+        var top = game.Panels.TopMost?.GetType().Name ?? "none";
         return $"{c.Column(0)} | {c.Column(1)} | {c.Column(2)} | {c.Column(3)} | steps [{string.Join(" ", c.StepActions)}] | removed {c.CollectionCardsList_1.Count}"
             + $" | score 1000 {(score < 0 ? "-" : "+")} {Math.Abs(score)} | moves {TestGame.Data.steps - movesBefore} | stock {c.washedCardsList.Count} | panel {top}";
     }
@@ -190,7 +190,7 @@ public class HurriedInputTests
                 game.Host.Tap(Centre(page.btnNewGame));
                 if (takeNewGame)
                 {
-                    NewGameOffer.Take(game.Host);
+                    NewGameOffer.Take(game.Host, game.Panels);
                 }
 
                 break;
@@ -217,7 +217,7 @@ public class HurriedInputTests
         game.Host.Step();
         if (takeNewGame)
         {
-            NewGameOffer.Take(game.Host);
+            NewGameOffer.Take(game.Host, game.Panels);
         }
     }
 
@@ -255,7 +255,7 @@ public class HurriedInputTests
         game.Host.Tap(TestGame.GripOf(c.DealCardsTotalList[0][^1]));
         game.Host.Run(0.3f);
         Assert.Equal("QD 6H 5C", c.Column(1));
-        Assert.True(GameOverPanel.Instance is { IsShown: true }, "no game-over panel after the last tap move");
+        Assert.True(game.Panels.Find<GameOverPanel>() is { IsShown: true }, "no game-over panel after the last tap move");
     }
 
     [Fact]
@@ -309,7 +309,7 @@ public class HurriedInputTests
         Assert.True(c.GameOver);
         game.Host.Run(14f);
 
-        Assert.True(WinPanel.Instance is { IsShown: true }, "the win panel did not follow");
+        Assert.True(game.Panels.Find<WinPanel>() is { IsShown: true }, "the win panel did not follow");
         Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
         Assert.Equal(moves, PlayerData.Instance.OnePairBestStep);
         Assert.True(PlayerData.Instance.OnePairBestTime >= 2, "the best time is not the game's own");
@@ -325,7 +325,7 @@ public class HurriedInputTests
         game.Host.Run(0.3f);
         Assert.Single(c.StepActions);
         Key(game, "D");
-        Assert.True(AlertPanel.Current is { IsShown: true }, "no alert for a row onto an empty column");
+        Assert.True(game.Panels.Find<AlertPanel>() is { IsShown: true }, "no alert for a row onto an empty column");
         var before = string.Join(" ", c.StepActions) + c.washedCardsList.Count;
 
         // Space and Enter belong to the message now (they press its button); the game's keys wait.
@@ -336,7 +336,7 @@ public class HurriedInputTests
         }
 
         Assert.Equal(before, string.Join(" ", c.StepActions) + c.washedCardsList.Count);
-        Assert.True(AlertPanel.Current is { IsShown: true });
+        Assert.True(game.Panels.Find<AlertPanel>() is { IsShown: true });
     }
 
     [Theory]

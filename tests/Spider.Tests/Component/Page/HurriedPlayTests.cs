@@ -249,7 +249,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
                 Repeat(twice, gap, "N", () =>
                 {
                     Key(GameKey.N, false);
-                    NewGameOffer.Take(Host);
+                    NewGameOffer.Take(Host, _app.Panels);
                 });
             }
             else if (roll < 873)
@@ -257,7 +257,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
                 Repeat(twice, gap, "new game button", () =>
                 {
                     Host.Tap(Centre(Page.btnNewGame));
-                    NewGameOffer.Take(Host);
+                    NewGameOffer.Take(Host, _app.Panels);
                 });
             }
             else if (roll < 876)
@@ -601,7 +601,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             // closed it again).
             var credited = Bests.Won(mode) - before;
             var best = PlayerData.Instance.Bests(mode).Moves;
-            if (Spider.Shell.Panels.WinPanel.Instance is { IsShown: true } panel)
+            if (_app.Panels.Find<Spider.Shell.Panels.WinPanel>() is { IsShown: true } panel)
             {
                 panel.OnClick(2);
             }

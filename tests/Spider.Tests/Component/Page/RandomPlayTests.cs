@@ -65,7 +65,7 @@ public class RandomPlayTests
             host.Tap(new Vector2(random.Next(-360, 360), random.Next(-500, 500)));
 
             // A stray tap on the toolbar may open a panel; a player closes it and plays on.
-            for (var i = 0; i < 4 && Spider.Shell.BasePopupPanel.TopMost(host.Engine.Root) != null; i++)
+            for (var i = 0; i < 4 && game.Panels.TopMost != null; i++)
             {
                 host.Engine.EnqueueKey(new Spider.Platform.Input.KeyPress(Spider.Platform.Input.GameKey.Escape));
                 host.Run(0.7f);

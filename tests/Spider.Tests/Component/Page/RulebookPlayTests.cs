@@ -102,7 +102,7 @@ public class RulebookPlayTests(Xunit.Abstractions.ITestOutputHelper output)
     private static void NewDeal(TestGame game)
     {
         // A lost or won game's panel is closed as a player closes it, and a new deal is started.
-        for (var i = 0; i < 4 && BasePopupPanel.TopMost(game.Host.Engine.Root) != null; i++)
+        for (var i = 0; i < 4 && game.Panels.TopMost != null; i++)
         {
             game.Host.Engine.EnqueueKey(new Spider.Platform.Input.KeyPress(Spider.Platform.Input.GameKey.Escape));
             game.Host.Run(0.7f);

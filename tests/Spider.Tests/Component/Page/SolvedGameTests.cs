@@ -42,7 +42,7 @@ public class SolvedGameTests
 
         game.Host.Run(2f);
         Assert.Equal(104, c.CollectionCardsList_1.Count);
-        Assert.True(WinPanel.Instance is { IsShown: true }, "the win panel is not shown");
+        Assert.True(game.Panels.Find<WinPanel>() is { IsShown: true }, "the win panel is not shown");
         var won = suits switch { 1 => PlayerData.Instance.OnePairWonCounts, 2 => PlayerData.Instance.TwoPairsWonCounts, _ => PlayerData.Instance.FourPairsWonCounts };
         Assert.Equal(1, won);
         Assert.Equal(GameState.LevelClear, TestGame.Data.state);

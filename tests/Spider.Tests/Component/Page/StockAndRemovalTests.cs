@@ -58,7 +58,7 @@ public class StockAndRemovalTests
         TapStock();
         _game.Host.Run(0.5f);
 
-        var alert = AlertPanel.Current!;
+        var alert = _game.Panels.Find<AlertPanel>()!;
         Assert.True(alert.IsShown);
         Assert.Equal(Spider.Localisation.LanguageService.Instance.GetTextFromFileWithoutParam("UI", "Alert.EmptyDealCard"), alert.TitleText.Text);
         Assert.Equal(50, C.washedCardsList.Count);
@@ -70,7 +70,7 @@ public class StockAndRemovalTests
         alert.OnClick(0);
         Assert.False(alert.IsShown);
         TapStock();
-        Assert.Same(alert, AlertPanel.Current);
+        Assert.Same(alert, _game.Panels.Find<AlertPanel>());
         Assert.True(alert.IsShown);
     }
 

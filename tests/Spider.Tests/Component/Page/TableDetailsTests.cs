@@ -40,7 +40,7 @@ public class TableDetailsTests
         game.Host.Tap(new Vector2(game.Page.btnHint.Position.X, game.Page.btnHint.Position.Y));
         game.Host.Run(0.2f);
         Assert.Equal("No useful move: move part of a run, or undo", game.Page.HintDescText.Text);
-        Assert.Null(GameOverPanel.Instance is { IsShown: true } ? GameOverPanel.Instance : null);
+        Assert.Null(game.Panels.Find<GameOverPanel>() is { IsShown: true } ? game.Panels.Find<GameOverPanel>() : null);
     }
 
     [Fact]
@@ -56,8 +56,8 @@ public class TableDetailsTests
         var target = c.DealCardsTotalList[0][^1].Root.Position;
         game.Host.Drag(TestGame.GripOf(c.DealCardsTotalList[1][0]), new Vector2(target.X, target.Y - 20f), 3);
         game.Host.Run(3f);
-        Assert.Equal("26470", WinPanel.Instance!.Shown.YourScoreText.Text);
-        Assert.Equal("1470 + 25000 time bonus", WinPanel.Instance!.Shown.BonusText.Text);
+        Assert.Equal("26470", game.Panels.Find<WinPanel>()!.Shown.YourScoreText.Text);
+        Assert.Equal("1470 + 25000 time bonus", game.Panels.Find<WinPanel>()!.Shown.BonusText.Text);
         Assert.Equal(1470 + 25000, PlayerData.Instance.OnePairHighScore);
     }
 

@@ -43,13 +43,13 @@ public sealed class WinningDealServerTests : IDisposable
     {
         game.Host.Tap(new Vector2(game.Page.btnNewGame.Position.X, game.Page.btnNewGame.Position.Y));
         game.Host.Run(0.6f);
-        game.Press(NewGamePanel.Instance!, NewGameChoices.WinningDeal);
+        game.Press(game.Panels.Find<NewGamePanel>()!, NewGameChoices.WinningDeal);
     }
 
     // Frames while real time passes, until the answer has been acted on.
     private static void WaitForDeal(TestGame game)
     {
-        for (var i = 0; i < 1000 && LoadingPanel.Instance != null; i++)
+        for (var i = 0; i < 1000 && game.Panels.Find<LoadingPanel>() != null; i++)
         {
             Thread.Sleep(5);
             game.Host.Step();
@@ -65,10 +65,10 @@ public sealed class WinningDealServerTests : IDisposable
         _server.Drip("/get-with-type", DealClientTests.Answer("0000000777.json", record), TimeSpan.Zero);
         var game = Game(2);
         ChooseWinningDeal(game);
-        Assert.True(LoadingPanel.Instance is { IsShown: true }, "no loading ring while the deal comes");
+        Assert.True(game.Panels.Find<LoadingPanel>() is { IsShown: true }, "no loading ring while the deal comes");
 
         WaitForDeal(game);
-        Assert.Null(LoadingPanel.Instance);
+        Assert.Null(game.Panels.Find<LoadingPanel>());
         Assert.Equal(["/get-with-type?type=2"], _server.Requests);
         Assert.True(TestGame.Data.WinningDeal);
         Assert.Equal("0000000777", TestGame.Data.WinningDealNumber);
@@ -111,7 +111,7 @@ public sealed class WinningDealServerTests : IDisposable
         Assert.Equal(Delivered(suits, number - 1), DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
         Assert.True(TestGame.Data.WinningDeal);
         Assert.Equal(GameState.Playing, TestGame.Data.state);
-        Assert.Null(AlertPanel.Current);
+        Assert.Null(game.Panels.Find<AlertPanel>());
     }
 
     [Fact]
@@ -125,8 +125,8 @@ public sealed class WinningDealServerTests : IDisposable
         // The player gives up waiting and deals a fresh game.
         KeyPlay.Keys(game, Spider.Platform.Input.GameKey.Escape);
         game.Host.Run(0.6f);
-        Assert.Null(LoadingPanel.Instance);
-        var sheet = NewGamePanel.Open(game.Page.PopupLayer);
+        Assert.Null(game.Panels.Find<LoadingPanel>());
+        var sheet = game.Panels.Open<NewGamePanel>();
         game.Host.Run(0.6f);
         game.Press(sheet, NewGameChoices.NewGame);
         game.Dealt();
@@ -153,7 +153,7 @@ public sealed class WinningDealServerTests : IDisposable
 
         KeyPlay.PlaySolution(game, solution.Solution);
         game.Host.Run(2f);
-        var panel = Assert.IsType<WinPanel>(WinPanel.Instance);
+        var panel = Assert.IsType<WinPanel>(game.Panels.Find<WinPanel>());
         Assert.True(panel.IsShown);
         Assert.Equal("1-suit winning deal #0000004242", panel.Shown.WinDealDescText.Text);
     }

@@ -64,7 +64,7 @@ public sealed partial class DailyChallengePanel
                 return;
             }
 
-            DailyChallengeWinPanel.Instance?.Hide();
+            Panels.Find<DailyChallengeWinPanel>()?.Hide();
             PlayOnShot(SoundTable.CrownDrop);
             var target = DailyChallengeItemList[day.Day - 1].CompleteIcon1.Position;
             crown.DoScale(0f, CrownFlight).SetEase(Ease.Linear).SetRealTime();

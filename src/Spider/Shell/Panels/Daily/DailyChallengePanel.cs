@@ -4,6 +4,7 @@ using Spider.Component.Page;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 
@@ -14,7 +15,7 @@ namespace Spider.Shell.Panels.Daily;
 /// and play, this month and the one before it, and the month's trophy with its progress. It is made once and
 /// then shown and hidden; after a daily win it is shown with the crown flying into the day won.
 /// </summary>
-public sealed partial class DailyChallengePanel : BasePopupPanel
+public sealed partial class DailyChallengePanel : BasePopupPanel, IHostedPanel<DailyChallengePanel>
 {
     public const int Close = 0;
     public const int PreviousMonth = 2;
@@ -46,10 +47,10 @@ public sealed partial class DailyChallengePanel : BasePopupPanel
     // Counts the pages built, so a step that waits on a timer knows whether its page is still the one shown.
     private int _pageVersion;
 
-    private DailyChallengePanel(Node parent)
-        : base(new Node("DailyChallengePanel"))
+    private DailyChallengePanel(PanelHost panels)
+        : base(panels, new Node("DailyChallengePanel"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _frame = new PanelFrame(Root, PortraitSize);
         _frame.Title.Text = UiText.Get("DailyChallenge.Title", "Daily Challenge");
         _frame.Title.FontSize = 34f;
@@ -102,15 +103,11 @@ public sealed partial class DailyChallengePanel : BasePopupPanel
         _yearView.AddChild(new Label("yearViewText", UiText.Get("DailyChallenge.Trophies", "All Trophies"), 21f) { Font = "Fonts/arialbd", Color = Rgba.FromBytes(120, 84, 20), Width = 170f, LocalPosition = new Vector3(16f, 0f, 0f) });
 
         Root.SetActive(false);
-        Instance = this;
     }
 
     private static readonly Vector2 PortraitSize = new(690, 1010);
     private static readonly Vector2 LandscapeSize = new(1210, 680);
     private static readonly Vector2 BarSize = new(360, 28);
-
-    /// <summary>The one calendar of the scene, once made.</summary>
-    public static DailyChallengePanel? Instance { get; private set; }
 
 #pragma warning disable SA1300, IDE1006 // The names are the ones the daily challenge uses.
     /// <summary>A date in the month shown.</summary>
@@ -157,24 +154,18 @@ public sealed partial class DailyChallengePanel : BasePopupPanel
     /// <summary>The page shown now.</summary>
     public CalendarMonth? Month => _month;
 
-    /// <summary>A new scene starts without this panel.</summary>
-    internal static void Forget() => Instance = null;
-
-    /// <summary>The calendar of the scene under <paramref name="parent"/>, made on first use.</summary>
-    public static DailyChallengePanel Get(Node parent) => Reusable(Instance, parent) ?? new DailyChallengePanel(parent);
+    static DailyChallengePanel IHostedPanel<DailyChallengePanel>.Make(PanelHost host) => new(host);
 
     /// <summary>Opens the calendar on today, when the server's date is held; otherwise tells the player to connect.</summary>
-    public static DailyChallengePanel? Open(Node parent)
+    public static DailyChallengePanel? Open(PanelHost panels)
     {
         if (TimeManager.Init is not { TimeSync: true })
         {
-            AlertPanel.Instance(parent).Show(AlertStatus.DailyNetFail);
+            panels.Get<AlertPanel>().Show(AlertStatus.DailyNetFail);
             return null;
         }
 
-        var panel = Get(parent);
-        panel.Show();
-        return panel;
+        return panels.Open<DailyChallengePanel>();
     }
 
     /// <summary>Today's month, with today selected.</summary>
@@ -218,24 +209,24 @@ public sealed partial class DailyChallengePanel : BasePopupPanel
                 InitCalendar(today.AddMonths(-1));
                 break;
             case PreviousMonth:
-                AlertPanel.Instance(Popups).Show(UiText.Get("DailyChallenge.Tip2", "Only this month and last month can be played."));
+                Panels.Get<AlertPanel>().Show(UiText.Get("DailyChallenge.Tip2", "Only this month and last month can be played."));
                 break;
             case CurrentMonth when _month is { IsCurrentMonth: true }:
-                AlertPanel.Instance(Popups).Show(UiText.Get("DailyChallenge.Tip1", "This is the current month."));
+                Panels.Get<AlertPanel>().Show(UiText.Get("DailyChallenge.Tip1", "This is the current month."));
                 break;
             case CurrentMonth:
                 ExceptTime = 0;
                 InitCalendar(today);
                 break;
             case TrophyInfo:
-                AlertPanel.Instance(Popups).Show(TrophyInfoText());
+                Panels.Get<AlertPanel>().Show(TrophyInfoText());
                 break;
             case Play:
                 Hide();
                 StartChosenDay();
                 break;
             case YearView:
-                MonthPanel.Open(Popups);
+                Panels.Open<MonthPanel>();
                 break;
         }
     }
@@ -351,8 +342,6 @@ public sealed partial class DailyChallengePanel : BasePopupPanel
         SetScreenChangeEvent();
         _frame.PopIn();
     }
-
-    private Node Popups => Root.Parent ?? Root;
 
     private Vector3 CellPosition(CalendarDay day) =>
         _firstPos + new Vector3(ColumnStep * day.Column, -RowStep * day.Row, 0f);

@@ -4,6 +4,7 @@ using Spider.Component.Page;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 
@@ -14,7 +15,7 @@ namespace Spider.Shell.Panels.Daily;
 /// bonus), marks the day won in the records, and leads back to the calendar, where the crown flies into the
 /// day. A day won on its own date wears rubies beside the crown.
 /// </summary>
-public sealed class DailyChallengeWinPanel : BasePopupPanel
+public sealed class DailyChallengeWinPanel : BasePopupPanel, IHostedPanel<DailyChallengeWinPanel>
 {
     public const int Close = 0;
     public const int BackToCalendar = 1;
@@ -34,10 +35,10 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel
     private readonly Ornaments _landscapeCrown;
     private bool _leaving;
 
-    private DailyChallengeWinPanel(Node parent)
-        : base(new Node("DailyChallengeWinPanel"))
+    private DailyChallengeWinPanel(PanelHost panels)
+        : base(panels, new Node("DailyChallengeWinPanel"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _mask = new Picture("mask") { Color = new Rgba(0f, 0f, 0f, MaskAlpha), PointerHandler = SwallowPointer.Instance, Size = new Vector2(4000, 4000) };
         Root.AddChild(_mask);
         var back = UiText.Get("DailyWin.Calendar", "Back to Calendar");
@@ -52,10 +53,7 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel
         }
 
         Root.SetActive(false);
-        Instance = this;
     }
-
-    public static DailyChallengeWinPanel? Instance { get; private set; }
 
 #pragma warning disable SA1300, IDE1006 // The names are the ones the daily challenge uses.
     /// <summary>This win is the first of its day: back at the calendar the crown flies into it.</summary>
@@ -79,16 +77,16 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel
 
     public Picture MaskImage => _mask;
 
-    internal static void Forget() => Instance = null;
-
     private WinOutcome _outcome;
 
-    public static DailyChallengeWinPanel Open(Node parent, WinOutcome outcome)
+    static DailyChallengeWinPanel IHostedPanel<DailyChallengeWinPanel>.Make(PanelHost host) => new(host);
+
+    /// <summary>Shows what the credit of the won game earned; the panel is returned to the caller that keeps it.</summary>
+    public DailyChallengeWinPanel Show(WinOutcome outcome)
     {
-        var panel = Reusable(Instance, parent) ?? new DailyChallengeWinPanel(parent);
-        panel._outcome = outcome;
-        panel.Show();
-        return panel;
+        _outcome = outcome;
+        Show();
+        return this;
     }
 
     public override void Show()
@@ -205,14 +203,13 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel
         var controller = GameController.Instance;
         controller?.ClearGame();
         controller?.ShowNewGameEffect(true);
-        var popups = Root.Parent ?? Root;
         var day = GameData.Instance.DailyDateTime.Date;
         if (TimeManager.Init is not { TimeSync: true })
         {
             Hide();
             if (alertWhenOffline)
             {
-                AlertPanel.Instance(popups).Show(AlertStatus.DailyNetFail);
+                Panels.Get<AlertPanel>().Show(AlertStatus.DailyNetFail);
             }
 
             return;
@@ -221,7 +218,7 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel
         if (!showSuccessEffect)
         {
             Hide();
-            DailyChallengePanel.Get(popups).Show(day);
+            Panels.Get<DailyChallengePanel>().Show(day);
             return;
         }
 
@@ -244,17 +241,13 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel
             copy.Position = crown.Position;
             copy.LocalScale = crown.LocalScale;
             crown.SetActive(false);
-            DailyChallengePanel.Get(popups).ShowByWinPanel(day, copy);
+            Panels.Get<DailyChallengePanel>().ShowByWinPanel(day, copy);
         }, realTime: true, owner: this);
     }
 
     private void Destroy()
     {
         Root.Destroy();
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     /// <summary>The crown over a layout's frame, with a ruby on each side.</summary>

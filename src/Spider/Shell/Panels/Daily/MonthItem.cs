@@ -2,6 +2,7 @@ using System.Numerics;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 
 namespace Spider.Shell.Panels.Daily;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 
 namespace Spider.Shell.Panels.Daily;
@@ -12,7 +13,7 @@ namespace Spider.Shell.Panels.Daily;
 /// the months ahead locked in their own cells; and the details of the month chosen: its large cup and what the
 /// next trophy still needs. Made when opened and destroyed when closed.
 /// </summary>
-public sealed class MonthPanel : BasePopupPanel
+public sealed class MonthPanel : BasePopupPanel, IHostedPanel<MonthPanel>
 {
     public const int Close = 0;
 
@@ -34,10 +35,10 @@ public sealed class MonthPanel : BasePopupPanel
     private readonly Picture _chosenFrame;
     private DateTime _today;
 
-    private MonthPanel(Node parent)
-        : base(new Node("MonthPanel"))
+    private MonthPanel(PanelHost panels)
+        : base(panels, new Node("MonthPanel"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _frame = new PanelFrame(Root, PortraitSize);
         _frame.Title.FontSize = 34f;
         _frame.Message.SetActive(false);
@@ -65,10 +66,7 @@ public sealed class MonthPanel : BasePopupPanel
         }
 
         Root.SetActive(false);
-        Instance = this;
     }
-
-    public static MonthPanel? Instance { get; private set; }
 
     /// <summary>Cell e shows month e + 1.</summary>
     public List<MonthItem> Items { get; } = [];
@@ -80,14 +78,7 @@ public sealed class MonthPanel : BasePopupPanel
 
     public Picture BigCup => _bigCup;
 
-    internal static void Forget() => Instance = null;
-
-    public static MonthPanel Open(Node parent)
-    {
-        var panel = Reusable(Instance, parent) ?? new MonthPanel(parent);
-        panel.Show();
-        return panel;
-    }
+    static MonthPanel IHostedPanel<MonthPanel>.Make(PanelHost host) => new(host);
 
     public override void Show()
     {
@@ -108,10 +99,6 @@ public sealed class MonthPanel : BasePopupPanel
     {
         CancelScreenChangeEvent();
         Root.Destroy();
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     public override void OnClick(int index)

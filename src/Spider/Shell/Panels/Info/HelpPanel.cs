@@ -3,10 +3,10 @@ using Spider.Platform.Scene;
 namespace Spider.Shell.Panels.Info;
 
 /// <summary>How to play with the mouse and the keyboard: moving cards, the buttons, and every key.</summary>
-public sealed class HelpPanel : ReadingPanel
+public sealed class HelpPanel : ReadingPanel, IHostedPanel<HelpPanel>
 {
-    private HelpPanel(Node parent)
-        : base(parent, "HelpPanel", UiText.Get("Menu.Help", "How to play"))
+    private HelpPanel(PanelHost panels)
+        : base(panels, "HelpPanel", UiText.Get("Menu.Help", "How to play"))
     {
         Paragraph("Help.Intro");
         Heading("Help.MovingHeading");
@@ -38,27 +38,11 @@ public sealed class HelpPanel : ReadingPanel
         Row("Help.KeyFocus", "Help.KeyFocusText");
         Row("Help.KeyPress", "Help.KeyPressText");
         Row("Help.KeyClose", "Help.KeyCloseText");
-        Instance = this;
     }
 
-    public static HelpPanel? Instance { get; private set; }
-
-    /// <summary>A new scene starts without this panel.</summary>
-    internal static void Forget() => Instance = null;
-
-    /// <summary>Shows the help under <paramref name="parent"/>, building the page when it is not open.</summary>
-    public static HelpPanel Open(Node parent)
-    {
-        var panel = Reusable(Instance, parent) ?? new HelpPanel(parent);
-        panel.Show();
-        return panel;
-    }
+    static HelpPanel IHostedPanel<HelpPanel>.Make(PanelHost host) => new(host);
 
     protected override void OnClosed()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 }

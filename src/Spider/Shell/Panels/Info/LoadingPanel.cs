@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 
 namespace Spider.Shell.Panels.Info;
@@ -8,7 +9,7 @@ namespace Spider.Shell.Panels.Info;
 /// A turning ring over a dimmed screen while something is fetched: it takes every press meant for what lies
 /// behind and has no close button. It lives only while loading: the end destroys it.
 /// </summary>
-public sealed class LoadingPanel : BasePopupPanel
+public sealed class LoadingPanel : BasePopupPanel, IHostedPanel<LoadingPanel>
 {
     private static readonly Vector2 CardSize = new(240, 210);
 
@@ -16,10 +17,10 @@ public sealed class LoadingPanel : BasePopupPanel
     private readonly Picture _card;
     private readonly Label _caption;
 
-    private LoadingPanel(Node parent)
-        : base(new Node("LoadingPanel"))
+    private LoadingPanel(PanelHost panels)
+        : base(panels, new Node("LoadingPanel"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _dimmer = new Picture("dimmer") { Color = new Rgba(0f, 0f, 0f, 0.45f), PointerHandler = SwallowPointer.Instance, Size = new Vector2(4000, 4000) };
         Root.AddChild(_dimmer);
         _card = new Picture("card", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "panel_bg")) { Size = CardSize, RaycastTarget = false };
@@ -35,26 +36,14 @@ public sealed class LoadingPanel : BasePopupPanel
         };
         _card.AddChild(_caption);
         Root.SetActive(false);
-        Instance = this;
     }
-
-    public static LoadingPanel? Instance { get; private set; }
 
     /// <summary>The turning ring.</summary>
     public Node LoadingTranform { get; }
 
     public Label Caption => _caption;
 
-    /// <summary>A new scene starts without this panel.</summary>
-    internal static void Forget() => Instance = null;
-
-    /// <summary>Shows the loading ring under <paramref name="parent"/>, building it when it is not shown.</summary>
-    public static LoadingPanel Open(Node parent)
-    {
-        var panel = Reusable(Instance, parent) ?? new LoadingPanel(parent);
-        panel.Show();
-        return panel;
-    }
+    static LoadingPanel IHostedPanel<LoadingPanel>.Make(PanelHost host) => new(host);
 
     public override void Show() => StartLoading();
 
@@ -72,10 +61,6 @@ public sealed class LoadingPanel : BasePopupPanel
         CancelScreenChangeEvent();
         Spinner.Stop(LoadingTranform);
         Root.Destroy();
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     public override bool OnBackKeyPressed(string args)

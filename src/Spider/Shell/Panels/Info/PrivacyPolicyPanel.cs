@@ -3,10 +3,10 @@ using Spider.Platform.Scene;
 namespace Spider.Shell.Panels.Info;
 
 /// <summary>What the game keeps on this computer and what it sends over the network, in plain words.</summary>
-public sealed class PrivacyPolicyPanel : ReadingPanel
+public sealed class PrivacyPolicyPanel : ReadingPanel, IHostedPanel<PrivacyPolicyPanel>
 {
-    private PrivacyPolicyPanel(Node parent)
-        : base(parent, "PrivacyPolicyPanel", UiText.Get("Privacy.Title", "Privacy Policy"))
+    private PrivacyPolicyPanel(PanelHost panels)
+        : base(panels, "PrivacyPolicyPanel", UiText.Get("Privacy.Title", "Privacy Policy"))
     {
         Paragraph("Privacy.Intro");
         Heading("Privacy.StoredHeading");
@@ -25,27 +25,11 @@ public sealed class PrivacyPolicyPanel : ReadingPanel
         Paragraph("Privacy.SentNote");
         Heading("Privacy.ContactHeading");
         Paragraph("Privacy.Contact");
-        Instance = this;
     }
 
-    public static PrivacyPolicyPanel? Instance { get; private set; }
-
-    /// <summary>A new scene starts without this panel.</summary>
-    internal static void Forget() => Instance = null;
-
-    /// <summary>Shows the privacy policy under <paramref name="parent"/>, building the page when it is not open.</summary>
-    public static PrivacyPolicyPanel Open(Node parent)
-    {
-        var panel = Reusable(Instance, parent) ?? new PrivacyPolicyPanel(parent);
-        panel.Show();
-        return panel;
-    }
+    static PrivacyPolicyPanel IHostedPanel<PrivacyPolicyPanel>.Make(PanelHost host) => new(host);
 
     protected override void OnClosed()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 }

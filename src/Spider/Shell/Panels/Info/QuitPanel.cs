@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spider.Ads;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 
@@ -12,7 +13,7 @@ namespace Spider.Shell.Panels.Info;
 /// ("loading"). All three start hidden; without ads nothing is fetched and they stay so. Closing slides a shown
 /// card away first, then destroys the panel.
 /// </summary>
-public sealed class QuitPanel : BasePopupPanel
+public sealed class QuitPanel : BasePopupPanel, IHostedPanel<QuitPanel>
 {
     public const int Cancel = 0;
     public const int QuitGame = 1;
@@ -34,10 +35,10 @@ public sealed class QuitPanel : BasePopupPanel
     private bool _closing;
     private int _shows;
 
-    private QuitPanel(Node parent)
-        : base(new Node("QuitPanel"))
+    private QuitPanel(PanelHost panels)
+        : base(panels, new Node("QuitPanel"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _content = new Node("content");
         Root.AddChild(_content);
         _frame = new PanelFrame(_content, BoxSize);
@@ -66,10 +67,7 @@ public sealed class QuitPanel : BasePopupPanel
         }
 
         Root.SetActive(false);
-        Instance = this;
     }
-
-    public static QuitPanel? Instance { get; private set; }
 
     /// <summary>Seconds to wait after showing before the promotion is asked for.</summary>
     public float requestDelay;
@@ -87,16 +85,7 @@ public sealed class QuitPanel : BasePopupPanel
 
     public PanelFrame Frame => _frame;
 
-    /// <summary>A new scene starts without this panel.</summary>
-    internal static void Forget() => Instance = null;
-
-    /// <summary>Shows the question under <paramref name="parent"/>, building it when it is not open.</summary>
-    public static QuitPanel Open(Node parent)
-    {
-        var panel = Reusable(Instance, parent) ?? new QuitPanel(parent);
-        panel.Show();
-        return panel;
-    }
+    static QuitPanel IHostedPanel<QuitPanel>.Make(PanelHost host) => new(host);
 
     public override void Show()
     {
@@ -227,7 +216,7 @@ public sealed class QuitPanel : BasePopupPanel
             // The player would rather play than quit: the panel goes and the promoted feature opens.
             case OpenPromotion when Promotion is { } ad && Ad.ActiveSelf:
                 Hide();
-                FeatureOpener.Open(ad.Action, Root.Parent ?? Root);
+                FeatureOpener.Open(ad.Action, Panels);
                 break;
         }
     }
@@ -286,10 +275,6 @@ public sealed class QuitPanel : BasePopupPanel
     {
         CancelScreenChangeEvent();
         Root.Destroy();
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     private static Picture Card(string name, float height) =>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
+using Spider.Platform.Widgets;
 
 namespace Spider.Shell.Panels.Info;
 
@@ -38,10 +40,10 @@ public abstract class ReadingPanel : BasePopupPanel
     private readonly Picture _rule;
     private readonly List<Block> _blocks = [];
 
-    protected ReadingPanel(Node parent, string name, string title)
-        : base(new Node(name))
+    protected ReadingPanel(PanelHost panels, string name, string title)
+        : base(panels, new Node(name))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _frame = new PanelFrame(Root, PortraitMax);
         _frame.Title.Text = title;
         _frame.Title.FontSize = 32f;

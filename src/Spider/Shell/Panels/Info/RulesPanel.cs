@@ -3,10 +3,10 @@ using Spider.Platform.Scene;
 namespace Spider.Shell.Panels.Info;
 
 /// <summary>The rules of the game as it plays here, and how the score is counted.</summary>
-public sealed class RulesPanel : ReadingPanel
+public sealed class RulesPanel : ReadingPanel, IHostedPanel<RulesPanel>
 {
-    private RulesPanel(Node parent)
-        : base(parent, "RulesPanel", UiText.Get("Rules.Title", "Rules"))
+    private RulesPanel(PanelHost panels)
+        : base(panels, "RulesPanel", UiText.Get("Rules.Title", "Rules"))
     {
         Paragraph("Rules.Intro");
         Heading("Rules.GoalHeading");
@@ -36,27 +36,11 @@ public sealed class RulesPanel : ReadingPanel
         Row("Rules.ScoreUndoDeal", "Rules.ScoreUndoDealText");
         Row("Rules.ScoreBonus", "Rules.ScoreBonusText");
         Paragraph("Rules.ScoreMoves");
-        Instance = this;
     }
 
-    public static RulesPanel? Instance { get; private set; }
-
-    /// <summary>A new scene starts without this panel.</summary>
-    internal static void Forget() => Instance = null;
-
-    /// <summary>Shows the rules under <paramref name="parent"/>, building the page when it is not open.</summary>
-    public static RulesPanel Open(Node parent)
-    {
-        var panel = Reusable(Instance, parent) ?? new RulesPanel(parent);
-        panel.Show();
-        return panel;
-    }
+    static RulesPanel IHostedPanel<RulesPanel>.Make(PanelHost host) => new(host);
 
     protected override void OnClosed()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 }

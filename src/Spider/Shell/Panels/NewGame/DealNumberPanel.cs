@@ -4,6 +4,7 @@ using Spider.Component.Page;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Input;
 using Spider.Platform.Scene;
 
@@ -13,7 +14,7 @@ namespace Spider.Shell.Panels.NewGame;
 /// Asks for the number of a winning deal, as a win showed it, and plays that deal again. The number is typed
 /// with the digit keys (Backspace takes one back, Enter plays) or pressed on the panel's own keypad.
 /// </summary>
-public sealed class DealNumberPanel : BasePopupPanel
+public sealed class DealNumberPanel : BasePopupPanel, IHostedPanel<DealNumberPanel>
 {
     public const int Close = 0;
     public const int Play = 1;
@@ -32,10 +33,10 @@ public sealed class DealNumberPanel : BasePopupPanel
     private readonly Button _play;
     private string _number = "";
 
-    private DealNumberPanel(Node parent)
-        : base(new Node("DealNumberPanel"))
+    private DealNumberPanel(PanelHost panels)
+        : base(panels, new Node("DealNumberPanel"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _frame = new PanelFrame(Root, Size);
         _frame.Title.Text = UiText.Get("DealNumber.Title", "Play Deal Number");
         _frame.Title.LocalPosition = _frame.Title.LocalPosition with { Y = (Size.Y / 2f) - 50f };
@@ -64,10 +65,7 @@ public sealed class DealNumberPanel : BasePopupPanel
         Bind(Key("erase", "\u232B", 3, 2), Erase);
         _play = Bind(_frame.AddButton("play", UiText.Get("DealNumber.Play", "Play"), () => { }), Play);
         Root.SetActive(false);
-        Instance = this;
     }
-
-    public static DealNumberPanel? Instance { get; private set; }
 
     /// <summary>The digits typed so far.</summary>
     public string Number => _number;
@@ -77,15 +75,7 @@ public sealed class DealNumberPanel : BasePopupPanel
 
     public Button PlayButton => _play;
 
-    internal static void Forget() => Instance = null;
-
-    /// <summary>Shows the panel under <paramref name="parent"/> with an empty entry, making it the first time.</summary>
-    public static DealNumberPanel Open(Node parent)
-    {
-        var panel = Reusable(Instance, parent) ?? new DealNumberPanel(parent);
-        panel.Show();
-        return panel;
-    }
+    static DealNumberPanel IHostedPanel<DealNumberPanel>.Make(PanelHost host) => new(host);
 
     public override void Show()
     {

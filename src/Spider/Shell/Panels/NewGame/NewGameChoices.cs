@@ -27,7 +27,7 @@ public static class NewGameChoices
     public const float RowHeight = 76f;
 
     /// <summary>Runs choice <paramref name="index"/> on the table; the close and unknown indexes do nothing here.</summary>
-    public static void Run(int index, Node popups)
+    public static void Run(int index, PanelHost panels)
     {
         var controller = GameController.Instance;
         switch (index)
@@ -42,10 +42,10 @@ public static class NewGameChoices
                 controller?.Deals.StartWinDealGame();
                 break;
             case DailyChallenge:
-                Daily.DailyChallengePanel.Open(popups);
+                Daily.DailyChallengePanel.Open(panels);
                 break;
             case DealNumber:
-                DealNumberPanel.Open(popups);
+                panels.Open<DealNumberPanel>();
                 break;
         }
     }

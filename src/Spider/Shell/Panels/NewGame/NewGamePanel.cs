@@ -12,7 +12,7 @@ namespace Spider.Shell.Panels.NewGame;
 /// from the bottom of the table with the suit count and a new deal, this deal again, a winning deal, the daily
 /// challenge or a winning deal by its number. It stays in the scene and is shown and hidden.
 /// </summary>
-public sealed class NewGamePanel : BasePopupPanel
+public sealed class NewGamePanel : BasePopupPanel, IHostedPanel<NewGamePanel>
 {
     public const float SlideSeconds = 0.5f;
 
@@ -23,10 +23,10 @@ public sealed class NewGamePanel : BasePopupPanel
     private readonly BottomSheet _sheet;
     private readonly Button[] _suits;
 
-    private NewGamePanel(Node parent)
-        : base(new Node("NewGamePanel"))
+    private NewGamePanel(PanelHost panels)
+        : base(panels, new Node("NewGamePanel"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _sheet = new BottomSheet(Root, SheetHeight);
         UIMask = _sheet.Shade;
 
@@ -60,10 +60,7 @@ public sealed class NewGamePanel : BasePopupPanel
         }
 
         Root.SetActive(false);
-        Instance = this;
     }
-
-    public static NewGamePanel? Instance { get; private set; }
 
     /// <summary>The sheet; it rests on the bottom edge while shown.</summary>
     public Picture PanelTransform => _sheet.Body;
@@ -74,15 +71,7 @@ public sealed class NewGamePanel : BasePopupPanel
     /// <summary>True from the start of the slide in until the start of the slide out.</summary>
     public bool IsOpen => _sheet.IsOpen;
 
-    internal static void Forget() => Instance = null;
-
-    /// <summary>Shows the sheet under <paramref name="parent"/>, making it the first time.</summary>
-    public static NewGamePanel Open(Node parent)
-    {
-        var panel = Reusable(Instance, parent) is { } live ? live : new NewGamePanel(parent);
-        panel.Show();
-        return panel;
-    }
+    static NewGamePanel IHostedPanel<NewGamePanel>.Make(PanelHost host) => new(host);
 
     public override void Show()
     {
@@ -135,11 +124,11 @@ public sealed class NewGamePanel : BasePopupPanel
                 break;
             case NewGameChoices.NewGame or NewGameChoices.Restart:
                 Hide();
-                NewGameChoices.Run(index, Root.Parent ?? Root);
+                NewGameChoices.Run(index, Panels);
                 Spider.Ads.AdManager.ShowInt();
                 break;
             default:
-                NewGameChoices.Run(index, Root.Parent ?? Root);
+                NewGameChoices.Run(index, Panels);
                 Hide();
                 break;
         }

@@ -7,16 +7,16 @@ using Spider.Platform.Scene;
 namespace Spider.Shell.Panels.NewGame;
 
 /// <summary>The play dialog: one press deals a new game of the chosen suit count once the dialog has closed.</summary>
-public sealed class PlayWindow : BasePopupPanel
+public sealed class PlayWindow : BasePopupPanel, IHostedPanel<PlayWindow>
 {
     public const int Close = 0;
     public const int Play = 1;
     private readonly PanelFrame _frame;
 
-    private PlayWindow(Node parent)
-        : base(new Node("PlayWindow"))
+    private PlayWindow(PanelHost panels)
+        : base(panels, new Node("PlayWindow"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _frame = new PanelFrame(Root, new Vector2(560, 330));
         _frame.Title.Text = UiText.Get("UI.Play", "Play");
         _frame.Message.Wrap = true;
@@ -24,25 +24,19 @@ public sealed class PlayWindow : BasePopupPanel
         Bind(_frame.AddButton("play", UiText.Get("UI.Play", "Play"), () => { }), Play);
         Popup = Root;
         Root.SetActive(false);
-        Instance = this;
     }
-
-    public static PlayWindow? Instance { get; private set; }
 
     /// <summary>The whole dialog, faded in and out.</summary>
     public Node Popup { get; }
 
-    internal static void Forget() => Instance = null;
+    static PlayWindow IHostedPanel<PlayWindow>.Make(PanelHost host) => new(host);
 
     /// <summary>The dialog for <paramref name="level"/> of the level map; without one it is a plain new deal's.</summary>
-    public static PlayWindow Open(Node parent) => Open(parent, null);
-
-    public static PlayWindow Open(Node parent, int? level)
+    public PlayWindow Show(int? level)
     {
-        var window = Reusable(Instance, parent) is { } live ? live : new PlayWindow(parent);
-        window.Level = level;
-        window.show();
-        return window;
+        Level = level;
+        show();
+        return this;
     }
 
     /// <summary>The level of the map this dialog plays; null when it was opened for a plain new deal.</summary>

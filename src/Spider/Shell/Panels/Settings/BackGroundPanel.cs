@@ -6,23 +6,19 @@ using Spider.Platform.Scene;
 namespace Spider.Shell.Panels.Settings;
 
 /// <summary>The table background chooser: the five felt colours, then the pictures; index −1 closes.</summary>
-public sealed class BackGroundPanel : ChooserPanel
+public sealed class BackGroundPanel : ChooserPanel, IHostedPanel<BackGroundPanel>
 {
     public const int Close = -1;
 
-    private BackGroundPanel(Node parent)
-        : base(parent, "BackGroundPanel", UiText.Get("Settings.BackgroundTitle", "Table"), Close, new Vector2(150, 150), "select_square")
+    private BackGroundPanel(PanelHost panels)
+        : base(panels, "BackGroundPanel", UiText.Get("Settings.BackgroundTitle", "Table"), Close, new Vector2(150, 150), "select_square")
     {
         foreach (var index in TableBackground.Choices)
         {
             var (sprite, tint) = TableBackground.Preview(index);
             AddItem(index, sprite, tint);
         }
-
-        Instance = this;
     }
-
-    public static BackGroundPanel? Instance { get; private set; }
 
     /// <summary>The items of the backgrounds, in index order.</summary>
     public IReadOnlyList<Button> CardBackList => Items;
@@ -34,12 +30,7 @@ public sealed class BackGroundPanel : ChooserPanel
 
     protected override int ChosenItem => CommonSetting.Instance.Background;
 
-    public static BackGroundPanel Open(Node parent)
-    {
-        var panel = Reusable(Instance, parent) is { } live ? live : new BackGroundPanel(parent);
-        panel.Show();
-        return panel;
-    }
+    static BackGroundPanel IHostedPanel<BackGroundPanel>.Make(PanelHost host) => new(host);
 
     protected override void Choose(int index)
     {
@@ -49,5 +40,4 @@ public sealed class BackGroundPanel : ChooserPanel
         GameController.Instance?.Page.ApplyBackground();
     }
 
-    protected override void OnHidden() => Instance = null;
 }

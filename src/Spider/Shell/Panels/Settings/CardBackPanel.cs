@@ -2,27 +2,24 @@ using System.Globalization;
 using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 
 namespace Spider.Shell.Panels.Settings;
 
 /// <summary>The card back chooser: every back design; index −1 closes.</summary>
-public sealed class CardBackPanel : ChooserPanel
+public sealed class CardBackPanel : ChooserPanel, IHostedPanel<CardBackPanel>
 {
     public const int Close = -1;
 
-    private CardBackPanel(Node parent)
-        : base(parent, "CardBackPanel", UiText.Get("Settings.CardBackTitle", "Card Back"), Close, new System.Numerics.Vector2(96, 138), "select_card")
+    private CardBackPanel(PanelHost panels)
+        : base(panels, "CardBackPanel", UiText.Get("Settings.CardBackTitle", "Card Back"), Close, new System.Numerics.Vector2(96, 138), "select_card")
     {
         for (var i = 0; i < SpriteManifest.CardBackCount; i++)
         {
             AddItem(i, ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, SpriteName(i)), Rgba.White);
         }
-
-        Instance = this;
     }
-
-    public static CardBackPanel? Instance { get; private set; }
 
     /// <summary>The items of the backs, in index order.</summary>
     public IReadOnlyList<Button> CardBackList => Items;
@@ -36,12 +33,7 @@ public sealed class CardBackPanel : ChooserPanel
 
     public static string SpriteName(int back) => "bg_cardback_" + back.ToString(CultureInfo.InvariantCulture);
 
-    public static CardBackPanel Open(Node parent)
-    {
-        var panel = Reusable(Instance, parent) is { } live ? live : new CardBackPanel(parent);
-        panel.Show();
-        return panel;
-    }
+    static CardBackPanel IHostedPanel<CardBackPanel>.Make(PanelHost host) => new(host);
 
     protected override void Choose(int index)
     {
@@ -49,5 +41,4 @@ public sealed class CardBackPanel : ChooserPanel
         GameController.Instance?.Layout.RefreshCardBack();
     }
 
-    protected override void OnHidden() => Instance = null;
 }

@@ -2,18 +2,19 @@ using System.Numerics;
 using Spider.Component.Element;
 using Spider.Component.Page;
 using Spider.Data;
-using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
+using Spider.Table;
 
 namespace Spider.Shell.Panels.Settings;
 
 /// <summary>The card face chooser: each face set shown by its King of Spades; item i is face set i − 1, and 0 closes.</summary>
-public sealed class CardFacePanel : ChooserPanel
+public sealed class CardFacePanel : ChooserPanel, IHostedPanel<CardFacePanel>
 {
     public const int Close = 0;
 
-    private CardFacePanel(Node parent)
-        : base(parent, "CardFacePanel", UiText.Get("Settings.CardFaceTitle", "Card Faces"), Close, new Vector2(144, 207), "select_card")
+    private CardFacePanel(PanelHost panels)
+        : base(panels, "CardFacePanel", UiText.Get("Settings.CardFaceTitle", "Card Faces"), Close, new Vector2(144, 207), "select_card")
     {
         string[] names =
         [
@@ -29,11 +30,7 @@ public sealed class CardFacePanel : ChooserPanel
                 LocalPosition = new Vector3(0f, -(207f / 2f) - 26f, 0f),
             });
         }
-
-        Instance = this;
     }
-
-    public static CardFacePanel? Instance { get; private set; }
 
     protected override float CaptionHeight => 44f;
 
@@ -48,12 +45,7 @@ public sealed class CardFacePanel : ChooserPanel
     public static Sprite? KingOfSpades(int face) =>
         ResourceLoadHelper.GetSpriteByName(Config.CardDir[Math.Clamp(face, 0, Config.CardDir.Count - 1)], PokerCard.FaceSpriteName(face, Suit.Spade, 13));
 
-    public static CardFacePanel Open(Node parent)
-    {
-        var panel = Reusable(Instance, parent) is { } live ? live : new CardFacePanel(parent);
-        panel.Show();
-        return panel;
-    }
+    static CardFacePanel IHostedPanel<CardFacePanel>.Make(PanelHost host) => new(host);
 
     protected override void Choose(int index)
     {
@@ -61,5 +53,4 @@ public sealed class CardFacePanel : ChooserPanel
         GameController.Instance?.Layout.RefreshCardFace();
     }
 
-    protected override void OnHidden() => Instance = null;
 }

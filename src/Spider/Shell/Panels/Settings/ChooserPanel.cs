@@ -1,7 +1,9 @@
 using System.Numerics;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
+using Spider.Platform.Widgets;
 
 namespace Spider.Shell.Panels.Settings;
 
@@ -37,10 +39,10 @@ public abstract class ChooserPanel : BasePopupPanel
     private readonly Vector2 _itemSize;
     private readonly int _closeIndex;
 
-    protected ChooserPanel(Node parent, string name, string title, int closeIndex, Vector2 itemSize, string frameSprite)
-        : base(new Node(name))
+    protected ChooserPanel(PanelHost panels, string name, string title, int closeIndex, Vector2 itemSize, string frameSprite)
+        : base(panels, new Node(name))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _itemSize = itemSize;
         _closeIndex = closeIndex;
         _frame = new PanelFrame(Root, PortraitMax);
@@ -74,10 +76,9 @@ public abstract class ChooserPanel : BasePopupPanel
     {
         CancelScreenChangeEvent();
         Root.Destroy();
-        SettingPanel.Instance?.Refresh(Redraws);
-        ThemeManageer.Instance?.RefreshPreviews();
+        Panels.Find<SettingPanel>()?.Refresh(Redraws);
+        Panels.Find<ThemeManageer>()?.RefreshPreviews();
         CommonSetting.Instance.SaveData();
-        OnHidden();
     }
 
     public override bool OnBackKeyPressed(string args)
@@ -91,8 +92,6 @@ public abstract class ChooserPanel : BasePopupPanel
 
     /// <summary>The item index of the current setting.</summary>
     protected abstract int ChosenItem { get; }
-
-    protected abstract void OnHidden();
 
     /// <summary>Takes the choice of item <paramref name="index"/> and shows it on the table.</summary>
     protected abstract void Choose(int index);

@@ -12,10 +12,10 @@ public abstract class FadingSheet : BasePopupPanel
 {
     public const int Close = 0;
 
-    protected FadingSheet(Node parent, string name, float height, string title)
-        : base(new Node(name))
+    protected FadingSheet(PanelHost panels, string name, float height, string title)
+        : base(panels, new Node(name))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         Sheet = new BottomSheet(Root, height);
         Sheet.Shade.Clicked += () => OnClick(Close);
         Sheet.AddTitle(title);

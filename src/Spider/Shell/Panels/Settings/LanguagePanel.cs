@@ -2,6 +2,7 @@ using System.Numerics;
 using Spider.Data;
 using Spider.Localisation;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 
 namespace Spider.Shell.Panels.Settings;
@@ -11,7 +12,7 @@ namespace Spider.Shell.Panels.Settings;
 /// kept in the settings and applied at once: the game is built again in the new language. A language this
 /// machine has no font for says so and cannot be chosen.
 /// </summary>
-public sealed class LanguagePanel : BasePopupPanel
+public sealed class LanguagePanel : BasePopupPanel, IHostedPanel<LanguagePanel>
 {
     public const int Close = 0;
     public const int SystemChoice = 1;
@@ -26,10 +27,10 @@ public sealed class LanguagePanel : BasePopupPanel
     private readonly PanelFrame _frame;
     private readonly List<(Button Row, Label Caption, string Choice)> _rows = [];
 
-    private LanguagePanel(Node parent)
-        : base(new Node("LanguagePanel"))
+    private LanguagePanel(PanelHost panels)
+        : base(panels, new Node("LanguagePanel"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _frame = new PanelFrame(Root, new Vector2(560, 1000));
         _frame.Title.Text = UiText.Get("Settings.Language", "Language");
         _frame.Message.SetActive(false);
@@ -45,22 +46,12 @@ public sealed class LanguagePanel : BasePopupPanel
         }
 
         Root.SetActive(false);
-        Instance = this;
     }
-
-    public static LanguagePanel? Instance { get; private set; }
 
     /// <summary>The rows in list order: the button, its caption and the choice it keeps ("" for the computer's).</summary>
     public IReadOnlyList<(Button Row, Label Caption, string Choice)> Rows => _rows;
 
-    internal static void Forget() => Instance = null;
-
-    public static LanguagePanel Open(Node parent)
-    {
-        var panel = Reusable(Instance, parent) ?? new LanguagePanel(parent);
-        panel.Show();
-        return panel;
-    }
+    static LanguagePanel IHostedPanel<LanguagePanel>.Make(PanelHost host) => new(host);
 
     public override void Show()
     {
@@ -79,10 +70,6 @@ public sealed class LanguagePanel : BasePopupPanel
     {
         CancelScreenChangeEvent();
         Root.Destroy();
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     public override bool OnBackKeyPressed(string args)

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Spider.Component.Element;
 using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 
 namespace Spider.Shell.Panels.Settings;
@@ -11,7 +11,7 @@ namespace Spider.Shell.Panels.Settings;
 /// Every setting of the game on one panel: each row shows its setting and a press changes it at once; the
 /// appearance rows open their choosers. The settings are saved when the panel closes. It is made once and reused.
 /// </summary>
-public sealed class SettingPanel : BasePopupPanel
+public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
 {
     public const int Close = 0;
     public const int Statistics = 1;
@@ -57,10 +57,10 @@ public sealed class SettingPanel : BasePopupPanel
     // Headings and rows in reading order, with the column each takes in landscape.
     private readonly List<(Node Item, int Column)> _items = [];
 
-    private SettingPanel(Node parent)
-        : base(new Node("SettingPanel"))
+    private SettingPanel(PanelHost panels)
+        : base(panels, new Node("SettingPanel"))
     {
-        parent.AddChild(Root);
+        panels.Layer.AddChild(Root);
         _frame = new PanelFrame(Root, PortraitFrame);
         _frame.Title.Text = UiText.Get("Settings.Title", "Settings");
         _close = Bind(_frame.AddCloseButton(() => { }), Close);
@@ -97,10 +97,7 @@ public sealed class SettingPanel : BasePopupPanel
         Bind(pages[2], PrivacyIndex);
         Bind(pages[3], ContactIndex);
         Root.SetActive(false);
-        Instance = this;
     }
-
-    public static SettingPanel? Instance { get; private set; }
 
     /// <summary>Opens the language chooser; it shows the language the game speaks now.</summary>
     public Button BtnLanguage { get; }
@@ -151,14 +148,7 @@ public sealed class SettingPanel : BasePopupPanel
     public bool currentLeftHand { get; private set; }
 #pragma warning restore IDE1006
 
-    internal static void Forget() => Instance = null;
-
-    public static SettingPanel Open(Node parent)
-    {
-        var panel = Reusable(Instance, parent) is { } live ? live : new SettingPanel(parent);
-        panel.Show();
-        return panel;
-    }
+    static SettingPanel IHostedPanel<SettingPanel>.Make(PanelHost host) => new(host);
 
     public override void Show()
     {
@@ -208,7 +198,6 @@ public sealed class SettingPanel : BasePopupPanel
     {
         var settings = CommonSetting.Instance;
         var controller = GameController.Instance;
-        var popups = Root.Parent ?? Root;
         PlayBtnClick();
         switch (index)
         {
@@ -216,10 +205,10 @@ public sealed class SettingPanel : BasePopupPanel
                 Hide();
                 break;
             case Statistics:
-                StatisticsPanel.Open(popups);
+                Panels.Open<StatisticsPanel>();
                 break;
             case LanguageIndex:
-                LanguagePanel.Open(popups);
+                Panels.Open<LanguagePanel>();
                 break;
             case WinAnimationIndex:
                 settings.WinAnimation = !settings.WinAnimation;
@@ -241,25 +230,25 @@ public sealed class SettingPanel : BasePopupPanel
                 ChooseSuits(index == OneSuit ? 1 : index == TwoSuits ? 2 : 4);
                 break;
             case CardBackIndex:
-                CardBackPanel.Open(popups);
+                Panels.Open<CardBackPanel>();
                 break;
             case BackgroundIndex:
-                BackGroundPanel.Open(popups);
+                Panels.Open<BackGroundPanel>();
                 break;
             case CardFaceIndex:
-                CardFacePanel.Open(popups);
+                Panels.Open<CardFacePanel>();
                 break;
             case RulesIndex:
-                Info.RulesPanel.Open(popups);
+                Panels.Open<Info.RulesPanel>();
                 break;
             case ContactIndex:
-                AppGameHelper.ContactUs();
+                AppGameHelper.ContactUs(Panels);
                 break;
             case PrivacyIndex:
-                Info.PrivacyPolicyPanel.Open(popups);
+                Panels.Open<Info.PrivacyPolicyPanel>();
                 break;
             case HelpIndex:
-                Info.HelpPanel.Open(popups);
+                Panels.Open<Info.HelpPanel>();
                 break;
             case LeftHandIndex:
                 settings.LeftHand = !settings.LeftHand;

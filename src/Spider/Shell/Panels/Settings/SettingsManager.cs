@@ -11,7 +11,7 @@ namespace Spider.Shell.Panels.Settings;
 /// The quick-settings sheet: sound, tap to move, left-handed play and the suit count, sliding up from the
 /// bottom edge and fading in. The settings are saved when it closes.
 /// </summary>
-public sealed class SettingsManager : FadingSheet
+public sealed class SettingsManager : FadingSheet, IHostedPanel<SettingsManager>
 {
     public const int Sound = 1;
     public const int TapToMove = 2;
@@ -22,8 +22,8 @@ public sealed class SettingsManager : FadingSheet
 
     private readonly Button[] _suits;
 
-    private SettingsManager(Node parent)
-        : base(parent, "SettingsManager", 384f, UiText.Get("Settings.QuickTitle", "Quick Settings"))
+    private SettingsManager(PanelHost panels)
+        : base(panels, "SettingsManager", 384f, UiText.Get("Settings.QuickTitle", "Quick Settings"))
     {
         const float width = 620f;
         var y = Sheet.FirstRowY;
@@ -38,10 +38,7 @@ public sealed class SettingsManager : FadingSheet
         BtnSound = soundToggle = Bind(SettingControls.Switch(Row("sound", UiText.Get("Settings.Sound", "Sound"), width, ref y), "SoundBtn"), Sound);
         tapToMoveToggle = Bind(SettingControls.Switch(Row("tapToMove", UiText.Get("Settings.TapToMove", "Tap to move"), width, ref y), "TapToMove"), TapToMove);
         leftHandToggle = Bind(SettingControls.Switch(Row("leftHand", UiText.Get("Settings.LeftHand", "Left-handed layout"), width, ref y), "LeftHand"), LeftHand);
-        Instance = this;
     }
-
-    public static SettingsManager? Instance { get; private set; }
 
     public Button BtnSound { get; }
 
@@ -59,14 +56,7 @@ public sealed class SettingsManager : FadingSheet
 
     public Button Suit3 { get; }
 
-    internal static void Forget() => Instance = null;
-
-    public static SettingsManager Open(Node parent)
-    {
-        var sheet = Reusable(Instance, parent) is { } live ? live : new SettingsManager(parent);
-        sheet.show();
-        return sheet;
-    }
+    static SettingsManager IHostedPanel<SettingsManager>.Make(PanelHost host) => new(host);
 
     protected override void Redraw()
     {

@@ -7,7 +7,7 @@ using Spider.Platform.Tweening;
 namespace Spider.Shell.Panels.Settings;
 
 /// <summary>The themes sheet: the card back, the card faces and the table, each opening its chooser.</summary>
-public sealed class ThemeManageer : FadingSheet
+public sealed class ThemeManageer : FadingSheet, IHostedPanel<ThemeManageer>
 {
     public const int CardBack = 1;
     public const int CardFace = 2;
@@ -17,26 +17,16 @@ public sealed class ThemeManageer : FadingSheet
     private readonly Picture _cardFace;
     private readonly Picture _background;
 
-    private ThemeManageer(Node parent)
-        : base(parent, "ThemeManageer", 330f, UiText.Get("Settings.ThemeTitle", "Themes"))
+    private ThemeManageer(PanelHost panels)
+        : base(panels, "ThemeManageer", 330f, UiText.Get("Settings.ThemeTitle", "Themes"))
     {
         var y = Sheet.FirstRowY;
         _cardBack = PreviewRow("cardBack", UiText.Get("Settings.CardBack", "Card back"), CardBack, new Vector2(30, 43), ref y);
         _cardFace = PreviewRow("cardFace", UiText.Get("Settings.CardFace", "Card faces"), CardFace, new Vector2(30, 43), ref y);
         _background = PreviewRow("background", UiText.Get("Settings.Background", "Table"), Background, new Vector2(46, 40), ref y);
-        Instance = this;
     }
 
-    public static ThemeManageer? Instance { get; private set; }
-
-    internal static void Forget() => Instance = null;
-
-    public static ThemeManageer Open(Node parent)
-    {
-        var sheet = Reusable(Instance, parent) is { } live ? live : new ThemeManageer(parent);
-        sheet.show();
-        return sheet;
-    }
+    static ThemeManageer IHostedPanel<ThemeManageer>.Make(PanelHost host) => new(host);
 
     protected override void Redraw() => RefreshPreviews();
 
@@ -52,20 +42,19 @@ public sealed class ThemeManageer : FadingSheet
     public override void OnClick(int index)
     {
         PlayBtnClick();
-        var popups = Root.Parent ?? Root;
         switch (index)
         {
             case Close:
                 hide();
                 break;
             case CardBack:
-                CardBackPanel.Open(popups);
+                Panels.Open<CardBackPanel>();
                 break;
             case CardFace:
-                CardFacePanel.Open(popups);
+                Panels.Open<CardFacePanel>();
                 break;
             case Background:
-                BackGroundPanel.Open(popups);
+                Panels.Open<BackGroundPanel>();
                 break;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 
 namespace Spider.Platform.Tweening;

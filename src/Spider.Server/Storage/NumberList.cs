@@ -1,4 +1,4 @@
-namespace Spider.Server.Deals;
+namespace Spider.Server.Storage;
 
 /// <summary>
 /// An append-only list of deal numbers that any number of request threads read without a lock while solver

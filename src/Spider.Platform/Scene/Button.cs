@@ -1,3 +1,5 @@
+using Spider.Platform.Drawing;
+
 namespace Spider.Platform.Scene;
 
 /// <summary>A picture that raises <see cref="Clicked"/> on a press and release over it, while interactable.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spider.Platform.Drawing;
 
 namespace Spider.Platform.Scene;
 

@@ -1,4 +1,4 @@
-namespace Spider.Platform;
+namespace Spider.Platform.Scene;
 
 /// <summary>What the localisation components need of a text label.</summary>
 public interface ITextLabel

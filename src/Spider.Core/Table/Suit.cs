@@ -1,4 +1,4 @@
-namespace Spider.Component.Element;
+namespace Spider.Table;
 
 /// <summary>Card suit; the names are part of the deal record format.</summary>
 public enum Suit

@@ -1,10 +1,13 @@
-namespace Spider.Server.Deals;
+namespace Spider.Server.Calendar;
 
 /// <summary>Which days have a daily deal: from a fixed first day up to one day past the server's (UTC) today.</summary>
 internal static class DailyCalendar
 {
     /// <summary>No daily challenge is older than this.</summary>
     public static readonly DateOnly FirstDay = new(2020, 1, 1);
+
+    /// <summary>More days than the calendar allows a request to name (from its first day to tomorrow) for a century.</summary>
+    public const int MaxDays = 366 * 100;
 
     /// <summary>The server's today: the UTC date.</summary>
     public static DateOnly Today(TimeProvider clock) => DateOnly.FromDateTime(clock.GetUtcNow().UtcDateTime);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Spider.Platform.Drawing;
+using Spider.Platform.Scene;
 
-namespace Spider.Platform.Scene;
+namespace Spider.Platform.Widgets;
 
 /// <summary>
 /// A clipped viewport onto a taller <see cref="Content"/> that scrolls vertically with the wheel and by dragging,

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Spider.Component.Element;
 
 namespace Spider.Table;
 

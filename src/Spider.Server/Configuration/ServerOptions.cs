@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Spider.Solver;
 
-namespace Spider.Server;
+namespace Spider.Server.Configuration;
 
 /// <summary>How one copy of the deal server runs. Nothing here changes an answer, except the test-only proof budget.</summary>
 public sealed record ServerOptions

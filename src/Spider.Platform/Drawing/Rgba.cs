@@ -1,4 +1,4 @@
-namespace Spider.Platform;
+namespace Spider.Platform.Drawing;
 
 /// <summary>A colour with components in 0..1, straight alpha.</summary>
 public readonly record struct Rgba(float R, float G, float B, float A = 1f)

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Spider.Component.Element;
+using Spider.Table;
 
 namespace Spider.Data;
 

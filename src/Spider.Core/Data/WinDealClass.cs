@@ -22,7 +22,7 @@ public sealed class WinDealClass
     {
         try
         {
-            return JsonSerializer.Deserialize<WinDealClass>(json);
+            return JsonSerializer.Deserialize(json, WinDealJson.Default.WinDealClass);
         }
         catch (JsonException)
         {

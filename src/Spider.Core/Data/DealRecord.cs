@@ -1,4 +1,4 @@
-using Spider.Component.Element;
+using Spider.Table;
 
 namespace Spider.Data;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Spider.Data;
 
-namespace Spider.Server.Deals;
+namespace Spider.Server.Storage;
 
 /// <summary>
 /// The numbers proven winnable, per type, in memory: a request draws from here and never waits for the solver.
@@ -27,9 +27,9 @@ internal sealed class DealPool
     /// </summary>
     public static int SeedCount(int type) => type switch
     {
-        1 => Config.WinDealDraw1LocalCount,
-        2 => Config.WinDealDraw2LocalCount,
-        _ => Config.WinDealDraw4LocalCount,
+        1 => DeliveredDeals.WinDealDraw1LocalCount,
+        2 => DeliveredDeals.WinDealDraw2LocalCount,
+        _ => DeliveredDeals.WinDealDraw4LocalCount,
     };
 
     public int Count(int type) => _lists[type - 1].Count;
