@@ -1,14 +1,12 @@
 using Raylib_cs;
 using Spider.Desktop.Audio;
+using Spider.Desktop.Tests.Support;
 using Spider.Platform;
 using Spider.Shell;
 
 namespace Spider.Desktop.Tests.Audio;
 
-[CollectionDefinition("Audio device and log", DisableParallelization = true)]
-public sealed class AudioDeviceCollection;
-
-[Collection("Audio device and log")]
+[Collection(OneAtATime.Name)]
 public sealed class RaylibSoundPlayerTests : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _log = [];

@@ -1,11 +1,12 @@
 using Spider.Desktop.Audio;
+using Spider.Desktop.Tests.Support;
 using Spider.Platform;
 using Spider.Shell;
 using static Spider.Desktop.Tests.Audio.WaveBytes;
 
 namespace Spider.Desktop.Tests.Audio;
 
-[Collection("Audio device and log")]
+[Collection(OneAtATime.Name)]
 public sealed class SoundOverrideTests : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _log = [];

@@ -1,10 +1,12 @@
 using Spider.Desktop.Host;
+using Spider.Desktop.Tests.Support;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using static Spider.Desktop.Tests.Host.PngBytes;
 
 namespace Spider.Desktop.Tests.Host;
 
+[Collection(OneAtATime.Name)]
 public sealed class TextureOverridesTests : IDisposable
 {
     private static readonly SpriteInfo Card = new("GameScreen", "card_heart1", 71, 96);

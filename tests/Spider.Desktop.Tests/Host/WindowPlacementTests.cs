@@ -4,6 +4,7 @@ using Spider.Platform;
 
 namespace Spider.Desktop.Tests.Host;
 
+[Collection(OneAtATime.Name)]
 public sealed class WindowPlacementTests : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _log = [];

@@ -4,6 +4,7 @@ using Spider.Component.Page;
 using Spider.Data;
 using Spider.Desktop.Host;
 using Spider.Desktop.Tests.Host;
+using Spider.Desktop.Tests.Support;
 using Spider.Platform;
 using Spider.Platform.Headless;
 using Spider.Platform.Scene;
@@ -16,6 +17,8 @@ namespace Spider.Desktop.Tests.Window;
 /// The real catalogue on a real GPU under the real game: what the settings show is drawn at start-up, anything
 /// else as it comes into view, and what has left the view is given back after the delay.
 /// </summary>
+[Collection(OneAtATime.Name)]
+[Trait("Category", "Window")]
 public class ArtOnDemandInWindowTests
 {
     private static readonly TimeSpan UnusedFor = TimeSpan.FromSeconds(5);

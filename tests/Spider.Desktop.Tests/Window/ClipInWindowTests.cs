@@ -1,12 +1,15 @@
 using System.Numerics;
 using Raylib_cs;
 using Spider.Desktop.Host;
+using Spider.Desktop.Tests.Support;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 
 namespace Spider.Desktop.Tests.Window;
 
 /// <summary>The renderer in a real window: clip areas cut what they hold, and nested ones cut to their overlap.</summary>
+[Collection(OneAtATime.Name)]
+[Trait("Category", "Window")]
 public class ClipInWindowTests
 {
     [Fact]

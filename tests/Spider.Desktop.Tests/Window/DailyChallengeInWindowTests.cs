@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Spider.Desktop.Tests.Window;
 
+[Trait("Category", "Window")]
 public class DailyChallengeInWindowTests
 {
     private const string KingToTwo = "KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S";

@@ -8,6 +8,7 @@ namespace Spider.Desktop.Tests.Window;
 /// executable starts, plays, says what it could not do, and quits cleanly; two copies never share a folder.
 /// </summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+[Trait("Category", "Window")]
 public sealed class DataFolderInWindowTests
 {
     // The Queen of Hearts goes onto the King of Spades.
@@ -86,7 +87,7 @@ public sealed class DataFolderInWindowTests
         using var first = GameProcess.StartIn(work, "720x1080", 10.0);
         Xdotool.WaitForWindowOf(first);
         var other = Directory.CreateTempSubdirectory("spider-second-").FullName;
-        using (var second = GameProcess.StartRaw(other, ["--data-dir", data, "--quit-after", "2", "--no-sound"]))
+        using (var second = GameProcess.StartRaw(other, ["--data-dir", data, "--quit-after", "2", "--no-sound"], beside: first))
         {
             Assert.Equal(3, second.WaitForExit(30));
             Assert.Contains("already open with the data folder " + data, second.StandardError, StringComparison.Ordinal);

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Spider.Desktop.Tests.Window;
 
+[Trait("Category", "Window")]
 public class DealOnScreenTests
 {
     [Theory]

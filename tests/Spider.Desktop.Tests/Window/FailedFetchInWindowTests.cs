@@ -9,6 +9,7 @@ namespace Spider.Desktop.Tests.Window;
 /// Starts that need a deal from the server, against a server of the test's own that fails them: the game in
 /// progress stays exactly as it was, playable, and a relaunch resumes it.
 /// </summary>
+[Trait("Category", "Window")]
 public class FailedFetchInWindowTests
 {
     private static readonly string[] DealPaths = ["/get-everyday", "/get-by-name", "/get-with-type"];

@@ -1,6 +1,7 @@
 namespace Spider.Desktop.Tests.Window;
 
 /// <summary>Long squeezed fans in every face style and window shape, kept as screenshots to look at.</summary>
+[Trait("Category", "Window")]
 public class FanShotsTests
 {
     // Out-of-sequence face-up cards, so most of each fan shows only the strip a 25-unit gap leaves.

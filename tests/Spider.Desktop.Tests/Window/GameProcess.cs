@@ -3,16 +3,22 @@ using System.Text.Json.Nodes;
 
 namespace Spider.Desktop.Tests.Window;
 
-/// <summary>Runs the real executable in a window (the tests run under Xvfb) and reads what it leaves behind.</summary>
+/// <summary>
+/// Runs the real executable in a window on an X server of its own (or of the game it shares a screen with) and reads
+/// what it leaves behind.
+/// </summary>
 public sealed class GameProcess : IDisposable
 {
     private readonly Process _process;
+    private readonly XvfbDisplay? _ownDisplay;
     private readonly System.Text.StringBuilder _errors = new();
 
-    private GameProcess(Process process, string workDir)
+    private GameProcess(Process process, string workDir, XvfbDisplay display, bool ownsDisplay)
     {
         _process = process;
         WorkDir = workDir;
+        Display = display;
+        _ownDisplay = ownsDisplay ? display : null;
 
         // Read from the start: a game whose standard error nobody reads blocks once the pipe is full.
         process.ErrorDataReceived += (_, e) =>
@@ -29,6 +35,9 @@ public sealed class GameProcess : IDisposable
     }
 
     public string WorkDir { get; }
+
+    /// <summary>The X server the game's window is on; xdotool and ImageMagick reach the window through it.</summary>
+    public XvfbDisplay Display { get; }
 
     public string DataDir => Path.Combine(WorkDir, "data");
 
@@ -58,7 +67,6 @@ public sealed class GameProcess : IDisposable
     /// <summary>Starts the game on the data folder "data" inside <paramref name="work"/>, which may hold a saved game.</summary>
     public static GameProcess StartIn(string work, string size, double quitAfter, params string[] extra)
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them under xvfb-run (scripts/test.sh does)");
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -80,19 +88,16 @@ public sealed class GameProcess : IDisposable
             start.ArgumentList.Add(arg);
         }
 
-        var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        return new GameProcess(process, work);
+        return Launch(start, work, on: null);
     }
 
     /// <summary>
     /// Starts the game with exactly <paramref name="args"/> (no data folder, dump or screenshot added), with extra
-    /// environment variables, and behind <paramref name="runAs"/> (a command such as setpriv that then runs it).
+    /// environment variables, behind <paramref name="runAs"/> (a command such as setpriv that then runs it), and
+    /// on the screen of <paramref name="beside"/> when a test needs two copies side by side.
     /// </summary>
-    public static GameProcess StartRaw(string work, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, IReadOnlyList<string>? runAs = null)
+    public static GameProcess StartRaw(string work, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, IReadOnlyList<string>? runAs = null, GameProcess? beside = null)
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them under xvfb-run (scripts/test.sh does)");
         var start = new ProcessStartInfo(runAs is { Count: > 0 } ? runAs[0] : "dotnet")
         {
             RedirectStandardOutput = true,
@@ -104,15 +109,35 @@ public sealed class GameProcess : IDisposable
             start.ArgumentList.Add(arg);
         }
 
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
-        {
-            start.Environment[name] = value;
-        }
+        return Launch(start, work, beside?.Display, environment);
+    }
 
-        var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        return new GameProcess(process, work);
+    // The test's own variables come last, so a test can take the display away.
+    private static GameProcess Launch(ProcessStartInfo start, string work, XvfbDisplay? on, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var display = on ?? XvfbDisplay.Start();
+        try
+        {
+            start.Environment["DISPLAY"] = display.Name;
+            foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            {
+                start.Environment[name] = value;
+            }
+
+            var process = Process.Start(start)!;
+            process.OutputDataReceived += (_, _) => { };
+            process.BeginOutputReadLine();
+            return new GameProcess(process, work, display, ownsDisplay: on == null);
+        }
+        catch
+        {
+            if (on == null)
+            {
+                display.Dispose();
+            }
+
+            throw;
+        }
     }
 
     /// <summary>Sends a signal by name (TERM, INT, HUP), as a desktop logout or a terminal would.</summary>
@@ -194,5 +219,6 @@ public sealed class GameProcess : IDisposable
         }
 
         _process.Dispose();
+        _ownDisplay?.Dispose();
     }
 }

@@ -1,5 +1,6 @@
 namespace Spider.Desktop.Tests.Window;
 
+[Trait("Category", "Window")]
 public class HurriedUndoInWindowTests
 {
     private const string KingToTwo = "KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S";

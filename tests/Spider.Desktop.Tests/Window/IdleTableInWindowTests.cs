@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Spider.Desktop.Tests.Window;
 
 /// <summary>A table left alone is not drawn again, yet a click on it is answered and shown at once.</summary>
+[Trait("Category", "Window")]
 public class IdleTableInWindowTests
 {
     [Fact]

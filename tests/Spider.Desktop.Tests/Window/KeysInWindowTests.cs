@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace Spider.Desktop.Tests.Window;
 
+[Trait("Category", "Window")]
 public class KeysInWindowTests
 {
     private static string Digit(int column) => ((column + 1) % 10).ToString(CultureInfo.InvariantCulture);

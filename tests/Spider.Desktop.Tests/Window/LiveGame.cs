@@ -9,11 +9,11 @@ namespace Spider.Desktop.Tests.Window;
 /// A running game driven step by step: it waits on the dump the game refreshes while it runs, presses the
 /// rectangles the dump names, and grabs the window's pixels.
 /// </summary>
-public sealed class LiveGame(GameProcess game, string window)
+public sealed class LiveGame(GameProcess game, GameWindow window)
 {
     public GameProcess Process => game;
 
-    public string Window => window;
+    public GameWindow Window => window;
 
     /// <summary>The first dump that satisfies <paramref name="ready"/>; fails after <paramref name="seconds"/>.</summary>
     public JsonObject WaitFor(Func<JsonObject, bool> ready, string what, double seconds = 20)
@@ -77,7 +77,7 @@ public sealed class LiveGame(GameProcess game, string window)
     {
         var r = RestingRect(name);
         var shot = Path.Combine(game.WorkDir, "grab.png");
-        Run("import", "-window", window, shot);
+        Run("import", "-window", window.Id, shot);
         var text = Run("convert", shot, "-crop", $"{r[2] - 8}x{r[3] - 8}+{r[0] + 4}+{r[1] + 4}", "+repage", "-resize", "1x1!", "-format", "%[fx:255*r] %[fx:255*g] %[fx:255*b]", "info:");
         var parts = text.Trim().Split(' ').Select(p => double.Parse(p, CultureInfo.InvariantCulture)).ToArray();
         return (parts[0], parts[1], parts[2]);
@@ -97,7 +97,7 @@ public sealed class LiveGame(GameProcess game, string window)
     public string Grab(string name)
     {
         var shot = Path.Combine(game.WorkDir, name + ".png");
-        Run("import", "-window", window, shot);
+        Run("import", "-window", window.Id, shot);
         return shot;
     }
 
@@ -114,7 +114,7 @@ public sealed class LiveGame(GameProcess game, string window)
         using var process = System.Diagnostics.Process.Start(start)!;
         var count = process.StandardError.ReadToEnd().Trim().Split(' ')[0];
         process.WaitForExit();
-        var size = Run("identify", "-format", "%w %h", first).Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var size = Spider.Tests.Support.Commands.Run("identify", "-format", "%w %h", first).Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
         return double.Parse(count, CultureInfo.InvariantCulture) / (size[0] * size[1]);
     }
 
@@ -167,18 +167,10 @@ public sealed class LiveGame(GameProcess game, string window)
         }
     }
 
-    private static string Run(string tool, params string[] args)
+    private string Run(string tool, params string[] args)
     {
-        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = System.Diagnostics.Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"{tool} failed: {process.StandardError.ReadToEnd()}");
+        var (code, output, errors) = game.Display.Run(tool, args);
+        Assert.True(code == 0, $"{tool} failed: {errors}");
         return output;
     }
 }

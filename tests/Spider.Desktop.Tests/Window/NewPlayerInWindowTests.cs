@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 namespace Spider.Desktop.Tests.Window;
 
 /// <summary>What a new player meets first: the table says what it plays, and every way to a new game leads to one panel.</summary>
+[Trait("Category", "Window")]
 public class NewPlayerInWindowTests
 {
     private static string Text(JsonObject dump, string name) => dump[name]?.GetValue<string>() ?? "";

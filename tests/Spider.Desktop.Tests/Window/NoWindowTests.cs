@@ -1,6 +1,7 @@
 namespace Spider.Desktop.Tests.Window;
 
 /// <summary>Where no window can be opened, the game says what is missing and what brings it, and stops cleanly.</summary>
+[Trait("Category", "Window")]
 public sealed class NoWindowTests
 {
     public static TheoryData<string, string, string, string> Cases => new()

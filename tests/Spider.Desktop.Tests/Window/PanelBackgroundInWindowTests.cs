@@ -1,12 +1,15 @@
 using System.Numerics;
 using Raylib_cs;
 using Spider.Desktop.Host;
+using Spider.Desktop.Tests.Support;
 using Spider.Platform;
 using Spider.Platform.Scene;
 
 namespace Spider.Desktop.Tests.Window;
 
 /// <summary>The popup background drawn by the renderer in a real window: at any size its rim looks as at its own.</summary>
+[Collection(OneAtATime.Name)]
+[Trait("Category", "Window")]
 public class PanelBackgroundInWindowTests
 {
     private const int Corner = 60;

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 namespace Spider.Desktop.Tests.Window;
 
 /// <summary>The level map and the year view in the real window: what each shows locked is locked to the hand as well.</summary>
+[Trait("Category", "Window")]
 public class ProgressMapsInWindowTests
 {
     private static void Keep(string shot, string name) =>

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Spider.Desktop.Art;
 using Spider.Desktop.Host;
 using Spider.Desktop.Tests.Host;
+using Spider.Desktop.Tests.Support;
 using Spider.Platform;
 using Spider.Platform.Scene;
 
@@ -11,6 +12,8 @@ namespace Spider.Desktop.Tests.Window;
 /// Players' pictures through the real catalogue on a real GPU: held at the size they are drawn at, and within
 /// the replacements' budget, which what is given back frees again.
 /// </summary>
+[Collection(OneAtATime.Name)]
+[Trait("Category", "Window")]
 public sealed class ReplacementsInWindowTests : IDisposable
 {
     private static readonly TimeSpan UnusedFor = TimeSpan.FromSeconds(5);

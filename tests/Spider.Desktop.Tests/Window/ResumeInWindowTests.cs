@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Spider.Desktop.Tests.Window;
 
+[Trait("Category", "Window")]
 public class ResumeInWindowTests
 {
     [Fact]
@@ -66,6 +67,7 @@ public class ResumeInWindowTests
     }
 }
 
+[Trait("Category", "Window")]
 public class CrashSafetyTests
 {
     [Fact]

@@ -8,6 +8,9 @@ namespace Spider.Desktop.Tests.Window;
 /// <summary>Writes a saved game into a data folder, so the real game resumes a table a test has chosen.</summary>
 public static class SavedTable
 {
+    // The records are written through the game's one store, so tests side by side take turns at it.
+    private static readonly Lock RecordsInUse = new();
+
     /// <summary>
     /// Columns as "KS 10H _5C" ("_" for face down), the stock as a count, and complete runs of Spades already
     /// removed; the table is completed to the 104 cards of <paramref name="mode"/>, as a saved game must hold.
@@ -17,6 +20,7 @@ public static class SavedTable
         var removed = Enumerable.Range(0, removedRuns * 13).Select(i => Spider.Tests.Support.FullTable.RankText((i % 13) + 1) + "S").ToList();
         var (full, stockCards) = Spider.Tests.Support.FullTable.Complete(columns, stock, mode, alsoUsed: removed);
         var store = new FilePreferenceStore(dataDir);
+        using var turn = RecordsInUse.EnterScope();
         var previous = RecordStore.Preferences;
         RecordStore.Preferences = store;
         try

@@ -6,6 +6,7 @@ using Spider.Tests.Support;
 namespace Spider.Desktop.Tests.Window;
 
 /// <summary>Texts the game learns only while it runs (a served banner) are drawn with the machine's fonts, like its own texts.</summary>
+[Trait("Category", "Window")]
 public class ServedTextsInWindowTests
 {
     // An Egyptian hieroglyph: no font the game uses has it, so it must be reported.

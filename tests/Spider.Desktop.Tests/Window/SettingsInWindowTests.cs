@@ -1,5 +1,6 @@
 namespace Spider.Desktop.Tests.Window;
 
+[Trait("Category", "Window")]
 public class SettingsInWindowTests
 {
     [Theory]

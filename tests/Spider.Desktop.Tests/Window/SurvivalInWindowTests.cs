@@ -7,6 +7,7 @@ namespace Spider.Desktop.Tests.Window;
 
 /// <summary>Signals, kills, a second copy, folders that cannot be written and bad output paths, on the real executable.</summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+[Trait("Category", "Window")]
 public partial class SurvivalInWindowTests
 {
     // Three moves in a row onto column 0: the Queen onto the King, the Jack onto the Queen, the 10 onto the Jack.
@@ -87,7 +88,7 @@ public partial class SurvivalInWindowTests
 
         var other = Directory.CreateTempSubdirectory("spider-second-").FullName;
         var shot = Path.Combine(other, "second.png");
-        using (var second = GameProcess.StartRaw(other, ["--data-dir", data, "--quit-after", "3", "--no-sound", "--screenshot", shot]))
+        using (var second = GameProcess.StartRaw(other, ["--data-dir", data, "--quit-after", "3", "--no-sound", "--screenshot", shot], beside: first))
         {
             Assert.Equal(3, second.WaitForExit(30));
             Assert.Contains("already open with the data folder " + data, second.StandardError, StringComparison.Ordinal);

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Spider.Desktop.Tests.Window;
 
+[Trait("Category", "Window")]
 public class TurnInWindowTests
 {
     // A move to make (9C onto 10D, which turns the 5H), face-down cards, a stock of three rows and one removed run.

@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Spider.Desktop.Tests.Window;
 
 /// <summary>The window opens as the player left it: resized, moved, killed or closed, on the real executable.</summary>
+[Trait("Category", "Window")]
 public class WindowPlacementInWindowTests
 {
     [Fact]
@@ -28,7 +28,7 @@ public class WindowPlacementInWindowTests
             Thread.Sleep(1500);
             Assert.Equal((1100, 700), Geometry(window).Size);
             Xdotool.Resize(window, 1000, 760);
-            XdotoolOutput("windowmove", window, "150", "90");
+            window.Display.Run("xdotool", "windowmove", window.Id, "150", "90");
             Thread.Sleep(300);
             second.Signal("TERM");
             Assert.Equal(0, second.WaitForExit(30));
@@ -65,26 +65,12 @@ public class WindowPlacementInWindowTests
         ["--data-dir", Path.Combine(work, "data"), "--quit-after", "20", "--no-sound", "--dump-state", Path.Combine(work, "state.json")]);
 
     // The window's place and size as the X server has them.
-    private static ((int X, int Y) Position, (int W, int H) Size) Geometry(string window)
+    private static ((int X, int Y) Position, (int W, int H) Size) Geometry(GameWindow window)
     {
-        var values = XdotoolOutput("getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        var values = window.Display.Run("xdotool", "getwindowgeometry", "--shell", window.Id).Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => line.Split('='))
             .Where(p => p.Length == 2 && p[0] != "SCREEN")
             .ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
         return ((values["X"], values["Y"]), (values["WIDTH"], values["HEIGHT"]));
-    }
-
-    private static string XdotoolOutput(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return output;
     }
 }

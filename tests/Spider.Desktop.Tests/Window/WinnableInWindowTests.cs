@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 namespace Spider.Desktop.Tests.Window;
 
 /// <summary>"Can this still be won?" asked in the real window, answered by the solver on its worker.</summary>
+[Trait("Category", "Window")]
 public class WinnableInWindowTests
 {
     [Theory]

@@ -7,6 +7,7 @@ using Spider.Solver;
 
 namespace Spider.Desktop.Tests.Window;
 
+[Trait("Category", "Window")]
 public class WinningDealInWindowTests
 {
     private static string Text(JsonObject dump, string name) => dump[name]?.GetValue<string>() ?? "";
