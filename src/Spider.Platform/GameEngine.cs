@@ -16,12 +16,6 @@ public sealed class GameEngine
     private readonly Queue<Action> _input = new();
     private readonly List<Func<KeyPress, bool>> _keyHandlers = [];
 
-    static GameEngine()
-    {
-        // Motions of a destroyed object end with it.
-        Node.NodeDestroyed += node => Current?.Tweens.Kill(node);
-    }
-
     public GameEngine(IDevice device, ISoundPlayer sound, IResourceLoader resources, ISpriteCatalogue sprites, IRandomSource random)
     {
         Device = device;
@@ -33,15 +27,10 @@ public sealed class GameEngine
         Scheduler = new Scheduler(Clock);
         Tweens = new TweenEngine();
         Scaler = new CanvasScaler { ScreenSize = device.ScreenPixels };
-        Root = new Node("Canvas");
+        Root = new EngineRoot(this);
         Pointer = new PointerRouter(() => Root, Scaler);
-        Current = this;
-        TweenEngine.Current = Tweens;
         SceneComponents.Reset();
     }
-
-    /// <summary>The engine of the running game (set by its constructor).</summary>
-    public static GameEngine? Current { get; private set; }
 
     public IDevice Device { get; }
 
@@ -71,7 +60,7 @@ public sealed class GameEngine
     }
 
     /// <summary>The scene's root (the canvas); layers hang under it.</summary>
-    public Node Root { get; }
+    public EngineRoot Root { get; }
 
     /// <summary>Raised when the window's pixel size changes.</summary>
     public event Action? ScreenChanged;

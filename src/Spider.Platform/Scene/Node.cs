@@ -29,6 +29,21 @@ public class Node
 
     public IReadOnlyList<Behaviour> Components => _components;
 
+    /// <summary>The top of the tree this node hangs in; the node itself while it has no parent.</summary>
+    public Node Root
+    {
+        get
+        {
+            var node = this;
+            while (node.Parent != null)
+            {
+                node = node.Parent;
+            }
+
+            return node;
+        }
+    }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -292,7 +307,7 @@ public class Node
         return null;
     }
 
-    /// <summary>Removes the node and its subtree from the scene; motions on them stop.</summary>
+    /// <summary>Removes the node and its subtree from the scene; the tween engine stops their motions.</summary>
     public void Destroy()
     {
         if (Destroyed)
@@ -309,11 +324,7 @@ public class Node
         Destroyed = true;
         Parent?._children.Remove(this);
         Parent = null;
-        NodeDestroyed?.Invoke(this);
     }
-
-    /// <summary>Raised for every destroyed node, so services holding per-node state (tweens) can drop it.</summary>
-    public static event Action<Node>? NodeDestroyed;
 
     /// <summary>Whether the world point lies on this node, for pointer routing. Nodes without area never do.</summary>
     public virtual bool HitTest(Vector2 worldPoint) => false;

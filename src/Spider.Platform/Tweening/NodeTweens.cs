@@ -7,10 +7,8 @@ namespace Spider.Platform.Tweening;
 /// <summary>The motions a node can make, as sentences: <c>card.DoLocalMove(slot, 0.15f).OnComplete(...)</c>.</summary>
 public static class NodeTweens
 {
-    private static TweenEngine Engine => TweenEngine.Current;
-
     public static Tween DoLocalMove(this Node node, Vector3 to, float duration) =>
-        Engine.Create(node, duration, () =>
+        TweensOf(node).Create(node, duration, () =>
         {
             var from = node.LocalPosition;
             return t => node.LocalPosition = Vector3.Lerp(from, to, t);
@@ -18,35 +16,35 @@ public static class NodeTweens
 
     /// <summary>Moves to a position given in the scene root's space.</summary>
     public static Tween DoMove(this Node node, Vector3 to, float duration) =>
-        Engine.Create(node, duration, () =>
+        TweensOf(node).Create(node, duration, () =>
         {
             var from = node.Position;
             return t => node.Position = Vector3.Lerp(from, to, t);
         });
 
     public static Tween DoLocalMoveX(this Node node, float to, float duration) =>
-        Engine.Create(node, duration, () =>
+        TweensOf(node).Create(node, duration, () =>
         {
             var from = node.LocalPosition.X;
             return t => node.LocalPosition = node.LocalPosition with { X = Lerp(from, to, t) };
         });
 
     public static Tween DoLocalMoveY(this Node node, float to, float duration) =>
-        Engine.Create(node, duration, () =>
+        TweensOf(node).Create(node, duration, () =>
         {
             var from = node.LocalPosition.Y;
             return t => node.LocalPosition = node.LocalPosition with { Y = Lerp(from, to, t) };
         });
 
     public static Tween DoMoveX(this Node node, float to, float duration) =>
-        Engine.Create(node, duration, () =>
+        TweensOf(node).Create(node, duration, () =>
         {
             var from = node.Position.X;
             return t => node.Position = node.Position with { X = Lerp(from, to, t) };
         });
 
     public static Tween DoMoveY(this Node node, float to, float duration) =>
-        Engine.Create(node, duration, () =>
+        TweensOf(node).Create(node, duration, () =>
         {
             var from = node.Position.Y;
             return t => node.Position = node.Position with { Y = Lerp(from, to, t) };
@@ -54,14 +52,14 @@ public static class NodeTweens
 
     /// <summary>Turns to the given angles by plain interpolation, so 720 degrees is two full turns.</summary>
     public static Tween DoLocalRotate(this Node node, Vector3 eulerDegrees, float duration) =>
-        Engine.Create(node, duration, () =>
+        TweensOf(node).Create(node, duration, () =>
         {
             var from = node.LocalEulerAngles;
             return t => node.LocalEulerAngles = Vector3.Lerp(from, eulerDegrees, t);
         });
 
     public static Tween DoScale(this Node node, Vector3 to, float duration) =>
-        Engine.Create(node, duration, () =>
+        TweensOf(node).Create(node, duration, () =>
         {
             var from = node.LocalScale;
             return t => node.LocalScale = Vector3.Lerp(from, to, t);
@@ -70,7 +68,7 @@ public static class NodeTweens
     public static Tween DoScale(this Node node, float to, float duration) => node.DoScale(new Vector3(to, to, to), duration);
 
     public static Tween DoScaleX(this Node node, float to, float duration) =>
-        Engine.Create(node, duration, () =>
+        TweensOf(node).Create(node, duration, () =>
         {
             var from = node.LocalScale.X;
             return t => node.LocalScale = node.LocalScale with { X = Lerp(from, to, t) };
@@ -78,7 +76,7 @@ public static class NodeTweens
 
     /// <summary>Moves to <paramref name="to"/> in <paramref name="jumps"/> hops rising <paramref name="power"/> units.</summary>
     public static Tween DoLocalJump(this Node node, Vector3 to, float power, int jumps, float duration) =>
-        Engine.Create(node, duration, () =>
+        TweensOf(node).Create(node, duration, () =>
         {
             var from = node.LocalPosition;
             var hops = Math.Max(1, jumps);
@@ -92,7 +90,7 @@ public static class NodeTweens
 
     /// <summary>Moves along the points (local space) at an even speed over the whole path.</summary>
     public static Tween DoLocalPath(this Node node, IReadOnlyList<Vector3> points, float duration) =>
-        Engine.Create(node, duration, () =>
+        TweensOf(node).Create(node, duration, () =>
         {
             var path = new List<Vector3> { node.LocalPosition };
             path.AddRange(points);
@@ -126,48 +124,55 @@ public static class NodeTweens
 
     /// <summary>Fades the node with everything under it.</summary>
     public static Tween DoAlpha(this Node node, float alpha, float duration) =>
-        Engine.Create(node, duration, () =>
+        TweensOf(node).Create(node, duration, () =>
         {
             var from = node.Alpha;
             return t => node.Alpha = Lerp(from, alpha, t);
         });
 
     public static Tween DoFade(this Picture picture, float alpha, float duration) =>
-        Engine.Create(picture, duration, () =>
+        TweensOf(picture).Create(picture, duration, () =>
         {
             var from = picture.Color.A;
             return t => picture.Color = picture.Color with { A = Lerp(from, alpha, t) };
         });
 
     public static Tween DoColor(this Picture picture, Rgba to, float duration) =>
-        Engine.Create(picture, duration, () =>
+        TweensOf(picture).Create(picture, duration, () =>
         {
             var from = picture.Color;
             return t => picture.Color = Rgba.Lerp(from, to, t);
         });
 
     public static Tween DoFade(this Label label, float alpha, float duration) =>
-        Engine.Create(label, duration, () =>
+        TweensOf(label).Create(label, duration, () =>
         {
             var from = label.Color.A;
             return t => label.Color = label.Color with { A = Lerp(from, alpha, t) };
         });
 
     public static Tween DoColor(this Label label, Rgba to, float duration) =>
-        Engine.Create(label, duration, () =>
+        TweensOf(label).Create(label, duration, () =>
         {
             var from = label.Color;
             return t => label.Color = Rgba.Lerp(from, to, t);
         });
 
     /// <summary>Ends every motion of the node at once, with its end steps.</summary>
-    public static int CompleteTweens(this Node node) => Engine.Complete(node);
+    public static int CompleteTweens(this Node node) => ScopeOf(node)?.Tweens.Complete(node) ?? 0;
 
     /// <summary>True while a motion of the node runs or waits to start.</summary>
-    public static bool IsTweening(this Node node) => Engine.IsTweening(node);
+    public static bool IsTweening(this Node node) => ScopeOf(node)?.Tweens.IsTweening(node) ?? false;
 
     /// <summary>Stops every motion of the node where it is.</summary>
-    public static int KillTweens(this Node node) => Engine.Kill(node);
+    public static int KillTweens(this Node node) => ScopeOf(node)?.Tweens.Kill(node) ?? 0;
+
+    /// <summary>The tween engine of the scene the node hangs in; a node in no scene cannot move.</summary>
+    public static TweenEngine TweensOf(Node node) =>
+        ScopeOf(node)?.Tweens ?? throw new InvalidOperationException("The node " + node.Name + " hangs in no scene, so it has no tween engine.");
+
+    // A node out of every scene (a destroyed one among them) has no motions left.
+    private static ITweenScope? ScopeOf(Node node) => node.Root as ITweenScope;
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 }

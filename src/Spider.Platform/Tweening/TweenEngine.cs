@@ -1,12 +1,11 @@
+using Spider.Platform.Scene;
+
 namespace Spider.Platform.Tweening;
 
 /// <summary>Advances every running tween once per frame and completes or stops the motions of an object.</summary>
 public sealed class TweenEngine
 {
     private readonly List<Tween> _tweens = [];
-
-    /// <summary>The engine the game's tween calls go to; the host sets it.</summary>
-    public static TweenEngine Current { get; set; } = new();
 
     public int ActiveCount => _tweens.Count;
 
@@ -29,6 +28,11 @@ public sealed class TweenEngine
         for (var i = 0; i < _tweens.Count; i++)
         {
             var tween = _tweens[i];
+            if (EndsWithTarget(tween))
+            {
+                continue;
+            }
+
             tween.Advance(tween.RealTime ? realDt : scaledDt);
         }
 
@@ -41,7 +45,7 @@ public sealed class TweenEngine
         var count = 0;
         foreach (var tween in _tweens.ToArray())
         {
-            if (ReferenceEquals(tween.Target, target) && tween.Complete())
+            if (ReferenceEquals(tween.Target, target) && !EndsWithTarget(tween) && tween.Complete())
             {
                 count++;
             }
@@ -59,7 +63,7 @@ public sealed class TweenEngine
         var count = 0;
         foreach (var tween in _tweens.ToArray())
         {
-            if (tween.Target != null && targets.Contains(tween.Target) && tween.Complete())
+            if (tween.Target != null && targets.Contains(tween.Target) && !EndsWithTarget(tween) && tween.Complete())
             {
                 count++;
             }
@@ -84,7 +88,7 @@ public sealed class TweenEngine
         return count;
     }
 
-    public bool IsTweening(object target) => _tweens.Exists(t => !t.IsDone && ReferenceEquals(t.Target, target));
+    public bool IsTweening(object target) => _tweens.Exists(t => !t.IsDone && ReferenceEquals(t.Target, target) && !EndsWithTarget(t));
 
     public void KillAll()
     {
@@ -94,5 +98,17 @@ public sealed class TweenEngine
         }
 
         _tweens.Clear();
+    }
+
+    // Motions of a destroyed object end with it, silently, whenever the engine next looks at them.
+    private static bool EndsWithTarget(Tween tween)
+    {
+        if (tween.Target is not Node { Destroyed: true })
+        {
+            return false;
+        }
+
+        tween.Kill();
+        return true;
     }
 }

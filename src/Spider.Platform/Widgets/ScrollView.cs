@@ -205,7 +205,7 @@ public class ScrollView : ClipArea, IScrollHandler, IPointerHandler, IDragCaptur
                 var speed = (view._offset - _lastOffset) / deltaTime;
                 view._velocity = (0.5f * view._velocity) + (0.5f * speed);
             }
-            else if (view._flinging && GameEngine.Current?.Pointer.IsPrimaryHeld == true)
+            else if (view._flinging && view.Root is IPointerScope { IsPrimaryHeld: true })
             {
                 // A hand coming down stops the glide, so what it pressed stays under it.
                 view._flinging = false;

@@ -43,10 +43,6 @@ public sealed class AppGameHelper
             : $"{hours.ToString("D2", c)}:{minutes.ToString("D2", c)}:{seconds.ToString("D2", c)}";
     }
 
-    /// <summary>A window pixel point in layout units of the scene root.</summary>
-    public static Vector2 ScreenToWorldPosition(Vector2 screenPoint) =>
-        GameEngine.Current?.Scaler.FromPixels(screenPoint) ?? screenPoint;
-
     /// <summary>The kind of device named in the support mail's subject.</summary>
     public const string DeviceTypeName = "Desktop";
 
@@ -57,12 +53,7 @@ public sealed class AppGameHelper
     /// </summary>
     public static bool ContactUs(PanelHost panels)
     {
-        var engine = GameEngine.Current;
-        if (engine == null)
-        {
-            return false;
-        }
-
+        var engine = panels.App.Engine;
         var address = (Config.Email ?? "").Trim();
         if (address.Length == 0)
         {

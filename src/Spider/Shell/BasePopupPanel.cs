@@ -24,6 +24,9 @@ public abstract class BasePopupPanel
     /// <summary>The host of the scene's panels: this one's, and the ones it opens.</summary>
     public PanelHost Panels { get; }
 
+    /// <summary>The engine of the game the panel belongs to.</summary>
+    protected GameEngine Engine => Panels.App.Engine;
+
     /// <summary>The pressable buttons by the index they send to <see cref="OnClick"/>.</summary>
     public IReadOnlyDictionary<int, Button> IndexedButtons => _indexed;
 
@@ -74,11 +77,8 @@ public abstract class BasePopupPanel
         DeviceChange.OnOrientationChange += DeviceChangeOnOnScreenChange;
 
         // A window resized within its orientation is fitted too, so the shade always covers it.
-        _engine = GameEngine.Current;
-        if (_engine != null)
-        {
-            _engine.ScreenChanged += OnLayout;
-        }
+        _engine = Engine;
+        _engine.ScreenChanged += OnLayout;
 
         DeviceChangeOnOnScreenChange();
     }
@@ -105,10 +105,7 @@ public abstract class BasePopupPanel
 
     public void PlayOnShot(string sound)
     {
-        if (GameRoot.Instance != null)
-        {
-            GameRoot.PlayOneShot(sound);
-        }
+        Panels.App.Root.PlayOneShot(sound);
     }
 
     protected virtual void DeviceChangeOnOnScreenChange()

@@ -39,7 +39,7 @@ public sealed class GameApp : IFrameUpdate
         // The table starts in the shape it will be seen in, so the first deal is laid out there.
         PlayerData.Instance.GameOrientation = StartingOrientation(engine.Device.CurrentOrientation);
         Page = new GamePage(engine.Root);
-        Panels = new PanelHost(Page.PopupLayer);
+        Panels = new PanelHost(Page.PopupLayer, this);
         Controller = new GameController(engine, Page, Panels);
         if (deals != null)
         {
@@ -70,12 +70,8 @@ public sealed class GameApp : IFrameUpdate
         engine.Pointer.PressStarting += Keyboard.OnPointerPress;
         engine.ScreenChanged += LayOut;
         LayOut();
-        Current = this;
         Controller.Activate();
     }
-
-    /// <summary>The game of the scene shown now.</summary>
-    public static GameApp? Current { get; private set; }
 
     /// <summary>Asked for when the scene must be built again (the texts changed language); the shell does it.</summary>
     public event Action? RebuildRequested;
@@ -104,10 +100,6 @@ public sealed class GameApp : IFrameUpdate
         }
 
         Engine.InputGate = null;
-        if (Current == this)
-        {
-            Current = null;
-        }
     }
 
     public GameEngine Engine { get; }

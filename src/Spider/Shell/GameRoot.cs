@@ -29,19 +29,13 @@ public sealed class GameRoot
         _now = now;
     }
 
-    public static GameRoot? Instance { get; private set; }
-
     /// <summary>Lifecycle events seen, for the log and for tests.</summary>
     public List<string> Lifecycle { get; } = [];
 
     /// <summary>Raised on a resume after more than ten seconds away; the server clock restarts its synchronisation.</summary>
     public event Action? TimeResyncRequested;
 
-    public static GameRoot Create(ISoundPlayer sound, Func<DateTime>? now = null)
-    {
-        Instance = new GameRoot(sound, now ?? (() => DateTime.Now));
-        return Instance;
-    }
+    public static GameRoot Create(ISoundPlayer sound, Func<DateTime>? now = null) => new(sound, now ?? (() => DateTime.Now));
 
     private static IPreferenceStore Preferences => RecordStore.Preferences;
 
@@ -223,21 +217,20 @@ public sealed class GameRoot
     }
 
     /// <summary>Plays the named clip when sound is on; button clicks are requested but never played.</summary>
-    public static void PlayOneShot(string sound)
+    public void PlayOneShot(string sound)
     {
-        var root = Instance;
-        if (root == null || !CommonSetting.Instance.IsSound || sound == SoundTable.ButtonClick)
+        if (!CommonSetting.Instance.IsSound || sound == SoundTable.ButtonClick)
         {
             return;
         }
 
-        if (!root._sound.HasClip(sound))
+        if (!_sound.HasClip(sound))
         {
             Debugger.Warning("No sound clip named " + sound);
             return;
         }
 
-        root._sound.Play(sound);
+        _sound.Play(sound);
     }
 
     private void Record(string what)

@@ -11,10 +11,14 @@ public sealed class PanelHost
     private readonly Dictionary<Type, BasePopupPanel> _made = [];
     private readonly Dictionary<Node, BasePopupPanel> _byRoot = [];
 
-    public PanelHost(Node layer)
+    public PanelHost(Node layer, GameApp app)
     {
         Layer = layer;
+        App = app;
     }
+
+    /// <summary>The game the panels belong to: its engine, its root and its services.</summary>
+    public GameApp App { get; }
 
     /// <summary>The popup layer the panels are drawn in.</summary>
     public Node Layer { get; }

@@ -85,11 +85,11 @@ public class GameRootTests
         var sound = new RecordingSoundPlayer();
         RecordStore.Preferences = _store;
         CommonSetting.Instance = CommonSetting.Fresh();
-        GameRoot.Create(sound);
-        GameRoot.PlayOneShot(SoundTable.ButtonClick);
-        GameRoot.PlayOneShot(SoundTable.Put);
+        var root = GameRoot.Create(sound);
+        root.PlayOneShot(SoundTable.ButtonClick);
+        root.PlayOneShot(SoundTable.Put);
         CommonSetting.Instance.IsSound = false;
-        GameRoot.PlayOneShot(SoundTable.Put);
+        root.PlayOneShot(SoundTable.Put);
         Assert.Equal(["put"], sound.Played);
     }
 }

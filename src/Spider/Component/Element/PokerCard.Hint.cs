@@ -64,5 +64,5 @@ public sealed partial class PokerCard
     }
 
     private void DestroyAfter(float seconds) =>
-        TweenEngine.Current.Delay(seconds, () => Root.Destroy(), realTime: true, target: Root);
+        NodeTweens.TweensOf(Root).Delay(seconds, () => Root.Destroy(), realTime: true, target: Root);
 }

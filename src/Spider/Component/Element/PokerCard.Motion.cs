@@ -11,7 +11,7 @@ public sealed partial class PokerCard
     public const float DealFlightTime = 0.03f;
     public const float FlipTime = 0.1f;
 
-    private static TweenEngine Tweens => TweenEngine.Current;
+    private TweenEngine Tweens => NodeTweens.TweensOf(Root);
 
     /// <summary>Flies to <paramref name="target"/> (linear); returns the flight time so a dealer can stagger the next card.</summary>
     public float DealCard(Vector3 target, float delay, bool open, bool refresh) => DealCard(target, delay, open, refresh, DealFlightTime);
@@ -159,10 +159,10 @@ public sealed partial class PokerCard
     /// Ends every flight and turn of the card at once, with its end steps, so a new motion or a save starts from
     /// where the last one was going and an old turn never lands after a newer one.
     /// </summary>
-    public void CompleteMotions() => Tweens.Complete([Root, _content, _back]);
+    public void CompleteMotions() => (Root.Root as ITweenScope)?.Tweens.Complete([Root, _content, _back]);
 
     /// <summary>True while the card flies or turns, or waits to.</summary>
-    public bool IsMoving => Tweens.IsTweening(Root) || Tweens.IsTweening(_content) || Tweens.IsTweening(_back);
+    public bool IsMoving => Root.IsTweening() || _content.IsTweening() || _back.IsTweening();
 
     /// <summary>A short sideways shake about where the card is (game time). Ignored while one runs.</summary>
     public void Shake()

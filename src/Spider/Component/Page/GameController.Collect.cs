@@ -58,7 +58,7 @@ public sealed partial class GameController
 
         ScoreChange(130);
         StepActions.Add(step);
-        GameRoot.PlayOneShot(SoundTable.Collect);
+        AppRoot.PlayOneShot(SoundTable.Collect);
         CheckIsWin();
     }
 }

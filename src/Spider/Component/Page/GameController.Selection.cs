@@ -138,7 +138,7 @@ public sealed partial class GameController
         }
         else if (CardsFromSelectedToPlayPool(target, click, quick, false))
         {
-            GameRoot.PlayOneShot(SoundTable.Put);
+            AppRoot.PlayOneShot(SoundTable.Put);
             moved = true;
         }
 

@@ -148,7 +148,7 @@ public sealed partial class GameController
 
         Data.IsRestart = false;
         Starts.WinningDeal = false;
-        GameRoot.PlayOneShot(SoundTable.Deal);
+        AppRoot.PlayOneShot(SoundTable.Deal);
         FinishStart();
     }
 

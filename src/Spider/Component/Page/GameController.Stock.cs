@@ -65,7 +65,7 @@ public sealed partial class GameController
 
         PendingSteps.After(delay, CheckCanCollect);
         RefreshWashedCardListCollider();
-        GameRoot.PlayOneShot(SoundTable.MiniDeal);
+        AppRoot.PlayOneShot(SoundTable.MiniDeal);
         if (washedCardsList.Count == 0)
         {
             CheckNoMoreMovesWhenSettled();

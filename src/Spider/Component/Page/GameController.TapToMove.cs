@@ -12,7 +12,7 @@ public sealed partial class GameController
         var target = SetPokerCardList_Deal_ParaList_isMoveIn_AllowedForAutoMove();
         if (target != -1 && CardsFromSelectedToPlayPool(target, true, false, true))
         {
-            GameRoot.PlayOneShot(SoundTable.FlingCard);
+            AppRoot.PlayOneShot(SoundTable.FlingCard);
             CheckIsWin();
             if (washedCardsList.Count == 0)
             {
@@ -21,7 +21,7 @@ public sealed partial class GameController
         }
         else
         {
-            GameRoot.PlayOneShot(SoundTable.Error);
+            AppRoot.PlayOneShot(SoundTable.Error);
             foreach (var card in SelectedCardsList)
             {
                 card.Shake();

@@ -50,6 +50,9 @@ public sealed partial class GameController : IFrameUpdate
     /// <summary>The panels over this table: the ones it opens, and the ones that hold its input.</summary>
     public Shell.PanelHost Panels { get; }
 
+    /// <summary>The run's root: it saves the records and plays every sound of the table.</summary>
+    public Shell.GameRoot AppRoot => Panels.App.Root;
+
     /// <summary>The scene is torn down: this table takes no more frames.</summary>
     public void Dispose()
     {

@@ -63,7 +63,7 @@ public sealed class HintShow(GameController table)
 
         if (haveCanMoveCards)
         {
-            GameRoot.PlayOneShot(SoundTable.Hint);
+            table.AppRoot.PlayOneShot(SoundTable.Hint);
         }
         else if (Rules.NoMoveLeft(table.Position()))
         {

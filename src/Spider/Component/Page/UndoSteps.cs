@@ -58,7 +58,7 @@ public sealed class UndoSteps(GameController table)
             }
 
             table.AddMove();
-            GameRoot.PlayOneShot(SoundTable.Undo);
+            table.AppRoot.PlayOneShot(SoundTable.Undo);
         }
 
         if (StepActions.Count == 0 && table.Page.btnPopStep.Interactable)

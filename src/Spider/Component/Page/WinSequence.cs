@@ -42,12 +42,12 @@ public sealed class WinSequence(GameController table)
         Data.state = GameState.Win;
         Page.WinText.SetActive(true);
         startwintext = 5;
-        GameRoot.PlayOneShot(SoundTable.Win);
+        table.AppRoot.PlayOneShot(SoundTable.Win);
         table.Engine.Scheduler.Start(StartWinTextAnimation(), _winSequence);
         if (CommonSetting.Instance.WinAnimation)
         {
             DeviceChange.ScreenAutoRotateSetting(false);
-            GameRoot.PlayOneShot(SoundTable.Win);
+            table.AppRoot.PlayOneShot(SoundTable.Win);
             table.Engine.Scheduler.Start(StartWinGameAnimation(), _winSequence);
         }
         else
@@ -150,7 +150,7 @@ public sealed class WinSequence(GameController table)
     internal WinOutcome CreditWin()
     {
         var outcome = GameOutcome.CreditWin(Data, PlayerData.Instance, Daily.TimeManager.Init is { TimeSync: true } clock ? clock.Now() : null);
-        GameRoot.Instance?.Flush();
+        table.AppRoot.Flush();
         table.ShowFinalScore();
         return outcome;
     }

@@ -134,7 +134,7 @@ public sealed class InterstitialPanel : BasePopupPanel, IHostedPanel<Interstitia
 
     protected override void OnLayout()
     {
-        var screen = GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution;
+        var screen = Engine.Scaler.LayoutSize;
         _shade.Size = screen + new Vector2(8, 8);
         var landscape = DeviceChange.IsLandscape;
         var card = landscape ? LandscapeCard : PortraitCard;

@@ -63,9 +63,9 @@ public class ButtonDrag : PointerBehaviour
 
     protected override void PointerUp(PointerEvent e) => draging = false;
 
-    private static CanvasScaler Scaler => GameEngine.Current?.Scaler ?? new CanvasScaler();
+    private CanvasScaler Scaler => EngineRoot.Of(Node)?.Scaler ?? new CanvasScaler();
 
-    private static (Vector2 Screen, float Width) Screen() => (Scaler.ScreenSize, DeviceChange.IsLandscape ? 1280f : 720f);
+    private (Vector2 Screen, float Width) Screen() => (Scaler.ScreenSize, DeviceChange.IsLandscape ? 1280f : 720f);
 
     private void EnsureStarted()
     {

@@ -53,5 +53,5 @@ public sealed class ShakeEffect : Behaviour
         delay = 0f;
     }
 
-    private static IRandomSource Random => GameEngine.Current?.Random ?? new SystemRandomSource();
+    private IRandomSource Random => EngineRoot.Of(Node)?.Random ?? new SystemRandomSource();
 }

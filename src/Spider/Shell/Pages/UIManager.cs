@@ -129,7 +129,7 @@ public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
         setMap();
 
         // The question needs the solver, which a run may not have.
-        IndexedButtons[WinnableChoice].SetActive(GameApp.Current?.Winnability != null);
+        IndexedButtons[WinnableChoice].SetActive(Panels.App.Winnability != null);
         setMenuPage(PlayPage);
         showBanner(true);
         ShowPromotion(AdManager.instance?.Banner);
@@ -212,7 +212,7 @@ public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
             {
                 // The hide checks, when it comes, that the page was not called back meanwhile.
                 var version = ++page.Version;
-                GameEngine.Current?.Scheduler.After(0.3f, () =>
+                Engine.Scheduler.After(0.3f, () =>
                 {
                     if (page.Version == version && CurrentGamePage != page.pageName)
                     {
@@ -283,7 +283,7 @@ public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
             case WinnableChoice:
                 // The answer is about the table, so the menu makes way for it.
                 Hide();
-                GameApp.Current?.Winnability?.Ask();
+                Panels.App.Winnability?.Ask();
                 break;
             case LevelMapChoice:
                 setMap();
@@ -342,7 +342,7 @@ public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
 
     protected override void OnLayout()
     {
-        var screen = GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution;
+        var screen = Engine.Scaler.LayoutSize;
         _backdrop.Size = screen + new Vector2(8, 8);
         _footer.Size = new Vector2(MathF.Min(screen.X, 720f), FooterHeight);
         _footer.LocalPosition = new Vector3(0f, (-screen.Y / 2f) + (FooterHeight / 2f), 0f);

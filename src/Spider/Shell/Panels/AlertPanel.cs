@@ -72,5 +72,5 @@ public sealed class AlertPanel : BasePopupPanel, IHostedPanel<AlertPanel>
         return false;
     }
 
-    protected override void OnLayout() => _frame.FitScreen(GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution);
+    protected override void OnLayout() => _frame.FitScreen(Engine.Scaler.LayoutSize);
 }

@@ -42,7 +42,7 @@ public sealed class GameOverPanel : BasePopupPanel, IHostedPanel<GameOverPanel>
     public override void Show()
     {
         Root.SetAsLastSibling();
-        GameRoot.PlayOneShot(SoundTable.Lost);
+        PlayOnShot(SoundTable.Lost);
         if (!Root.ActiveSelf)
         {
             SetScreenChangeEvent();
@@ -78,7 +78,7 @@ public sealed class GameOverPanel : BasePopupPanel, IHostedPanel<GameOverPanel>
     /// <summary>Back to the table as it is, to undo steps.</summary>
     public void OnContinueAndTryUndosRelease() => Hide();
 
-    protected override void OnLayout() => _frame.FitScreen(GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution);
+    protected override void OnLayout() => _frame.FitScreen(Engine.Scaler.LayoutSize);
 
     private void LayOutButtons()
     {

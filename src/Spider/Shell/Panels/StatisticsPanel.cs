@@ -258,7 +258,7 @@ public sealed class StatisticsPanel : BasePopupPanel, IHostedPanel<StatisticsPan
     {
         var landscape = DeviceChange.IsLandscape;
         var size = landscape ? LandscapeSize : PortraitSize;
-        var screen = GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution;
+        var screen = Engine.Scaler.LayoutSize;
 
         // A window shorter or narrower than the reference screen shrinks the panel rather than cutting it.
         var fit = MathF.Min(1f, MathF.Min((screen.X - 24f) / size.X, (screen.Y - 24f) / size.Y));

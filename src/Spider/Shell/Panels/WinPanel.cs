@@ -81,7 +81,7 @@ public sealed class WinPanel : BasePopupPanel, IHostedPanel<WinPanel>
             layout.NewRecordText.Text = line;
         }
 
-        Engine?.Scheduler.After(0.7f, () => GameRoot.PlayOneShot(SoundTable.FireBoom), realTime: true, owner: this);
+        Engine.Scheduler.After(0.7f, () => PlayOnShot(SoundTable.FireBoom), realTime: true, owner: this);
 
         // Asked last, so an interstitial that shows now lies over the credited panel.
         AdManager.ShowInt();
@@ -158,7 +158,7 @@ public sealed class WinPanel : BasePopupPanel, IHostedPanel<WinPanel>
     public override void Hide()
     {
         CancelScreenChangeEvent();
-        Engine?.Scheduler.CancelAll(this);
+        Engine.Scheduler.CancelAll(this);
         Root.Destroy();
     }
 
@@ -172,12 +172,10 @@ public sealed class WinPanel : BasePopupPanel, IHostedPanel<WinPanel>
         Expose(0, Shown.CloseButton);
         Expose(1, Shown.BackButton);
         Expose(2, Shown.NextButton);
-        var screen = Engine?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution;
+        var screen = Engine.Scaler.LayoutSize;
         _portrait.Frame.FitScreen(screen);
         _landscape.Frame.FitScreen(screen);
     }
-
-    private static GameEngine? Engine => GameEngine.Current;
 
     /// <summary>One of the two layouts: a frame with the title, the three rows of numbers and the buttons.</summary>
     public sealed class WinLayout

@@ -136,5 +136,5 @@ internal static class ProbeExtensions
 {
     /// <summary>Runs <paramref name="probe"/> when the card's running motion is brought to its end.</summary>
     public static void DoLocalMoveProbe(this Spider.Platform.Scene.Node root, Action probe) =>
-        Spider.Platform.Tweening.TweenEngine.Current.Create(root, 10f, () => _ => { }).OnComplete(probe);
+        Spider.Platform.Tweening.NodeTweens.TweensOf(root).Create(root, 10f, () => _ => { }).OnComplete(probe);
 }

@@ -15,7 +15,7 @@ public sealed partial class DailyChallengePanel
         var landscape = DeviceChange.IsLandscape;
         var size = landscape ? LandscapeSize : PortraitSize;
         _frame.Frame.Size = size;
-        _frame.FitScreen(GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution);
+        _frame.FitScreen(Engine.Scaler.LayoutSize);
         var top = size.Y / 2f;
         _frame.Title.Width = size.X - 140f;
         _frame.Title.LocalPosition = new Vector3(0f, top - 50f, 0f);

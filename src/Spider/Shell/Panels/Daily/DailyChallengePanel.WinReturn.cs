@@ -57,7 +57,7 @@ public sealed partial class DailyChallengePanel
     private void FlyCrown(Picture crown, DateTime day, int version)
     {
         // The target is read when the flight starts: by then the calendar has popped in to its full size.
-        GameEngine.Current?.Scheduler.After(CrownDelay, () =>
+        Engine.Scheduler.After(CrownDelay, () =>
         {
             if (crown.Destroyed || Root.Destroyed)
             {
@@ -109,14 +109,14 @@ public sealed partial class DailyChallengePanel
         var cup = CurrentCup;
         var old = new Picture(OldCupName, DailySprite(previousCup)) { Size = cup.Size, LocalPosition = cup.LocalPosition, RaycastTarget = false };
         cup.Parent!.AddChild(old);
-        GameEngine.Current?.Scheduler.After(OldCupShown, old.Destroy, realTime: true, owner: this);
+        Engine.Scheduler.After(OldCupShown, old.Destroy, realTime: true, owner: this);
 
         var home = cup.LocalPosition;
         cup.KillTweens();
         cup.SetAsLastSibling();
         cup.Alpha = 0f;
         cup.LocalScale = new Vector3(3f, 3f, 1f);
-        GameEngine.Current?.Scheduler.After(TrophyDelay, () =>
+        Engine.Scheduler.After(TrophyDelay, () =>
         {
             if (cup.Destroyed)
             {

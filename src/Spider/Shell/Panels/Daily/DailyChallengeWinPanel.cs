@@ -130,7 +130,7 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel, IHostedPanel<DailyC
         _portraitCrown.Rubies.SetActive(daily is { OnTime: true });
         _landscapeCrown.Rubies.SetActive(daily is { OnTime: true });
 
-        GameEngine.Current?.Scheduler.After(0.7f, () => GameRoot.PlayOneShot(SoundTable.FireBoom), realTime: true, owner: this);
+        Engine.Scheduler.After(0.7f, () => PlayOnShot(SoundTable.FireBoom), realTime: true, owner: this);
     }
 
     public override void OnClick(int index)
@@ -169,8 +169,8 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel, IHostedPanel<DailyC
 
         CancelScreenChangeEvent();
         Root.SetActive(false);
-        GameEngine.Current?.Scheduler.CancelAll(this);
-        GameEngine.Current?.Scheduler.After(DestroyDelay, Destroy, realTime: true, owner: this);
+        Engine.Scheduler.CancelAll(this);
+        Engine.Scheduler.After(DestroyDelay, Destroy, realTime: true, owner: this);
     }
 
     protected override void OnLayout()
@@ -183,7 +183,7 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel, IHostedPanel<DailyC
         Expose(Close, Shown.CloseButton);
         Expose(BackToCalendar, Shown.BackButton);
         Expose(NewGame, Shown.NextButton);
-        var screen = GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution;
+        var screen = Engine.Scaler.LayoutSize;
         _mask.Size = screen + new Vector2(8, 8);
         _portrait.Frame.FitScreen(screen);
         _landscape.Frame.FitScreen(screen);
@@ -228,7 +228,7 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel, IHostedPanel<DailyC
         var frame = Shown.Frame.Frame;
         frame.KillTweens();
         frame.DoLocalMoveY(SlideTo, SlideDown).SetEase(Ease.InBack).SetRealTime();
-        GameEngine.Current?.Scheduler.After(SlideDown, () =>
+        Engine.Scheduler.After(SlideDown, () =>
         {
             if (Root.Destroyed || !Root.ActiveSelf)
             {

@@ -142,7 +142,7 @@ public sealed class MonthPanel : BasePopupPanel, IHostedPanel<MonthPanel>
         var landscape = DeviceChange.IsLandscape;
         var size = landscape ? LandscapeSize : PortraitSize;
         _frame.Frame.Size = size;
-        _frame.FitScreen(GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution);
+        _frame.FitScreen(Engine.Scaler.LayoutSize);
         var top = size.Y / 2f;
         _frame.Title.LocalPosition = new Vector3(0f, top - 50f, 0f);
         IndexedButtons[Close].LocalPosition = new Vector3((size.X / 2f) - 38f, top - 38f, 0f);

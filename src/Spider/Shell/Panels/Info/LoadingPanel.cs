@@ -69,5 +69,5 @@ public sealed class LoadingPanel : BasePopupPanel, IHostedPanel<LoadingPanel>
         return false;
     }
 
-    protected override void OnLayout() => _dimmer.Size = (GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution) + new Vector2(8, 8);
+    protected override void OnLayout() => _dimmer.Size = (Engine.Scaler.LayoutSize) + new Vector2(8, 8);
 }

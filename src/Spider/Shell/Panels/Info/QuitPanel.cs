@@ -115,10 +115,12 @@ public sealed class QuitPanel : BasePopupPanel, IHostedPanel<QuitPanel>
     private void AskForPromotion(IAdClient? client)
     {
         var shows = ++_shows;
-        if (client == null || GameEngine.Current is not { } engine)
+        if (client == null)
         {
             return;
         }
+
+        var engine = Engine;
 
         // The ring comes in as a card does, with the question lifted over it, so it never lies on the buttons.
         Reveal(Loading);
@@ -210,7 +212,7 @@ public sealed class QuitPanel : BasePopupPanel, IHostedPanel<QuitPanel>
                 Hide();
                 break;
             case QuitGame:
-                GameEngine.Current?.Device.Quit();
+                Engine.Device.Quit();
                 break;
 
             // The player would rather play than quit: the panel goes and the promoted feature opens.
@@ -223,7 +225,7 @@ public sealed class QuitPanel : BasePopupPanel, IHostedPanel<QuitPanel>
 
     protected override void OnLayout()
     {
-        var screen = GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution;
+        var screen = Engine.Scaler.LayoutSize;
         var tallest = BoxSize.Y + Gap + Ad.Size.Y + RestY;
 
         // A window too small for the question and its card shrinks both rather than cutting them.

@@ -107,7 +107,7 @@ public abstract class ReadingPanel : BasePopupPanel
 
     protected override void OnLayout()
     {
-        var screen = GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution;
+        var screen = Engine.Scaler.LayoutSize;
         _frame.FitScreen(screen);
         var landscape = DeviceChange.IsLandscape;
         var max = landscape ? LandscapeMax : PortraitMax;

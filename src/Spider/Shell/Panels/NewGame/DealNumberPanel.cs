@@ -139,7 +139,7 @@ public sealed class DealNumberPanel : BasePopupPanel, IHostedPanel<DealNumberPan
         return false;
     }
 
-    protected override void OnLayout() => _frame.FitScreen(GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution);
+    protected override void OnLayout() => _frame.FitScreen(Engine.Scaler.LayoutSize);
 
     private void Type(int digit)
     {

@@ -140,5 +140,5 @@ public sealed class NewGamePanel : BasePopupPanel, IHostedPanel<NewGamePanel>
         return false;
     }
 
-    protected override void OnLayout() => _sheet.FitScreen(GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution);
+    protected override void OnLayout() => _sheet.FitScreen(Engine.Scaler.LayoutSize);
 }

@@ -87,7 +87,7 @@ public sealed class PlayWindow : BasePopupPanel, IHostedPanel<PlayWindow>
         return false;
     }
 
-    protected override void OnLayout() => _frame.FitScreen(GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution);
+    protected override void OnLayout() => _frame.FitScreen(Engine.Scaler.LayoutSize);
 
     // A new deal as the new-game choice makes it, except that whether the saved game resumes is left as it is.
     private static void StartNewGame()

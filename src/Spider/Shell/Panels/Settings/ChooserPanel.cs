@@ -139,7 +139,7 @@ public abstract class ChooserPanel : BasePopupPanel
 
     protected override void OnLayout()
     {
-        var screen = GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution;
+        var screen = Engine.Scaler.LayoutSize;
         _frame.FitScreen(screen);
         var max = DeviceChange.IsLandscape ? LandscapeMax : PortraitMax;
 

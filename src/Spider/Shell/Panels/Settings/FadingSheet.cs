@@ -63,5 +63,5 @@ public abstract class FadingSheet : BasePopupPanel
     {
     }
 
-    protected override void OnLayout() => Sheet.FitScreen(GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution);
+    protected override void OnLayout() => Sheet.FitScreen(Engine.Scaler.LayoutSize);
 }

@@ -99,7 +99,7 @@ public sealed class LanguagePanel : BasePopupPanel, IHostedPanel<LanguagePanel>
     }
 
     /// <summary>Keeps <paramref name="language"/> ("" for the computer's) and shows the game in it at once.</summary>
-    public static void Choose(string language)
+    public void Choose(string language)
     {
         var settings = CommonSetting.Instance;
         if ((settings.Language ?? "") == language)
@@ -112,7 +112,7 @@ public sealed class LanguagePanel : BasePopupPanel, IHostedPanel<LanguagePanel>
         LanguageService.Chosen = language;
         LanguageService.RefreshLanguage();
         _ = LanguageService.Instance;
-        GameApp.Current?.RequestRebuild();
+        Panels.App.RequestRebuild();
     }
 
     protected override void OnLayout()
@@ -122,7 +122,7 @@ public sealed class LanguagePanel : BasePopupPanel, IHostedPanel<LanguagePanel>
         var columns = landscape ? 2 : 1;
         var size = new Vector2(columns * (RowSize.X + 30f) + 40f, (perColumn * RowPitch) + 130f);
         _frame.Frame.Size = size;
-        _frame.FitScreen(GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution);
+        _frame.FitScreen(Engine.Scaler.LayoutSize);
         var top = size.Y / 2f;
         _frame.Title.LocalPosition = new Vector3(0f, top - 50f, 0f);
         IndexedButtons[Close].LocalPosition = new Vector3((size.X / 2f) - 38f, top - 38f, 0f);

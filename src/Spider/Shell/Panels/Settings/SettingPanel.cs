@@ -334,7 +334,7 @@ public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
 
     protected override void OnLayout()
     {
-        var screen = GameEngine.Current?.Scaler.LayoutSize ?? CanvasScaler.ReferenceResolution;
+        var screen = Engine.Scaler.LayoutSize;
         _frame.FitScreen(screen);
         var landscape = DeviceChange.IsLandscape;
         var size = landscape ? LandscapeFrame : PortraitFrame;
