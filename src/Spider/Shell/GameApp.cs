@@ -39,8 +39,9 @@ public sealed class GameApp : IFrameUpdate
         // The table starts in the shape it will be seen in, so the first deal is laid out there.
         PlayerData.Instance.GameOrientation = StartingOrientation(engine.Device.CurrentOrientation);
         Page = new GamePage(engine.Root);
-        Panels = new PanelHost(Page.PopupLayer);
-        Controller = new GameController(engine, Page, Panels);
+        Controller = new GameController(engine, Page);
+        Panels = Controller.Panels;
+        Root.Table = Controller;
         if (deals != null)
         {
             Controller.Deals.WinningDealSource = deals.WinningDealAsync;
@@ -97,6 +98,11 @@ public sealed class GameApp : IFrameUpdate
         Engine.ScreenChanged -= LayOut;
         DeviceChange.OnOrientationChange -= OnOrientationChange;
         Controller.Dispose();
+        if (Root.Table == Controller)
+        {
+            Root.Table = null;
+        }
+
         if (Winnability != null)
         {
             Engine.RemoveFrameUpdate(Winnability);

@@ -15,17 +15,15 @@ namespace Spider.Component.Page;
 /// </summary>
 public sealed partial class GameController : IFrameUpdate
 {
-    public static GameController? Instance { get; private set; }
-
     public static bool IsGamePageShow;
 
     private readonly GameEngine _engine;
 
-    public GameController(GameEngine engine, GamePage page, Shell.PanelHost panels)
+    public GameController(GameEngine engine, GamePage page)
     {
         _engine = engine;
         Page = page;
-        Panels = panels;
+        Panels = new Shell.PanelHost(page.PopupLayer, this);
         PendingSteps = new RuleSteps(engine.Scheduler, on => page.maskForDealCard.SetActive(on));
         Gate = new PlayGate(this, engine.Clock, engine.DispatchKey);
         Tally = new PlayTally(() => Data);
@@ -42,7 +40,7 @@ public sealed partial class GameController : IFrameUpdate
         Starts = new GameStarts(this);
         Deals = new DealRequests(this);
         SavedTable = new SavedTable(this);
-        Instance = this;
+        WirePage();
         IsGamePageShow = false;
         engine.AddFrameUpdate(this);
     }
@@ -56,10 +54,6 @@ public sealed partial class GameController : IFrameUpdate
         _engine.RemoveFrameUpdate(this);
         _engine.Scheduler.CancelAll(this);
         PendingSteps.Cancel();
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     /// <summary>The page's visual objects: layers, anchors, texts, buttons and overlays.</summary>
