@@ -24,8 +24,9 @@ public sealed class AdManager
     private ScheduledWork? _bannerRefresh;
     private bool _disposed;
 
-    private AdManager(AdManagerSettings settings, AdSettings networks, IAdClient client, Scheduler scheduler, IRandomSource random)
+    private AdManager(AdManagerSettings settings, AdSettings networks, IAdClient client, Scheduler scheduler, IRandomSource random, Func<string?> gate)
     {
+        Gate = gate;
         BannerRefreshSeconds = networks.AutoRefreshBanner ? Math.Max(MinimumBannerRefresh, networks.AutoRefreshBannerInterval) : 0;
         _client = client;
         _scheduler = scheduler;
@@ -102,14 +103,15 @@ public sealed class AdManager
     /// <summary>The banner's ad changed; null: nothing to draw.</summary>
     public event Action<HouseAd?>? BannerChanged;
 
-    /// <summary>Why an interstitial may not show now (null: it may); the game's rule unless a test sets another.</summary>
-    public Func<string?> Gate { get; set; } = InterstitialGate.Reason;
+    /// <summary>Why an interstitial may not show now (null: it may); <see cref="InterstitialGate"/> over the scene shown in a run.</summary>
+    public Func<string?> Gate { get; }
 
     /// <summary>
     /// The run's ad manager, or null with one log line when <paramref name="settings"/> turn the ads off; then no
-    /// client is made (<paramref name="client"/> is not called) and nothing is requested.
+    /// client is made (<paramref name="client"/> is not called) and nothing is requested. <paramref name="gate"/> tells
+    /// why an interstitial may not show at the moment it is asked for.
     /// </summary>
-    public static AdManager? Create(AdManagerSettings settings, Func<IAdClient> client, Scheduler scheduler, IRandomSource random, AdSettings? networks = null)
+    public static AdManager? Create(AdManagerSettings settings, Func<IAdClient> client, Scheduler scheduler, IRandomSource random, Func<string?> gate, AdSettings? networks = null)
     {
         if (settings.Problem() is { } problem)
         {
@@ -118,7 +120,7 @@ public sealed class AdManager
             return null;
         }
 
-        return new AdManager(settings, networks ?? new AdSettings(), client(), scheduler, random);
+        return new AdManager(settings, networks ?? new AdSettings(), client(), scheduler, random, gate);
     }
 
     /// <summary>Asks for an interstitial at one of the chosen moments (counted even with the ads off).</summary>

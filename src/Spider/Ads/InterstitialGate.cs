@@ -1,5 +1,5 @@
-using Spider.Component.Page;
 using Spider.Data;
+using Spider.Shell;
 using Spider.Shell.Panels;
 
 namespace Spider.Ads;
@@ -7,10 +7,10 @@ namespace Spider.Ads;
 /// <summary>When an interstitial would spoil play: over a game with moves made, or over the game-over panel.</summary>
 public static class InterstitialGate
 {
-    /// <summary>Why an interstitial may not show now, or null when it may.</summary>
-    public static string? Reason()
+    /// <summary>Why an interstitial may not show now over the scene of <paramref name="panels"/> (none: no scene), or null when it may.</summary>
+    public static string? Reason(PanelHost? panels)
     {
-        if (GameController.Instance?.Panels.Find<GameOverPanel>() is { IsShown: true })
+        if (panels?.Find<GameOverPanel>() is { IsShown: true })
         {
             return "the game-over panel is shown";
         }

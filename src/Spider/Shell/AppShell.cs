@@ -31,7 +31,7 @@ public sealed class AppShell : IFrameUpdate
         Deals = new DealClient(web ?? NoWebClient.Instance);
 
         // With no ad units there is no ad client at all: nothing is asked of any server for ads.
-        Ads = AdManager.Create(DeploymentSettings.Current.AdManager, () => new HouseAdClient(web ?? NoWebClient.Instance, engine.Scheduler, wanted: PromotionFilter.Wanted), engine.Scheduler, engine.Random, DeploymentSettings.Current.AdSettings);
+        Ads = AdManager.Create(DeploymentSettings.Current.AdManager, () => new HouseAdClient(web ?? NoWebClient.Instance, engine.Scheduler, wanted: PromotionFilter.Wanted), engine.Scheduler, engine.Random, () => InterstitialGate.Reason(Game?.Panels), DeploymentSettings.Current.AdSettings);
         _adViews = Ads == null ? null : new AdPresenter(Ads, () => Game?.Panels);
         Security.Random = engine.Random;
         ResourceLoadHelper.Load(engine.Sprites, engine.Sound);

@@ -11,7 +11,8 @@ public sealed class DeviceChange
 {
     private const int Automatic = 5;
 
-    public static DeviceChange? Instance { get; private set; }
+    // The static settings calls below reach the run's device through its watcher.
+    private static DeviceChange? _watcher;
 
     /// <summary>The orientation code seen by all layouts; 0 until first set.</summary>
     public static int orientation;
@@ -33,21 +34,21 @@ public sealed class DeviceChange
     /// </summary>
     public static DeviceChange Create(IDevice device)
     {
-        if (Instance != null && ReferenceEquals(Instance._device, device))
+        if (_watcher != null && ReferenceEquals(_watcher._device, device))
         {
-            return Instance;
+            return _watcher;
         }
 
         orientation = 0;
         startCheck = false;
         OnOrientationChange = null;
-        Instance = new DeviceChange(device);
-        return Instance;
+        _watcher = new DeviceChange(device);
+        return _watcher;
     }
 
     public static bool IsLandscape => orientation > 2;
 
-    private static IDevice? Device => Instance?._device;
+    private static IDevice? Device => _watcher?._device;
 
     private static int Setting => CommonSetting.Instance.ScreenOrientation;
 
@@ -149,7 +150,7 @@ public sealed class DeviceChange
         InitAutoRotate();
         if (Setting == 0)
         {
-            Instance?.OnScreenSizeChange();
+            _watcher?.OnScreenSizeChange();
         }
     }
 

@@ -56,7 +56,7 @@ public static class FeatureOpener
     public static void WinningDeal(PanelHost panels)
     {
         MakeWayForTheTable(panels);
-        GameController.Instance?.Deals.StartWinDealGame();
+        panels.Table.Deals.StartWinDealGame();
     }
 
     public static void CardBack(PanelHost panels) => panels.Open<CardBackPanel>();

@@ -41,6 +41,7 @@ public sealed class GameApp : IFrameUpdate
         Page = new GamePage(engine.Root);
         Panels = new PanelHost(Page.PopupLayer, this);
         Controller = new GameController(engine, Page, Panels);
+        Root.Table = Controller;
         if (deals != null)
         {
             Controller.Deals.WinningDealSource = deals.WinningDealAsync;
@@ -93,6 +94,11 @@ public sealed class GameApp : IFrameUpdate
         Engine.ScreenChanged -= LayOut;
         DeviceChange.OnOrientationChange -= OnOrientationChange;
         Controller.Dispose();
+        if (Root.Table == Controller)
+        {
+            Root.Table = null;
+        }
+
         if (Winnability != null)
         {
             Engine.RemoveFrameUpdate(Winnability);

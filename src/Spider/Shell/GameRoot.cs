@@ -29,6 +29,9 @@ public sealed class GameRoot
         _now = now;
     }
 
+    /// <summary>The table of the scene shown now, saved with the records; null between scenes.</summary>
+    public GameController? Table { get; set; }
+
     /// <summary>Lifecycle events seen, for the log and for tests.</summary>
     public List<string> Lifecycle { get; } = [];
 
@@ -80,7 +83,7 @@ public sealed class GameRoot
     private void SaveAll(bool leaving)
     {
         PlayerData.Instance.SaveData();
-        var controller = GameController.Instance;
+        var controller = Table;
         var game = GameData.Instance;
         if (GameController.IsGamePageShow && controller != null)
         {

@@ -1,3 +1,4 @@
+using Spider.Component.Page;
 using Spider.Platform.Scene;
 
 namespace Spider.Shell;
@@ -22,6 +23,9 @@ public sealed class PanelHost
 
     /// <summary>The popup layer the panels are drawn in.</summary>
     public Node Layer { get; }
+
+    /// <summary>The table these panels lie over; what a panel starts or changes in the game goes to it.</summary>
+    public GameController Table => App.Controller;
 
     /// <summary>The live panel of that kind, or null when none was made or it has been closed for good.</summary>
     public T? Find<T>()

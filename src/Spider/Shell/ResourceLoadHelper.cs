@@ -1,4 +1,5 @@
 using Spider.Component.Element;
+using Spider.Component.Page;
 using Spider.Platform;
 using Spider.Platform.Scene;
 
@@ -20,7 +21,7 @@ public static class ResourceLoadHelper
     public static IReadOnlyList<string> AudioClips => Clips;
 
     /// <summary>The card template: makes a new card view under the given layer.</summary>
-    public static Func<Node, PokerCard> PokerCardTemp { get; } = parent => new PokerCard(parent);
+    public static Func<Node, GameController, PokerCard> PokerCardTemp { get; } = (parent, table) => new PokerCard(parent, table);
 
     public static IReadOnlyDictionary<string, Sprite> Texture_GameScreen => Folder(SpriteManifest.GameScreen);
 

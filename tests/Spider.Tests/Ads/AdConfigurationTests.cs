@@ -78,7 +78,7 @@ public sealed class AdConfigurationTests : IDisposable
         {
             made++;
             return new FakeAdClient();
-        }, new HeadlessHost().Engine.Scheduler, new SystemRandomSource(1));
+        }, new HeadlessHost().Engine.Scheduler, new SystemRandomSource(1), () => null);
 
         Assert.Null(ads);
         Assert.Null(AdManager.instance);

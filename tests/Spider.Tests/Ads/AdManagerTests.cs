@@ -32,8 +32,7 @@ public sealed class AdManagerTests : IDisposable
 
     private AdManager Started(AdManagerSettings settings, Func<string?>? gate = null)
     {
-        var ads = AdManager.Create(settings, () => _client, _host.Engine.Scheduler, _host.Engine.Random)!;
-        ads.Gate = gate ?? (() => null);
+        var ads = AdManager.Create(settings, () => _client, _host.Engine.Scheduler, _host.Engine.Random, gate ?? (() => null))!;
         ads.Start();
         return ads;
     }
@@ -158,7 +157,7 @@ public sealed class AdManagerTests : IDisposable
     [InlineData(3, AdManager.MinimumBannerRefresh)]
     public void A_banner_on_screen_is_refreshed_every_interval_until_it_is_hidden(int asked, int every)
     {
-        var ads = AdManager.Create(Units(), () => _client, _host.Engine.Scheduler, _host.Engine.Random, new AdSettings { AutoRefreshBanner = true, AutoRefreshBannerInterval = asked })!;
+        var ads = AdManager.Create(Units(), () => _client, _host.Engine.Scheduler, _host.Engine.Random, () => null, new AdSettings { AutoRefreshBanner = true, AutoRefreshBannerInterval = asked })!;
         ads.Start();
         AdManager.ShowBanner(true);
         _host.Run(every - 0.5f);
@@ -215,7 +214,7 @@ public sealed class AdManagerTests : IDisposable
                 break;
         }
 
-        var ads = AdManager.Create(Units(), () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random)!;
+        var ads = AdManager.Create(Units(), () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random, () => InterstitialGate.Reason(game.Panels))!;
         ads.Start();
         var shown = Shown(ads);
         AdManager.ShowInt();

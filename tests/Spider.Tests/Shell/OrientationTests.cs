@@ -29,7 +29,7 @@ public class OrientationTests
         game.Host.Run(0.5f);
         var before = DeviceChange.orientation;
         game.Host.Device.OrientationOverride = 0;
-        DeviceChange.Instance!.OnScreenSizeChange();
+        game.App.Orientation.OnScreenSizeChange();
         Assert.Equal(before, DeviceChange.orientation);
     }
 
@@ -69,7 +69,7 @@ public class OrientationTests
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         game.Host.Run(0.5f);
-        var first = DeviceChange.Instance;
+        var first = game.App.Orientation;
         var orientation = DeviceChange.orientation;
 
         Assert.Same(first, DeviceChange.Create(game.Host.Device));

@@ -16,7 +16,7 @@ public sealed partial class PokerCard
     /// <summary>A ghost of <paramref name="original"/>: the same picture, face up or down as it is, under <paramref name="parent"/>.</summary>
     public static PokerCard Ghost(PokerCard original, Node parent)
     {
-        var ghost = new PokerCard(parent);
+        var ghost = new PokerCard(parent, original.Table);
         ghost.Initialize(original.CardSuit, original.CardNumber);
         if (!original.isBack)
         {

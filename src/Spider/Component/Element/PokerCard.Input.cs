@@ -10,11 +10,10 @@ public sealed partial class PokerCard
     /// <summary>A press on the face: reports the card's column when it is on the table, then the select hook.</summary>
     public void OnSeclected()
     {
-        var controller = GameController.Instance;
-        if (IsInGamePool && controller != null)
+        if (IsInGamePool)
         {
-            controller.SelectedCardColumn = cardcolumn;
-            controller.SelectedCardTransform = Root;
+            Table.SelectedCardColumn = cardcolumn;
+            Table.SelectedCardTransform = Root;
         }
 
         OnCardSelectedAction?.Invoke(this);
@@ -44,7 +43,7 @@ public sealed partial class PokerCard
     /// face-up card of its column's movable run, by the rule <see cref="GameController.RefreshSelected"/> lifts by.
     /// </summary>
     public bool CouldBeLifted =>
-        GameController.Instance is { } controller && IsInGamePool && GameData.Instance.state == GameState.Playing && controller.CanLift(this);
+        IsInGamePool && GameData.Instance.state == GameState.Playing && Table.CanLift(this);
 
     /// <summary>True when a tap on the back would deal: the stock's cards, while play goes on.</summary>
     public bool CouldDeal => (BackButtonEnabled || Place.IsStock) && GameData.Instance.state == GameState.Playing;

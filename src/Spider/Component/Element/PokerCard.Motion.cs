@@ -25,7 +25,7 @@ public sealed partial class PokerCard
             _content.LocalScale = Vector3.One;
             if (refresh)
             {
-                GameController.Instance?.RefreshColumnMask(cardcolumn, true);
+                Table.RefreshColumnMask(cardcolumn, true);
             }
 
             RequestSettle();
@@ -81,12 +81,11 @@ public sealed partial class PokerCard
             .SetEase(Ease.Linear).SetDelay(delay).SetRealTime().OnComplete(() =>
             {
                 _content.LocalScale = Vector3.One;
-                var controller = GameController.Instance;
-                if (controller != null && Place.Of(column).IsColumn)
+                if (Place.Of(column).IsColumn)
                 {
-                    controller.RefreshColumnMask(column, true);
-                    controller.Spacing.CalcColumnSpace(column);
-                    controller.Layout.RefreshColumnSite(column, false, -1, false, 0f);
+                    Table.RefreshColumnMask(column, true);
+                    Table.Spacing.CalcColumnSpace(column);
+                    Table.Layout.RefreshColumnSite(column, false, -1, false, 0f);
                 }
             });
         Tweens.Create(_back, time, () => t => _back.LocalScale = _back.LocalScale with { X = t })
@@ -137,11 +136,7 @@ public sealed partial class PokerCard
         Root.DoLocalMove(target, time).SetEase(Ease.OutQuad).SetDelay(delay).SetRealTime()
             .OnStart(() =>
             {
-                var top = GameController.Instance?.SelectListStorageTransform;
-                if (top != null)
-                {
-                    Root.SetParent(top);
-                }
+                Root.SetParent(Table.SelectListStorageTransform);
             })
             .OnComplete(() =>
             {

@@ -20,9 +20,13 @@ public sealed partial class PokerCard
     private readonly ScaleCheck _settle;
     private bool _masked;
 
-    /// <summary>Builds the card's view under <paramref name="layer"/>: the content group (shadow and face) and the back.</summary>
-    public PokerCard(Node layer)
+    /// <summary>
+    /// Builds the card's view under <paramref name="layer"/>: the content group (shadow and face) and the back.
+    /// <paramref name="table"/> is the table the card lies on.
+    /// </summary>
+    public PokerCard(Node layer, GameController table)
     {
+        Table = table;
         Root = new Node("PokerCard") { LocalScale = GameConfig.CardCommonScale };
         _content = new Node("content");
         _shadow = new Picture("shadow") { RaycastTarget = false };
@@ -38,6 +42,9 @@ public sealed partial class PokerCard
 
     /// <summary>The object that moves.</summary>
     public Node Root { get; }
+
+    /// <summary>The table that made the card: its layers, columns and input.</summary>
+    public GameController Table { get; }
 
     public Picture Face => _face;
 
@@ -156,12 +163,7 @@ public sealed partial class PokerCard
     /// <summary>Puts the card in the layer of its column: the stock, a column, or the removed runs.</summary>
     public void ReparentByColumn()
     {
-        var controller = GameController.Instance;
-        if (controller == null)
-        {
-            return;
-        }
-
+        var controller = Table;
         var layer = controller.LayerForColumn(cardcolumn);
         if (layer != null)
         {

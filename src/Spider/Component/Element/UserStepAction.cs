@@ -31,9 +31,6 @@ public sealed class UserStepAction
     /// <summary>The record of a complete run removed from <paramref name="column"/>.</summary>
     public static UserStepAction Removal(int column) => new() { From = column, To = Place.RemovedCode, CardCount = Rules.RunLength };
 
-    /// <summary>Reverses this record on the table; the record stays in the list and nothing is charged.</summary>
-    public void UodoStep() => Page.GameController.Instance?.Undo.Reverse(this);
-
     /// <summary>"From_To_CardCount_PreCardIsBack", the flag as True or False.</summary>
     public override string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"{From}_{To}_{CardCount}_{(PreCardIsBack ? "True" : "False")}");

@@ -96,7 +96,7 @@ public sealed class Deck(GameController table)
     /// <summary>A new card in the stock's layer whose presses, releases and drags go to the table's input.</summary>
     internal PokerCard CreateCard(Suit suit, int number)
     {
-        var card = ResourceLoadHelper.PokerCardTemp(table.WashCardsStorageTransform);
+        var card = ResourceLoadHelper.PokerCardTemp(table.WashCardsStorageTransform, table);
         card.Initialize(suit, number);
         card.OnCardBackPressAction = table.ClickCardBackToOpen;
         card.OnCardSelectedAction = table.OnPlayerSelected;

@@ -24,11 +24,11 @@ public sealed partial class GameController
     public void OnChallengeRelease() => Shell.Panels.Daily.DailyChallengePanel.Open(Panels);
 
     /// <summary>A new suit count applies from the next game; a game in play is told so.</summary>
-    public static void AlertPlayMode()
+    public void AlertPlayMode()
     {
-        if (GameData.Instance.state == GameState.Playing && Instance != null)
+        if (GameData.Instance.state == GameState.Playing)
         {
-            Instance.Panels.Get<AlertPanel>().Show(AlertStatus.ChangePlayMode);
+            Panels.Get<AlertPanel>().Show(AlertStatus.ChangePlayMode);
         }
     }
 }

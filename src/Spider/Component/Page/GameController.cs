@@ -15,8 +15,6 @@ namespace Spider.Component.Page;
 /// </summary>
 public sealed partial class GameController : IFrameUpdate
 {
-    public static GameController? Instance { get; private set; }
-
     public static bool IsGamePageShow;
 
     private readonly GameEngine _engine;
@@ -42,7 +40,7 @@ public sealed partial class GameController : IFrameUpdate
         Starts = new GameStarts(this);
         Deals = new DealRequests(this);
         SavedTable = new SavedTable(this);
-        Instance = this;
+        WirePage();
         IsGamePageShow = false;
         engine.AddFrameUpdate(this);
     }
@@ -59,10 +57,6 @@ public sealed partial class GameController : IFrameUpdate
         _engine.RemoveFrameUpdate(this);
         _engine.Scheduler.CancelAll(this);
         PendingSteps.Cancel();
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     /// <summary>The page's visual objects: layers, anchors, texts, buttons and overlays.</summary>

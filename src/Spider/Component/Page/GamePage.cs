@@ -38,9 +38,7 @@ public sealed class GamePage
 
         for (var c = 0; c < 10; c++)
         {
-            var column = c;
             var slot = new Button("slot" + c, Sprite("slot_column")) { PressScale = 1f };
-            slot.Clicked += () => GameController.Instance?.OnCardAreaRelease(column);
             Table.AddChild(slot);
             dealcardbgground.Add(slot);
         }
@@ -52,7 +50,6 @@ public sealed class GamePage
 
         // The whole area the stock's packets cover deals, so the same spot keeps dealing as packets go.
         StockArea = new Button("stockArea") { PressScale = 1f, Color = Rgba.Clear };
-        StockArea.Clicked += () => GameController.Instance?.DealRow();
         Table.AddChild(StockArea);
 
         WashCardsStorageTransform = Layer("StockLayer");
@@ -97,22 +94,16 @@ public sealed class GamePage
         canvas.AddChild(Toolbar);
 
         btnNewGame = AddToolbarButton("newgame", "icon_newgame", "Play.NewGame", "New Game");
-        btnNewGame.Clicked += () => GameController.Instance?.OnStartGameRelease();
         btnNewGameEffect = btnNewGame.AddComponent(new ScaleEff());
         btnNewGameEffect.Init(1.05f, 0.95f, 0.2f, false);
 
         btnPopStep = AddToolbarButton("undo", "icon_undo", "Play.Undo", "Undo");
         btnPopStepText = _toolbar[^1].Label;
-        btnPopStep.Clicked += () => GameController.Instance?.OnPopStepRelease();
         btnHint = AddToolbarButton("hint", "icon_hint", "Play.Hint", "Hint");
-        btnHint.Clicked += () => GameController.Instance?.Hints.OnHintRelease();
         WinnableBadge = new WinnableBadge(btnHint);
         btnDaily = AddToolbarButton("daily", "icon_daily", "Play.Daily", "Daily");
-        btnDaily.Clicked += () => GameController.Instance?.OnChallengeRelease();
         btnSetting = AddToolbarButton("settings", "icon_settings", "Play.Settings", "Settings");
-        btnSetting.Clicked += () => GameController.Instance?.OnSettingRelease();
         btnMenu = AddToolbarButton("menu", "icon_menu", "Play.Menu", "Menu");
-        btnMenu.Clicked += () => GameController.Instance?.OnMenuRelease();
 
         HintDescText = new Label("hintDesc", "", 24f) { Shadow = true, Width = 600f };
         canvas.AddChild(HintDescText);
@@ -235,6 +226,9 @@ public sealed class GamePage
 
     /// <summary>The table background's double-click detector.</summary>
     public ButtonDouble BgDoubleClick { get; }
+
+    /// <summary>A click on the bare table, at that point of the table's layer.</summary>
+    public event Action<Vector3>? TableClicked;
 
     /// <summary>The layer the win celebrations move cards in, centred on the screen.</summary>
     public Node AnimationTransform { get; }
@@ -442,7 +436,7 @@ public sealed class GamePage
         {
             page.BgDoubleClick.OnBtnClick();
             var local = page.Table.WorldToLocal(new Vector3(e.Position, 0f));
-            GameController.Instance?.OnBgClick(local);
+            page.TableClicked?.Invoke(local);
         }
     }
 }

@@ -48,7 +48,7 @@ public sealed class UndoSteps(GameController table)
         if (StepActions.Count > 0)
         {
             var record = StepActions[^1];
-            record.UodoStep();
+            Reverse(record);
             table.ScoreChange(-5);
             StepActions.RemoveAt(StepActions.Count - 1);
             if (record.ToPlace.IsRemoved)
@@ -86,7 +86,7 @@ public sealed class UndoSteps(GameController table)
                 return;
             }
 
-            completing.UodoStep();
+            Reverse(completing);
             StepActions.RemoveAt(StepActions.Count - 1);
             if (completing.ToPlace.IsRemoved)
             {

@@ -247,12 +247,12 @@ public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
     public HouseAd? Promotion => _banner.Ad;
 
     /// <summary>A new shuffled game of the chosen suit count.</summary>
-    public void NewGame() => GameController.Instance?.Starts.shuffleNewGame();
+    public void NewGame() => Panels.Table.Starts.shuffleNewGame();
 
     public override void OnClick(int index)
     {
         PlayBtnClick();
-        var controller = GameController.Instance;
+        var controller = Panels.Table;
         switch (index)
         {
             case Close or Continue:

@@ -66,13 +66,13 @@ public sealed class GameOverPanel : BasePopupPanel, IHostedPanel<GameOverPanel>
     public void OnReStartRelease()
     {
         Hide();
-        GameController.Instance?.Starts.GiveUpLostGame(again: true);
+        Panels.Table.Starts.GiveUpLostGame(again: true);
     }
 
     public void OnNewGameRelease()
     {
         Hide();
-        GameController.Instance?.Starts.GiveUpLostGame(again: false);
+        Panels.Table.Starts.GiveUpLostGame(again: false);
     }
 
     /// <summary>Back to the table as it is, to undo steps.</summary>

@@ -124,7 +124,7 @@ public sealed class WinPanel : BasePopupPanel, IHostedPanel<WinPanel>
     public override void OnClick(int index)
     {
         PlayBtnClick();
-        var controller = GameController.Instance;
+        var controller = Panels.Table;
         switch (index)
         {
             case 0:
@@ -135,8 +135,8 @@ public sealed class WinPanel : BasePopupPanel, IHostedPanel<WinPanel>
                 break;
             case 2:
                 Hide();
-                controller?.ClearGame();
-                controller?.Starts.StartNextGame();
+                controller.ClearGame();
+                controller.Starts.StartNextGame();
                 break;
         }
     }
@@ -145,8 +145,8 @@ public sealed class WinPanel : BasePopupPanel, IHostedPanel<WinPanel>
     public void BackToTable()
     {
         Hide();
-        GameController.Instance?.ClearGame();
-        GameController.Instance?.ShowNewGameEffect(true);
+        Panels.Table.ClearGame();
+        Panels.Table.ShowNewGameEffect(true);
     }
 
     public override bool OnBackKeyPressed(string args)

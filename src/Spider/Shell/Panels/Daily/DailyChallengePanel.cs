@@ -202,7 +202,7 @@ public sealed partial class DailyChallengePanel : BasePopupPanel, IHostedPanel<D
         {
             case Close:
                 Hide();
-                GameController.Instance?.Starts.DealOnEmptyTable();
+                Panels.Table.Starts.DealOnEmptyTable();
                 break;
             case PreviousMonth when _month is { IsCurrentMonth: true }:
                 ExceptTime = 0;
@@ -311,7 +311,7 @@ public sealed partial class DailyChallengePanel : BasePopupPanel, IHostedPanel<D
     }
 
     /// <summary>Plays the selected day: a daily game of that day's deal.</summary>
-    private void StartChosenDay() => GameController.Instance?.Deals.StartDailyGame(_chooseTime);
+    private void StartChosenDay() => Panels.Table.Deals.StartDailyGame(_chooseTime);
 
     private void OnDayClick(int day)
     {

@@ -136,7 +136,7 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel, IHostedPanel<DailyC
     public override void OnClick(int index)
     {
         PlayBtnClick();
-        var controller = GameController.Instance;
+        var controller = Panels.Table;
         switch (index)
         {
             case Close:
@@ -147,8 +147,8 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel, IHostedPanel<DailyC
                 break;
             case NewGame:
                 Hide();
-                controller?.ClearGame();
-                controller?.Starts.StartNextGame();
+                controller.ClearGame();
+                controller.Starts.StartNextGame();
                 break;
         }
     }
@@ -200,9 +200,9 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel, IHostedPanel<DailyC
             return;
         }
 
-        var controller = GameController.Instance;
-        controller?.ClearGame();
-        controller?.ShowNewGameEffect(true);
+        var controller = Panels.Table;
+        controller.ClearGame();
+        controller.ShowNewGameEffect(true);
         var day = GameData.Instance.DailyDateTime.Date;
         if (TimeManager.Init is not { TimeSync: true })
         {

@@ -167,7 +167,7 @@ public sealed class DealNumberPanel : BasePopupPanel, IHostedPanel<DealNumberPan
         }
 
         Hide();
-        GameController.Instance?.Deals.StartDealNumberGame(_number);
+        Panels.Table.Deals.StartDealNumberGame(_number);
     }
 
     private void Refresh()

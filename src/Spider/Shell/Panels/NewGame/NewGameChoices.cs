@@ -29,17 +29,17 @@ public static class NewGameChoices
     /// <summary>Runs choice <paramref name="index"/> on the table; the close and unknown indexes do nothing here.</summary>
     public static void Run(int index, PanelHost panels)
     {
-        var controller = GameController.Instance;
+        var controller = panels.Table;
         switch (index)
         {
             case NewGame:
-                controller?.Starts.shuffleNewGame();
+                controller.Starts.shuffleNewGame();
                 break;
             case Restart:
-                controller?.Starts.RestartThisDeal();
+                controller.Starts.RestartThisDeal();
                 break;
             case WinningDeal:
-                controller?.Deals.StartWinDealGame();
+                controller.Deals.StartWinDealGame();
                 break;
             case DailyChallenge:
                 Daily.DailyChallengePanel.Open(panels);

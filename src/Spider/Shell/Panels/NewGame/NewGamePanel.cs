@@ -118,7 +118,7 @@ public sealed class NewGamePanel : BasePopupPanel, IHostedPanel<NewGamePanel>
                 Hide();
                 if (GameData.Instance.state != GameState.Playing)
                 {
-                    GameController.Instance?.ShowNewGameEffect(true);
+                    Panels.Table.ShowNewGameEffect(true);
                 }
 
                 break;

@@ -90,12 +90,12 @@ public sealed class PlayWindow : BasePopupPanel, IHostedPanel<PlayWindow>
     protected override void OnLayout() => _frame.FitScreen(Engine.Scaler.LayoutSize);
 
     // A new deal as the new-game choice makes it, except that whether the saved game resumes is left as it is.
-    private static void StartNewGame()
+    private void StartNewGame()
     {
         var data = GameData.Instance;
         data.cardMode = CommonSetting.Instance.PlayCardMode;
         data.DailyChallenge = false;
         data.Intial();
-        GameController.Instance?.StartGame();
+        Panels.Table.StartGame();
     }
 }

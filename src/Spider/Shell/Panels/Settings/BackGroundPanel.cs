@@ -37,7 +37,7 @@ public sealed class BackGroundPanel : ChooserPanel, IHostedPanel<BackGroundPanel
         CommonSetting.Instance.Background = index;
 
         // The table shows the chosen background at once.
-        GameController.Instance?.Page.ApplyBackground();
+        Panels.Table.Page.ApplyBackground();
     }
 
 }

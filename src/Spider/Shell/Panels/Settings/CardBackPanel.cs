@@ -38,7 +38,7 @@ public sealed class CardBackPanel : ChooserPanel, IHostedPanel<CardBackPanel>
     protected override void Choose(int index)
     {
         CommonSetting.Instance.CardBack = index;
-        GameController.Instance?.Layout.RefreshCardBack();
+        Panels.Table.Layout.RefreshCardBack();
     }
 
 }

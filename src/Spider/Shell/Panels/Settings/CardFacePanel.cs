@@ -50,7 +50,7 @@ public sealed class CardFacePanel : ChooserPanel, IHostedPanel<CardFacePanel>
     protected override void Choose(int index)
     {
         CommonSetting.Instance.CardFace = index - 1;
-        GameController.Instance?.Layout.RefreshCardFace();
+        Panels.Table.Layout.RefreshCardFace();
     }
 
 }

@@ -197,7 +197,7 @@ public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
     public override void OnClick(int index)
     {
         var settings = CommonSetting.Instance;
-        var controller = GameController.Instance;
+        var controller = Panels.Table;
         PlayBtnClick();
         switch (index)
         {
@@ -253,7 +253,7 @@ public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
             case LeftHandIndex:
                 settings.LeftHand = !settings.LeftHand;
                 Refresh(SettingType.LeftHand);
-                controller?.Layout.RefreshLeftHand();
+                controller.Layout.RefreshLeftHand();
                 break;
             case PortraitIndex or LandscapeIndex or AutomaticIndex:
                 settings.ScreenOrientation = index == PortraitIndex ? 1 : index == LandscapeIndex ? 2 : 0;
@@ -270,7 +270,7 @@ public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
             case FourColourIndex:
                 settings.FourColourDeck = !settings.FourColourDeck;
                 Refresh(SettingType.FourColourDeck);
-                controller?.Layout.RefreshCardFace();
+                controller.Layout.RefreshCardFace();
                 break;
         }
     }
@@ -402,7 +402,7 @@ public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
         var settings = CommonSetting.Instance;
         if (settings.PlayCardMode != suits)
         {
-            GameController.AlertPlayMode();
+            Panels.Table.AlertPlayMode();
         }
 
         settings.PlayCardMode = suits;

@@ -89,7 +89,7 @@ public sealed class SettingsManager : FadingSheet, IHostedPanel<SettingsManager>
                 SettingControls.SetSwitch(leftHandToggle, settings.LeftHand);
 
                 // The table follows the hand at once, as it does from the settings panel.
-                GameController.Instance?.Layout.RefreshLeftHand();
+                Panels.Table.Layout.RefreshLeftHand();
                 break;
         }
     }
@@ -105,7 +105,7 @@ public sealed class SettingsManager : FadingSheet, IHostedPanel<SettingsManager>
         var suits = SettingControls.SuitCounts[index];
         if (CommonSetting.Instance.PlayCardMode != suits)
         {
-            GameController.AlertPlayMode();
+            Panels.Table.AlertPlayMode();
         }
 
         CommonSetting.Instance.PlayCardMode = suits;
