@@ -165,31 +165,7 @@ public sealed class UndoSteps(GameController table)
         var n = from.Count;
         var uncovered = TurnBackUncovered(record, from);
         var count = Math.Min(record.CardCount, to.Count);
-        var returning = to.Skip(to.Count - count).ToList();
-        for (var i = 0; i < returning.Count; i++)
-        {
-            returning[i].CardColumn = record.From;
-            returning[i].CardIndex = n + i;
-            from.Add(returning[i]);
-        }
-
-        table.RefreshColumnMask(record.From, true);
-        table.Spacing.CalcColumnSpace(record.From);
-        table.Layout.RefreshColumnSite(record.From, false, n, true, 0f);
-        var slot = ReturnSlot(record.From, uncovered);
-        for (var i = 0; i < returning.Count; i++)
-        {
-            if (i > 0)
-            {
-                slot.Y -= table.CardListSpaceInfoList[record.From].showDescendingShow;
-            }
-
-            var card = returning[i];
-            card.TargetPosByTween = slot;
-            card.Root.SetParent(table.SelectListStorageTransform);
-            card.MoveTo(slot, -1000f, 0.15f, 0f, true, -1);
-        }
-
+        FlyBack(record.From, n, uncovered, to.Skip(to.Count - count).ToList(), 0.15f, 0f, raise: true);
         to.RemoveRange(to.Count - count, count);
         table.RefreshColumnMask(record.To, true);
         table.Spacing.CalcColumnSpace(record.To);
@@ -201,34 +177,50 @@ public sealed class UndoSteps(GameController table)
         var from = table.DealCardsTotalList[record.From];
         var n = from.Count;
         var uncovered = TurnBackUncovered(record, from);
-        var count = Math.Min(record.CardCount, table.CollectionCardsList_1.Count);
-        var returning = new List<PokerCard>();
-        for (var j = 0; j < count; j++)
+        var removed = table.CollectionCardsList_1;
+        var count = Math.Min(record.CardCount, removed.Count);
+        var returning = Enumerable.Range(0, count).Select(j => removed[removed.Count - 1 - j]).ToList();
+        foreach (var card in returning)
         {
-            var card = table.CollectionCardsList_1[table.CollectionCardsList_1.Count - 1 - j];
             card.DragEnabled = true;
-            card.CardColumn = record.From;
-            card.CardIndex = n + j;
-            from.Add(card);
-            returning.Add(card);
         }
 
-        table.RefreshColumnMask(record.From, true);
-        table.Spacing.CalcColumnSpace(record.From);
-        table.Layout.RefreshColumnSite(record.From, false, n, true, 0f);
-        var slot = ReturnSlot(record.From, uncovered);
-        for (var j = 0; j < returning.Count; j++)
+        FlyBack(record.From, n, uncovered, returning, 0.2f, 0.05f, raise: false);
+        removed.RemoveRange(removed.Count - count, count);
+    }
+
+    // The returning cards join the end of their column and fly to their slots below the uncovered card, one
+    // after another by stagger; raised ones fly above the columns.
+    private void FlyBack(int column, int n, PokerCard? uncovered, List<PokerCard> returning, float seconds, float stagger, bool raise)
+    {
+        var cards = table.DealCardsTotalList[column];
+        for (var i = 0; i < returning.Count; i++)
         {
-            if (j > 0)
+            returning[i].CardColumn = column;
+            returning[i].CardIndex = n + i;
+            cards.Add(returning[i]);
+        }
+
+        table.RefreshColumnMask(column, true);
+        table.Spacing.CalcColumnSpace(column);
+        table.Layout.RefreshColumnSite(column, false, n, true, 0f);
+        var slot = ReturnSlot(column, uncovered);
+        for (var i = 0; i < returning.Count; i++)
+        {
+            if (i > 0)
             {
-                slot.Y -= table.CardListSpaceInfoList[record.From].showDescendingShow;
+                slot.Y -= table.CardListSpaceInfoList[column].showDescendingShow;
             }
 
-            returning[j].TargetPosByTween = slot;
-            returning[j].MoveTo(slot, -1000f, 0.2f, j * 0.05f, true, -1);
-        }
+            var card = returning[i];
+            card.TargetPosByTween = slot;
+            if (raise)
+            {
+                card.Root.SetParent(table.SelectListStorageTransform);
+            }
 
-        table.CollectionCardsList_1.RemoveRange(table.CollectionCardsList_1.Count - count, count);
+            card.MoveTo(slot, -1000f, seconds, i * stagger, true, -1);
+        }
     }
 
     // The card that the step uncovered goes face down again when the step had turned it.

@@ -14,7 +14,7 @@ namespace Spider.Shell.Panels;
 /// After a won game: shows what its credit earned (this game's score, time and moves beside the mode's bests with
 /// the records broken), and offers the table or the next game. One layout for portrait and one for landscape.
 /// </summary>
-public sealed class WinPanel : BasePopupPanel, IHostedPanel<WinPanel>
+public sealed class WinPanel : OutcomePanel<WinPanel>, IHostedPanel<WinPanel>
 {
     private readonly WinLayout _portrait;
     private readonly WinLayout _landscape;
@@ -34,17 +34,7 @@ public sealed class WinPanel : BasePopupPanel, IHostedPanel<WinPanel>
 
     public WinLayout LandscapeLayout => _landscape;
 
-    private WinOutcome _outcome;
-
     static WinPanel IHostedPanel<WinPanel>.Make(PanelHost host) => new(host);
-
-    /// <summary>Shows what the credit of the won game earned; the panel is returned to the caller that keeps it.</summary>
-    public WinPanel Show(WinOutcome outcome)
-    {
-        _outcome = outcome;
-        Show();
-        return this;
-    }
 
     public override void Show()
     {
@@ -57,7 +47,7 @@ public sealed class WinPanel : BasePopupPanel, IHostedPanel<WinPanel>
         var dealLine = game.WinningDeal
             ? LanguageService.Instance.GetTextFromFile("UI", "Win.WinningDealDesc", "", game.cardMode, game.WinningDealNumber ?? "")
             : "";
-        var (credit, _, tableScore) = _outcome;
+        var (credit, _, tableScore) = Outcome;
         var bonus = game.score - tableScore;
         var bonusLine = bonus > 0
             ? LanguageService.Instance.GetTextFromFile("UI", "Win.ScoreWithBonus", "{0} + {1} time bonus", tableScore, bonus)

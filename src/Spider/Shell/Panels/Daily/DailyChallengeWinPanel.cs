@@ -15,7 +15,7 @@ namespace Spider.Shell.Panels.Daily;
 /// bonus), marks the day won in the records, and leads back to the calendar, where the crown flies into the
 /// day. A day won on its own date wears rubies beside the crown.
 /// </summary>
-public sealed class DailyChallengeWinPanel : BasePopupPanel, IHostedPanel<DailyChallengeWinPanel>
+public sealed class DailyChallengeWinPanel : OutcomePanel<DailyChallengeWinPanel>, IHostedPanel<DailyChallengeWinPanel>
 {
     public const int Close = 0;
     public const int BackToCalendar = 1;
@@ -77,17 +77,7 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel, IHostedPanel<DailyC
 
     public Picture MaskImage => _mask;
 
-    private WinOutcome _outcome;
-
     static DailyChallengeWinPanel IHostedPanel<DailyChallengeWinPanel>.Make(PanelHost host) => new(host);
-
-    /// <summary>Shows what the credit of the won game earned; the panel is returned to the caller that keeps it.</summary>
-    public DailyChallengeWinPanel Show(WinOutcome outcome)
-    {
-        _outcome = outcome;
-        Show();
-        return this;
-    }
 
     public override void Show()
     {
@@ -104,7 +94,7 @@ public sealed class DailyChallengeWinPanel : BasePopupPanel, IHostedPanel<DailyC
 
         _mask.Color = new Rgba(0f, 0f, 0f, MaskAlpha);
         var game = GameData.Instance;
-        var (credit, daily, _) = _outcome;
+        var (credit, daily, _) = Outcome;
         var (bestScore, bestTime, bestMoves) = PlayerData.Instance.Bests(game.cardMode);
         var line = WinPanel.NewRecordLine(credit.NewScore, credit.NewTime, credit.NewMoves);
         var dealLine = UiText.Get("Win.DailyChallenge", "Daily challenge {0} solved!", game.DailyDateTime.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture));
