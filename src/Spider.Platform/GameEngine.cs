@@ -29,7 +29,6 @@ public sealed class GameEngine
         Scaler = new CanvasScaler { ScreenSize = device.ScreenPixels };
         Root = new EngineRoot(this);
         Pointer = new PointerRouter(() => Root, Scaler);
-        SceneComponents.Reset();
     }
 
     public IDevice Device { get; }
@@ -51,6 +50,9 @@ public sealed class GameEngine
     public CanvasScaler Scaler { get; }
 
     public PointerRouter Pointer { get; }
+
+    /// <summary>The per-frame behaviours of the nodes in this engine's scene.</summary>
+    public SceneComponents Components { get; } = new();
 
     /// <summary>The one gate that presses and keys pass before they reach the game.</summary>
     public IInputGate? InputGate
@@ -113,7 +115,7 @@ public sealed class GameEngine
             update.FrameUpdate(Clock.DeltaTime);
         }
 
-        SceneComponents.UpdateAll(Clock.DeltaTime);
+        Components.UpdateAll(Clock.DeltaTime);
         Scheduler.RunDue();
         Tweens.Update(Clock.UnscaledDeltaTime, Clock.DeltaTime);
     }

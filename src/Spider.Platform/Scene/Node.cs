@@ -10,6 +10,10 @@ public class Node
 {
     private readonly List<Node> _children = [];
     private readonly List<Behaviour> _components = [];
+
+    // Held only by the root of a tree outside every scene: its components, in the order they were added,
+    // waiting for the tree to join a scene whose engine will run them.
+    private List<Behaviour>? _waitingComponents;
     private Vector3 _localPosition;
     private Vector3 _localEulerAngles;
     private Vector3 _localScale = Vector3.One;
@@ -227,11 +231,13 @@ public class Node
         var world = Position;
         var worldScale = WorldScale;
         var worldRotation = WorldRotationZ;
+        var oldRoot = Root;
         MarkChanged();
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
         MarkChanged();
+        CarryWaitingComponents(oldRoot);
         if (!worldPositionStays)
         {
             return;
@@ -279,7 +285,7 @@ public class Node
     {
         component.Node = this;
         _components.Add(component);
-        SceneComponents.Register(component);
+        Settle(Root, [component]);
         component.OnAdded();
         return component;
     }
@@ -320,10 +326,13 @@ public class Node
             child.Destroy();
         }
 
+        var root = Root;
         MarkChanged();
         Destroyed = true;
         Parent?._children.Remove(this);
         Parent = null;
+        root._waitingComponents?.RemoveAll(c => c.Node.Destroyed);
+        _waitingComponents = null;
     }
 
     /// <summary>Whether the world point lies on this node, for pointer routing. Nodes without area never do.</summary>
@@ -363,6 +372,64 @@ public class Node
         }
 
         node.Changes++;
+    }
+
+    /// <summary>Hands a component to the engine of the scene <paramref name="root"/> tops, or keeps it waiting there.</summary>
+    private static void Settle(Node root, List<Behaviour> components)
+    {
+        if (components.Count == 0)
+        {
+            return;
+        }
+
+        var engine = EngineRoot.Of(root);
+        if (engine == null)
+        {
+            (root._waitingComponents ??= []).AddRange(components);
+            return;
+        }
+
+        foreach (var component in components)
+        {
+            engine.Components.Register(component);
+        }
+    }
+
+    /// <summary>After a move out of the tree under <paramref name="oldRoot"/>: the components waiting there for this subtree follow it.</summary>
+    private void CarryWaitingComponents(Node oldRoot)
+    {
+        var waiting = oldRoot._waitingComponents;
+        if (waiting == null || waiting.Count == 0)
+        {
+            return;
+        }
+
+        List<Behaviour> moving;
+        if (oldRoot == this)
+        {
+            moving = waiting;
+            _waitingComponents = null;
+        }
+        else
+        {
+            moving = waiting.FindAll(c => c.Node.IsSelfOrUnder(this));
+            waiting.RemoveAll(c => c.Node.IsSelfOrUnder(this));
+        }
+
+        Settle(Root, moving);
+    }
+
+    private bool IsSelfOrUnder(Node ancestor)
+    {
+        for (var n = this; n != null; n = n.Parent)
+        {
+            if (n == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // A turn about the vertical axis shows as a horizontal squeeze: cos(angle) of the width.

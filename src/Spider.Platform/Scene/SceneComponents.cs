@@ -1,23 +1,21 @@
 namespace Spider.Platform.Scene;
 
-/// <summary>Runs every live component once per frame, in the order they were added.</summary>
-public static class SceneComponents
+/// <summary>Runs every live component of one engine's scene once per frame, in the order they joined it.</summary>
+public sealed class SceneComponents
 {
-    private static readonly List<Behaviour> All = [];
+    private readonly List<Behaviour> _all = [];
 
-    internal static void Register(Behaviour component) => All.Add(component);
+    public int Count => _all.Count;
 
-    /// <summary>Forgets every component (a new host starts with an empty scene).</summary>
-    public static void Reset() => All.Clear();
+    internal void Register(Behaviour component) => _all.Add(component);
 
-    public static int Count => All.Count;
-
-    public static void UpdateAll(float deltaTime)
+    public void UpdateAll(float deltaTime)
     {
+        // A component registered during an update is appended and still runs this frame.
         var removed = false;
-        for (var i = 0; i < All.Count; i++)
+        for (var i = 0; i < _all.Count; i++)
         {
-            var c = All[i];
+            var c = _all[i];
             if (c.Node.Destroyed)
             {
                 removed = true;
@@ -32,7 +30,7 @@ public static class SceneComponents
 
         if (removed)
         {
-            All.RemoveAll(c => c.Node.Destroyed);
+            _all.RemoveAll(c => c.Node.Destroyed);
         }
     }
 }
