@@ -4,7 +4,7 @@ using Spider.Platform.Tweening;
 namespace Spider.Platform;
 
 /// <summary>The canvas at the top of an engine's scene: the nodes under it reach their run's services through it.</summary>
-public sealed class EngineRoot : Node, ITweenScope, IPointerScope
+public sealed class EngineRoot : Node, ITweenScope, IPointerScope, IComponentScope
 {
     internal EngineRoot(GameEngine engine)
         : base("Canvas")
@@ -21,4 +21,6 @@ public sealed class EngineRoot : Node, ITweenScope, IPointerScope
     public TweenEngine Tweens => Engine.Tweens;
 
     public bool IsPrimaryHeld => Engine.Pointer.IsPrimaryHeld;
+
+    public SceneComponents RunningComponents => Engine.Components;
 }

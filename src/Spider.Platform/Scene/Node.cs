@@ -382,8 +382,7 @@ public class Node
             return;
         }
 
-        var engine = EngineRoot.Of(root);
-        if (engine == null)
+        if (root is not IComponentScope scene)
         {
             (root._waitingComponents ??= []).AddRange(components);
             return;
@@ -391,7 +390,7 @@ public class Node
 
         foreach (var component in components)
         {
-            engine.Components.Register(component);
+            scene.RunningComponents.Register(component);
         }
     }
 
