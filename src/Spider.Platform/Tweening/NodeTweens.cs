@@ -169,7 +169,11 @@ public static class NodeTweens
 
     /// <summary>The tween engine of the scene the node hangs in; a node in no scene cannot move.</summary>
     public static TweenEngine TweensOf(Node node) =>
-        ScopeOf(node)?.Tweens ?? throw new InvalidOperationException("The node " + node.Name + " hangs in no scene, so it has no tween engine.");
+        ScopeOf(node)?.Tweens ?? (node.Destroyed ? Ended : throw new InvalidOperationException("The node " + node.Name + " hangs in no scene, so it has no tween engine."));
+
+    // A motion asked of a destroyed node ends with it, as its running motions do: it goes to an engine that
+    // never runs, so a late callback cannot crash the game over a card or ghost already gone.
+    private static TweenEngine Ended => new();
 
     // A node out of every scene (a destroyed one among them) has no motions left.
     private static ITweenScope? ScopeOf(Node node) => node.Root as ITweenScope;

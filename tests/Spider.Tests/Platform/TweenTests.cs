@@ -121,6 +121,19 @@ public class TweenTests
         Assert.False(_host.Engine.Tweens.IsTweening(_node));
     }
 
+    [Fact]
+    public void A_motion_asked_of_a_destroyed_object_never_runs_and_a_loose_object_is_told_it_has_no_scene()
+    {
+        var ended = false;
+        _node.Destroy();
+        _node.DoLocalMove(new Vector3(9, 9, 9), 0.1f).OnComplete(() => ended = true);
+        Advance(0.5f);
+        Assert.Equal(Vector3.Zero, _node.LocalPosition);
+        Assert.False(ended);
+
+        Assert.Throws<InvalidOperationException>(() => new Node("loose").DoLocalMove(Vector3.One, 0.1f));
+    }
+
     private void Advance(float seconds)
     {
         for (var t = 0f; t < seconds - 1e-4f; t += 0.01f)
