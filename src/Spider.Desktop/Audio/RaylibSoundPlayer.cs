@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Spider.Art;
 using Spider.Platform;
 using Spider.Shell;
 

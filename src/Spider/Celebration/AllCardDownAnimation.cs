@@ -2,9 +2,10 @@ using System.Numerics;
 using Spider.Component.Element;
 using Spider.Component.Page;
 using Spider.Data;
+using Spider.Device;
+using Spider.Effects;
 using Spider.Platform;
 using Spider.Shell;
-using Spider.Shell.Effects;
 
 namespace Spider.Celebration;
 

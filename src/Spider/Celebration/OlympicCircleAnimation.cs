@@ -1,9 +1,9 @@
 using System.Numerics;
 using Spider.Component.Element;
 using Spider.Component.Page;
+using Spider.Effects;
 using Spider.Platform;
 using Spider.Platform.Tweening;
-using Spider.Shell.Effects;
 
 namespace Spider.Celebration;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spider.Component.Page;
+using Spider.Device;
 using Spider.Platform;
 using Spider.Platform.Tweening;
 using Spider.Shell;

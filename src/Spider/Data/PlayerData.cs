@@ -53,6 +53,10 @@ public sealed partial class PlayerData
     /// <summary>The orientation the table layout follows: below 3 portrait, 3 or 4 landscape.</summary>
     public int GameOrientation { get; set; }
 
+    /// <summary>The table is laid out landscape.</summary>
+    [XmlIgnore]
+    public bool LandscapeTable => GameOrientation > 2;
+
     public int VunglePlayCount { get; set; }
 
     /// <summary>

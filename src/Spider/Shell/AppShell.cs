@@ -1,4 +1,5 @@
 using Spider.Ads;
+using Spider.Art;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Localisation;

@@ -1,4 +1,6 @@
+using Spider.Art;
 using Spider.Data;
+using Spider.Device;
 using Spider.Platform;
 using Spider.Platform.Input;
 using Spider.Platform.Scene;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Spider.Art;
 using Spider.Desktop.Audio;
 using Spider.Desktop.Tests.Support;
 using Spider.Platform;

@@ -1,3 +1,4 @@
+using Spider.Art;
 using Spider.Desktop.Audio;
 using Spider.Desktop.Tests.Support;
 using Spider.Platform;

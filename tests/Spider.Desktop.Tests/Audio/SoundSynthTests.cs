@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Spider.Art;
 using Spider.Desktop.Audio;
 using Spider.Shell;
 

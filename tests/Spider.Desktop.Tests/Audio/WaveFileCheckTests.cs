@@ -1,3 +1,4 @@
+using Spider.Art;
 using Spider.Desktop.Audio;
 using Spider.Shell;
 using static Spider.Desktop.Tests.Audio.WaveBytes;

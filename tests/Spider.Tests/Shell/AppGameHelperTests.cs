@@ -1,3 +1,4 @@
+using Spider.Art;
 using Spider.Platform;
 using Spider.Shell;
 

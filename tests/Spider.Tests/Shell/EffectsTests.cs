@@ -1,10 +1,11 @@
 using System.Numerics;
+using Spider.Device;
+using Spider.Effects;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Headless;
 using Spider.Platform.Scene;
 using Spider.Shell;
-using Spider.Shell.Effects;
 
 namespace Spider.Tests.Shell;
 

@@ -1,3 +1,4 @@
+using Spider.Art;
 using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Headless;

@@ -1,5 +1,6 @@
 using Spider.Component.Page;
 using Spider.Data;
+using Spider.Device;
 using Spider.Shell;
 using Spider.Tests.Support;
 

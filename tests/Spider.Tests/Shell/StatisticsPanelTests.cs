@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spider.Data;
+using Spider.Device;
 using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Shell;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Spider.Component.Page;
+using Spider.Art;
+using Spider.Data;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
-using Spider.Shell;
 
 namespace Spider.Component.Element;
 
@@ -23,7 +23,7 @@ public sealed partial class PokerCard
             ghost.IsBack = false;
         }
 
-        ghost.SetCardSize(GameController.IsLandscapeTable);
+        ghost.SetCardSize(PlayerData.Instance.LandscapeTable);
         return ghost;
     }
 
@@ -35,7 +35,7 @@ public sealed partial class PokerCard
         Root.LocalScale = new Vector3(scale, scale, 1f);
         var sprite = ResourceLoadHelper.GetSpriteByName("GameScreen", first ? "cardEffect" : "cardEffect_empty");
         cardEffect = new Picture("effect", sprite) { RaycastTarget = false, Color = Rgba.White.WithAlpha(0f) };
-        if (!GameController.IsLandscapeTable)
+        if (!PlayerData.Instance.LandscapeTable)
         {
             cardEffect.Size = new Vector2(92f, 117f);
         }

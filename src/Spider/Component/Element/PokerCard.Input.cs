@@ -1,4 +1,3 @@
-using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform.Scene;
 
@@ -12,8 +11,7 @@ public sealed partial class PokerCard
     {
         if (IsInGamePool)
         {
-            Table.SelectedCardColumn = cardcolumn;
-            Table.SelectedCardTransform = Root;
+            Table.NoteSelected(cardcolumn, Root);
         }
 
         OnCardSelectedAction?.Invoke(this);
@@ -40,7 +38,7 @@ public sealed partial class PokerCard
 
     /// <summary>
     /// True when a press on the face would lift the card (and those on it): play goes on and the card is a
-    /// face-up card of its column's movable run, by the rule <see cref="GameController.RefreshSelected"/> lifts by.
+    /// face-up card of its column's movable run, by the rule the table's <c>RefreshSelected</c> lifts by.
     /// </summary>
     public bool CouldBeLifted =>
         IsInGamePool && GameData.Instance.state == GameState.Playing && Table.CanLift(this);

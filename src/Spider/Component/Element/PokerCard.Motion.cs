@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spider.Component.Page;
 using Spider.Platform.Tweening;
 using Spider.Table;
 
@@ -84,8 +83,7 @@ public sealed partial class PokerCard
                 if (Place.Of(column).IsColumn)
                 {
                     Table.RefreshColumnMask(column, true);
-                    Table.Spacing.CalcColumnSpace(column);
-                    Table.Layout.RefreshColumnSite(column, false, -1, false, 0f);
+                    Table.ColumnTurned(column);
                 }
             });
         Tweens.Create(_back, time, () => t => _back.LocalScale = _back.LocalScale with { X = t })

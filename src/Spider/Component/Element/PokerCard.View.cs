@@ -1,12 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Spider.Component.Page;
+using Spider.Art;
 using Spider.Data;
+using Spider.Effects;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
-using Spider.Shell;
-using Spider.Shell.Effects;
 using Spider.Table;
 
 namespace Spider.Component.Element;
@@ -24,7 +23,7 @@ public sealed partial class PokerCard
     /// Builds the card's view under <paramref name="layer"/>: the content group (shadow and face) and the back.
     /// <paramref name="table"/> is the table the card lies on.
     /// </summary>
-    public PokerCard(Node layer, GameController table)
+    public PokerCard(Node layer, ICardTable table)
     {
         Table = table;
         Root = new Node("PokerCard") { LocalScale = GameConfig.CardCommonScale };
@@ -44,7 +43,7 @@ public sealed partial class PokerCard
     public Node Root { get; }
 
     /// <summary>The table that made the card: its layers, columns and input.</summary>
-    public GameController Table { get; }
+    public ICardTable Table { get; }
 
     public Picture Face => _face;
 
@@ -168,7 +167,7 @@ public sealed partial class PokerCard
         if (layer != null)
         {
             Root.SetParent(layer);
-            controller.Layout.RestackLayer(cardcolumn);
+            controller.RestackLayer(cardcolumn);
         }
     }
 

@@ -1,3 +1,4 @@
+using Spider.Art;
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Shell;
@@ -96,7 +97,7 @@ public sealed class Deck(GameController table)
     /// <summary>A new card in the stock's layer whose presses, releases and drags go to the table's input.</summary>
     internal PokerCard CreateCard(Suit suit, int number)
     {
-        var card = ResourceLoadHelper.PokerCardTemp(table.WashCardsStorageTransform, table);
+        var card = new PokerCard(table.WashCardsStorageTransform, table);
         card.Initialize(suit, number);
         card.OnCardBackPressAction = table.ClickCardBackToOpen;
         card.OnCardSelectedAction = table.OnPlayerSelected;

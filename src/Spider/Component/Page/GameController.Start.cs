@@ -1,6 +1,8 @@
 using System.Collections;
+using Spider.Art;
 using Spider.Component.Element;
 using Spider.Data;
+using Spider.Device;
 using Spider.Platform;
 using Spider.Shell;
 using Spider.Table;

@@ -1,3 +1,4 @@
+using Spider.Art;
 using Spider.Shell;
 using Spider.Table;
 

@@ -13,7 +13,7 @@ namespace Spider.Component.Page;
 /// as the rulebook (<see cref="Rules"/>) answers; layout, dealing, undo, hints, the win and the starts of a game
 /// are collaborators it owns.
 /// </summary>
-public sealed partial class GameController : IFrameUpdate
+public sealed partial class GameController : IFrameUpdate, ICardTable
 {
     public static bool IsGamePageShow;
 
@@ -167,7 +167,7 @@ public sealed partial class GameController : IFrameUpdate
     };
 
     /// <summary>The table is portrait unless the player record's orientation is 3 or 4.</summary>
-    public static bool IsLandscapeTable => PlayerData.Instance.GameOrientation > 2;
+    public static bool IsLandscapeTable => PlayerData.Instance.LandscapeTable;
 
     /// <summary>Every card on the table, in the stock, lifted, in the columns and removed.</summary>
     public IEnumerable<PokerCard> AllCards =>

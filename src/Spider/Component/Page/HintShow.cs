@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spider.Art;
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Localisation;

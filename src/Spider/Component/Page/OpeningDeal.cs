@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Spider.Data;
+using Spider.Device;
 using Spider.Shell;
 
 namespace Spider.Component.Page;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Spider.Data;
+using Spider.Effects;
 using Spider.Platform.Input;
 using Spider.Platform.Loop;
 using Spider.Platform.Scene;
-using Spider.Shell.Effects;
 using Spider.Table;
 
 namespace Spider.Component.Page;

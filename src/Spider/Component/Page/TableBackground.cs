@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spider.Art;
 using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Drawing;

@@ -1,6 +1,8 @@
 using System.Collections;
+using Spider.Art;
 using Spider.Celebration;
 using Spider.Data;
+using Spider.Device;
 using Spider.Shell;
 using Spider.Shell.Panels;
 

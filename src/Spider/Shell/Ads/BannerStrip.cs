@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spider.Ads;
+using Spider.Art;
 using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Shell.Panels;

@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Spider.Art;
 using Spider.Data;
+using Spider.Device;
+using Spider.Effects;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Widgets;
-using Spider.Shell.Effects;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.NewGame;
 

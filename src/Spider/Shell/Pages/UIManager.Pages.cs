@@ -1,5 +1,7 @@
 using System.Numerics;
+using Spider.Art;
 using Spider.Data;
+using Spider.Device;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;

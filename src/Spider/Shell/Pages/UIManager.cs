@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spider.Ads;
+using Spider.Art;
 using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;

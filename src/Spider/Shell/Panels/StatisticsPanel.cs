@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Spider.Data;
+using Spider.Device;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;

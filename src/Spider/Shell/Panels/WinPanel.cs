@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Spider.Ads;
+using Spider.Art;
 using Spider.Component.Page;
 using Spider.Data;
+using Spider.Device;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;

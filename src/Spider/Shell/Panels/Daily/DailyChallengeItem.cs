@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Spider.Art;
 using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Drawing;

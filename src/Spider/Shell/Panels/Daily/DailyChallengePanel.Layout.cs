@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spider.Device;
 using Spider.Platform;
 using Spider.Platform.Tweening;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Spider.Art;
 using Spider.Component.Page;
 using Spider.Daily;
 using Spider.Data;

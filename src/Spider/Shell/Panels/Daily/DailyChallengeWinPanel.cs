@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Spider.Art;
 using Spider.Component.Page;
 using Spider.Daily;
 using Spider.Data;
+using Spider.Device;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;

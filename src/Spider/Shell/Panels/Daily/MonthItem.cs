@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spider.Art;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Platform;

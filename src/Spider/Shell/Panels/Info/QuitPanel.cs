@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spider.Ads;
+using Spider.Art;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Spider.Art;
+using Spider.Device;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spider.Art;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Spider.Art;
 using Spider.Component.Page;
 using Spider.Data;
+using Spider.Device;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;

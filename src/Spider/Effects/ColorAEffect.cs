@@ -1,7 +1,7 @@
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 
-namespace Spider.Shell.Effects;
+namespace Spider.Effects;
 
 /// <summary>
 /// An opacity pulse of <see cref="TargetImage"/> (the element itself when it is a picture): after

@@ -3,7 +3,7 @@ using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 
-namespace Spider.Shell.Effects;
+namespace Spider.Effects;
 
 /// <summary>A wiggle every <see cref="DelayMin"/> to <see cref="DelayMax"/> seconds: a quick tilt to -20 degrees and back.</summary>
 public sealed class ShakeEffect : Behaviour

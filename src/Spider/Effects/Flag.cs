@@ -1,6 +1,6 @@
 using Spider.Platform.Scene;
 
-namespace Spider.Shell.Effects;
+namespace Spider.Effects;
 
 /// <summary>A bobbing marker: each frame the element rises by sin(<see cref="runningTime"/> + dt) times <see cref="Amplitude"/>.</summary>
 public sealed class Flag : Behaviour

@@ -1,11 +1,9 @@
-using Spider.Component.Element;
-using Spider.Component.Page;
 using Spider.Platform;
 using Spider.Platform.Scene;
 
-namespace Spider.Shell;
+namespace Spider.Art;
 
-/// <summary>The shared resource tables: sprites by folder and name, the sound clips, the default font, the card template.</summary>
+/// <summary>The shared resource tables: sprites by folder and name, the sound clips, the default font.</summary>
 public static class ResourceLoadHelper
 {
     /// <summary>The built-in default font's key.</summary>
@@ -19,9 +17,6 @@ public static class ResourceLoadHelper
 
     /// <summary>The names of the sound clips that exist.</summary>
     public static IReadOnlyList<string> AudioClips => Clips;
-
-    /// <summary>The card template: makes a new card view under the given layer.</summary>
-    public static Func<Node, GameController, PokerCard> PokerCardTemp { get; } = (parent, table) => new PokerCard(parent, table);
 
     public static IReadOnlyDictionary<string, Sprite> Texture_GameScreen => Folder(SpriteManifest.GameScreen);
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spider.Platform.Scene;
 
-namespace Spider.Shell.Effects;
+namespace Spider.Effects;
 
 /// <summary>On pointer down the element grows to <see cref="PressScale"/> and <see cref="OnPointerDownEvent"/> is raised.</summary>
 public sealed class ButtonPress : PointerBehaviour

@@ -1,6 +1,6 @@
 using Spider.Platform.Scene;
 
-namespace Spider.Shell.Effects;
+namespace Spider.Effects;
 
 /// <summary>A gentle pulse between <see cref="MinScale"/> and <see cref="MaxScale"/> while enabled.</summary>
 public sealed class ScaleEff : Behaviour

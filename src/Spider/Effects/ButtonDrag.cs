@@ -1,8 +1,9 @@
 using System.Numerics;
+using Spider.Device;
 using Spider.Platform;
 using Spider.Platform.Scene;
 
-namespace Spider.Shell.Effects;
+namespace Spider.Effects;
 
 /// <summary>
 /// Drags the element with the pointer. Positions are measured on a reference screen as wide as the layout's

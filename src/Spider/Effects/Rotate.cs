@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spider.Platform.Scene;
 
-namespace Spider.Shell.Effects;
+namespace Spider.Effects;
 
 /// <summary>A spinner: turns about the vertical axis at <see cref="DegreesPerSecond"/>.</summary>
 public sealed class Rotate : Behaviour

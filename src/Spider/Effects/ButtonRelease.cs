@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spider.Platform.Scene;
 
-namespace Spider.Shell.Effects;
+namespace Spider.Effects;
 
 /// <summary>
 /// On pointer up the element returns to <see cref="ReleaseScale"/>, <see cref="OnPointerUpEvent"/> is raised and

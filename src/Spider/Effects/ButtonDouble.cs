@@ -1,6 +1,6 @@
 using Spider.Platform.Scene;
 
-namespace Spider.Shell.Effects;
+namespace Spider.Effects;
 
 /// <summary>Two clicks within <see cref="CheckDoubleTime"/> seconds raise <see cref="OnDoubleClicked"/>; a third starts a new pair.</summary>
 public sealed class ButtonDouble : Behaviour

@@ -1,7 +1,7 @@
 using Spider.Data;
 using Spider.Platform;
 
-namespace Spider.Shell;
+namespace Spider.Device;
 
 /// <summary>
 /// Applies the orientation setting to the device's rotation policy, watches the screen's shape and keeps the

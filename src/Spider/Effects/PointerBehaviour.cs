@@ -1,6 +1,6 @@
 using Spider.Platform.Scene;
 
-namespace Spider.Shell.Effects;
+namespace Spider.Effects;
 
 /// <summary>
 /// A behaviour that hears its node's pointer. Added to a node, it becomes the node's pointer handler and hands every

@@ -1,7 +1,7 @@
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 
-namespace Spider.Shell.Effects;
+namespace Spider.Effects;
 
 /// <summary>A short sideways shake that says "not now"; the node ends where it started.</summary>
 public static class Nudge

@@ -1,4 +1,4 @@
-namespace Spider.Shell;
+namespace Spider.Art;
 
 /// <summary>The names of every sound the game plays.</summary>
 public static class SoundTable

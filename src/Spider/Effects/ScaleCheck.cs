@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spider.Platform.Scene;
 
-namespace Spider.Shell.Effects;
+namespace Spider.Effects;
 
 /// <summary>The settle after a card motion: one frame at 1.01 times the base scale, then the base scale exactly.</summary>
 public sealed class ScaleCheck : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 
-namespace Spider.Shell.Effects;
+namespace Spider.Effects;
 
 /// <summary>The pop-in: from <see cref="InitScale"/> to <see cref="TargetScale"/> over <see cref="StayTime"/>, on real time.</summary>
 public sealed class ScaleEffect : Behaviour

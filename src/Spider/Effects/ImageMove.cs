@@ -2,7 +2,7 @@ using System.Numerics;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 
-namespace Spider.Shell.Effects;
+namespace Spider.Effects;
 
 /// <summary>
 /// Steps the element round a loop of world points, one every <see cref="StepTime"/> seconds; each time the loop
