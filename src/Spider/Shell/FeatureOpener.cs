@@ -1,5 +1,7 @@
 using Spider.Ads;
+using Spider.Common;
 using Spider.Component.Page;
+using Spider.Data;
 using Spider.Shell.Pages;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.Daily;
@@ -67,4 +69,8 @@ public static class FeatureOpener
         panels.Find<UIManager>()?.Hide();
         panels.Find<WinPanel>()?.BackToTable();
     }
+
+    /// <summary>The support mail in the player's mail program; an alert when there is no address or no program.</summary>
+    public static bool ContactUs(PanelHost panels) =>
+        AppGameHelper.ContactUs(panels.App.Engine.Device, Config.Email, text => panels.Get<AlertPanel>().Show(text));
 }

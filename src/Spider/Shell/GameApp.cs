@@ -42,7 +42,7 @@ public sealed class GameApp : IFrameUpdate
         PlayerData.Instance.GameOrientation = StartingOrientation(engine.Device.CurrentOrientation);
         Page = new GamePage(engine.Root);
         Panels = new PanelHost(Page.PopupLayer, this);
-        Controller = new GameController(engine, Page, Panels);
+        Controller = new GameController(engine, Page, new TableHost(Panels));
         Root.Table = Controller;
         if (deals != null)
         {
@@ -67,7 +67,7 @@ public sealed class GameApp : IFrameUpdate
         engine.AddKeyHandler(OnKey);
 
         // Asked before the game's keys: a panel on top, or the table's ring, takes the navigation keys.
-        Keyboard = new Keyboard.KeyboardControl(engine, Controller);
+        Keyboard = new Keyboard.KeyboardControl(engine, Controller, Panels);
         engine.AddKeyHandler(Keyboard.OnKey);
         engine.AddFrameUpdate(Keyboard);
         engine.Pointer.PressStarting += Keyboard.OnPointerPress;

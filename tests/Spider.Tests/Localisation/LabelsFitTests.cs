@@ -1,3 +1,4 @@
+using Spider.Component.Page;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Scene;

@@ -1,4 +1,5 @@
 using Spider.Art;
+using Spider.Common;
 using Spider.Platform;
 using Spider.Shell;
 

@@ -3,8 +3,6 @@ using System.Globalization;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Localisation;
-using Spider.Shell.Panels;
-using Spider.Shell.Panels.Info;
 
 namespace Spider.Component.Page;
 
@@ -91,7 +89,7 @@ public sealed class DealRequests(GameController table)
 
         var ui = LanguageService.Instance;
         var shown = number.TrimStart('0') is { Length: > 0 } trimmed ? trimmed : number;
-        table.Panels.Get<AlertPanel>().Show(found.Outcome == DealLookupOutcome.Unknown
+        table.Host.Tell(found.Outcome == DealLookupOutcome.Unknown
             ? ui.GetTextFromFile("UI", "Alert.DealNumberUnknown", "There is no {0}-suit winning deal with the number {1}.", mode, shown)
             : ui.GetTextFromFile("UI", "Alert.DealNumberOffline", "Deal {0} can't be fetched now: the deal server can't be reached. Please try again later.", shown));
     }
@@ -185,7 +183,7 @@ public sealed class DealRequests(GameController table)
                 table.ShowNewGameEffect(true);
             }
 
-            table.Panels.Get<AlertPanel>().Show(AlertStatus.DailyDataError);
+            table.Host.Tell(AlertStatus.DailyDataError);
             return;
         }
 
@@ -210,7 +208,7 @@ public sealed class DealRequests(GameController table)
     /// </summary>
     private IEnumerator FetchBehindRing<T>(Func<Task<T>>? request, T fallback, Action<T> then)
     {
-        table.Panels.Open<LoadingPanel>();
+        table.Host.ShowLoading();
         var answer = fallback;
         if (request?.Invoke() is { } running)
         {
@@ -222,7 +220,7 @@ public sealed class DealRequests(GameController table)
             answer = running.Status == TaskStatus.RanToCompletion ? running.Result : fallback;
         }
 
-        table.Panels.Find<LoadingPanel>()?.EndLoading();
+        table.Host.EndLoading();
         then(answer);
     }
 }

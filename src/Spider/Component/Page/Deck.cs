@@ -1,7 +1,6 @@
 using Spider.Art;
 using Spider.Component.Element;
 using Spider.Data;
-using Spider.Shell;
 using Spider.Table;
 
 namespace Spider.Component.Page;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spider.Device;
-using Spider.Shell;
 using Spider.Table;
 
 namespace Spider.Component.Page;

@@ -1,7 +1,6 @@
 using Spider.Art;
 using Spider.Component.Element;
 using Spider.Data;
-using Spider.Shell;
 using Spider.Table;
 
 namespace Spider.Component.Page;
@@ -59,7 +58,7 @@ public sealed partial class GameController
 
         ScoreChange(130);
         StepActions.Add(step);
-        AppRoot.PlayOneShot(SoundTable.Collect);
+        Host.PlayOneShot(SoundTable.Collect);
         CheckIsWin();
     }
 }

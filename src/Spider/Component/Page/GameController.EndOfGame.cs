@@ -1,5 +1,4 @@
 using Spider.Data;
-using Spider.Shell.Panels;
 using Spider.Table;
 
 namespace Spider.Component.Page;
@@ -35,7 +34,7 @@ public sealed partial class GameController
         }
 
         CheckEffectSetFalse();
-        Panels.Open<GameOverPanel>();
+        Host.ShowGameOver();
     }
 
     /// <summary>The no-move check once the table has come to rest: a removal still due may open the way on.</summary>

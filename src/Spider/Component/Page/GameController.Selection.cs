@@ -1,8 +1,8 @@
 using System.Numerics;
 using Spider.Art;
+using Spider.Common;
 using Spider.Component.Element;
 using Spider.Data;
-using Spider.Shell;
 using Spider.Table;
 
 namespace Spider.Component.Page;
@@ -139,7 +139,7 @@ public sealed partial class GameController
         }
         else if (CardsFromSelectedToPlayPool(target, click, quick, false))
         {
-            AppRoot.PlayOneShot(SoundTable.Put);
+            Host.PlayOneShot(SoundTable.Put);
             moved = true;
         }
 

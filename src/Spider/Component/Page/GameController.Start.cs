@@ -1,10 +1,10 @@
 using System.Collections;
 using Spider.Art;
+using Spider.Common;
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Device;
 using Spider.Platform;
-using Spider.Shell;
 using Spider.Table;
 
 namespace Spider.Component.Page;
@@ -150,7 +150,7 @@ public sealed partial class GameController
 
         Data.IsRestart = false;
         Starts.WinningDeal = false;
-        AppRoot.PlayOneShot(SoundTable.Deal);
+        Host.PlayOneShot(SoundTable.Deal);
         FinishStart();
     }
 

@@ -1,8 +1,6 @@
 using Spider.Art;
 using Spider.Component.Element;
 using Spider.Data;
-using Spider.Shell;
-using Spider.Shell.Panels;
 using Spider.Table;
 
 namespace Spider.Component.Page;
@@ -33,7 +31,7 @@ public sealed partial class GameController
             case RowRefusal.NoRowLeft:
                 return false;
             case RowRefusal.EmptyColumn:
-                Panels.Get<AlertPanel>().Show(AlertStatus.EmptyDealCard);
+                Host.Tell(AlertStatus.EmptyDealCard);
                 return false;
         }
 
@@ -66,7 +64,7 @@ public sealed partial class GameController
 
         PendingSteps.After(delay, CheckCanCollect);
         RefreshWashedCardListCollider();
-        AppRoot.PlayOneShot(SoundTable.MiniDeal);
+        Host.PlayOneShot(SoundTable.MiniDeal);
         if (washedCardsList.Count == 0)
         {
             CheckNoMoreMovesWhenSettled();

@@ -1,5 +1,4 @@
 using Spider.Art;
-using Spider.Shell;
 using Spider.Table;
 
 namespace Spider.Component.Page;
@@ -13,7 +12,7 @@ public sealed partial class GameController
         var target = SetPokerCardList_Deal_ParaList_isMoveIn_AllowedForAutoMove();
         if (target != -1 && CardsFromSelectedToPlayPool(target, true, false, true))
         {
-            AppRoot.PlayOneShot(SoundTable.FlingCard);
+            Host.PlayOneShot(SoundTable.FlingCard);
             CheckIsWin();
             if (washedCardsList.Count == 0)
             {
@@ -22,7 +21,7 @@ public sealed partial class GameController
         }
         else
         {
-            AppRoot.PlayOneShot(SoundTable.Error);
+            Host.PlayOneShot(SoundTable.Error);
             foreach (var card in SelectedCardsList)
             {
                 card.Shake();

@@ -19,11 +19,11 @@ public sealed partial class GameController : IFrameUpdate, ICardTable
 
     private readonly GameEngine _engine;
 
-    public GameController(GameEngine engine, GamePage page, Shell.PanelHost panels)
+    public GameController(GameEngine engine, GamePage page, ITableHost host)
     {
         _engine = engine;
         Page = page;
-        Panels = panels;
+        Host = host;
         PendingSteps = new RuleSteps(engine.Scheduler, on => page.maskForDealCard.SetActive(on));
         Gate = new PlayGate(this, engine.Clock, engine.DispatchKey);
         Tally = new PlayTally(() => Data);
@@ -45,11 +45,8 @@ public sealed partial class GameController : IFrameUpdate, ICardTable
         engine.AddFrameUpdate(this);
     }
 
-    /// <summary>The panels over this table: the ones it opens, and the ones that hold its input.</summary>
-    public Shell.PanelHost Panels { get; }
-
-    /// <summary>The run's root: it saves the records and plays every sound of the table.</summary>
-    public Shell.GameRoot AppRoot => Panels.App.Root;
+    /// <summary>The app around this table: its sounds, its saves and the screens it opens.</summary>
+    public ITableHost Host { get; }
 
     /// <summary>The scene is torn down: this table takes no more frames.</summary>
     public void Dispose()

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Spider.Art;
+using Spider.Common;
 using Spider.Data;
 using Spider.Effects;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
-using Spider.Shell;
 
 namespace Spider.Component.Page;
 

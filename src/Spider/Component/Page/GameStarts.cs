@@ -1,5 +1,6 @@
 using System.Globalization;
 using Spider.Data;
+using Spider.Localisation;
 
 namespace Spider.Component.Page;
 
@@ -117,7 +118,7 @@ public sealed class GameStarts(GameController table)
     internal static (string Kind, string Detail) DealCaption(GameData data)
     {
         var ui = Localisation.LanguageService.Instance;
-        var suits = Shell.Panels.Settings.SettingControls.SuitCaption(data.cardMode);
+        var suits = UiText.SuitCaption(data.cardMode);
         if (data.DailyChallenge)
         {
             var day = data.DailyDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);

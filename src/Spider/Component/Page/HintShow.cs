@@ -6,7 +6,6 @@ using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
-using Spider.Shell;
 using Spider.Table;
 
 namespace Spider.Component.Page;
@@ -64,7 +63,7 @@ public sealed class HintShow(GameController table)
 
         if (haveCanMoveCards)
         {
-            table.AppRoot.PlayOneShot(SoundTable.Hint);
+            table.Host.PlayOneShot(SoundTable.Hint);
         }
         else if (Rules.NoMoveLeft(table.Position()))
         {

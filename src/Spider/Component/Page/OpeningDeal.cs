@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Spider.Common;
 using Spider.Data;
 using Spider.Device;
-using Spider.Shell;
 
 namespace Spider.Component.Page;
 

@@ -1,3 +1,4 @@
+using Spider.Common;
 using Spider.Data;
 
 namespace Spider.Component.Page;
@@ -38,7 +39,7 @@ public sealed class PlayTally(Func<GameData> game)
     }
 
     /// <summary>The clock as the toolbar shows it, always with hours.</summary>
-    public string ClockText => Shell.AppGameHelper.CaculateTime(_seconds, true);
+    public string ClockText => AppGameHelper.CaculateTime(_seconds, true);
 
     /// <summary>Adds <paramref name="change"/> points; the score never goes below 0.</summary>
     public void AddScore(int change)

@@ -4,7 +4,6 @@ using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
-using Spider.Shell;
 
 namespace Spider.Component.Page;
 

@@ -3,7 +3,6 @@ using Spider.Art;
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Platform.Drawing;
-using Spider.Shell;
 using Spider.Table;
 
 namespace Spider.Component.Page;
@@ -59,7 +58,7 @@ public sealed class UndoSteps(GameController table)
             }
 
             table.AddMove();
-            table.AppRoot.PlayOneShot(SoundTable.Undo);
+            table.Host.PlayOneShot(SoundTable.Undo);
         }
 
         if (StepActions.Count == 0 && table.Page.btnPopStep.Interactable)

@@ -1,10 +1,9 @@
 using System.Collections;
 using Spider.Art;
 using Spider.Celebration;
+using Spider.Common;
 using Spider.Data;
 using Spider.Device;
-using Spider.Shell;
-using Spider.Shell.Panels;
 
 namespace Spider.Component.Page;
 
@@ -44,12 +43,12 @@ public sealed class WinSequence(GameController table)
         Data.state = GameState.Win;
         Page.WinText.SetActive(true);
         startwintext = 5;
-        table.AppRoot.PlayOneShot(SoundTable.Win);
+        table.Host.PlayOneShot(SoundTable.Win);
         table.Engine.Scheduler.Start(StartWinTextAnimation(), _winSequence);
         if (CommonSetting.Instance.WinAnimation)
         {
             DeviceChange.ScreenAutoRotateSetting(false);
-            table.AppRoot.PlayOneShot(SoundTable.Win);
+            table.Host.PlayOneShot(SoundTable.Win);
             table.Engine.Scheduler.Start(StartWinGameAnimation(), _winSequence);
         }
         else
@@ -63,7 +62,7 @@ public sealed class WinSequence(GameController table)
     {
         while (true)
         {
-            yield return Shell.AppGameHelper.WaitForRealSeconds(0.2f);
+            yield return AppGameHelper.WaitForRealSeconds(0.2f);
             if (startwintext < 0)
             {
                 Page.WinText.SetActive(false);
@@ -140,11 +139,11 @@ public sealed class WinSequence(GameController table)
         var outcome = CreditWin();
         if (Data.DailyChallenge)
         {
-            table.Panels.Get<Shell.Panels.Daily.DailyChallengeWinPanel>().Show(outcome);
+            table.Host.ShowDailyWin(outcome);
         }
         else
         {
-            table.Panels.Get<WinPanel>().Show(outcome);
+            table.Host.ShowWin(outcome);
         }
     }
 
@@ -152,7 +151,7 @@ public sealed class WinSequence(GameController table)
     internal WinOutcome CreditWin()
     {
         var outcome = GameOutcome.CreditWin(Data, PlayerData.Instance, Daily.TimeManager.Init is { TimeSync: true } clock ? clock.Now() : null);
-        table.AppRoot.Flush();
+        table.Host.Flush();
         table.ShowFinalScore();
         return outcome;
     }

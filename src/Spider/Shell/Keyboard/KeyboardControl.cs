@@ -13,11 +13,13 @@ namespace Spider.Shell.Keyboard;
 public sealed class KeyboardControl : IFrameUpdate
 {
     private readonly GameController _controller;
+    private readonly PanelHost _shown;
     private readonly FocusRing _ring;
 
-    public KeyboardControl(GameEngine engine, GameController controller)
+    public KeyboardControl(GameEngine engine, GameController controller, PanelHost shown)
     {
         _controller = controller;
+        _shown = shown;
         _ring = new FocusRing(engine.Root);
         Panels = new PanelFocus();
         Table = new TableKeys(controller);
@@ -32,7 +34,7 @@ public sealed class KeyboardControl : IFrameUpdate
     {
         get
         {
-            if (_controller.Panels.TopMost is { } top)
+            if (_shown.TopMost is { } top)
             {
                 return Panels.Focused is { } f && ReferenceEquals(f.Panel, top) && Panels.FocusedButton != null
                     ? $"button:{top.GetType().Name}.{f.Index.ToString(System.Globalization.CultureInfo.InvariantCulture)}"
@@ -59,7 +61,7 @@ public sealed class KeyboardControl : IFrameUpdate
 
         var navigation = key.Key is GameKey.Tab or GameKey.Enter or GameKey.Up or GameKey.Down or GameKey.Left or GameKey.Right
             or (>= GameKey.Digit0 and <= GameKey.Digit9);
-        if (_controller.Panels.TopMost is { } top)
+        if (_shown.TopMost is { } top)
         {
             var ringOnButton = Panels.Focused is { } f && ReferenceEquals(f.Panel, top) && Panels.FocusedButton != null;
             if (top.OnTypedKey(key, ringOnButton))
@@ -89,7 +91,7 @@ public sealed class KeyboardControl : IFrameUpdate
 
     public void FrameUpdate(float deltaTime)
     {
-        if (_controller.Panels.TopMost is { } top)
+        if (_shown.TopMost is { } top)
         {
             if (Panels.Focused is { } f && ReferenceEquals(f.Panel, top) && Panels.FocusedButton is { } button)
             {

@@ -4,6 +4,7 @@ using Spider.Art;
 using Spider.Data;
 using Spider.Device;
 using Spider.Effects;
+using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;

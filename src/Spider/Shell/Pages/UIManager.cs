@@ -3,6 +3,7 @@ using Spider.Ads;
 using Spider.Art;
 using Spider.Component.Page;
 using Spider.Data;
+using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
@@ -318,7 +319,7 @@ public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
                 Panels.Open<Panels.Info.PrivacyPolicyPanel>();
                 break;
             case ContactChoice:
-                AppGameHelper.ContactUs(Panels);
+                FeatureOpener.ContactUs(Panels);
                 break;
             case QuitChoice:
                 Panels.Open<Panels.Info.QuitPanel>();

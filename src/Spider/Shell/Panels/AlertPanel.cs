@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spider.Component.Page;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Scene;

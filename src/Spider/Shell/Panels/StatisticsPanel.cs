@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Spider.Common;
 using Spider.Data;
 using Spider.Device;
 using Spider.Localisation;

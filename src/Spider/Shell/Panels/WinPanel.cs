@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Spider.Ads;
 using Spider.Art;
+using Spider.Common;
 using Spider.Component.Page;
 using Spider.Data;
 using Spider.Device;

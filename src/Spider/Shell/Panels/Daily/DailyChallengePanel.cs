@@ -4,6 +4,7 @@ using Spider.Art;
 using Spider.Component.Page;
 using Spider.Daily;
 using Spider.Data;
+using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;

@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Spider.Art;
+using Spider.Common;
 using Spider.Component.Page;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Device;
+using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;

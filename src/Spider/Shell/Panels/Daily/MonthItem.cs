@@ -2,6 +2,7 @@ using System.Numerics;
 using Spider.Art;
 using Spider.Daily;
 using Spider.Data;
+using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spider.Component.Page;
 using Spider.Data;
 using Spider.Device;
+using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Spider.Art;
 using Spider.Component.Page;
 using Spider.Data;
+using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;

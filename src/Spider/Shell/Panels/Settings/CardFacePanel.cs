@@ -3,6 +3,7 @@ using Spider.Art;
 using Spider.Component.Element;
 using Spider.Component.Page;
 using Spider.Data;
+using Spider.Localisation;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Table;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spider.Art;
+using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
@@ -78,16 +79,8 @@ public static class SettingControls
     /// <summary>The suit counts the three segments of a suits selector choose, left to right.</summary>
     public static readonly int[] SuitCounts = [1, 2, 4];
 
-    /// <summary>A suit count as the player reads it: "1 Suit", "2 Suits", "4 Suits".</summary>
-    public static string SuitCaption(int suits) => suits switch
-    {
-        1 => UiText.Get("Settings.Suit1", "1 Suit"),
-        2 => UiText.Get("Settings.Suit2", "2 Suits"),
-        _ => UiText.Get("Settings.Suit4", "4 Suits"),
-    };
-
     /// <summary>A selector of the three suit counts, with the captions the settings use.</summary>
-    public static Button[] SuitSelector(Picture row) => Selector(row, "suit", [.. SuitCounts.Select(SuitCaption)]);
+    public static Button[] SuitSelector(Picture row) => Selector(row, "suit", [.. SuitCounts.Select(UiText.SuitCaption)]);
 
     /// <summary>Shows the segment of <paramref name="suits"/> as chosen.</summary>
     public static void SetSuitSelector(IReadOnlyList<Button> segments, int suits) => SetSelector(segments, Array.IndexOf(SuitCounts, suits));

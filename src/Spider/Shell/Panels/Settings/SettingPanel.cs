@@ -3,6 +3,7 @@ using Spider.Art;
 using Spider.Component.Page;
 using Spider.Data;
 using Spider.Device;
+using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
@@ -71,7 +72,7 @@ public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
 
         Header("game", UiText.Get("Settings.Game", "Game"), 0);
         var suits = Row("suits", UiText.Get("Settings.Suits", "Suits"), 0);
-        (BtnScoreNone, BtnScoreStanard, BtnSocreVegas) = Segments(suits, "suit", OneSuit, SettingControls.SuitCaption(1), SettingControls.SuitCaption(2), SettingControls.SuitCaption(4));
+        (BtnScoreNone, BtnScoreStanard, BtnSocreVegas) = Segments(suits, "suit", OneSuit, UiText.SuitCaption(1), UiText.SuitCaption(2), UiText.SuitCaption(4));
         BtnDraw3 = SwitchRow("unlimited", UiText.Get("Settings.UnlimitedDeal", "Deal onto empty columns"), UnlimitedDealIndex, 0);
         BtnTapToMove = SwitchRow("tapToMove", UiText.Get("Settings.TapToMove", "Tap to move"), TapToMoveIndex, 0);
         BtnLeftHand = SwitchRow("leftHand", UiText.Get("Settings.LeftHand", "Left-handed layout"), LeftHandIndex, 0);
@@ -244,7 +245,7 @@ public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
                 Panels.Open<Info.RulesPanel>();
                 break;
             case ContactIndex:
-                AppGameHelper.ContactUs(Panels);
+                FeatureOpener.ContactUs(Panels);
                 break;
             case PrivacyIndex:
                 Panels.Open<Info.PrivacyPolicyPanel>();

@@ -1,4 +1,4 @@
-namespace Spider.Shell.Panels;
+namespace Spider.Component.Page;
 
 /// <summary>What an alert says.</summary>
 public enum AlertStatus

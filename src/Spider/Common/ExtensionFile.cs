@@ -1,6 +1,6 @@
 using Spider.Platform.Scene;
 
-namespace Spider.Shell;
+namespace Spider.Common;
 
 public static class ExtensionFile
 {

@@ -1,12 +1,9 @@
 using System.Globalization;
-using System.Numerics;
-using Spider.Component.Page;
-using Spider.Data;
+using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Loop;
-using Spider.Shell.Panels;
 
-namespace Spider.Shell;
+namespace Spider.Common;
 
 /// <summary>Small shared helpers: a real-time wait, the play-time text, screen conversion, the support mail.</summary>
 public sealed class AppGameHelper
@@ -49,26 +46,24 @@ public sealed class AppGameHelper
     /// <summary>
     /// Opens a new mail to the support address in the player's own mail program, its subject naming the version
     /// and the system. With no address configured, or no program to open it, an alert says so and gives the
-    /// address to write to; true when the mail program was started.
+    /// address to write to (through <paramref name="tell"/>); true when the mail program was started.
     /// </summary>
-    public static bool ContactUs(PanelHost panels)
+    public static bool ContactUs(IDevice device, string? supportAddress, Action<string> tell)
     {
-        var engine = panels.App.Engine;
-        var address = (Config.Email ?? "").Trim();
+        var address = (supportAddress ?? "").Trim();
         if (address.Length == 0)
         {
-            panels.Get<AlertPanel>().Show(UiText.Get("Contact.NoAddress", "No support address is set up in this copy of the game."));
+            tell(UiText.Get("Contact.NoAddress", "No support address is set up in this copy of the game."));
             return false;
         }
 
-        var device = engine.Device;
         var subject = UiText.Get("Contact.Subject", "Spider Solitaire - Support {0}-{1}{2}{3}", device.ApplicationVersion, device.OperatingSystem, DeviceTypeName, device.DeviceModel);
         if (device.OpenUrl(SupportMailLink(address, subject)))
         {
             return true;
         }
 
-        panels.Get<AlertPanel>().Show(UiText.Get("Contact.NoMail", "No mail program could be opened. Write to {0}.", address));
+        tell(UiText.Get("Contact.NoMail", "No mail program could be opened. Write to {0}.", address));
         return false;
     }
 
