@@ -14,63 +14,63 @@ namespace Spider.Shell;
 /// on the table has the menu, and a win panel still up, make way for it first; one that is only a chooser opens
 /// over what is shown.
 /// </summary>
-public static class FeatureOpener
+public sealed class FeatureOpener(PanelHost panels) : IFeatures
 {
     /// <summary>What a promotion's button or banner opens.</summary>
-    public static void Open(HouseAdAction feature, PanelHost panels)
+    public void Open(HouseAdAction feature)
     {
         switch (feature)
         {
             case HouseAdAction.Daily:
-                Daily(panels);
+                Daily();
                 break;
             case HouseAdAction.Trophies:
-                Trophies(panels);
+                Trophies();
                 break;
             case HouseAdAction.CardBack:
-                CardBack(panels);
+                CardBack();
                 break;
             case HouseAdAction.WinningDeal:
-                WinningDeal(panels);
+                WinningDeal();
                 break;
         }
     }
 
     /// <summary>The calendar on today's page; offline, the alert says why and the menu stays.</summary>
-    public static void Daily(PanelHost panels)
+    public void Daily()
     {
         if (DailyChallengePanel.Open(panels) != null)
         {
-            MakeWayForTheTable(panels);
+            MakeWayForTheTable();
         }
     }
 
     /// <summary>The year view of the monthly trophies, over the calendar it belongs to.</summary>
-    public static void Trophies(PanelHost panels)
+    public void Trophies()
     {
         if (DailyChallengePanel.Open(panels) != null)
         {
-            MakeWayForTheTable(panels);
+            MakeWayForTheTable();
             panels.Open<MonthPanel>();
         }
     }
 
-    public static void WinningDeal(PanelHost panels)
+    public void WinningDeal()
     {
-        MakeWayForTheTable(panels);
+        MakeWayForTheTable();
         panels.Table.Deals.StartWinDealGame();
     }
 
-    public static void CardBack(PanelHost panels) => panels.Open<CardBackPanel>();
+    public void CardBack() => panels.Open<CardBackPanel>();
 
     // A won table is left the way the win panel's own way back leaves it: cleared, with New Game lit.
-    private static void MakeWayForTheTable(PanelHost panels)
+    private void MakeWayForTheTable()
     {
         panels.Find<UIManager>()?.Hide();
         panels.Find<WinPanel>()?.BackToTable();
     }
 
     /// <summary>The support mail in the player's mail program; an alert when there is no address or no program.</summary>
-    public static bool ContactUs(PanelHost panels) =>
+    public bool ContactUs() =>
         AppGameHelper.ContactUs(panels.App.Engine.Device, Config.Email, text => panels.Get<AlertPanel>().Show(text));
 }

@@ -7,6 +7,7 @@ using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Input;
 using Spider.Platform.Loop;
+using Spider.Shell.Panels;
 
 namespace Spider.Shell;
 
@@ -14,7 +15,7 @@ namespace Spider.Shell;
 /// The game on top of a platform: the root object, the orientation watcher, the game page and its controller,
 /// and the keyboard. The desktop and the headless host both start the game through it.
 /// </summary>
-public sealed class GameApp : IFrameUpdate
+public sealed class GameApp : IFrameUpdate, IPanelApp
 {
     private Vector2 _laidOutFor;
     private bool _laidOutLandscape;
@@ -42,7 +43,8 @@ public sealed class GameApp : IFrameUpdate
         PlayerData.Instance.GameOrientation = StartingOrientation(engine.Device.CurrentOrientation);
         Page = new GamePage(engine.Root);
         Panels = new PanelHost(Page.PopupLayer, this);
-        Controller = new GameController(engine, Page, new TableHost(Panels));
+        Features = new FeatureOpener(Panels);
+        Controller = new GameController(engine, Page, new TableHost(Panels, Root));
         Root.Table = Controller;
         if (deals != null)
         {
@@ -80,6 +82,11 @@ public sealed class GameApp : IFrameUpdate
     public event Action? RebuildRequested;
 
     public void RequestRebuild() => RebuildRequested?.Invoke();
+
+    /// <summary>The features a menu row or a promotion opens, making way for the table where they are played.</summary>
+    public IFeatures Features { get; }
+
+    public void PlayOneShot(string sound) => Root.PlayOneShot(sound);
 
     /// <summary>
     /// The scene is torn down: the game takes no more frames, keys or pointer presses, and its table and panels

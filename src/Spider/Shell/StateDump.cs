@@ -7,6 +7,7 @@ using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Scene;
+using Spider.Shell.Panels;
 
 namespace Spider.Shell;
 

@@ -9,11 +9,11 @@ using Spider.Shell.Panels.Settings;
 namespace Spider.Shell;
 
 /// <summary>The table's sounds, saves and screens, as this app's root and panels give them.</summary>
-internal sealed class TableHost(PanelHost panels) : ITableHost
+internal sealed class TableHost(PanelHost panels, GameRoot root) : ITableHost
 {
-    public void PlayOneShot(string sound) => panels.App.Root.PlayOneShot(sound);
+    public void PlayOneShot(string sound) => root.PlayOneShot(sound);
 
-    public void Flush() => panels.App.Root.Flush();
+    public void Flush() => root.Flush();
 
     public void Tell(AlertStatus status) => panels.Get<AlertPanel>().Show(status);
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Spider.Shell.Ads;
 
 namespace Spider.Desktop.Tests.Window;
 

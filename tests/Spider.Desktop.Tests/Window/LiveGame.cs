@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Spider.Shell.Ads;
 
 namespace Spider.Desktop.Tests.Window;
 

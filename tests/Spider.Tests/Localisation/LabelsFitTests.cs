@@ -3,6 +3,7 @@ using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Shell;
+using Spider.Shell.Ads;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.Daily;
 using Spider.Shell.Panels.Info;

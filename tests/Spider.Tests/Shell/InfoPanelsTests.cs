@@ -161,7 +161,7 @@ public sealed class InfoPanelsTests : IDisposable
         var device = game.Host.Device;
         (device.ApplicationVersion, device.OperatingSystem, device.DeviceModel) = (version, system, model);
 
-        Assert.True(FeatureOpener.ContactUs(game.Panels));
+        Assert.True(game.Panels.App.Features.ContactUs());
 
         var link = Assert.Single(device.OpenedUrls);
         var uri = new Uri(link);
@@ -183,7 +183,7 @@ public sealed class InfoPanelsTests : IDisposable
         var game = new TestGame(notFirstGame: true).Dealt();
         game.Host.Device.RefusesUrls = refuses;
 
-        Assert.False(FeatureOpener.ContactUs(game.Panels));
+        Assert.False(game.Panels.App.Features.ContactUs());
 
         Assert.Empty(game.Host.Device.OpenedUrls);
         Assert.True(game.Panels.Find<AlertPanel>()!.IsShown);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spider.Platform.Headless;
 using Spider.Shell;
+using Spider.Shell.Panels;
 using Spider.Shell.Panels.NewGame;
 
 namespace Spider.Tests.Support;

@@ -4,6 +4,7 @@ using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform.Headless;
 using Spider.Shell;
+using Spider.Shell.Panels;
 
 namespace Spider.Tests.Support;
 
@@ -61,7 +62,7 @@ public sealed class TestGame
     }
 
     /// <summary>Taps the panel's button of <paramref name="index"/> where it is drawn, then lets <paramref name="settle"/> seconds pass.</summary>
-    public void Press(Spider.Shell.BasePopupPanel panel, int index, float settle = 0f)
+    public void Press(Spider.Shell.Panels.BasePopupPanel panel, int index, float settle = 0f)
     {
         var button = panel.IndexedButtons[index];
         Host.Tap(new Vector2(button.Position.X, button.Position.Y));

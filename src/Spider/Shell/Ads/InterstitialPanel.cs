@@ -122,7 +122,7 @@ public sealed class InterstitialPanel : BasePopupPanel, IHostedPanel<Interstitia
         Hide();
         if (index == OpenFeature && action is { } feature)
         {
-            FeatureOpener.Open(feature, Panels);
+            Panels.App.Features.Open(feature);
         }
     }
 

@@ -3,6 +3,7 @@ using Spider.Component.Page;
 using Spider.Platform;
 using Spider.Platform.Input;
 using Spider.Platform.Loop;
+using Spider.Shell.Panels;
 
 namespace Spider.Shell.Keyboard;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spider.Platform.Input;
 using Spider.Platform.Scene;
 using Spider.Platform.Widgets;
+using Spider.Shell.Panels;
 
 namespace Spider.Shell.Keyboard;
 

@@ -274,13 +274,13 @@ public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
                 Panels.Open<NewGamePanel>();
                 break;
             case WinningDealChoice:
-                FeatureOpener.WinningDeal(Panels);
+                Panels.App.Features.WinningDeal();
                 break;
             case DailyChoice:
-                FeatureOpener.Daily(Panels);
+                Panels.App.Features.Daily();
                 break;
             case BannerChoice when _banner.Ad is { } ad:
-                FeatureOpener.Open(ad.Action, Panels);
+                Panels.App.Features.Open(ad.Action);
                 break;
             case WinnableChoice:
                 // The answer is about the table, so the menu makes way for it.
@@ -295,7 +295,7 @@ public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
                 setGamePage(null);
                 break;
             case CardBackChoice:
-                FeatureOpener.CardBack(Panels);
+                Panels.App.Features.CardBack();
                 break;
             case CardFaceChoice:
                 Panels.Open<CardFacePanel>();
@@ -319,7 +319,7 @@ public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
                 Panels.Open<Panels.Info.PrivacyPolicyPanel>();
                 break;
             case ContactChoice:
-                FeatureOpener.ContactUs(Panels);
+                Panels.App.Features.ContactUs();
                 break;
             case QuitChoice:
                 Panels.Open<Panels.Info.QuitPanel>();

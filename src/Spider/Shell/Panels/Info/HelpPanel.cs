@@ -1,5 +1,6 @@
 using Spider.Localisation;
 using Spider.Platform.Scene;
+using Spider.Shell.Panels;
 
 namespace Spider.Shell.Panels.Info;
 

@@ -6,6 +6,7 @@ using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
+using Spider.Shell.Panels;
 
 namespace Spider.Shell.Panels.Info;
 
@@ -220,7 +221,7 @@ public sealed class QuitPanel : BasePopupPanel, IHostedPanel<QuitPanel>
             // The player would rather play than quit: the panel goes and the promoted feature opens.
             case OpenPromotion when Promotion is { } ad && Ad.ActiveSelf:
                 Hide();
-                FeatureOpener.Open(ad.Action, Panels);
+                Panels.App.Features.Open(ad.Action);
                 break;
         }
     }

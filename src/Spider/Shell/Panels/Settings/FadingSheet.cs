@@ -1,6 +1,7 @@
 using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
+using Spider.Shell.Panels;
 
 namespace Spider.Shell.Panels.Settings;
 

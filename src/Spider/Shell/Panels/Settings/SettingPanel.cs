@@ -7,6 +7,7 @@ using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
+using Spider.Shell.Panels;
 
 namespace Spider.Shell.Panels.Settings;
 
@@ -245,7 +246,7 @@ public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
                 Panels.Open<Info.RulesPanel>();
                 break;
             case ContactIndex:
-                FeatureOpener.ContactUs(Panels);
+                Panels.App.Features.ContactUs();
                 break;
             case PrivacyIndex:
                 Panels.Open<Info.PrivacyPolicyPanel>();

@@ -5,6 +5,7 @@ using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
+using Spider.Shell.Panels;
 
 namespace Spider.Shell.Panels.Settings;
 

@@ -5,7 +5,7 @@ using Spider.Platform;
 using Spider.Platform.Input;
 using Spider.Platform.Scene;
 
-namespace Spider.Shell;
+namespace Spider.Shell.Panels;
 
 /// <summary>
 /// The base of the popups: fits the panel's scaler to the orientation before it is first seen and whenever the
@@ -107,7 +107,7 @@ public abstract class BasePopupPanel
 
     public void PlayOnShot(string sound)
     {
-        Panels.App.Root.PlayOneShot(sound);
+        Panels.App.PlayOneShot(sound);
     }
 
     protected virtual void DeviceChangeOnOnScreenChange()

@@ -1,4 +1,4 @@
-namespace Spider.Shell;
+namespace Spider.Shell.Panels;
 
 /// <summary>A panel the <see cref="PanelHost"/> makes itself, the first time it is asked for.</summary>
 public interface IHostedPanel<out TSelf>

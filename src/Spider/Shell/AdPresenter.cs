@@ -1,9 +1,11 @@
 using Spider.Ads;
 using Spider.Platform;
 using Spider.Platform.Scene;
+using Spider.Shell.Ads;
 using Spider.Shell.Pages;
+using Spider.Shell.Panels;
 
-namespace Spider.Shell.Ads;
+namespace Spider.Shell;
 
 /// <summary>
 /// Puts what the ad manager shows on screen: an interstitial as a panel over the scene's popups, the banner on

@@ -1,7 +1,7 @@
 using Spider.Component.Page;
 using Spider.Platform.Scene;
 
-namespace Spider.Shell;
+namespace Spider.Shell.Panels;
 
 /// <summary>
 /// The panels of one scene: makes each the first time it is asked for and reuses it after, under the popup
@@ -12,14 +12,14 @@ public sealed class PanelHost
     private readonly Dictionary<Type, BasePopupPanel> _made = [];
     private readonly Dictionary<Node, BasePopupPanel> _byRoot = [];
 
-    public PanelHost(Node layer, GameApp app)
+    public PanelHost(Node layer, IPanelApp app)
     {
         Layer = layer;
         App = app;
     }
 
     /// <summary>The game the panels belong to: its engine, its root and its services.</summary>
-    public GameApp App { get; }
+    public IPanelApp App { get; }
 
     /// <summary>The popup layer the panels are drawn in.</summary>
     public Node Layer { get; }
