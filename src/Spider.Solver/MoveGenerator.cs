@@ -112,7 +112,8 @@ internal abstract class MoveGenerator
 /// </summary>
 internal sealed class CompleteMoves(bool everyEmptyColumn) : MoveGenerator
 {
-    public static readonly CompleteMoves Instance = new(true);
+    /// <summary>Every empty column a target of its own.</summary>
+    public static readonly CompleteMoves EveryEmptyColumn = new(true);
 
     /// <summary>The same with only the first empty column as a target: not complete, but far fewer children when many columns are empty.</summary>
     public static readonly CompleteMoves FirstEmptyOnly = new(false);
@@ -182,8 +183,6 @@ internal sealed class CompleteMoves(bool everyEmptyColumn) : MoveGenerator
 /// </summary>
 internal sealed class ClassicMoves : MoveGenerator
 {
-    public static readonly ClassicMoves Instance = new();
-
     public override bool IsComplete => false;
 
     public void Into<TSink>(Board board, bool allowDealOnEmptyColumn, ref TSink sink)

@@ -21,7 +21,7 @@ public static class SpiderSolver
     {
         // The usual actions find most wins fastest; every legal action is the fallback, and what can prove a table lost.
         return options.ClassicSearch
-            ? new SearchRounds(position, options, SearchWeights.Default, ClassicMoves.Instance).Run()
-            : new SearchRounds(position, options, InPlayWeights, ClassicMoves.Instance, CompleteMoves.Instance).Run();
+            ? new SearchRounds(position, options, SearchWeights.Default, new ClassicMoves()).Run()
+            : new SearchRounds(position, options, InPlayWeights, new ClassicMoves(), CompleteMoves.EveryEmptyColumn).Run();
     }
 }

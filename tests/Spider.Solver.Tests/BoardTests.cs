@@ -23,7 +23,7 @@ public class BoardTests
             for (var step = 0; step < 200; step++)
             {
                 moves.Clear();
-                CompleteMoves.Instance.Generate(board, allowDealOnEmptyColumn: true, moves);
+                CompleteMoves.EveryEmptyColumn.Generate(board, allowDealOnEmptyColumn: true, moves);
                 if (moves.Count == 0)
                 {
                     break;

@@ -42,7 +42,7 @@ public class SolverPlaysByTheRulesTests(ITestOutputHelper output)
             {
                 var allowed = Rules.Moves(position);
                 listed.Clear();
-                CompleteMoves.Instance.Generate(board, allowOnEmpty, listed);
+                CompleteMoves.EveryEmptyColumn.Generate(board, allowOnEmpty, listed);
                 var expected = allowed.Where(m => SolverLists(position, m)).Select(Code).Order().ToList();
                 listed.Sort();
                 if (!expected.SequenceEqual(listed))

@@ -50,7 +50,7 @@ public class HoverTests
         Assert.False(button.IsHovered);
 
         button.Interactable = true;
-        var shade = new Picture("shade") { Size = new Vector2(400, 400), PointerHandler = SwallowPointer.Instance };
+        var shade = new Picture("shade") { Size = new Vector2(400, 400), PointerHandler = new SwallowPointer() };
         _host.Engine.Root.AddChild(shade);
         _host.Step();
         Assert.Same(shade, Pointer.HoveredNode);

@@ -391,7 +391,7 @@ public sealed class GamePage
 
     private Picture Overlay(string name, Node? parent = null)
     {
-        var overlay = new Picture(name) { PointerHandler = SwallowPointer.Instance, Color = Rgba.Clear };
+        var overlay = new Picture(name) { PointerHandler = new SwallowPointer(), Color = Rgba.Clear };
         (parent ?? Table).AddChild(overlay);
         overlay.SetActive(false);
         return overlay;

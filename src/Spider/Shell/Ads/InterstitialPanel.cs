@@ -40,11 +40,11 @@ public sealed class InterstitialPanel : BasePopupPanel, IHostedPanel<Interstitia
         : base(panels, new Node("InterstitialPanel"))
     {
         panels.Layer.AddChild(Root);
-        _shade = new Picture("shade") { Color = new Rgba(0.01f, 0.04f, 0.02f, 0.82f), PointerHandler = SwallowPointer.Instance, Size = new Vector2(4000, 4000) };
+        _shade = new Picture("shade") { Color = new Rgba(0.01f, 0.04f, 0.02f, 0.82f), PointerHandler = new SwallowPointer(), Size = new Vector2(4000, 4000) };
         Root.AddChild(_shade);
         _content = new Node("content");
         Root.AddChild(_content);
-        _card = new Picture("card", Sprite("panel_bg")) { PointerHandler = SwallowPointer.Instance };
+        _card = new Picture("card", Sprite("panel_bg")) { PointerHandler = new SwallowPointer() };
         _content.AddChild(_card);
         _stage = new Picture("stage", Sprite("panel_bg")) { Color = Rgba.FromBytes(38, 104, 58), RaycastTarget = false };
         _card.AddChild(_stage);

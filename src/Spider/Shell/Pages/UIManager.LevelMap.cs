@@ -172,7 +172,7 @@ public sealed partial class UIManager
     {
         var node = new Node(LevelMapPage);
         Root.AddChild(node);
-        var background = new Picture("background") { Color = Rgba.FromBytes(16, 46, 27), PointerHandler = SwallowPointer.Instance };
+        var background = new Picture("background") { Color = Rgba.FromBytes(16, 46, 27), PointerHandler = new SwallowPointer() };
         node.AddChild(background);
         var light = new Picture("light", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "level_light")) { RaycastTarget = false };
         node.AddChild(light);

@@ -70,7 +70,7 @@ public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
     {
         panels.Layer.AddChild(Root);
         Menu = Root;
-        _backdrop = new Picture("backdrop") { PointerHandler = SwallowPointer.Instance, Color = new Rgba(0.05f, 0.12f, 0.07f, 0.98f), Size = new Vector2(4000, 4000) };
+        _backdrop = new Picture("backdrop") { PointerHandler = new SwallowPointer(), Color = new Rgba(0.05f, 0.12f, 0.07f, 0.98f), Size = new Vector2(4000, 4000) };
         Root.AddChild(_backdrop);
         _pages = new Node("pages");
         Root.AddChild(_pages);
@@ -80,7 +80,7 @@ public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
         menuPage.Add(themes);
         menuPage.Add(BuildMorePage());
 
-        _footer = new Picture("footer", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "hud_panel")) { Color = new Rgba(0.02f, 0.06f, 0.03f, 1f), PointerHandler = SwallowPointer.Instance };
+        _footer = new Picture("footer", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "hud_panel")) { Color = new Rgba(0.02f, 0.06f, 0.03f, 1f), PointerHandler = new SwallowPointer() };
         Root.AddChild(_footer);
         AddTab(PlayTab, "icon_play", UiText.Get("Menu.Play", "Play"));
         AddTab(ThemesTab, "icon_newgame", UiText.Get("Menu.Themes", "Themes"));

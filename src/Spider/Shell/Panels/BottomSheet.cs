@@ -24,7 +24,7 @@ public sealed class BottomSheet
         Body = new Picture("sheet", ResourceLoadHelper.GetSpriteByName(SpriteManifest.Setting, "sheet_bg"))
         {
             Size = new Vector2(Width, height),
-            PointerHandler = SwallowPointer.Instance,
+            PointerHandler = new SwallowPointer(),
         };
         root.AddChild(Body);
     }

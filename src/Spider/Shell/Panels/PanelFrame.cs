@@ -22,10 +22,10 @@ public sealed class PanelFrame
     {
         Root = root;
         _dim = dim;
-        _dimmer = new Picture("dimmer") { Color = new Rgba(0f, 0f, 0f, dim), PointerHandler = SwallowPointer.Instance, Size = new Vector2(4000, 4000) };
+        _dimmer = new Picture("dimmer") { Color = new Rgba(0f, 0f, 0f, dim), PointerHandler = new SwallowPointer(), Size = new Vector2(4000, 4000) };
         _dimmer.Sprite = null;
         root.AddChild(_dimmer);
-        Frame = new Picture("frame", Sprite("panel_bg")) { Size = size, PointerHandler = SwallowPointer.Instance };
+        Frame = new Picture("frame", Sprite("panel_bg")) { Size = size, PointerHandler = new SwallowPointer() };
         root.AddChild(Frame);
         Title = new Label("title", "", 30f) { Color = Rgba.FromBytes(34, 60, 40), Font = "Fonts/arialbd", Width = size.X - 60f, LocalPosition = new Vector3(0, (size.Y / 2f) - 52f, 0) };
         Frame.AddChild(Title);

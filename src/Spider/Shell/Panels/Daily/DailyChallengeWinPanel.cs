@@ -44,7 +44,7 @@ public sealed class DailyChallengeWinPanel : OutcomePanel<DailyChallengeWinPanel
         : base(panels, new Node("DailyChallengeWinPanel"))
     {
         panels.Layer.AddChild(Root);
-        _mask = new Picture("mask") { Color = new Rgba(0f, 0f, 0f, MaskAlpha), PointerHandler = SwallowPointer.Instance, Size = new Vector2(4000, 4000) };
+        _mask = new Picture("mask") { Color = new Rgba(0f, 0f, 0f, MaskAlpha), PointerHandler = new SwallowPointer(), Size = new Vector2(4000, 4000) };
         Root.AddChild(_mask);
         var back = UiText.Get("DailyWin.Calendar", "Back to Calendar");
         var next = UiText.Get("DailyWin.NewGame", "New Game");

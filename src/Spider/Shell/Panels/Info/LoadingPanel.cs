@@ -24,7 +24,7 @@ public sealed class LoadingPanel : BasePopupPanel, IHostedPanel<LoadingPanel>
         : base(panels, new Node("LoadingPanel"))
     {
         panels.Layer.AddChild(Root);
-        _dimmer = new Picture("dimmer") { Color = new Rgba(0f, 0f, 0f, 0.45f), PointerHandler = SwallowPointer.Instance, Size = new Vector2(4000, 4000) };
+        _dimmer = new Picture("dimmer") { Color = new Rgba(0f, 0f, 0f, 0.45f), PointerHandler = new SwallowPointer(), Size = new Vector2(4000, 4000) };
         Root.AddChild(_dimmer);
         _card = new Picture("card", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "panel_bg")) { Size = CardSize, RaycastTarget = false };
         Root.AddChild(_card);

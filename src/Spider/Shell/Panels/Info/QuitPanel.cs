@@ -283,7 +283,7 @@ public sealed class QuitPanel : BasePopupPanel, IHostedPanel<QuitPanel>
     }
 
     private static Picture Card(string name, float height) =>
-        new(name, ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "panel_bg")) { Size = new Vector2(BoxSize.X, height), PointerHandler = SwallowPointer.Instance };
+        new(name, ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, "panel_bg")) { Size = new Vector2(BoxSize.X, height), PointerHandler = new SwallowPointer() };
 
     private static Picture Icon(string sprite, Rgba tint, float x) => new("icon", ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, sprite))
     {
