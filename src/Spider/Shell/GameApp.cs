@@ -57,7 +57,7 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
         if (solver != null)
         {
             Winnability = new Winnability.WinnabilityWatch(Controller, solver);
-            Controller.Hints.Winnability = Winnability;
+            Controller.Hints.WinningStep = () => Winnability.WinningStep;
             Winnability.Changed += Page.WinnableBadge.Show;
             Winnability.Answered += TellWinnability;
             engine.AddFrameUpdate(Winnability);

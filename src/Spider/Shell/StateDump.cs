@@ -54,7 +54,7 @@ public static class StateDump
             ["language"] = Localisation.LanguageService.Instance.Language.Name,
             ["missingGlyphs"] = new JsonArray(Localisation.LanguageService.MissingGlyphs.Select(c => (JsonNode)JsonValue.Create($"U+{c:X4}")).ToArray()),
             ["steps"] = new JsonArray(controller.StepActions.Select(s => (JsonNode)JsonValue.Create(s.ToString())).ToArray()),
-            ["winnable"] = app.Winnability?.State is { } winnable and not Winnability.WinnabilityState.None ? winnable.ToString().ToLowerInvariant() : null,
+            ["winnable"] = app.Winnability?.State is { } winnable and not WinnabilityState.None ? winnable.ToString().ToLowerInvariant() : null,
             ["ads"] = Spider.Ads.AdManager.instance != null,
             ["interstitial"] = Spider.Ads.AdManager.instance?.ShownInterstitial?.Title,
             ["interstitialReady"] = Spider.Ads.AdManager.instance?.InterstitialReady == true,

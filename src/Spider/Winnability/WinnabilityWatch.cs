@@ -6,16 +6,6 @@ using Spider.Table;
 
 namespace Spider.Winnability;
 
-/// <summary>What the player is shown about the table: nothing, the question on its way, or its answer.</summary>
-public enum WinnabilityState
-{
-    None,
-    Thinking,
-    Winnable,
-    Lost,
-    Unsure,
-}
-
 /// <summary>
 /// "Can this still be won?": asked once by the player, or after every move while the setting is on. The table is
 /// copied on the frame thread and searched on a worker within <see cref="Budget"/>; the frames go on meanwhile.
@@ -138,7 +128,7 @@ public sealed class WinnabilityWatch : IFrameUpdate, IDisposable
 
     private void Start(ulong print)
     {
-        var position = TableSnapshot.Of(_controller);
+        var position = _controller.Position();
         var cancel = new CancellationTokenSource();
         var budget = Budget;
         var solver = _solver;

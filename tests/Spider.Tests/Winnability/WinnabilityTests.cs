@@ -49,7 +49,7 @@ public sealed class WinnabilityTests
         var game = Game(new TableSolver());
         game.Controller.SetTable(["_5C _KD QH JS", "", "9D", "_AS _2S _3S 4H 3H"], stockCards: "7C 8D 9H JS QC KH AD 2C 3D 4S");
         game.Controller.FillRemoved(2);
-        var read = TableSnapshot.Of(game.Controller);
+        var read = game.Controller.Position();
         Assert.Equal("[5C] [13D] 12H 11S | | 9D | [1S] [2S] [3S] 4H 3H | | | | | | | stock 7C 8D 9H 11S 12C 13H 1D 2C 3D 4S | removed 2 | deal on empty", read.Describe());
 
         // Laid out again from what the solver was given, the table reads the same, through the solver's own form too.
@@ -60,7 +60,7 @@ public sealed class WinnabilityTests
             [.. solverForm.Columns.Select(c => string.Join(" ", c.Cards.Select((card, i) => (i < c.FaceDown ? "_" : "") + Text(card))))],
             stockCards: string.Join(" ", solverForm.Stock.Select(Text)));
         again.Controller.FillRemoved(solverForm.RemovedRuns);
-        Assert.Equal(read.Describe(), TableSnapshot.Of(again.Controller).Describe());
+        Assert.Equal(read.Describe(), again.Controller.Position().Describe());
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class WinnabilityTests
         var solver = new HeldSolver();
         var game = Game(solver);
         game.Controller.SetTable(["KS QS", "JS", "9H"], stock: 0);
-        var before = TableSnapshot.Of(game.Controller).Describe();
+        var before = game.Controller.Position().Describe();
         var watch = game.App.Winnability!;
         watch.Ask();
         game.Host.Step();

@@ -1,7 +1,6 @@
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Table;
-using Spider.Winnability;
 
 namespace Spider.Component.Page;
 
@@ -14,8 +13,25 @@ public sealed partial class GameController
     // No column holds more cards than a game has.
     private const int MostInAColumn = DealRecord.CardCount;
 
-    /// <summary>The whole table as plain data, lifted cards back in their column.</summary>
-    public PlayPosition Position() => TableSnapshot.Of(this);
+    /// <summary>
+    /// The whole table as plain data: every card with its face, the stock in dealing order, the runs removed and
+    /// the rule on dealing onto empty columns. Cards lifted by the player are read back in the column they came from.
+    /// </summary>
+    public PlayPosition Position()
+    {
+        var columns = new PlayColumn[Rules.ColumnCount];
+        for (var c = 0; c < columns.Length; c++)
+        {
+            IEnumerable<PokerCard> held = SelectedCardsList.Count > 0 && SelectedCardsList[0].cardcolumn == c ? SelectedCardsList : [];
+            columns[c] = new PlayColumn([.. DealCardsTotalList[c].Concat(held).Select(card => card.AsPlayCard)]);
+        }
+
+        return new PlayPosition(
+            columns,
+            [.. washedCardsList.Select(card => card.AsPlayCard)],
+            CollectionCardsList_1.Count / Rules.RunLength,
+            CommonSetting.Instance.UnlimitedDealCard);
+    }
 
     /// <summary>True when a press on the card would lift it with the cards below it.</summary>
     public bool CanLift(PokerCard card)

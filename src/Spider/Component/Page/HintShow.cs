@@ -27,8 +27,8 @@ public sealed class HintShow(GameController table)
 
     internal List<UserHintObj> HintObjList = [];
 
-    /// <summary>The winnability question of this game, when the run has a solver; the hint leads with its winning move.</summary>
-    internal Winnability.WinnabilityWatch? Winnability { get; set; }
+    /// <summary>The next action of a winning line known for the table as it is now, when the run has a solver; the hint leads with it.</summary>
+    internal Func<PlayStep?>? WinningStep { get; set; }
 
     /// <summary>The hint button.</summary>
     internal void OnHintRelease()
@@ -79,7 +79,7 @@ public sealed class HintShow(GameController table)
     /// <summary>When a winning line is known for this very table, its next action is shown first.</summary>
     private void LeadWithWinningMove()
     {
-        if (Winnability?.WinningStep is not { } step)
+        if (WinningStep?.Invoke() is not { } step)
         {
             return;
         }

@@ -3,7 +3,6 @@ using Spider.Art;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
-using Spider.Winnability;
 
 namespace Spider.Component.Page;
 
