@@ -10,7 +10,7 @@ namespace Spider.Celebration;
 /// The common part of every win celebration: it takes the last four runs removed, hides the first four, runs
 /// its figure, lets a touch skip it, hands over to the win panel once and clears up twelve seconds later.
 /// </summary>
-public abstract class BaseWinAnimation : IFrameUpdate
+public abstract class BaseWinAnimation : IFrameUpdate, ICelebration
 {
     public const int EffectCardCount = 52;
 
@@ -39,6 +39,10 @@ public abstract class BaseWinAnimation : IFrameUpdate
 
     /// <summary>True once the animation's objects have been destroyed.</summary>
     public bool Destroyed { get; private set; }
+
+    bool ICelebration.Ended => endEffect;
+
+    void ICelebration.Start() => EffectStart();
 
     public virtual void EffectStart() => Initialize();
 

@@ -1,4 +1,5 @@
 using Spider.Component.Page;
+using Spider.Data;
 using Spider.Platform;
 
 namespace Spider.Celebration;
@@ -43,6 +44,10 @@ public static class WinAnimations
         var at = Math.Max(0, Array.IndexOf(choices, chosen));
         return choices[(at + step + choices.Length) % choices.Length];
     }
+
+    /// <summary>The maker the table plays its wins with: the celebration of the number given, or of the player's choice for null.</summary>
+    public static Func<int?, ICelebration> MakerFor(GameController controller, GameEngine engine) =>
+        number => Create(number ?? For(CommonSetting.Instance.Celebration, engine.Random), controller, engine);
 
     public static BaseWinAnimation Create(int index, GameController controller, GameEngine engine) =>
         Catalogue.TryGetValue(index, out var create)

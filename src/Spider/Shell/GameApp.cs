@@ -45,6 +45,7 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
         Panels = new PanelHost(Page.PopupLayer, this);
         Features = new FeatureOpener(Panels);
         Controller = new GameController(engine, Page, new TableHost(Panels, Root));
+        Controller.Win.MakeCelebration = Celebration.WinAnimations.MakerFor(Controller, engine);
         Root.Table = Controller;
         if (deals != null)
         {

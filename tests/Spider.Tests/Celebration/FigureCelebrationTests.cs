@@ -241,7 +241,7 @@ public class FigureCelebrationTests
             }
 
             Assert.NotNull(c.Win.CurrentAnimation);
-            return new CelebratingTable(game, c.Win.CurrentAnimation);
+            return new CelebratingTable(game, (BaseWinAnimation)c.Win.CurrentAnimation);
         }
 
         /// <summary>Seven runs removed; the Ace goes onto the eighth and completes it.</summary>

@@ -27,7 +27,7 @@ internal sealed class WonTable
             Game.Host.Step();
         }
 
-        Animation = c.Win.CurrentAnimation ?? throw new InvalidOperationException("no celebration started");
+        Animation = c.Win.CurrentAnimation as BaseWinAnimation ?? throw new InvalidOperationException("no celebration started");
         Cards = [.. Animation.EffectCards, .. Animation.NoEffectCards];
     }
 

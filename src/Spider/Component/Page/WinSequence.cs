@@ -1,6 +1,5 @@
 using System.Collections;
 using Spider.Art;
-using Spider.Celebration;
 using Spider.Common;
 using Spider.Data;
 using Spider.Device;
@@ -30,7 +29,13 @@ public sealed class WinSequence(GameController table)
     internal bool WinSequenceRunning { get; private set; }
 
     /// <summary>The running celebration, if any.</summary>
-    internal BaseWinAnimation? CurrentAnimation { get; private set; }
+    internal ICelebration? CurrentAnimation { get; private set; }
+
+    /// <summary>
+    /// Makes the celebration a win plays: the one of the given number, or the player's choice for null. Without a
+    /// maker a win goes on to its panel as if its celebration had ended at once.
+    /// </summary>
+    internal Func<int?, ICelebration>? MakeCelebration { get; set; }
 
     /// <summary>The number of the celebration every win plays, in place of a random draw; null draws one.</summary>
     internal int? NextCelebration { get; set; }
@@ -84,15 +89,21 @@ public sealed class WinSequence(GameController table)
     /// <summary>Starts one of the celebrations at random.</summary>
     internal void OnTestAnimation()
     {
-        CurrentAnimation = WinAnimations.Create(NextCelebration ?? WinAnimations.For(CommonSetting.Instance.Celebration, table.Engine.Random), table, table.Engine);
-        CurrentAnimation.EffectStart();
+        CurrentAnimation = MakeCelebration?.Invoke(NextCelebration);
+        if (CurrentAnimation == null)
+        {
+            WinGame();
+            return;
+        }
+
+        CurrentAnimation.Start();
         Page.SkipHint.SetActive(true);
     }
 
     /// <summary>A celebration under way ends now and the win panel follows. True when one was playing.</summary>
     internal bool SkipCelebration()
     {
-        if (CurrentAnimation is not { Destroyed: false, endEffect: false } running)
+        if (CurrentAnimation is not { Destroyed: false, Ended: false } running)
         {
             return false;
         }

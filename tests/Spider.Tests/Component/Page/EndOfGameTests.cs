@@ -84,6 +84,24 @@ public class EndOfGameTests
     }
 
     [Fact]
+    public void A_table_handed_no_celebration_maker_goes_on_to_the_win_panel_when_the_celebration_would_start()
+    {
+        CommonSetting.Instance.WinAnimation = true;
+        C.Win.MakeCelebration = null;
+        OneDropFromWinning();
+
+        // A celebration would have started by now, and the panel follows 0.3 s after its end.
+        _game.Host.Run(1.3f);
+        Assert.Null(C.Win.CurrentAnimation);
+        Assert.Equal(GameState.LevelClear, TestGame.Data.state);
+        Assert.Null(_game.Panels.Find<WinPanel>());
+        _game.Host.Run(0.25f);
+        Assert.True(_game.Panels.Find<WinPanel>()!.IsShown);
+        Assert.False(_game.Page.SkipHint.ActiveSelf);
+        Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
+    }
+
+    [Fact]
     public void The_ring_s_last_card_sets_off_4_08_seconds_after_the_start()
     {
         CommonSetting.Instance.WinAnimation = true;
@@ -94,7 +112,7 @@ public class EndOfGameTests
             _game.Host.Step();
         }
 
-        var last = C.Win.CurrentAnimation.EffectCards[^1];
+        var last = ((BaseWinAnimation)C.Win.CurrentAnimation).EffectCards[^1];
         var resting = last.Root.LocalEulerAngles;
         _game.Host.Run(4.05f);
         Assert.Equal(resting, last.Root.LocalEulerAngles);
@@ -109,7 +127,7 @@ public class EndOfGameTests
         C.Win.NextCelebration = 2;
         OneDropFromWinning();
         _game.Host.Run(1.2f);
-        var ring = C.Win.CurrentAnimation!;
+        var ring = (BaseWinAnimation)C.Win.CurrentAnimation!;
         var last = ring.EffectCards[^1];
         _game.Host.Run(4.3f);
         Assert.NotEqual(Vector3.Zero, last.Root.LocalEulerAngles);
