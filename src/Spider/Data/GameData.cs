@@ -1,5 +1,4 @@
 using System.Xml.Serialization;
-using Spider.Component.Element;
 
 namespace Spider.Data;
 

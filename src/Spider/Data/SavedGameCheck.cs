@@ -1,4 +1,3 @@
-using Spider.Component.Element;
 using Spider.Table;
 
 namespace Spider.Data;

@@ -1,4 +1,3 @@
-using Spider.Component.Element;
 using Spider.Data;
 using Spider.Platform;
 using Spider.Table;

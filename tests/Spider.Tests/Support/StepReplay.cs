@@ -1,5 +1,6 @@
 using Spider.Component.Element;
 using Spider.Component.Page;
+using Spider.Data;
 
 namespace Spider.Tests.Support;
 

@@ -1,5 +1,4 @@
 using Spider.Art;
-using Spider.Component.Element;
 using Spider.Data;
 using Spider.Table;
 

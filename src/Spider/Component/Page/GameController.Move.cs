@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spider.Component.Element;
+using Spider.Data;
 using Spider.Table;
 
 namespace Spider.Component.Page;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Spider.Table;
 
-namespace Spider.Component.Element;
+namespace Spider.Data;
 
 /// <summary>One undoable step: where cards came from and went, how many, and whether the step uncovered a face-down card.</summary>
 public sealed class UserStepAction
