@@ -1,16 +1,14 @@
 using Spider.Data;
-using Spider.Shell;
-using Spider.Shell.Panels;
 
 namespace Spider.Ads;
 
 /// <summary>When an interstitial would spoil play: over a game with moves made, or over the game-over panel.</summary>
 public static class InterstitialGate
 {
-    /// <summary>Why an interstitial may not show now over the scene of <paramref name="panels"/> (none: no scene), or null when it may.</summary>
-    public static string? Reason(PanelHost? panels)
+    /// <summary>Why an interstitial may not show now, <paramref name="gameOverShown"/> telling whether the game-over panel is on screen; null when it may.</summary>
+    public static string? Reason(bool gameOverShown)
     {
-        if (panels?.Find<GameOverPanel>() is { IsShown: true })
+        if (gameOverShown)
         {
             return "the game-over panel is shown";
         }

@@ -32,7 +32,7 @@ public sealed class AppShell : IFrameUpdate
         Deals = new DealClient(web ?? NoWebClient.Instance);
 
         // With no ad units there is no ad client at all: nothing is asked of any server for ads.
-        Ads = AdManager.Create(DeploymentSettings.Current.AdManager, () => new HouseAdClient(web ?? NoWebClient.Instance, engine.Scheduler, wanted: PromotionFilter.Wanted), engine.Scheduler, engine.Random, () => InterstitialGate.Reason(Game?.Panels), DeploymentSettings.Current.AdSettings);
+        Ads = AdManager.Create(DeploymentSettings.Current.AdManager, () => new HouseAdClient(web ?? NoWebClient.Instance, engine.Scheduler, wanted: PromotionFilter.Wanted), engine.Scheduler, engine.Random, () => InterstitialReason(Game?.Panels), DeploymentSettings.Current.AdSettings);
         _adViews = Ads == null ? null : new AdPresenter(Ads, () => Game?.Panels);
         Security.Random = engine.Random;
         ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
@@ -64,6 +64,10 @@ public sealed class AppShell : IFrameUpdate
 
     /// <summary>The game page, once the splash has handed over.</summary>
     public GameApp? Game { get; private set; }
+
+    /// <summary>Why an interstitial may not show now over the scene of <paramref name="panels"/> (none: no scene), or null when it may.</summary>
+    public static string? InterstitialReason(Panels.PanelHost? panels) =>
+        InterstitialGate.Reason(gameOverShown: panels?.Find<Panels.GameOverPanel>() is { IsShown: true });
 
     public void FrameUpdate(float deltaTime)
     {

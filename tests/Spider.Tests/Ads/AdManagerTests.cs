@@ -2,6 +2,7 @@ using Spider.Ads;
 using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Headless;
+using Spider.Shell;
 using Spider.Shell.Panels;
 using Spider.Tests.Support;
 
@@ -214,7 +215,7 @@ public sealed class AdManagerTests : IDisposable
                 break;
         }
 
-        var ads = AdManager.Create(Units(), () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random, () => InterstitialGate.Reason(game.Panels))!;
+        var ads = AdManager.Create(Units(), () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random, () => AppShell.InterstitialReason(game.Panels))!;
         ads.Start();
         var shown = Shown(ads);
         AdManager.ShowInt();
