@@ -1,4 +1,4 @@
-using Spider.Data;
+using Spider.Deployment;
 using Spider.Platform;
 
 namespace Spider.Desktop.Host;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Spider.Daily;
 using Spider.Data;
 using Spider.Desktop.Audio;
 using Spider.Desktop.Fonts;
@@ -141,7 +140,6 @@ public static class DesktopHost
 
         // Requests to an embedded server wait for it to listen; it is started once the first frame is up.
         var dealServer = new EmbeddedServer(StartDealServer);
-        ServerAddresses.Use(options.Server, dealServer.Address);
         using var web = new HttpWebClient();
 
         // A language is offered only when this machine has the letters to write it.
@@ -155,7 +153,7 @@ public static class DesktopHost
         LanguageService.ForRun = options.Language;
         var fontsStale = false;
         LanguageService.Loaded += () => fontsStale = true;
-        var app = new AppShell(engine, preferences, web: web, solver: new Spider.Solver.TableSolver());
+        var app = new AppShell(engine, preferences, web: web, solver: new Spider.Solver.TableSolver(), server: options.Server, embedded: dealServer.Address);
         window.WriteFailed = app.Root.SaveFailed;
 
         // The faces, back and table the settings show follow once the settings can be read; the fonts are made meanwhile.
@@ -264,7 +262,7 @@ public static class DesktopHost
             {
                 firstFrame = false;
                 Debugger.Log($"First frame drawn {started.Elapsed.TotalMilliseconds:F0} ms after start");
-                if (ServerAddresses.WantsEmbedded(options.Server))
+                if (app.Addresses.WantsEmbedded)
                 {
                     dealServer.Start(Path.Combine(dataDir, "deal-server"));
                 }

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Spider.Daily;
 
 namespace Spider.Ads;
 
@@ -17,9 +16,9 @@ public sealed record AdSettings
     [JsonPropertyName("autoRefreshBannerInterval")]
     public int AutoRefreshBannerInterval { get; init; } = DefaultRefreshInterval;
 
-    /// <summary>The house-ad server's base address; "embedded" (the default) is the server the game starts itself.</summary>
+    /// <summary>The house-ad server's base address; "embedded", or none (the default), is the server the game starts itself.</summary>
     [JsonPropertyName("homeAdUrl")]
-    public string? HomeAdUrl { get; init; } = ServerAddresses.Embedded;
+    public string? HomeAdUrl { get; init; }
 
     /// <summary>The provider of a network, or null when the deployment names none.</summary>
     public AdProvider? this[string network] => Providers != null && Providers.TryGetValue(network, out var provider) ? provider : null;

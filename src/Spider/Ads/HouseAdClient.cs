@@ -1,5 +1,4 @@
 using System.Collections;
-using Spider.Daily;
 using Spider.Platform;
 using Spider.Platform.Loop;
 
@@ -7,13 +6,14 @@ namespace Spider.Ads;
 
 /// <summary>
 /// The game's own ad client: its ads are promotions of the game's features, fetched from the house-ad server
-/// ("ads/banner", "ads/interstitial" under <see cref="ServerAddresses.HomeAdBase"/>) and checked by
-/// <see cref="HouseAdReader"/>. Each fetch has a time limit and runs as a frame task, so its result arrives on the
-/// frame thread; a server that is down or answers badly costs one log line and no ad. Each request names the
-/// language the game shows, so the promotion reads in it. A promotion that <paramref name="wanted"/> turns down (the
-/// player has just used its feature) is passed over for the server's next one.
+/// ("ads/banner", "ads/interstitial" under <paramref name="baseUrl"/>, once <paramref name="whenKnown"/> has it
+/// known) and checked by <see cref="HouseAdReader"/>. Each fetch has a time limit and runs as a frame task, so its
+/// result arrives on the frame thread; a server that is down or answers badly costs one log line and no ad. Each
+/// request names the language the game shows, so the promotion reads in it. A promotion that <paramref name="wanted"/>
+/// turns down (the player has just used its feature) is passed over for the server's next one.
 /// </summary>
-public sealed class HouseAdClient(IWebClient web, Scheduler scheduler, Func<string>? baseUrl = null, Func<string>? language = null, Func<HouseAd, bool>? wanted = null) : IAdClient
+public sealed class HouseAdClient(IWebClient web, Scheduler scheduler, Func<string> baseUrl, Func<string>? language = null, Func<HouseAd, bool>? wanted = null,
+    Func<CancellationToken, Task>? whenKnown = null) : IAdClient
 {
     public const string BannerPath = "ads/banner";
     public const string InterstitialPath = "ads/interstitial";
@@ -24,7 +24,6 @@ public sealed class HouseAdClient(IWebClient web, Scheduler scheduler, Func<stri
     /// <summary>An ad that takes longer than this is not worth waiting for.</summary>
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(5);
 
-    private readonly Func<string> _baseUrl = baseUrl ?? (() => ServerAddresses.HomeAdBase);
     private readonly Func<string> _language = language ?? (() => Localisation.LanguageService.Instance.Language.Name);
 
     public TimeSpan Timeout { get; init; } = Limit;
@@ -82,14 +81,17 @@ public sealed class HouseAdClient(IWebClient web, Scheduler scheduler, Func<stri
     {
         try
         {
-            await ServerAddresses.WhenKnown(cancellation).ConfigureAwait(false);
+            if (whenKnown != null)
+            {
+                await whenKnown(cancellation).ConfigureAwait(false);
+            }
         }
         catch (OperationCanceledException)
         {
             return WebResult.Failed("the server was not up in time");
         }
 
-        var root = _baseUrl();
+        var root = baseUrl();
         if (string.IsNullOrWhiteSpace(root))
         {
             return WebResult.Failed("no house-ad server in this run");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Spider.Data;
+using Spider.Deployment;
 using Spider.Platform;
 
 namespace Spider.Daily;
@@ -22,9 +23,10 @@ public sealed record DealLookup(DealLookupOutcome Outcome, WinDealClass? Deal = 
 /// <summary>
 /// The game's requests to the time and deal servers. Each has a time limit of its own, wait for the embedded
 /// server included, and every answer is checked before the game sees it: a deal answer is used only when it is
-/// a JSON object whose content holds exactly the 104 cards of the mode asked for, under a name fit to show.
+/// a JSON object whose content holds exactly the 104 cards of the mode asked for, under a name fit to show. The
+/// servers are those of <paramref name="addresses"/>.
 /// </summary>
-public sealed class DealClient(IWebClient web)
+public sealed class DealClient(IWebClient web, ServerAddresses addresses)
 {
     /// <summary>A deal request gives up after this; the player waits behind the loading ring meanwhile.</summary>
     public static readonly TimeSpan DealLimit = TimeSpan.FromSeconds(5);
@@ -44,19 +46,19 @@ public sealed class DealClient(IWebClient web)
 
     /// <summary>The time server's answer as it came.</summary>
     public Task<WebResult> GetTimeAsync(CancellationToken cancellation = default) =>
-        GetAsync(() => Config.TimeServer, TimeTimeout, cancellation);
+        GetAsync(() => addresses.TimeServer, TimeTimeout, cancellation);
 
     /// <summary>A random winning deal of the server type <paramref name="type"/>, or null without a usable one.</summary>
     public async Task<WinDealClass?> WinningDealAsync(int type)
     {
-        var answer = await GetAsync(() => Format(Config.WinDealLoadUrl, type), DealTimeout).ConfigureAwait(false);
+        var answer = await GetAsync(() => Format(addresses.WinDealLoadUrl, type), DealTimeout).ConfigureAwait(false);
         return ReadDeal(answer, type);
     }
 
     /// <summary>The deal of a day (yyyyMMdd) of the server type, or null without a usable one.</summary>
     public async Task<WinDealClass?> DailyDealAsync(string date, int type)
     {
-        var answer = await GetAsync(() => Format(Config.DailyChallengeUrl, date, type), DealTimeout).ConfigureAwait(false);
+        var answer = await GetAsync(() => Format(addresses.DailyChallengeUrl, date, type), DealTimeout).ConfigureAwait(false);
         return ReadDeal(answer, type);
     }
 
@@ -68,7 +70,7 @@ public sealed class DealClient(IWebClient web)
             return new DealLookup(DealLookupOutcome.Unknown);
         }
 
-        var answer = await GetAsync(() => Format(Config.DealByNameUrl, type, Uri.EscapeDataString(number)), DealTimeout).ConfigureAwait(false);
+        var answer = await GetAsync(() => Format(addresses.DealByNameUrl, type, Uri.EscapeDataString(number)), DealTimeout).ConfigureAwait(false);
         if (answer.Status is 400 or 404)
         {
             return new DealLookup(DealLookupOutcome.Unknown);
@@ -120,7 +122,7 @@ public sealed class DealClient(IWebClient web)
         timeout.CancelAfter(limit);
         try
         {
-            await ServerAddresses.WhenKnown(timeout.Token).ConfigureAwait(false);
+            await addresses.WhenKnown(timeout.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {

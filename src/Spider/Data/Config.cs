@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spider.Daily;
 using Spider.Platform.Drawing;
 
 namespace Spider.Data;
@@ -31,29 +30,4 @@ public static class Config
     public static readonly IReadOnlyList<string> CardDir = ["GameScreen", "GameScreen", "StandardCard"];
 
     public static readonly Rgba PopStepGrayColor = Rgba.White;
-
-    /// <summary>The time server's "/time" resource; empty when the run has no time server (yet).</summary>
-    public static string TimeServer => Deployed(ServerAddresses.TimeServerHost, "/time");
-
-    /// <summary>A winning deal of a type ({0}).</summary>
-    public static string WinDealLoadUrl => Deployed(ServerAddresses.DealServerBase, "get-with-type?type={0}");
-
-    /// <summary>The deal of a day ({0}) of a type ({1}).</summary>
-    public static string DailyChallengeUrl => Deployed(ServerAddresses.DealServerBase, "get-everyday?date={0}&type={1}");
-
-    /// <summary>The winning deal of a type ({0}) with a number ({1}), as the win panel shows it.</summary>
-    public static string DealByNameUrl => Deployed(ServerAddresses.DealServerBase, "get-by-name?type={0}&name={1}");
-
-    public static string Email => DeploymentSettings.Current.SupportEmail;
-
-    private static string Deployed(string host, string path)
-    {
-        if (string.IsNullOrWhiteSpace(host))
-        {
-            return "";
-        }
-
-        var root = host.TrimEnd('/');
-        return path.StartsWith('/') ? root + path : root + "/" + path;
-    }
 }

@@ -1,5 +1,3 @@
-using Spider.Daily;
-
 namespace Spider.Data;
 
 /// <summary>What crediting a won game changed, for the win panels to show.</summary>

@@ -2,6 +2,7 @@ using Spider.Ads;
 using Spider.Art;
 using Spider.Daily;
 using Spider.Data;
+using Spider.Deployment;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
@@ -22,17 +23,24 @@ public sealed class AppShell : IFrameUpdate
     private readonly Winnability.ITableSolver? _solver;
     private bool _rootStarted;
 
-    /// <summary>Starts the run; <paramref name="web"/> reaches the time and deal servers (none: every request fails at once).</summary>
-    public AppShell(GameEngine engine, IPreferenceStore preferences, Func<DateTime>? now = null, IWebClient? web = null, Winnability.ITableSolver? solver = null)
+    /// <summary>
+    /// Starts the run; <paramref name="web"/> reaches the time and deal servers (none: every request fails at once),
+    /// at <paramref name="server"/> when given (the command line's), else at the deployment's addresses;
+    /// <paramref name="embedded"/> is the address of the server this run starts inside itself, once it listens.
+    /// </summary>
+    public AppShell(GameEngine engine, IPreferenceStore preferences, Func<DateTime>? now = null, IWebClient? web = null, Winnability.ITableSolver? solver = null,
+        string? server = null, Task<Uri?>? embedded = null)
     {
         Engine = engine;
         _solver = solver;
         RecordStore.Preferences = preferences;
-        DeploymentSettings.Load(engine.Resources);
-        Deals = new DealClient(web ?? NoWebClient.Instance);
+        Deployment = DeploymentSettings.Load(engine.Resources);
+        Addresses = new ServerAddresses(Deployment, server, embedded);
+        Deals = new DealClient(web ?? NoWebClient.Instance, Addresses);
 
         // With no ad units there is no ad client at all: nothing is asked of any server for ads.
-        Ads = AdManager.Create(DeploymentSettings.Current.AdManager, () => new HouseAdClient(web ?? NoWebClient.Instance, engine.Scheduler, wanted: PromotionFilter.Wanted), engine.Scheduler, engine.Random, () => InterstitialReason(Game?.Panels), DeploymentSettings.Current.AdSettings);
+        Ads = AdManager.Create(Deployment.AdManager, () => new HouseAdClient(web ?? NoWebClient.Instance, engine.Scheduler, () => Addresses.HomeAdBase, wanted: PromotionFilter.Wanted, whenKnown: Addresses.WhenKnown),
+            engine.Scheduler, engine.Random, () => InterstitialReason(Game?.Panels), Deployment.AdSettings);
         _adViews = Ads == null ? null : new AdPresenter(Ads, () => Game?.Panels);
         Security.Random = engine.Random;
         ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
@@ -52,6 +60,12 @@ public sealed class AppShell : IFrameUpdate
     public GameRoot Root { get; }
 
     public SplashManager Splash { get; }
+
+    /// <summary>The deployment's values, read once at the start of the run.</summary>
+    public DeploymentSettings Deployment { get; }
+
+    /// <summary>Where this run's servers answer.</summary>
+    public ServerAddresses Addresses { get; }
 
     /// <summary>The requests to the time and deal servers.</summary>
     public DealClient Deals { get; }
@@ -82,7 +96,7 @@ public sealed class AppShell : IFrameUpdate
 
     private void OpenGameScene()
     {
-        Game = new GameApp(Engine, Root, Deals, _solver);
+        Game = new GameApp(Engine, Root, Deals, _solver, Addresses);
         Game.RebuildRequested += Rebuild;
 
         // The page comes out of the black the splash ended in.
@@ -111,7 +125,7 @@ public sealed class AppShell : IFrameUpdate
             child.Destroy();
         }
 
-        Game = new GameApp(Engine, Root, Deals, _solver);
+        Game = new GameApp(Engine, Root, Deals, _solver, Addresses);
         Game.RebuildRequested += Rebuild;
         Game.Panels.Open<Panels.Settings.SettingPanel>();
         _adViews?.SceneRebuilt();

@@ -1,7 +1,6 @@
 using Spider.Ads;
 using Spider.Common;
 using Spider.Component.Page;
-using Spider.Data;
 using Spider.Shell.Pages;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.Daily;
@@ -12,9 +11,9 @@ namespace Spider.Shell;
 /// <summary>
 /// Opens one of the game's features from wherever it is offered (the menu's rows, a promotion). A feature played
 /// on the table has the menu, and a win panel still up, make way for it first; one that is only a chooser opens
-/// over what is shown.
+/// over what is shown. The support mail goes to <paramref name="supportAddress"/>.
 /// </summary>
-public sealed class FeatureOpener(PanelHost panels) : IFeatures
+public sealed class FeatureOpener(PanelHost panels, string supportAddress) : IFeatures
 {
     /// <summary>What a promotion's button or banner opens.</summary>
     public void Open(HouseAdAction feature)
@@ -72,5 +71,5 @@ public sealed class FeatureOpener(PanelHost panels) : IFeatures
 
     /// <summary>The support mail in the player's mail program; an alert when there is no address or no program.</summary>
     public bool ContactUs() =>
-        AppGameHelper.ContactUs(panels.App.Engine.Device, Config.Email, text => panels.Get<AlertPanel>().Show(text));
+        AppGameHelper.ContactUs(panels.App.Engine.Device, supportAddress, text => panels.Get<AlertPanel>().Show(text));
 }

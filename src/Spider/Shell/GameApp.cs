@@ -22,11 +22,13 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
 
     /// <summary>
     /// Builds the game page over <paramref name="engine"/>; the root comes from the shell, or is made here (tests).
-    /// Winning deals come from <paramref name="deals"/> when given, else from the delivered files alone.
+    /// Winning deals come from <paramref name="deals"/> when given, else from the delivered files alone;
+    /// <paramref name="addresses"/> are the run's servers and support mail (none: a deployment without any).
     /// </summary>
-    public GameApp(GameEngine engine, GameRoot? root = null, Daily.DealClient? deals = null, Winnability.ITableSolver? solver = null)
+    public GameApp(GameEngine engine, GameRoot? root = null, Daily.DealClient? deals = null, Winnability.ITableSolver? solver = null, Deployment.ServerAddresses? addresses = null)
     {
         Engine = engine;
+        Addresses = addresses ?? new Deployment.ServerAddresses(new Deployment.DeploymentSettings());
         if (root == null)
         {
             ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
@@ -43,7 +45,7 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
         PlayerData.Instance.GameOrientation = StartingOrientation(engine.Device.CurrentOrientation);
         Page = new GamePage(engine.Root);
         Panels = new PanelHost(Page.PopupLayer, this);
-        Features = new FeatureOpener(Panels);
+        Features = new FeatureOpener(Panels, Addresses.SupportEmail);
         Controller = new GameController(engine, Page, new TableHost(Panels, Root));
         Controller.Win.MakeCelebration = Celebration.WinAnimations.MakerFor(Controller, engine);
         Root.Table = Controller;
@@ -119,6 +121,9 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>Where the run's servers answer and its support mail goes.</summary>
+    public Deployment.ServerAddresses Addresses { get; }
 
     public GameRoot Root { get; }
 

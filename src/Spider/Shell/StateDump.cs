@@ -44,7 +44,7 @@ public static class StateDump
             ["dealRecord"] = DealRecord.Write(data.PokerCardsListForRestart),
             ["winningDeal"] = data.WinningDeal,
             ["dealNumber"] = data.WinningDealNumber ?? "",
-            ["dealServer"] = Daily.ServerAddresses.DealServerBase,
+            ["dealServer"] = app.Addresses.DealServerBase,
             ["timeSync"] = Daily.TimeManager.Init?.TimeSync ?? false,
             ["dailyChallenge"] = data.DailyChallenge,
             ["dailyDate"] = data.DailyChallenge ? data.DailyDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : null,

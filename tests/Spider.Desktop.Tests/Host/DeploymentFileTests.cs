@@ -1,4 +1,4 @@
-using Spider.Data;
+using Spider.Deployment;
 using Spider.Desktop.Host;
 using Spider.Platform;
 

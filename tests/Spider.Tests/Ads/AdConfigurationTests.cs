@@ -1,7 +1,6 @@
-using System.Text.Json;
 using Spider.Ads;
-using Spider.Daily;
 using Spider.Data;
+using Spider.Deployment;
 using Spider.Platform;
 using Spider.Platform.Headless;
 using Spider.Shell;
@@ -11,21 +10,15 @@ namespace Spider.Tests.Ads;
 public sealed class AdConfigurationTests : IDisposable
 {
     private const string Units = "\"bannerAdUnitId\":\"house-banner\",\"interstitialAdUnitId\":\"house-interstitial\"";
-    private readonly string _deployment = JsonSerializer.Serialize(DeploymentSettings.Current);
     private readonly List<(LogLevel Level, string Line)> _log = [];
     private readonly Action<LogLevel, string> _previousSink;
 
-    public AdConfigurationTests()
-    {
-        _previousSink = Debugger.SetSink((level, line) => _log.Add((level, line)));
-        ServerAddresses.Use(null, null);
-    }
+    public AdConfigurationTests() => _previousSink = Debugger.SetSink((level, line) => _log.Add((level, line)));
 
     public void Dispose()
     {
         AdManager.instance?.Dispose();
         Debugger.SetSink(_previousSink);
-        DeploymentSettings.Load(new MemoryResourceLoader().Add(DeploymentSettings.ResourcePath, _deployment));
     }
 
     private static DeploymentSettings Deploy(string json) =>

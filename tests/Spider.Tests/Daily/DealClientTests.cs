@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Spider.Daily;
 using Spider.Data;
+using Spider.Deployment;
 using Spider.Platform;
 using Spider.Tests.Support;
 
@@ -12,11 +13,8 @@ public sealed class DealClientTests : IDisposable
     private readonly FakeDealServer _server = new();
     private readonly HttpWebClient _web = new();
 
-    public DealClientTests() => ServerAddresses.Use(_server.Url, null);
-
     public void Dispose()
     {
-        ServerAddresses.Use(null, null);
         _web.Dispose();
         _server.Dispose();
     }
@@ -25,7 +23,9 @@ public sealed class DealClientTests : IDisposable
 
     public static string Answer(string name, string content) => JsonSerializer.Serialize(new { name, content });
 
-    private DealClient Client => new(_web) { DealTimeout = Short };
+    private DealClient Client => new(_web, At(_server.Url)) { DealTimeout = Short };
+
+    private static ServerAddresses At(string server) => new(new DeploymentSettings(), server);
 
     [Fact]
     public async Task A_good_answer_is_the_deal_and_asks_the_type_of_the_suit_count()
@@ -63,7 +63,7 @@ public sealed class DealClientTests : IDisposable
         switch (how)
         {
             case "refused":
-                ServerAddresses.Use(FakeDealServer.ClosedUrl(), null);
+                client = new DealClient(_web, At(FakeDealServer.ClosedUrl())) { DealTimeout = Short };
                 break;
             case "error status":
                 _server.Answer("/get-with-type", 500, Answer("1.json", one));
@@ -109,11 +109,11 @@ public sealed class DealClientTests : IDisposable
                 break;
             case "huge body with its length":
                 _server.Huge("/get-with-type", 64, sayLength: true);
-                client = new DealClient(_web) { DealTimeout = TimeSpan.FromSeconds(10) };
+                client = new DealClient(_web, At(_server.Url)) { DealTimeout = TimeSpan.FromSeconds(10) };
                 break;
             case "huge body without a length":
                 _server.Huge("/get-with-type", 64, sayLength: false);
-                client = new DealClient(_web) { DealTimeout = TimeSpan.FromSeconds(10) };
+                client = new DealClient(_web, At(_server.Url)) { DealTimeout = TimeSpan.FromSeconds(10) };
                 break;
         }
 
@@ -140,29 +140,20 @@ public sealed class DealClientTests : IDisposable
     [Fact]
     public async Task A_request_made_while_the_embedded_server_starts_waits_for_it_and_none_waits_for_a_failed_start()
     {
-        DeploymentSettings.Load(new MemoryResourceLoader().Add("deployment", """{ "timeServerHost": "embedded", "dealServerBase": "embedded" }"""));
-        try
-        {
-            _server.Answer("/time", 200, "86400\n");
-            var starting = new TaskCompletionSource<Uri?>(TaskCreationOptions.RunContinuationsAsynchronously);
-            ServerAddresses.Use(null, starting.Task);
-            var time = Client.GetTimeAsync();
-            await Task.Delay(200);
-            Assert.False(time.IsCompleted);
-            starting.SetResult(new Uri(_server.Url));
-            Assert.Equal("86400\n", (await time).Body);
+        var deployment = DeploymentSettings.Load(new MemoryResourceLoader().Add("deployment", """{ "timeServerHost": "embedded", "dealServerBase": "embedded" }"""));
+        DealClient Starting(Task<Uri?> embedded) => new(_web, new ServerAddresses(deployment, embedded: embedded)) { DealTimeout = Short };
+        _server.Answer("/time", 200, "86400\n");
+        var starting = new TaskCompletionSource<Uri?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var time = Starting(starting.Task).GetTimeAsync();
+        await Task.Delay(200);
+        Assert.False(time.IsCompleted);
+        starting.SetResult(new Uri(_server.Url));
+        Assert.Equal("86400\n", (await time).Body);
 
-            // A server that could not start is a server that is off: the request fails at once.
-            ServerAddresses.Use(null, Task.FromResult<Uri?>(null));
-            Assert.Null(await Client.WinningDealAsync(1));
+        // A server that could not start is a server that is off: the request fails at once.
+        Assert.Null(await Starting(Task.FromResult<Uri?>(null)).WinningDealAsync(1));
 
-            // One still starting when the time is up is given up on.
-            ServerAddresses.Use(null, new TaskCompletionSource<Uri?>().Task);
-            Assert.Null(await Client.WinningDealAsync(1).WaitAsync(TimeSpan.FromSeconds(5)));
-        }
-        finally
-        {
-            DeploymentSettings.Load(new MemoryResourceLoader());
-        }
+        // One still starting when the time is up is given up on.
+        Assert.Null(await Starting(new TaskCompletionSource<Uri?>().Task).WinningDealAsync(1).WaitAsync(TimeSpan.FromSeconds(5)));
     }
 }

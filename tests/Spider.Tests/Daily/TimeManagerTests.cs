@@ -6,7 +6,7 @@ using Spider.Shell;
 
 namespace Spider.Tests.Daily;
 
-public sealed class TimeManagerTests : IDisposable
+public sealed class TimeManagerTests
 {
     private static readonly DateTime Device = new(2031, 5, 6, 7, 8, 9);
     private readonly HeadlessHost _host = new();
@@ -18,8 +18,6 @@ public sealed class TimeManagerTests : IDisposable
         RecordStore.Preferences = new MemoryPreferenceStore();
         PlayerData.Instance = PlayerData.Fresh();
     }
-
-    public void Dispose() => ServerAddresses.Use(null, null);
 
     private TimeManager Clock(TimeZoneInfo? zone = null) => TimeManager.Create(
         _host.Engine,
@@ -172,8 +170,7 @@ public sealed class TimeManagerTests : IDisposable
     {
         var now = new DateTime(2031, 5, 6, 12, 0, 0);
         var web = new ScriptedWeb();
-        ServerAddresses.Use("http://time.test/", null);
-        var shell = new AppShell(_host.Engine, new MemoryPreferenceStore(), () => now, web);
+        var shell = new AppShell(_host.Engine, new MemoryPreferenceStore(), () => now, web, server: "http://time.test/");
         Run(0.1f);
         Assert.Equal(["http://time.test/time"], web.Asked);
         web.Answers[0].SetResult(new WebResult(true, "1785000000", null, 200));

@@ -12,14 +12,12 @@ using Spider.Tests.Support;
 namespace Spider.Tests.Data;
 
 /// <summary>A won game is credited once, whichever way the run ends: at its panel, or at the next start.</summary>
-public sealed class GameOutcomeTests : IDisposable
+public sealed class GameOutcomeTests
 {
     private static readonly DateTime Today = new(2026, 12, 23, 14, 0, 0);
     private readonly MemoryPreferenceStore _store = new();
 
     private static PlayerData Player => PlayerData.Instance;
-
-    public void Dispose() => Spider.Daily.ServerAddresses.Use(null, null);
 
     /// <summary>A two-suit game one drop from its win, won by that drop; with the celebration on, it is still playing.</summary>
     private TestGame WinOneDropAway(bool daily, bool celebration, bool synced = true)
@@ -58,8 +56,7 @@ public sealed class GameOutcomeTests : IDisposable
         CommonSetting.Instance = null!;
         var host = new HeadlessHost(720, 1080, 3);
         var web = new TimeWeb();
-        Spider.Daily.ServerAddresses.Use("http://time.test/", null);
-        var shell = new AppShell(host.Engine, _store, web: web);
+        var shell = new AppShell(host.Engine, _store, web: web, server: "http://time.test/");
         for (var i = 0; i < 600 && shell.Game == null; i++)
         {
             host.Step();

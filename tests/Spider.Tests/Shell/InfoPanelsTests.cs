@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using Spider.Data;
+using Spider.Deployment;
 using Spider.Platform;
 using Spider.Platform.Input;
 using Spider.Platform.Scene;
@@ -13,13 +13,8 @@ using Spider.Tests.Support;
 
 namespace Spider.Tests.Shell;
 
-public sealed class InfoPanelsTests : IDisposable
+public sealed class InfoPanelsTests
 {
-    private readonly string _deployment = JsonSerializer.Serialize(DeploymentSettings.Current);
-
-    // The deployment values are the run's own; each test that changes them gets the earlier ones back.
-    public void Dispose() => DeploymentSettings.Load(new MemoryResourceLoader().Add(DeploymentSettings.ResourcePath, _deployment));
-
     private static BasePopupPanel Open(TestGame game, string panel)
     {
         var popups = game.Page.PopupLayer;
@@ -41,8 +36,8 @@ public sealed class InfoPanelsTests : IDisposable
         game.Host.Step();
     }
 
-    private static void Deploy(string supportEmail) => DeploymentSettings.Load(new MemoryResourceLoader()
-        .Add(DeploymentSettings.ResourcePath, JsonSerializer.Serialize(new Dictionary<string, string> { ["supportEmail"] = supportEmail })));
+    private static ServerAddresses Deploy(string supportEmail) => new(DeploymentSettings.Load(new MemoryResourceLoader()
+        .Add(DeploymentSettings.ResourcePath, JsonSerializer.Serialize(new Dictionary<string, string> { ["supportEmail"] = supportEmail }))));
 
     [Theory]
     [InlineData("help")]
@@ -156,8 +151,7 @@ public sealed class InfoPanelsTests : IDisposable
     [InlineData("support@spider-solitaire.example", "3.0.0-beta+7", "Système d’exploitation 日本語 100%", "Ünïcode Model #2")]
     public void The_support_mail_link_carries_the_address_and_subject_unchanged(string address, string version, string system, string model)
     {
-        Deploy(address);
-        var game = new TestGame(notFirstGame: true).Dealt();
+        var game = new TestGame(notFirstGame: true, addresses: Deploy(address)).Dealt();
         var device = game.Host.Device;
         (device.ApplicationVersion, device.OperatingSystem, device.DeviceModel) = (version, system, model);
 
@@ -179,8 +173,7 @@ public sealed class InfoPanelsTests : IDisposable
     [InlineData("  ", false, "No support address is set up")]
     public void Without_a_mail_program_or_an_address_an_alert_says_so(string address, bool refuses, string said)
     {
-        Deploy(address);
-        var game = new TestGame(notFirstGame: true).Dealt();
+        var game = new TestGame(notFirstGame: true, addresses: Deploy(address)).Dealt();
         game.Host.Device.RefusesUrls = refuses;
 
         Assert.False(game.Panels.App.Features.ContactUs());

@@ -12,7 +12,8 @@ namespace Spider.Tests.Support;
 public sealed class TestGame
 {
     public TestGame(int width = 720, int height = 1080, int seed = 7, Action<CommonSetting>? settings = null, bool notFirstGame = false,
-        Spider.Platform.IPreferenceStore? storedRecords = null, Spider.Platform.IResourceLoader? resources = null, Spider.Winnability.ITableSolver? solver = null)
+        Spider.Platform.IPreferenceStore? storedRecords = null, Spider.Platform.IResourceLoader? resources = null, Spider.Winnability.ITableSolver? solver = null,
+        Spider.Deployment.ServerAddresses? addresses = null)
     {
         Spider.Data.RecordStore.Preferences = storedRecords ?? new Spider.Platform.MemoryPreferenceStore();
 
@@ -34,7 +35,7 @@ public sealed class TestGame
         // The texts the tests read are the English ones, whatever the machine's locale.
         Spider.Localisation.PhoneLanguage.Override = "English";
         Host = new HeadlessHost(width, height, seed, resources);
-        App = new GameApp(Host.Engine, solver: solver);
+        App = new GameApp(Host.Engine, solver: solver, addresses: addresses);
     }
 
     public HeadlessHost Host { get; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spider.Daily;
 using Spider.Data;
+using Spider.Deployment;
 using Spider.Platform;
 using Spider.Shell;
 using Spider.Shell.Panels;
@@ -18,11 +19,12 @@ public sealed class WinningDealServerTests : IDisposable
     private readonly FakeDealServer _server = new();
     private readonly HttpWebClient _web = new();
 
-    public WinningDealServerTests() => ServerAddresses.Use(_server.Url, null);
+    private string _address;
+
+    public WinningDealServerTests() => _address = _server.Url;
 
     public void Dispose()
     {
-        ServerAddresses.Use(null, null);
         _web.Dispose();
         _server.Dispose();
     }
@@ -33,7 +35,7 @@ public sealed class WinningDealServerTests : IDisposable
     private TestGame Game(int suits, bool winAnimation = true)
     {
         var game = new TestGame(settings: s => { s.PlayCardMode = suits; s.WinAnimation = winAnimation; }, notFirstGame: true).Dealt();
-        var client = new DealClient(_web) { DealTimeout = TimeSpan.FromSeconds(1) };
+        var client = new DealClient(_web, new ServerAddresses(new DeploymentSettings(), _address)) { DealTimeout = TimeSpan.FromSeconds(1) };
         game.Controller.Deals.WinningDealSource = client.WinningDealAsync;
         return game;
     }
@@ -88,7 +90,7 @@ public sealed class WinningDealServerTests : IDisposable
                 _server.Hang("/get-with-type");
                 break;
             case "refused":
-                ServerAddresses.Use(FakeDealServer.ClosedUrl(), null);
+                _address = FakeDealServer.ClosedUrl();
                 break;
             default:
                 _server.Answer("/get-with-type", 200, DealClientTests.Answer("5.json", Delivered(4, 0)));

@@ -3,13 +3,14 @@ using System.Text.Json.Serialization;
 using Spider.Ads;
 using Spider.Platform;
 
-namespace Spider.Data;
+namespace Spider.Deployment;
 
 /// <summary>
 /// Values that belong to a deployment, not to the code: the servers' addresses, the support mail, the privacy
 /// page and the ad units. They are read from "deployment.json" in the delivered data; an empty address turns
 /// the feature that needs it off. A server address is a URL (http://HOST:PORT/), or "embedded" for the server
-/// the game starts inside itself (the delivered default; see <see cref="Daily.ServerAddresses"/>).
+/// the game starts inside itself (the delivered default; see <see cref="ServerAddresses"/>). The app reads
+/// them once, at its start, and hands on what each part needs.
 /// </summary>
 public sealed class DeploymentSettings
 {
@@ -57,9 +58,6 @@ public sealed class DeploymentSettings
     [JsonIgnore]
     public AnalyticsSettings AnalyticsSettings => Analytics ?? new AnalyticsSettings();
 
-    /// <summary>The values of this run (read by <see cref="Load"/>).</summary>
-    public static DeploymentSettings Current { get; private set; } = new();
-
     /// <summary>Reads the file; a missing or malformed one leaves every value empty, with one warning.</summary>
     public static DeploymentSettings Load(IResourceLoader resources)
     {
@@ -67,16 +65,16 @@ public sealed class DeploymentSettings
         if (text == null)
         {
             Debugger.Warning("No deployment.json: servers, mail and ads are off.");
-            return Current = new DeploymentSettings();
+            return new DeploymentSettings();
         }
 
         if (Parse(text, out var error) is { } settings)
         {
-            return Current = settings;
+            return settings;
         }
 
         Debugger.Warning("deployment.json could not be read (" + error + "): servers, mail and ads are off.");
-        return Current = new DeploymentSettings();
+        return new DeploymentSettings();
     }
 
     /// <summary>The values of a deployment file's text, or null with the reason.</summary>
