@@ -17,8 +17,6 @@ public interface IWebClient
 /// <summary>No network: every request fails at once (the headless host, or a run with the servers off).</summary>
 public sealed class NoWebClient : IWebClient
 {
-    public static readonly NoWebClient Instance = new();
-
     public Task<WebResult> GetAsync(string url, CancellationToken cancellation = default) =>
         Task.FromResult(WebResult.Failed("no network in this run"));
 }

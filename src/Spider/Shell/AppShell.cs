@@ -36,10 +36,11 @@ public sealed class AppShell : IFrameUpdate
         RecordStore.Preferences = preferences;
         Deployment = DeploymentSettings.Load(engine.Resources);
         Addresses = new ServerAddresses(Deployment, server, embedded);
-        Deals = new DealClient(web ?? NoWebClient.Instance, Addresses);
+        web ??= new NoWebClient();
+        Deals = new DealClient(web, Addresses);
 
         // With no ad units there is no ad client at all: nothing is asked of any server for ads.
-        Ads = AdManager.Create(Deployment.AdManager, () => new HouseAdClient(web ?? NoWebClient.Instance, engine.Scheduler, () => Addresses.HomeAdBase, wanted: PromotionFilter.Wanted, whenKnown: Addresses.WhenKnown),
+        Ads = AdManager.Create(Deployment.AdManager, () => new HouseAdClient(web, engine.Scheduler, () => Addresses.HomeAdBase, wanted: PromotionFilter.Wanted, whenKnown: Addresses.WhenKnown),
             engine.Scheduler, engine.Random, () => InterstitialReason(Game?.Panels), Deployment.AdSettings);
         _adViews = Ads == null ? null : new AdPresenter(Ads, () => Game?.Panels);
         Security.Random = engine.Random;
