@@ -19,7 +19,7 @@ public class PersistenceBenchmarks
         _dir = Directory.CreateTempSubdirectory("spider-bench-").FullName;
         (_host, _app) = BenchGame.Start(seed: 8);
         BenchGame.RunUntilPlaying(_host);
-        RecordStore.Preferences = new FilePreferenceStore(_dir);
+        Records.Current = new Records(new FilePreferenceStore(_dir));
         for (var i = 0; i < 3; i++)
         {
             _app.Controller.DealRow();
@@ -38,10 +38,10 @@ public class PersistenceBenchmarks
     [Benchmark]
     public int LoadAll()
     {
-        RecordStore.Preferences = new FilePreferenceStore(_dir);
-        var game = RecordStore.Load<GameData>(GameData.PreferenceKey)!;
-        var player = RecordStore.Load<PlayerData>(PlayerData.PreferenceKey)!;
-        var settings = RecordStore.Load<CommonSetting>(CommonSetting.PreferenceKey)!;
+        Records.Current = new Records(new FilePreferenceStore(_dir));
+        var game = Records.Current.Store.Load<GameData>(GameData.PreferenceKey)!;
+        var player = Records.Current.Store.Load<PlayerData>(PlayerData.PreferenceKey)!;
+        var settings = Records.Current.Store.Load<CommonSetting>(CommonSetting.PreferenceKey)!;
         return game.PokerCardOptionsListContainers.Count + player.LaunchCountForSpider + settings.CardBack;
     }
 }

@@ -67,10 +67,10 @@ public static class DesktopHost
         if (options.DumpRecords)
         {
             // Only reading: another copy may be playing on this folder.
-            RecordStore.Preferences = new FilePreferenceStore(dataDir, writesRefused: "the records are only printed");
+            var records = new RecordStore(new FilePreferenceStore(dataDir, writesRefused: "the records are only printed"));
             foreach (var key in new[] { CommonSetting.PreferenceKey, PlayerData.PreferenceKey, GameData.PreferenceKey })
             {
-                Console.WriteLine(RecordStore.Describe(key));
+                Console.WriteLine(records.Describe(key));
             }
 
             return 0;

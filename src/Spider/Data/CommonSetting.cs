@@ -1,18 +1,24 @@
+using System.Xml.Serialization;
+
 namespace Spider.Data;
 
 /// <summary>The player's settings.</summary>
-public sealed class CommonSetting
+public sealed class CommonSetting : IStoredRecord
 {
     public const string PreferenceKey = "CommonSetting";
 
-    private static CommonSetting? _instance;
-
-    /// <summary>The settings, loaded from the preference store on first use and upgraded.</summary>
+    /// <summary>The settings of the records in use.</summary>
     public static CommonSetting Instance
     {
-        get => _instance ??= Upgrade(RecordStore.Load<CommonSetting>(PreferenceKey) ?? Fresh());
-        set => _instance = value;
+        get => Records.Current.Settings;
+        set => Records.Current.Settings = value;
     }
+
+    [XmlIgnore]
+    public RecordStore? Store { get; set; }
+
+    /// <summary>The settings kept in <paramref name="store"/>, upgraded, or fresh ones when there are none or they cannot be read.</summary>
+    public static CommonSetting Load(RecordStore store) => Upgrade(store.Load<CommonSetting>(PreferenceKey) ?? Fresh());
 
     public int PlayCardMode = 1;
     public bool UnlimitedDealCard = true;
@@ -48,7 +54,7 @@ public sealed class CommonSetting
 
     public static CommonSetting Fresh() => new() { Version124 = true };
 
-    public void SaveData() => RecordStore.Save(PreferenceKey, this);
+    public void SaveData() => this.StoreOrThrow().Save(PreferenceKey, this);
 
     /// <summary>Older records get the celebration and tap-to-move switched on, once.</summary>
     public static CommonSetting Upgrade(CommonSetting record)

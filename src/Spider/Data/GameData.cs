@@ -3,28 +3,27 @@ using System.Xml.Serialization;
 namespace Spider.Data;
 
 /// <summary>The game in progress: its state, counters, kind and the held deal record.</summary>
-public sealed class GameData
+public sealed class GameData : IStoredRecord
 {
     public const string PreferenceKey = "GameData";
 
-    private static GameData? _instance;
-
-    /// <summary>The record of this run, loaded from the preference store on first use.</summary>
+    /// <summary>The game in progress of the records in use.</summary>
     public static GameData Instance
     {
-        get
-        {
-            if (_instance == null)
-            {
-                var stored = RecordStore.IsStored(PreferenceKey);
-                _instance = RecordStore.Load<GameData>(PreferenceKey, d => d.AfterRead()) ?? Fresh();
-                _instance.WasStored = stored;
-            }
+        get => Records.Current.Game;
+        set => Records.Current.Game = value;
+    }
 
-            return _instance;
-        }
+    [XmlIgnore]
+    public RecordStore? Store { get; set; }
 
-        set => _instance = value;
+    /// <summary>The record kept in <paramref name="store"/>, or a fresh one when there is none or it cannot be read.</summary>
+    public static GameData Load(RecordStore store)
+    {
+        var stored = store.IsStored(PreferenceKey);
+        var data = store.Load<GameData>(PreferenceKey, d => d.AfterRead()) ?? Fresh();
+        data.WasStored = stored;
+        return data;
     }
 
     /// <summary>True when a saved game was found at start, readable or not: the player has played before.</summary>
@@ -88,7 +87,7 @@ public sealed class GameData
     public void SaveData()
     {
         PokerCardsForRestartStringList = DealRecord.Write(PokerCardsListForRestart);
-        RecordStore.Save(PreferenceKey, this);
+        this.StoreOrThrow().Save(PreferenceKey, this);
     }
 
     public static GameData Fresh()

@@ -5,18 +5,22 @@ using Spider.Platform;
 namespace Spider.Data;
 
 /// <summary>The player's record: statistics per suit mode and a few application counters.</summary>
-public sealed partial class PlayerData
+public sealed partial class PlayerData : IStoredRecord
 {
     public const string PreferenceKey = "PlayerData";
 
-    private static PlayerData? _instance;
-
-    /// <summary>The player's record, loaded from the preference store on first use.</summary>
+    /// <summary>The player's record of the records in use.</summary>
     public static PlayerData Instance
     {
-        get => _instance ??= RecordStore.Load<PlayerData>(PreferenceKey, p => p.ReadDailyMaps()) ?? Fresh();
-        set => _instance = value;
+        get => Records.Current.Player;
+        set => Records.Current.Player = value;
     }
+
+    [XmlIgnore]
+    public RecordStore? Store { get; set; }
+
+    /// <summary>The record kept in <paramref name="store"/>, or a fresh one when there is none or it cannot be read.</summary>
+    public static PlayerData Load(RecordStore store) => store.Load<PlayerData>(PreferenceKey, p => p.ReadDailyMaps()) ?? Fresh();
 
     public int FourPairsPlayCounts;
     public int FourPairsWonCounts;
@@ -70,7 +74,7 @@ public sealed partial class PlayerData
     {
         DayDailyChallengeInfo = MapText(DayDailyInfoDic);
         MonthDailyChallengeInfo = MapText(MonthDailyInfoDic);
-        RecordStore.Save(PreferenceKey, this);
+        this.StoreOrThrow().Save(PreferenceKey, this);
     }
 
     /// <summary>"key_value|key_value", without a final bar; empty for an empty map.</summary>

@@ -2,37 +2,27 @@ using Spider.Platform;
 
 namespace Spider.Data;
 
-/// <summary>Loading and saving the three records through the preference store, scrambled.</summary>
-public static class RecordStore
+/// <summary>Loading and saving the three records through one run's preference store, scrambled.</summary>
+public sealed class RecordStore(IPreferenceStore preferences)
 {
-    private static IPreferenceStore _preferences = new MemoryPreferenceStore();
-
-    /// <summary>The run's preference store; the host sets it before the records are first used.</summary>
-    public static IPreferenceStore Preferences
-    {
-        get => _preferences;
-        set
-        {
-            _preferences = value;
-            SetAside.Clear();
-        }
-    }
+    /// <summary>The run's preference store.</summary>
+    public IPreferenceStore Preferences { get; } = preferences;
 
     /// <summary>The keys of the records of this store that could not be read and were kept aside.</summary>
-    public static List<string> SetAside { get; } = [];
+    public List<string> SetAside { get; } = [];
 
     /// <summary>The key under which an unreadable record is kept aside.</summary>
     public static string AsideKey(string key) => key + ".unreadable";
 
     /// <summary>True when something is stored under <paramref name="key"/>, readable or not.</summary>
-    public static bool IsStored(string key) => !string.IsNullOrEmpty(Preferences.GetString(key));
+    public bool IsStored(string key) => !string.IsNullOrEmpty(Preferences.GetString(key));
 
     /// <summary>
     /// The record stored under <paramref name="key"/>, or null when there is none or it cannot be read. A value
     /// that cannot be read is logged at error level and copied aside, so the defaults that replace it at the
     /// next save never destroy the only copy; the other records are not touched.
     /// </summary>
-    public static T? Load<T>(string key, Action<T>? afterRead = null)
+    public T? Load<T>(string key, Action<T>? afterRead = null)
         where T : class
     {
         var value = Preferences.GetString(key);
@@ -47,6 +37,11 @@ public static class RecordStore
             var record = SerializerHelper.Deserialize(typeof(T), xml) as T
                 ?? throw new FormatException($"The stored {key} is not a {typeof(T).Name} record.");
             afterRead?.Invoke(record);
+            if (record is IStoredRecord stored)
+            {
+                stored.Store = this;
+            }
+
             return record;
         }
         catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or ArgumentException or OverflowException or InvalidOperationException)
@@ -58,7 +53,7 @@ public static class RecordStore
     }
 
     /// <summary>Copies the stored value of <paramref name="key"/> aside, as it is, and notes it for the player.</summary>
-    public static void KeepAside(string key)
+    public void KeepAside(string key)
     {
         var value = Preferences.GetString(key);
         if (!string.IsNullOrEmpty(value))
@@ -72,10 +67,10 @@ public static class RecordStore
         }
     }
 
-    public static void Save(string key, object record) => Preferences.SetString(key, Security.Encrypt(SerializerHelper.Serialize(record)));
+    public void Save(string key, object record) => Preferences.SetString(key, Security.Encrypt(SerializerHelper.Serialize(record)));
 
     /// <summary>The stored record as XML text, or a line saying why there is none (for --dump-records).</summary>
-    public static string Describe(string key)
+    public string Describe(string key)
     {
         var value = Preferences.GetString(key);
         if (string.IsNullOrEmpty(value))

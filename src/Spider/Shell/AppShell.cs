@@ -33,7 +33,8 @@ public sealed class AppShell : IFrameUpdate
     {
         Engine = engine;
         _solver = solver;
-        RecordStore.Preferences = preferences;
+        Records = new Records(preferences);
+        Records.Current = Records;
         Deployment = DeploymentSettings.Load(engine.Resources);
         Addresses = new ServerAddresses(Deployment, server, embedded);
         web ??= new NoWebClient();
@@ -48,7 +49,7 @@ public sealed class AppShell : IFrameUpdate
         LanguageService.Resources = engine.Resources;
         LanguageService.Chosen = CommonSetting.Instance.Language;
         LanguageService.RefreshLanguage();
-        Root = GameRoot.Create(engine.Sound, now);
+        Root = GameRoot.Create(engine.Sound, Records, now);
         Clock = TimeManager.Create(engine, Deals.GetTimeAsync);
         Root.TimeResyncRequested += Clock.StartTimeSync;
         engine.AddFrameUpdate(this);
@@ -59,6 +60,9 @@ public sealed class AppShell : IFrameUpdate
     public GameEngine Engine { get; }
 
     public GameRoot Root { get; }
+
+    /// <summary>The run's records, read from the preference store it was started with.</summary>
+    public Records Records { get; }
 
     public SplashManager Splash { get; }
 

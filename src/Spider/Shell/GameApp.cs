@@ -25,19 +25,20 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
     /// Winning deals come from <paramref name="deals"/> when given, else from the delivered files alone;
     /// <paramref name="addresses"/> are the run's servers and support mail (none: a deployment without any).
     /// </summary>
-    public GameApp(GameEngine engine, GameRoot? root = null, Daily.DealClient? deals = null, Winnability.ITableSolver? solver = null, Deployment.ServerAddresses? addresses = null)
+    public GameApp(GameEngine engine, GameRoot? root = null, Daily.DealClient? deals = null, Winnability.ITableSolver? solver = null, Deployment.ServerAddresses? addresses = null, Records? records = null)
     {
         Engine = engine;
         Addresses = addresses ?? new Deployment.ServerAddresses(new Deployment.DeploymentSettings());
+        Root = root ?? GameRoot.Create(engine.Sound, records ?? Records.Current);
+        Records.Current = Records;
         if (root == null)
         {
             ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
             LanguageService.Resources = engine.Resources;
-            LanguageService.Chosen = CommonSetting.Instance.Language;
+            LanguageService.Chosen = Records.Settings.Language;
             LanguageService.RefreshLanguage();
         }
 
-        Root = root ?? GameRoot.Create(engine.Sound);
         Orientation = DeviceChange.Create(engine.Device);
         DeviceChange.OnOrientationChange += OnOrientationChange;
 
@@ -46,7 +47,7 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
         Page = new GamePage(engine.Root);
         Panels = new PanelHost(Page.PopupLayer, this);
         Features = new FeatureOpener(Panels, Addresses.SupportEmail);
-        Controller = new GameController(engine, Page, new TableHost(Panels, Root));
+        Controller = new GameController(engine, Page, new TableHost(Panels, Root), Records);
         Controller.Win.MakeCelebration = Celebration.WinAnimations.MakerFor(Controller, engine);
         Root.Table = Controller;
         if (deals != null)
@@ -121,6 +122,9 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>The run's records: the game in progress, the player's record, the settings.</summary>
+    public Records Records => Root.Records;
 
     /// <summary>Where the run's servers answer and its support mail goes.</summary>
     public Deployment.ServerAddresses Addresses { get; }

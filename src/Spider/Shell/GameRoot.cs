@@ -24,11 +24,15 @@ public sealed class GameRoot
     private bool _toldSaveProblem;
     private string? _toldSetAsideFile;
 
-    private GameRoot(ISoundPlayer sound, Func<DateTime> now)
+    private GameRoot(ISoundPlayer sound, Records records, Func<DateTime> now)
     {
         _sound = sound;
+        Records = records;
         _now = now;
     }
+
+    /// <summary>The run's records, which this root saves.</summary>
+    public Records Records { get; }
 
     /// <summary>The table of the scene shown now, saved with the records; null between scenes.</summary>
     public GameController? Table { get; set; }
@@ -39,9 +43,9 @@ public sealed class GameRoot
     /// <summary>Raised on a resume after more than ten seconds away; the server clock restarts its synchronisation.</summary>
     public event Action? TimeResyncRequested;
 
-    public static GameRoot Create(ISoundPlayer sound, Func<DateTime>? now = null) => new(sound, now ?? (() => DateTime.Now));
+    public static GameRoot Create(ISoundPlayer sound, Records records, Func<DateTime>? now = null) => new(sound, records, now ?? (() => DateTime.Now));
 
-    private static IPreferenceStore Preferences => RecordStore.Preferences;
+    private IPreferenceStore Preferences => Records.Store.Preferences;
 
     /// <summary>The root's first frame: the new-day check, the launch counters and a late win credit.</summary>
     public void Start()
@@ -147,7 +151,7 @@ public sealed class GameRoot
     }
 
     /// <summary>Where the records are kept, for messages.</summary>
-    public static string DataFolder => Preferences is FilePreferenceStore file ? file.Directory : "memory";
+    public string DataFolder => Preferences is FilePreferenceStore file ? file.Directory : "memory";
 
     /// <summary>Queues a message for the player; the same one twice is shown once.</summary>
     public void Post(string text)
@@ -168,16 +172,16 @@ public sealed class GameRoot
                 "Your records (settings, statistics and saved game) could not be read, so the game starts afresh. The file was kept as {0}.", aside));
         }
 
-        foreach (var key in RecordStore.SetAside)
+        foreach (var key in Records.Store.SetAside)
         {
             Post(SetAsideText(key));
         }
 
-        RecordStore.SetAside.Clear();
+        Records.Store.SetAside.Clear();
         return _notices.Count > 0 ? _notices.Dequeue() : null;
     }
 
-    private static string SetAsideText(string key)
+    private string SetAsideText(string key)
     {
         var ui = Localisation.LanguageService.Instance;
         return key switch

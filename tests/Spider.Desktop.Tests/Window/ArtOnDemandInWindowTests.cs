@@ -27,7 +27,7 @@ public class ArtOnDemandInWindowTests
     public void A_table_chosen_in_the_chooser_shows_at_once_and_the_one_it_replaced_and_the_previews_are_given_back()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them under xvfb-run (scripts/test.sh does)");
-        RecordStore.Preferences = new MemoryPreferenceStore();
+        Records.Current = new Records(new MemoryPreferenceStore());
         GameData.Instance = GameData.Fresh();
         PlayerData.Instance = PlayerData.Fresh();
         PlayerData.Instance.NotFirstGame = true;

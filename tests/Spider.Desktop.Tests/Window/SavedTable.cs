@@ -21,8 +21,8 @@ public static class SavedTable
         var (full, stockCards) = Spider.Tests.Support.FullTable.Complete(columns, stock, mode, alsoUsed: removed);
         var store = new FilePreferenceStore(dataDir);
         using var turn = RecordsInUse.EnterScope();
-        var previous = RecordStore.Preferences;
-        RecordStore.Preferences = store;
+        var previous = Records.Current.Store.Preferences;
+        Records.Current = new Records(store);
         try
         {
             var settings = CommonSetting.Fresh();
@@ -66,7 +66,7 @@ public static class SavedTable
         }
         finally
         {
-            RecordStore.Preferences = previous;
+            Records.Current = new Records(previous);
         }
     }
 

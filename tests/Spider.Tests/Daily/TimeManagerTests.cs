@@ -15,7 +15,7 @@ public sealed class TimeManagerTests
 
     public TimeManagerTests()
     {
-        RecordStore.Preferences = new MemoryPreferenceStore();
+        Records.Current = new Records(new MemoryPreferenceStore());
         PlayerData.Instance = PlayerData.Fresh();
     }
 

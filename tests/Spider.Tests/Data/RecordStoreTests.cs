@@ -11,7 +11,7 @@ public class RecordStoreTests : IDisposable
 
     public RecordStoreTests()
     {
-        RecordStore.Preferences = new MemoryPreferenceStore();
+        Records.Current = new Records(new MemoryPreferenceStore());
         _previousSink = Debugger.SetSink((level, line) =>
         {
             if (level == LogLevel.Error)
@@ -30,17 +30,17 @@ public class RecordStoreTests : IDisposable
     [Fact]
     public void Saving_twice_gives_two_different_values_that_read_back_equal()
     {
-        var settings = CommonSetting.Fresh();
+        var settings = Records.Current.Settings = CommonSetting.Fresh();
         settings.CardBack = 7;
         settings.LeftHand = true;
         settings.SaveData();
-        var first = RecordStore.Preferences.GetString(CommonSetting.PreferenceKey);
+        var first = Records.Current.Store.Preferences.GetString(CommonSetting.PreferenceKey);
         settings.SaveData();
-        var second = RecordStore.Preferences.GetString(CommonSetting.PreferenceKey);
+        var second = Records.Current.Store.Preferences.GetString(CommonSetting.PreferenceKey);
 
         Assert.NotEqual(first, second);
         Assert.Equal(Security.Decrypt(first), Security.Decrypt(second));
-        var back = RecordStore.Load<CommonSetting>(CommonSetting.PreferenceKey)!;
+        var back = Records.Current.Store.Load<CommonSetting>(CommonSetting.PreferenceKey)!;
         Assert.Equal((7, true, true), (back.CardBack, back.LeftHand, back.Version124));
     }
 
@@ -80,10 +80,10 @@ public class RecordStoreTests : IDisposable
     [InlineData("other")]
     public void A_value_that_cannot_be_read_gives_defaults_with_one_error_line_and_the_next_save_is_valid(string kind)
     {
-        var player = PlayerData.Fresh();
+        var player = Records.Current.Player = PlayerData.Fresh();
         player.OnePairWonCounts = 9;
         player.SaveData();
-        var good = RecordStore.Preferences.GetString(PlayerData.PreferenceKey);
+        var good = Records.Current.Store.Preferences.GetString(PlayerData.PreferenceKey);
         var bad = kind switch
         {
             "cut" => good.Remove(good.Length / 2, 1),
@@ -91,17 +91,17 @@ public class RecordStoreTests : IDisposable
             "empty" => Security.Encrypt(""),
             _ => Security.Encrypt(SerializerHelper.Serialize(CommonSetting.Fresh())),
         };
-        RecordStore.Preferences.SetString(PlayerData.PreferenceKey, bad);
+        Records.Current.Store.Preferences.SetString(PlayerData.PreferenceKey, bad);
 
         PlayerData.Instance = null!;
         var loaded = PlayerData.Instance;
         Assert.Equal(0, loaded.OnePairWonCounts);
         var line = Assert.Single(_errors);
         Assert.StartsWith("#### ", line, StringComparison.Ordinal);
-        Assert.Equal(bad, RecordStore.Preferences.GetString(PlayerData.PreferenceKey));
+        Assert.Equal(bad, Records.Current.Store.Preferences.GetString(PlayerData.PreferenceKey));
 
         loaded.SaveData();
-        Assert.NotNull(RecordStore.Load<PlayerData>(PlayerData.PreferenceKey));
+        Assert.NotNull(Records.Current.Store.Load<PlayerData>(PlayerData.PreferenceKey));
         Assert.Single(_errors);
     }
 
@@ -123,7 +123,7 @@ public class RecordStoreTests : IDisposable
         var xml = SerializerHelper.Serialize(new CommonSetting { WinAnimation = false, TapToMove = false, CardBack = 3, Version124 = true });
         xml = markedOld ? xml.Replace("<Version124>true</Version124>", "<Version124>false</Version124>", StringComparison.Ordinal)
             : string.Join("\n", xml.Split('\n').Where(l => !l.Contains("Version124", StringComparison.Ordinal)));
-        RecordStore.Preferences.SetString(CommonSetting.PreferenceKey, Security.Encrypt(xml));
+        Records.Current.Store.Preferences.SetString(CommonSetting.PreferenceKey, Security.Encrypt(xml));
         CommonSetting.Instance = null!;
         var settings = CommonSetting.Instance;
         Assert.True(settings.WinAnimation && settings.TapToMove && settings.Version124);
@@ -141,7 +141,7 @@ public class RecordStoreTests : IDisposable
     {
         var xml = SerializerHelper.Serialize(new CommonSetting { FourColourDeck = true, CardBack = 5, Version124 = true });
         xml = string.Join("\n", xml.Split('\n').Where(l => !l.Contains("FourColourDeck", StringComparison.Ordinal)));
-        RecordStore.Preferences.SetString(CommonSetting.PreferenceKey, Security.Encrypt(xml));
+        Records.Current.Store.Preferences.SetString(CommonSetting.PreferenceKey, Security.Encrypt(xml));
         CommonSetting.Instance = null!;
         Assert.False(CommonSetting.Instance.FourColourDeck);
         Assert.Equal(5, CommonSetting.Instance.CardBack);
@@ -155,7 +155,7 @@ public class RecordStoreTests : IDisposable
     [Fact]
     public void The_xml_form_has_no_namespaces_and_lists_without_wrappers()
     {
-        var game = GameData.Fresh();
+        var game = Records.Current.Game = GameData.Fresh();
         game.stepActions.Add(new UserStepAction { From = 1, To = 2, CardCount = 3, PreCardIsBack = true });
         game.PokerCardOptionsListContainers.Add(new PokerCardOptionsListContainer());
         game.PokerCardOptionsListContainers[0].PokerCardOptionsLists.Add(new PokerCardOptions { Id = 0, CardSuit = Suit.Heart, CardNumber = 5, CardColumn = -2, Isback = true });
@@ -177,7 +177,7 @@ public class RecordStoreTests : IDisposable
     [Fact]
     public void The_daily_maps_round_trip_through_their_text_forms_and_a_bad_piece_stops_the_reading()
     {
-        var player = PlayerData.Fresh();
+        var player = Records.Current.Player = PlayerData.Fresh();
         player.DayDailyInfoDic[638400000000000000] = 1;
         player.DayDailyInfoDic[638400864000000000] = 2;
         player.MonthDailyInfoDic["20241"] = 2;
@@ -185,7 +185,7 @@ public class RecordStoreTests : IDisposable
         Assert.Equal("638400000000000000_1|638400864000000000_2", player.DayDailyChallengeInfo);
         Assert.Equal("20241_2", player.MonthDailyChallengeInfo);
 
-        var back = RecordStore.Load<PlayerData>(PlayerData.PreferenceKey, p => p.ReadDailyMaps())!;
+        var back = Records.Current.Store.Load<PlayerData>(PlayerData.PreferenceKey, p => p.ReadDailyMaps())!;
         Assert.Equal(player.DayDailyInfoDic, back.DayDailyInfoDic);
         Assert.Equal(player.MonthDailyInfoDic, back.MonthDailyInfoDic);
 

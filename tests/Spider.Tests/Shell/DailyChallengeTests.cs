@@ -113,7 +113,7 @@ public class DailyChallengeTests
         var dealt = C.Column(0);
 
         _game.Host.Run(1f);
-        var saved = RecordStore.Load<GameData>(GameData.PreferenceKey)!;
+        var saved = Records.Current.Store.Load<GameData>(GameData.PreferenceKey)!;
         Assert.True(saved.DailyChallenge);
         Assert.Equal(new DateTime(2026, 12, 22), saved.DailyDateTime);
 
@@ -150,7 +150,7 @@ public class DailyChallengeTests
         // The table is still the one to save and resume, and play goes on.
         _game.Press(_game.Panels.Find<AlertPanel>()!, 0, settle: 0.3f);
         _game.App.Root.DataSave();
-        var saved = RecordStore.Load<GameData>(GameData.PreferenceKey)!;
+        var saved = Records.Current.Store.Load<GameData>(GameData.PreferenceKey)!;
         Assert.True(saved.IsContinue);
         Assert.Equal(moves, saved.steps);
         Assert.Equal(GameState.Playing, TestGame.Data.state);

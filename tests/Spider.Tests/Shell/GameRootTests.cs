@@ -13,11 +13,11 @@ public class GameRootTests
 
     private GameRoot Root()
     {
-        RecordStore.Preferences = _store;
+        Records.Current = new Records(_store);
         GameData.Instance = null!;
         PlayerData.Instance = null!;
         CommonSetting.Instance = null!;
-        return GameRoot.Create(new RecordingSoundPlayer(), () => _now);
+        return GameRoot.Create(new RecordingSoundPlayer(), Records.Current, () => _now);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class GameRootTests
     [Fact]
     public void Each_start_counts_one_launch_however_often_the_first_frame_asks()
     {
-        RecordStore.Preferences = _store;
+        Records.Current = new Records(_store);
         var root = Root();
         root.Start();
         root.Start();
@@ -84,9 +84,9 @@ public class GameRootTests
     public void With_sound_off_nothing_plays_and_a_button_click_is_never_heard()
     {
         var sound = new RecordingSoundPlayer();
-        RecordStore.Preferences = _store;
+        Records.Current = new Records(_store);
         CommonSetting.Instance = CommonSetting.Fresh();
-        var root = GameRoot.Create(sound);
+        var root = GameRoot.Create(sound, Records.Current);
         root.PlayOneShot(SoundTable.ButtonClick);
         root.PlayOneShot(SoundTable.Put);
         CommonSetting.Instance.IsSound = false;

@@ -75,7 +75,7 @@ public sealed class LanguageChooserTests : IDisposable
         Assert.True(shell.Game!.Panels.Find<SettingPanel>()!.IsShown);
         Assert.Equal("Deutsch", shell.Game!.Panels.Find<SettingPanel>()!.LanguageText.Text);
         Assert.Equal(moved, rebuilt.Controller.DealCardsTotalList.Select(c => string.Join(" ", c.Select(TableFixture.Text))));
-        Assert.Equal("German", RecordStore.Load<CommonSetting>(CommonSetting.PreferenceKey)!.Language);
+        Assert.Equal("German", Records.Current.Store.Load<CommonSetting>(CommonSetting.PreferenceKey)!.Language);
 
         // Back to the computer's own language.
         Tap(shell.Game!.Panels.Find<SettingPanel>()!.BtnLanguage);

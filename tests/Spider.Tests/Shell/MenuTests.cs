@@ -77,7 +77,7 @@ public class MenuTests
         game.Press(menu, UIManager.LevelMapChoice, 0.6f);
 
         Assert.Equal(4, menu.reachedLevel);
-        Assert.Equal(4, Spider.Data.RecordStore.Preferences.GetInt(UIManager.ReachedLevelKey));
+        Assert.Equal(4, Records.Current.Store.Preferences.GetInt(UIManager.ReachedLevelKey));
         Assert.Equal([true, true, true, true, false], menu.level.Take(5).Select(l => l.levelBtn.Interactable));
         Assert.Same(menu.level[3].levelBtn, menu.flag!.Parent);
 

@@ -56,8 +56,8 @@ public class RecordSafetyTests
 
         // The next save writes the records anew; the copy aside stays.
         game.App.Root.OnQuit();
-        Assert.NotNull(RecordStore.Load<GameData>(GameData.PreferenceKey));
-        Assert.NotNull(RecordStore.Load<PlayerData>(PlayerData.PreferenceKey));
+        Assert.NotNull(Records.Current.Store.Load<GameData>(GameData.PreferenceKey));
+        Assert.NotNull(Records.Current.Store.Load<PlayerData>(PlayerData.PreferenceKey));
         Assert.Equal(original, store.GetString(RecordStore.AsideKey(damaged)));
     }
 
@@ -68,8 +68,8 @@ public class RecordSafetyTests
     public void A_saved_game_that_fails_its_checks_is_kept_aside_and_a_new_game_is_dealt(string crafted)
     {
         var store = SavedGame();
-        RecordStore.Preferences = store;
-        var saved = RecordStore.Load<GameData>(GameData.PreferenceKey)!;
+        Records.Current = new Records(store);
+        var saved = Records.Current.Store.Load<GameData>(GameData.PreferenceKey)!;
         var lists = saved.PokerCardOptionsListContainers;
         switch (crafted)
         {
@@ -202,8 +202,8 @@ public class RecordSafetyTests
         Assert.Equal(writes, store.Writes);
         game.Host.Run(0.4f);
         Assert.Equal(writes + 1, store.Writes);
-        RecordStore.Preferences = store;
-        Assert.Equal(2, RecordStore.Load<GameData>(GameData.PreferenceKey)!.stepActions.Count);
+        Records.Current = new Records(store);
+        Assert.Equal(2, Records.Current.Store.Load<GameData>(GameData.PreferenceKey)!.stepActions.Count);
         Assert.NotEqual(0f, game.Controller.clockTime);
         Assert.True(TestGame.Data.StartCalcTime, "a save during play stopped the clock");
     }

@@ -89,7 +89,7 @@ public class SettingPanelTests
         Assert.False(CommonSetting.Instance.TapToMove);
 
         game.Press(panel, SettingPanel.Close, 0.4f);
-        var saved = RecordStore.Load<CommonSetting>(CommonSetting.PreferenceKey)!;
+        var saved = Records.Current.Store.Load<CommonSetting>(CommonSetting.PreferenceKey)!;
         Assert.Equal(!before, saved.IsSound);
         Assert.False(saved.TapToMove);
     }

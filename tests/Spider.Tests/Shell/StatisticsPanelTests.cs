@@ -113,7 +113,7 @@ public class StatisticsPanelTests
         var panel = game.Panels.Open<StatisticsPanel>();
         game.Host.Run(0.3f);
         var before = new[] { 1, 2, 4 }.Select(m => Texts(panel, m)).ToArray();
-        var stored = RecordStore.Preferences.GetString(PlayerData.PreferenceKey);
+        var stored = Records.Current.Store.Preferences.GetString(PlayerData.PreferenceKey);
 
         // The box grows on real time, so a stopped game clock does not hold it back.
         game.Host.Engine.Clock.TimeScale = 0f;
@@ -136,12 +136,12 @@ public class StatisticsPanelTests
         if (!confirm)
         {
             Assert.Equal(before, after);
-            Assert.Equal(stored, RecordStore.Preferences.GetString(PlayerData.PreferenceKey));
+            Assert.Equal(stored, Records.Current.Store.Preferences.GetString(PlayerData.PreferenceKey));
             return;
         }
 
         Assert.All(after, figures => Assert.Equal(["0", "0", StatisticsPanel.NoTime, "0", "0", "0"], figures));
-        var saved = RecordStore.Load<PlayerData>(PlayerData.PreferenceKey, p => p.ReadDailyMaps())!;
+        var saved = Records.Current.Store.Load<PlayerData>(PlayerData.PreferenceKey, p => p.ReadDailyMaps())!;
         Assert.Equal(
             new int[18],
             new[]

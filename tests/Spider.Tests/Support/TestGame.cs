@@ -15,18 +15,14 @@ public sealed class TestGame
         Spider.Platform.IPreferenceStore? storedRecords = null, Spider.Platform.IResourceLoader? resources = null, Spider.Winnability.ITableSolver? solver = null,
         Spider.Deployment.ServerAddresses? addresses = null)
     {
-        Spider.Data.RecordStore.Preferences = storedRecords ?? new Spider.Platform.MemoryPreferenceStore();
-
         // With stored records the run reads them as a relaunch would; otherwise every record starts fresh.
-        GameData.Instance = storedRecords == null ? GameData.Fresh() : null!;
-        PlayerData.Instance = storedRecords == null ? PlayerData.Fresh() : null!;
-        CommonSetting.Instance = storedRecords == null ? CommonSetting.Fresh() : null!;
-        if (storedRecords == null)
+        Records = new Records(storedRecords ?? new Spider.Platform.MemoryPreferenceStore());
+        if (!Records.Store.IsStored(PlayerData.PreferenceKey))
         {
-            PlayerData.Instance.NotFirstGame = notFirstGame;
+            Records.Player.NotFirstGame = notFirstGame;
         }
 
-        settings?.Invoke(CommonSetting.Instance);
+        settings?.Invoke(Records.Settings);
         Spider.Daily.TimeManager.Forget();
 
         // A shell an earlier test booted leaves its ad manager behind; a fresh game has none unless the test makes one.
@@ -35,8 +31,11 @@ public sealed class TestGame
         // The texts the tests read are the English ones, whatever the machine's locale.
         Spider.Localisation.PhoneLanguage.Override = "English";
         Host = new HeadlessHost(width, height, seed, resources);
-        App = new GameApp(Host.Engine, solver: solver, addresses: addresses);
+        App = new GameApp(Host.Engine, solver: solver, addresses: addresses, records: Records);
     }
+
+    /// <summary>This game's records.</summary>
+    public Records Records { get; }
 
     public HeadlessHost Host { get; }
 

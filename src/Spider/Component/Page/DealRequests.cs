@@ -18,7 +18,7 @@ public sealed class DealRequests(GameController table)
     public bool startWinDeal;
 #pragma warning restore IDE1006
 
-    private static GameData Data => GameController.Data;
+    private GameData Data => table.Data;
 
     /// <summary>Asks the deal server for a winning deal; until an answer comes the game in progress stays.</summary>
     public Func<int, Task<WinDealClass?>>? WinningDealSource { get; set; }

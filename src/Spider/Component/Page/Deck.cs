@@ -8,7 +8,7 @@ namespace Spider.Component.Page;
 /// <summary>Building the deck: the 104 cards of the suit mode, and the shuffle that writes the deal record.</summary>
 public sealed class Deck(GameController table)
 {
-    private static GameData Data => GameController.Data;
+    private GameData Data => table.Data;
 
     /// <summary>A fresh deal: empties the held record, builds the 104 cards and shuffles them into the stock.</summary>
     internal void InitCards()

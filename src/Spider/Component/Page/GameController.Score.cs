@@ -25,7 +25,7 @@ public sealed partial class GameController
     }
 
     /// <summary>The player's first action of a game starts the clock.</summary>
-    public static void StartClock() => Data.StartCalcTime = true;
+    public void StartClock() => Data.StartCalcTime = true;
 
     // The readouts follow the tally.
     private void ShowTally()

@@ -104,7 +104,7 @@ public sealed partial class GameController
         {
             // A damaged or crafted saved game is kept aside, and a new game is dealt in its place.
             Debugger.Error("The saved game cannot be resumed ({0}); it was kept aside.", problem);
-            RecordStore.KeepAside(GameData.PreferenceKey);
+            Records.Store.KeepAside(GameData.PreferenceKey);
             Starts.shuffleNewGame();
             return;
         }

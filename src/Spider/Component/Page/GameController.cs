@@ -19,11 +19,12 @@ public sealed partial class GameController : IFrameUpdate, ICardTable
 
     private readonly GameEngine _engine;
 
-    public GameController(GameEngine engine, GamePage page, ITableHost host)
+    public GameController(GameEngine engine, GamePage page, ITableHost host, Records records)
     {
         _engine = engine;
         Page = page;
         Host = host;
+        Records = records;
         PendingSteps = new RuleSteps(engine.Scheduler, on => page.maskForDealCard.SetActive(on));
         Gate = new PlayGate(this, engine.Clock, engine.DispatchKey);
         Tally = new PlayTally(() => Data);
@@ -47,6 +48,9 @@ public sealed partial class GameController : IFrameUpdate, ICardTable
 
     /// <summary>The app around this table: its sounds, its saves and the screens it opens.</summary>
     public ITableHost Host { get; }
+
+    /// <summary>The run's records: the game in progress, the player's record, the settings.</summary>
+    public Records Records { get; }
 
     /// <summary>The scene is torn down: this table takes no more frames.</summary>
     public void Dispose()
@@ -149,7 +153,7 @@ public sealed partial class GameController : IFrameUpdate, ICardTable
 
     public Node CheckStorageTransform => Page.CheckStorageTransform;
 
-    internal static GameData Data => GameData.Instance;
+    internal GameData Data => Records.Game;
 
     /// <summary>The engine this table runs in, for the collaborators that move and time its cards.</summary>
     internal GameEngine Engine => _engine;

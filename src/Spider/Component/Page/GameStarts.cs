@@ -13,7 +13,7 @@ public sealed class GameStarts(GameController table)
     /// <summary>The next start deals the held record as a winning deal.</summary>
     public bool WinningDeal;
 
-    private static GameData Data => GameController.Data;
+    private GameData Data => table.Data;
 
     /// <summary>The very first game of an installation deals one of the delivered one-suit winning deals.</summary>
     internal void StartVeryFirstGame()

@@ -23,7 +23,7 @@ public sealed class HintShow(GameController table)
 
     private GamePage Page => table.Page;
 
-    private static GameData Data => GameController.Data;
+    private GameData Data => table.Data;
 
     internal List<UserHintObj> HintObjList = [];
 
@@ -38,7 +38,7 @@ public sealed class HintShow(GameController table)
             return;
         }
 
-        GameController.StartClock();
+        table.StartClock();
         Hint();
     }
 

@@ -55,8 +55,8 @@ public sealed class OpeningDeal(GameController table)
 
         // Rotation stays held until half a second after the last card lands.
         _rotationHeldUntil = table.Engine.Clock.RealTime + delay + 0.5;
-        GameController.Data.IsContinue = false;
-        GameController.Data.IsRestart = false;
+        table.Data.IsContinue = false;
+        table.Data.IsRestart = false;
     }
 
     /// <summary>True while the opening deal flies (and for half a second after): the screen does not turn.</summary>

@@ -10,7 +10,7 @@ public sealed class SavedTable(GameController table)
 {
     internal const int SavedContainerCount = 12;
 
-    private static GameData Data => GameController.Data;
+    private GameData Data => table.Data;
 
     /// <summary>
     /// Writes the table and the step list into the saved game and stores it; the caller has run the steps still

@@ -21,12 +21,12 @@ public sealed class UndoSteps(GameController table)
     /// <summary>The undo button.</summary>
     internal void OnPopStepRelease()
     {
-        if (GameController.Data.state != GameState.Playing)
+        if (table.Data.state != GameState.Playing)
         {
             return;
         }
 
-        GameController.StartClock();
+        table.StartClock();
         if (table.GameOver)
         {
             return;

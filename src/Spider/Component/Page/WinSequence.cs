@@ -23,7 +23,7 @@ public sealed class WinSequence(GameController table)
 
     private GamePage Page => table.Page;
 
-    private static GameData Data => GameController.Data;
+    private GameData Data => table.Data;
 
     /// <summary>True from the win until its panel is shown: the table takes nothing, not even a new game.</summary>
     internal bool WinSequenceRunning { get; private set; }

@@ -66,7 +66,7 @@ public sealed partial class UIManager
     /// </summary>
     public void setMap()
     {
-        var store = RecordStore.Preferences;
+        var store = Panels.App.Records.Store.Preferences;
         reachedLevel = LevelProgress.Reached(store.GetInt(ReachedLevelKey, 1), Wins, LevelCount);
         store.SetInt(ReachedLevelKey, reachedLevel);
         for (var n = 1; n <= _levels.Count; n++)

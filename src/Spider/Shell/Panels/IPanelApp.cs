@@ -1,4 +1,5 @@
 using Spider.Component.Page;
+using Spider.Data;
 using Spider.Platform;
 using Spider.Winnability;
 
@@ -10,6 +11,9 @@ public interface IPanelApp
     GameEngine Engine { get; }
 
     GameController Controller { get; }
+
+    /// <summary>The run's records: the game in progress, the player's record, the settings.</summary>
+    Records Records { get; }
 
     /// <summary>"Can this still be won?"; null in a run without a solver.</summary>
     WinnabilityWatch? Winnability { get; }

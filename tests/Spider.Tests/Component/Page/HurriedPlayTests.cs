@@ -71,9 +71,8 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             _width = width;
             _height = height;
             _random = new Random(seed);
-            var first = new TestGame(width, height, seed, s => Settings(s), notFirstGame: true, storedRecords: null);
+            var first = new TestGame(width, height, seed, s => Settings(s), notFirstGame: true, storedRecords: _store);
             (_host, _app) = (first.Host, first.App);
-            Spider.Data.RecordStore.Preferences = _store;
             _everyFrame = new EveryFrame(AccountAsItHappens);
             FollowLast();
             C.Starts.shuffleNewGame();

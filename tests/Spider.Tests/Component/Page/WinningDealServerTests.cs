@@ -103,7 +103,7 @@ public sealed class WinningDealServerTests : IDisposable
 
         // Leaving while the deal comes saves the game in progress, untouched, to resume.
         game.App.Root.DataSave();
-        Assert.True(RecordStore.Load<GameData>(GameData.PreferenceKey)!.IsContinue);
+        Assert.True(Records.Current.Store.Load<GameData>(GameData.PreferenceKey)!.IsContinue);
         Assert.Equal(before, game.Controller.Column(0));
 
         WaitForDeal(game);
