@@ -13,7 +13,7 @@ internal static class BenchGame
         PlayerData.Instance = PlayerData.Fresh();
         CommonSetting.Instance = CommonSetting.Fresh();
         var host = new HeadlessHost(width, height, seed);
-        var app = new GameApp(host.Engine);
+        var app = new GameApp(host.Engine, records: Records.Current);
         return (host, app);
     }
 

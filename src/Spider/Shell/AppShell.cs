@@ -41,13 +41,13 @@ public sealed class AppShell : IFrameUpdate
         Deals = new DealClient(web, Addresses);
 
         // With no ad units there is no ad client at all: nothing is asked of any server for ads.
-        Ads = AdManager.Create(Deployment.AdManager, () => new HouseAdClient(web, engine.Scheduler, () => Addresses.HomeAdBase, wanted: PromotionFilter.Wanted, whenKnown: Addresses.WhenKnown),
+        Ads = AdManager.Create(Deployment.AdManager, () => new HouseAdClient(web, engine.Scheduler, () => Addresses.HomeAdBase, wanted: ad => PromotionFilter.Wanted(ad, Records), whenKnown: Addresses.WhenKnown),
             engine.Scheduler, engine.Random, () => InterstitialReason(Game?.Panels), Deployment.AdSettings);
         _adViews = Ads == null ? null : new AdPresenter(Ads, () => Game?.Panels);
         Security.Random = engine.Random;
         ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
         LanguageService.Resources = engine.Resources;
-        LanguageService.Chosen = CommonSetting.Instance.Language;
+        LanguageService.Chosen = Records.Settings.Language;
         LanguageService.RefreshLanguage();
         Root = GameRoot.Create(engine.Sound, Records, now);
         Clock = TimeManager.Create(engine, Deals.GetTimeAsync);

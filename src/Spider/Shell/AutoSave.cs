@@ -43,7 +43,7 @@ public sealed class AutoSave(GameRoot root, GameController controller, GameClock
     // Every step, undo, removal, turn, new game and win changes one of these.
     private (int, int, int, GameState, int, int, int) Fingerprint()
     {
-        var game = GameData.Instance;
+        var game = root.Records.Game;
         return (game.steps, game.score, controller.StepActions.Count, game.state, controller.washedCardsList.Count,
             controller.CollectionCardsList_1.Count, game.playTotalTime / 10);
     }

@@ -29,7 +29,7 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
     {
         Engine = engine;
         Addresses = addresses ?? new Deployment.ServerAddresses(new Deployment.DeploymentSettings());
-        Root = root ?? GameRoot.Create(engine.Sound, records ?? Records.Current);
+        Root = root ?? GameRoot.Create(engine.Sound, records ?? Records.Fresh());
         Records.Current = Records;
         if (root == null)
         {
@@ -43,7 +43,7 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
         DeviceChange.OnOrientationChange += OnOrientationChange;
 
         // The table starts in the shape it will be seen in, so the first deal is laid out there.
-        PlayerData.Instance.GameOrientation = StartingOrientation(engine.Device.CurrentOrientation);
+        Records.Player.GameOrientation = StartingOrientation(Records.Settings.ScreenOrientation, engine.Device.CurrentOrientation);
         Page = new GamePage(engine.Root);
         Panels = new PanelHost(Page.PopupLayer, this);
         Features = new FeatureOpener(Panels, Addresses.SupportEmail);
@@ -163,7 +163,7 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
     /// <summary>Places the page for the window and the table's orientation, then the cards.</summary>
     public void LayOut()
     {
-        var landscape = GameController.IsLandscapeTable;
+        var landscape = Records.Player.LandscapeTable;
         Engine.Scaler.ReferenceResolution = landscape ? Config.LandscapeScreen : Config.PortraitScreen;
         var screen = Engine.Scaler.LayoutSize;
         if (screen == _laidOutFor && landscape == _laidOutLandscape)
@@ -173,15 +173,15 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
 
         _laidOutFor = screen;
         _laidOutLandscape = landscape;
-        Page.ApplyLayout(screen, landscape, CommonSetting.Instance.LeftHand);
+        Page.ApplyLayout(screen, landscape, Records.Settings.LeftHand);
         if (Controller.DealCardsTotalList.Count == 10)
         {
             Controller.Layout.RefreshPositionAfterLhOrDeviceChange();
         }
     }
 
-    /// <summary>The window's shape, unless the settings keep the table portrait (1) or landscape (3).</summary>
-    public static int StartingOrientation(int windowOrientation) => CommonSetting.Instance.ScreenOrientation switch
+    /// <summary>The window's shape, unless the screen setting <paramref name="screenSetting"/> keeps the table portrait (1) or landscape (3).</summary>
+    public static int StartingOrientation(int screenSetting, int windowOrientation) => screenSetting switch
     {
         1 => 1,
         2 => 3,
@@ -213,12 +213,12 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
     private void OnOrientationChange()
     {
         var tracked = DeviceChange.orientation;
-        if (tracked == 0 || (tracked > 2) == GameController.IsLandscapeTable)
+        if (tracked == 0 || (tracked > 2) == Records.Player.LandscapeTable)
         {
             return;
         }
 
-        PlayerData.Instance.GameOrientation = tracked;
+        Records.Player.GameOrientation = tracked;
         LayOut();
     }
 

@@ -57,18 +57,18 @@ public sealed class GameRoot
 
         _started = true;
         IsNewDay();
-        CommonSetting.Instance.LaunchCount++;
-        PlayerData.Instance.LaunchCountForSpider++;
+        Records.Settings.LaunchCount++;
+        Records.Player.LaunchCountForSpider++;
     }
 
     /// <summary>A rolling 24 hours since the last reset starts a new day: the daily ad counter is reset.</summary>
     public void IsNewDay()
     {
-        var game = GameData.Instance;
+        var game = Records.Game;
         var now = _now();
         if ((now - game.OpenDateTime).TotalDays >= 1.0)
         {
-            PlayerData.Instance.VunglePlayCount = 0;
+            Records.Player.VunglePlayCount = 0;
             game.OpenDateTime = now;
             game.SaveData();
         }
@@ -87,9 +87,9 @@ public sealed class GameRoot
     // The table only while the game page shows a game.
     private void SaveAll(bool leaving)
     {
-        PlayerData.Instance.SaveData();
+        Records.Player.SaveData();
         var controller = Table;
-        var game = GameData.Instance;
+        var game = Records.Game;
         if (GameController.IsGamePageShow && controller != null)
         {
             if (leaving)
@@ -112,7 +112,7 @@ public sealed class GameRoot
         }
 
         game.SaveData();
-        CommonSetting.Instance.SaveData();
+        Records.Settings.SaveData();
         Flush();
     }
 
@@ -227,7 +227,7 @@ public sealed class GameRoot
     /// <summary>Plays the named clip when sound is on; button clicks are requested but never played.</summary>
     public void PlayOneShot(string sound)
     {
-        if (!CommonSetting.Instance.IsSound || sound == SoundTable.ButtonClick)
+        if (!Records.Settings.IsSound || sound == SoundTable.ButtonClick)
         {
             return;
         }

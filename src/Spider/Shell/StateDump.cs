@@ -17,7 +17,7 @@ public static class StateDump
     public static JsonObject Build(GameApp app)
     {
         var controller = app.Controller;
-        var data = GameData.Instance;
+        var data = app.Records.Game;
         var scaler = app.Engine.Scaler;
         var columns = new JsonArray();
         foreach (var column in controller.DealCardsTotalList)
@@ -60,7 +60,7 @@ public static class StateDump
             ["interstitialReady"] = Spider.Ads.AdManager.instance?.InterstitialReady == true,
             ["banner"] = Spider.Ads.AdManager.instance?.Banner?.Title,
             ["alert"] = app.Panels.Find<Panels.AlertPanel>() is { IsShown: true } alert ? alert.TitleText.Text : null,
-            ["settings"] = Settings(),
+            ["settings"] = Settings(app.Records.Settings),
             ["caption"] = string.Join(" ", new[] { app.Page.DealCaption.Text, app.Page.DealCaptionDetail.Text }.Where(t => t.Length > 0)),
             ["stockRows"] = app.Page.StockRows.ActiveSelf ? app.Page.StockRowsText.Text : null,
             ["focus"] = app.Keyboard.FocusName,
@@ -198,9 +198,8 @@ public static class StateDump
     }
 
     // Every setting by its field name, as stored.
-    private static JsonObject Settings()
+    private static JsonObject Settings(CommonSetting settings)
     {
-        var settings = CommonSetting.Instance;
         var values = new JsonObject();
         foreach (var field in typeof(CommonSetting).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {

@@ -49,7 +49,7 @@ public class ArtOnDemandInWindowTests
             textures.InUse = () => ArtInUse.For(CommonSetting.Instance);
             textures.DrawInBackground(ArtInUse.For(CommonSetting.Instance), 1f);
             textures.UploadDrawn();
-            var app = new GameApp(engine);
+            var app = new GameApp(engine, records: Records.Current);
 
             // Each frame as the host runs it; after the pass, nothing about to be drawn is without its picture.
             void Run(double seconds)

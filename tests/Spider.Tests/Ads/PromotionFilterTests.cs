@@ -16,17 +16,17 @@ public sealed class PromotionFilterTests
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         DailyClock.Synced(game, Today);
-        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily)));
-        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.WinningDeal)));
+        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily), game.Records));
+        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.WinningDeal), game.Records));
 
         // Yesterday's win does not make today's deal old news; today's does.
         PlayerData.Instance.RecordDailyWin(Today.Date.AddDays(-1), Today);
-        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily)));
+        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily), game.Records));
         PlayerData.Instance.RecordDailyWin(Today.Date, Today);
-        Assert.False(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily)));
+        Assert.False(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily), game.Records));
 
         TestGame.Data.WinningDeal = true;
-        Assert.False(PromotionFilter.Wanted(Promotion(HouseAdAction.WinningDeal)));
-        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Trophies)));
+        Assert.False(PromotionFilter.Wanted(Promotion(HouseAdAction.WinningDeal), game.Records));
+        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Trophies), game.Records));
     }
 }

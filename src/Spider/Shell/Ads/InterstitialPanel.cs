@@ -180,7 +180,7 @@ public sealed class InterstitialPanel : BasePopupPanel, IHostedPanel<Interstitia
 
         _stage.Size = stage;
         _hero?.Destroy();
-        _hero = Ad is { } ad ? PromotionArt.Hero(ad.Action, stage - new Vector2(60f, 60f)) : null;
+        _hero = Ad is { } ad ? PromotionArt.Hero(ad.Action, stage - new Vector2(60f, 60f), Records.Settings) : null;
         if (_hero != null)
         {
             _stage.AddChild(_hero);

@@ -30,16 +30,19 @@ public static class PromotionArt
         _ => "icon_score",
     };
 
-    /// <summary>The feature's picture, laid out to fit <paramref name="room"/> around its node's centre.</summary>
-    public static Node Hero(HouseAdAction action, Vector2 room)
+    /// <summary>
+    /// The feature's picture, laid out to fit <paramref name="room"/> around its node's centre, in the backs and
+    /// faces of <paramref name="settings"/>.
+    /// </summary>
+    public static Node Hero(HouseAdAction action, Vector2 room, CommonSetting settings)
     {
         var hero = new Node("hero");
         var pictures = action switch
         {
             HouseAdAction.Daily => Crown(),
             HouseAdAction.Trophies => Cups(),
-            HouseAdAction.CardBack => Backs(CommonSetting.Instance.CardBack),
-            _ => Run(CommonSetting.Instance.CardFace),
+            HouseAdAction.CardBack => Backs(settings.CardBack),
+            _ => Run(settings.CardFace),
         };
 
         // The group is drawn at its own size, then scaled as a whole so it keeps its shape in any room.

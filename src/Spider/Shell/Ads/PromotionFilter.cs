@@ -7,16 +7,19 @@ namespace Spider.Shell.Ads;
 /// <summary>Whether a promotion still offers the player something new: never the feature just used.</summary>
 public static class PromotionFilter
 {
-    /// <summary>False for today's daily challenge once it is won, and for a winning deal while one is in play.</summary>
-    public static bool Wanted(HouseAd ad) => ad.Action switch
+    /// <summary>
+    /// False for today's daily challenge once <paramref name="records"/> have it won, and for a winning deal while
+    /// one is in play.
+    /// </summary>
+    public static bool Wanted(HouseAd ad, Records records) => ad.Action switch
     {
-        HouseAdAction.Daily => !TodaysDailyWon(),
-        HouseAdAction.WinningDeal => GameData.Instance is not { WinningDeal: true, state: GameState.Playing },
+        HouseAdAction.Daily => !TodaysDailyWon(records.Player),
+        HouseAdAction.WinningDeal => records.Game is not { WinningDeal: true, state: GameState.Playing },
         _ => true,
     };
 
     // Only the server's date says which day is today; without it the promotion may stand.
-    private static bool TodaysDailyWon() =>
+    private static bool TodaysDailyWon(PlayerData player) =>
         TimeManager.Init is { TimeSync: true } clock
-        && PlayerData.Instance.DayDailyInfoDic.GetValueOrDefault(clock.Now().Date.Ticks) != PlayerData.DayNotWon;
+        && player.DayDailyInfoDic.GetValueOrDefault(clock.Now().Date.Ticks) != PlayerData.DayNotWon;
 }

@@ -108,11 +108,11 @@ public sealed partial class UIManager
     /// <summary>How level <paramref name="n"/> stands now.</summary>
     public LevelStanding LevelStanding(int n) => LevelProgress.Standing(n, reachedLevel, Wins, LevelCount);
 
-    private static int Wins
+    private int Wins
     {
         get
         {
-            var player = PlayerData.Instance;
+            var player = Records.Player;
             return player.OnePairWonCounts + player.TwoPairsWonCounts + player.FourPairsWonCounts;
         }
     }

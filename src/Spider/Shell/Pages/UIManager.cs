@@ -336,7 +336,7 @@ public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
     /// <summary>The theme previews follow a choice made in a chooser opened from here.</summary>
     public void RefreshThemes()
     {
-        var settings = CommonSetting.Instance;
+        var settings = Records.Settings;
         _themeBack.Sprite = ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, CardBackPanel.SpriteName(settings.CardBack));
         _themeFace.Sprite = CardFacePanel.KingOfSpades(settings.CardFace);
         TableBackground.PaintPreview(_themeTable, settings.Background);

@@ -29,6 +29,9 @@ public abstract class BasePopupPanel
     /// <summary>The engine of the game the panel belongs to.</summary>
     protected GameEngine Engine => Panels.App.Engine;
 
+    /// <summary>The records of the run the panel is shown in.</summary>
+    protected Records Records => Panels.App.Records;
+
     /// <summary>The pressable buttons by the index they send to <see cref="OnClick"/>.</summary>
     public IReadOnlyDictionary<int, Button> IndexedButtons => _indexed;
 

@@ -200,8 +200,8 @@ public sealed class StatisticsPanel : BasePopupPanel, IHostedPanel<StatisticsPan
                 break;
             case 2:
                 HideConfirmation();
-                PlayerData.Instance.ResetData();
-                PlayerData.Instance.SaveData();
+                Records.Player.ResetData();
+                Records.Player.SaveData();
                 RefreshData();
                 break;
             case 3:
@@ -213,7 +213,7 @@ public sealed class StatisticsPanel : BasePopupPanel, IHostedPanel<StatisticsPan
     /// <summary>Fills the eighteen labels from the player's record.</summary>
     public void RefreshData()
     {
-        var p = PlayerData.Instance;
+        var p = Records.Player;
         RefreshMode(1, ref p.OnePairPlayCounts, p.OnePairWonCounts, p.OnePairBestTime, p.OnePairBestStep, p.OnePairHighScore, p.OnePairWinningStreak, 0);
         RefreshMode(2, ref p.TwoPairsPlayCounts, p.TwoPairsWonCounts, p.TwoPairsBestTime, p.TwoPairsBestStep, p.TwoPairsHighScore, p.TwoPairsWinningStreak, 1);
         RefreshMode(4, ref p.FourPairsPlayCounts, p.FourPairsWonCounts, p.FourPairsBestTime, p.FourPairsBestStep, p.FourPairsHighScore, p.FourPairsWinningStreak, 2);
@@ -221,7 +221,7 @@ public sealed class StatisticsPanel : BasePopupPanel, IHostedPanel<StatisticsPan
 
     private void RefreshMode(int mode, ref int played, int won, int bestTime, int fewestMoves, int bestScore, int streak, int column)
     {
-        var game = GameData.Instance;
+        var game = Records.Game;
 
         // The game on the table has been counted as played but is not lost yet.
         var running = game.state == GameState.Playing && game.cardMode == mode && game.PlayCounted ? 1 : 0;

@@ -46,7 +46,7 @@ public sealed class WinPanel : OutcomePanel<WinPanel>, IHostedPanel<WinPanel>
         _portrait.Frame.PopIn();
         _landscape.Frame.PopIn();
 
-        var game = GameData.Instance;
+        var game = Records.Game;
         var dealLine = game.WinningDeal
             ? LanguageService.Instance.GetTextFromFile("UI", "Win.WinningDealDesc", "", game.cardMode, game.WinningDealNumber ?? "")
             : "";
@@ -55,7 +55,7 @@ public sealed class WinPanel : OutcomePanel<WinPanel>, IHostedPanel<WinPanel>
         var bonusLine = bonus > 0
             ? LanguageService.Instance.GetTextFromFile("UI", "Win.ScoreWithBonus", "{0} + {1} time bonus", tableScore, bonus)
             : "";
-        var (bestScore, bestTime, bestMoves) = PlayerData.Instance.Bests(game.cardMode);
+        var (bestScore, bestTime, bestMoves) = Records.Player.Bests(game.cardMode);
         var line = NewRecordLine(credit.NewScore, credit.NewTime, credit.NewMoves);
         foreach (var layout in new[] { _portrait, _landscape })
         {

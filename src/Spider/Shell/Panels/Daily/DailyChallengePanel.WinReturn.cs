@@ -48,7 +48,7 @@ public sealed partial class DailyChallengePanel
             Landed(day, version);
         }
 
-        var count = PlayerData.Instance.GetMonthDailyInfoDic(day);
+        var count = Records.Player.GetMonthDailyInfoDic(day);
         if (MonthTrophy.PreviousCupOnNewTrophy(count, DateTime.DaysInMonth(day.Year, day.Month)) is { } previous)
         {
             BringNewTrophy(previous);
@@ -97,7 +97,7 @@ public sealed partial class DailyChallengePanel
 
         var item = DailyChallengeItemList[day.Day - 1];
         var selected = item.SelectItem;
-        item.Init(true, PlayerData.Instance.GetDayDailyInfoDic(day));
+        item.Init(true, Records.Player.GetDayDailyInfoDic(day));
         if (selected)
         {
             RefreshDayInfo(day.Day);

@@ -244,7 +244,7 @@ public sealed partial class DailyChallengePanel : BasePopupPanel, IHostedPanel<D
 
         _chooseTime = _month.Date(day);
         DateText.Text = UiText.Get("DailyChallenge.DateShow", "{0} {1}", MonthTitle.Text, day);
-        var won = PlayerData.Instance.GetDayDailyInfoDic(_chooseTime) != PlayerData.DayNotWon;
+        var won = Records.Player.GetDayDailyInfoDic(_chooseTime) != PlayerData.DayNotWon;
         PlayText.Text = won ? UiText.Get("GameOver.Replay", "Play Again") : UiText.Get("UI.Play", "Play");
         NotOpenYetText.Text = won
             ? UiText.Get("DailyChallenge.TodayComplete", "This day's challenge is solved. Well played!")
@@ -268,7 +268,7 @@ public sealed partial class DailyChallengePanel : BasePopupPanel, IHostedPanel<D
 
         var today = Today();
         ReferDateTime = date;
-        _month = CalendarMonth.Build(date, today, PlayerData.Instance, ExceptTime);
+        _month = CalendarMonth.Build(date, today, Records.Player, ExceptTime);
         MonthTitle.Text = MonthName(_month.First.Month);
         _year.Text = _month.First.Year.ToString(CultureInfo.InvariantCulture);
         totalDayInMonth = _month.DaysInMonth;

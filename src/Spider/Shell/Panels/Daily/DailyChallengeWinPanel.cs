@@ -98,9 +98,9 @@ public sealed class DailyChallengeWinPanel : OutcomePanel<DailyChallengeWinPanel
         }
 
         _mask.Color = new Rgba(0f, 0f, 0f, MaskAlpha);
-        var game = GameData.Instance;
+        var game = Records.Game;
         var (credit, daily, _) = Outcome;
-        var (bestScore, bestTime, bestMoves) = PlayerData.Instance.Bests(game.cardMode);
+        var (bestScore, bestTime, bestMoves) = Records.Player.Bests(game.cardMode);
         var line = WinPanel.NewRecordLine(credit.NewScore, credit.NewTime, credit.NewMoves);
         var dealLine = UiText.Get("Win.DailyChallenge", "Daily challenge {0} solved!", game.DailyDateTime.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture));
         foreach (var layout in new[] { _portrait, _landscape })
@@ -198,7 +198,7 @@ public sealed class DailyChallengeWinPanel : OutcomePanel<DailyChallengeWinPanel
         var controller = Panels.Table;
         controller.ClearGame();
         controller.ShowNewGameEffect(true);
-        var day = GameData.Instance.DailyDateTime.Date;
+        var day = Records.Game.DailyDateTime.Date;
         if (TimeManager.Init is not { TimeSync: true })
         {
             Hide();

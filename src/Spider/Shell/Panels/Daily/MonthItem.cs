@@ -77,12 +77,12 @@ public sealed class MonthItem
     /// <summary>A month still ahead: kept in its cell, locked, with nothing to press.</summary>
     public bool Locked => Standing == MonthStanding.Ahead;
 
-    /// <summary>Reads the month's trophy and state for <paramref name="today"/>.</summary>
-    public void Init(DateTime today)
+    /// <summary>Reads the month's trophy from <paramref name="player"/>'s record and its state for <paramref name="today"/>.</summary>
+    public void Init(DateTime today, PlayerData player)
     {
         totalDay = DateTime.DaysInMonth(today.Year, MonthNumber);
         currentMonth = PlayerData.MonthKey(today.Year, MonthNumber);
-        RefreshCupInfo();
+        RefreshCupInfo(player);
         DoingDesc.Text = "";
         Standing = YearMonths.Standing(today.Year, MonthNumber, today);
         MonthBg.Interactable = !Locked;
@@ -109,10 +109,10 @@ public sealed class MonthItem
         Name.Shadow = !Locked;
     }
 
-    /// <summary>The trophy of the month's won days, and the plate it stands on.</summary>
-    public void RefreshCupInfo()
+    /// <summary>The trophy of the month's won days in <paramref name="player"/>'s record, and the plate it stands on.</summary>
+    public void RefreshCupInfo(PlayerData player)
     {
-        currentStep = MonthTrophy.Level(PlayerData.Instance.GetMonthDailyInfoDic(currentMonth), totalDay);
+        currentStep = MonthTrophy.Level(player.GetMonthDailyInfoDic(currentMonth), totalDay);
         CupIcon.Sprite = DailyChallengePanel.DailySprite(MonthTrophy.Cup(currentStep));
         ImageBg.Sprite = DailyChallengePanel.DailySprite(currentStep > 0 ? "bg_cup_red" : "bg_cup_grey");
     }

@@ -90,7 +90,7 @@ public sealed class MonthPanel : BasePopupPanel, IHostedPanel<MonthPanel>
         _today = DailyChallengePanel.Today();
         foreach (var item in Items)
         {
-            item.Init(_today);
+            item.Init(_today, Records.Player);
         }
 
         Root.SetAsLastSibling();
@@ -129,7 +129,7 @@ public sealed class MonthPanel : BasePopupPanel, IHostedPanel<MonthPanel>
         var item = Items[Math.Clamp(month, 1, 12) - 1];
         ChosenMonth = item.MonthNumber;
         _monthTitle.Text = DailyChallengePanel.MonthName(item.MonthNumber);
-        var won = PlayerData.Instance.GetMonthDailyInfoDic(item.currentMonth);
+        var won = Records.Player.GetMonthDailyInfoDic(item.currentMonth);
         var level = item.currentStep;
         _description.Text = won >= item.totalDay
             ? UiText.Get("MonthPanel.CupFinish", "Every trophy of this month is yours!")

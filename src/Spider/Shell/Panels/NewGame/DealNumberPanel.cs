@@ -83,7 +83,7 @@ public sealed class DealNumberPanel : BasePopupPanel, IHostedPanel<DealNumberPan
     public override void Show()
     {
         _number = "";
-        _frame.Message.Text = UiText.Get("DealNumber.Message", "Type the number of a {0}-suit winning deal.", CommonSetting.Instance.PlayCardMode);
+        _frame.Message.Text = UiText.Get("DealNumber.Message", "Type the number of a {0}-suit winning deal.", Records.Settings.PlayCardMode);
         Refresh();
         Root.SetAsLastSibling();
         SetScreenChangeEvent();

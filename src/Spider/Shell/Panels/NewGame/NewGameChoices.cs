@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spider.Component.Page;
-using Spider.Data;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Scene;
@@ -52,12 +51,12 @@ public static class NewGameChoices
         }
     }
 
-    /// <summary>A wide row: the choice's icon, its name and a line saying what it deals.</summary>
-    public static Button Row(int index, float width)
+    /// <summary>A wide row: the choice's icon, its name and a line saying what it deals at <paramref name="suits"/> suits.</summary>
+    public static Button Row(int index, float width, int suits)
     {
         var (name, icon, caption, detail) = index switch
         {
-            NewGame => ("newgame", "icon_newgame", UiText.Get("NewGame.New", "New Game"), NewGameDetail()),
+            NewGame => ("newgame", "icon_newgame", UiText.Get("NewGame.New", "New Game"), NewGameDetail(suits)),
             Restart => ("restart", "icon_restart", UiText.Get("NewGame.Restart", "Restart This Deal"), UiText.Get("NewGame.RestartDetail", "Play the same cards again from the start")),
             WinningDeal => ("winning", "icon_score", UiText.Get("NewGame.Winning", "Winning Deal"), UiText.Get("NewGame.WinningDetail", "A deal that is proven to be winnable")),
             DealNumber => ("dealnumber", "icon_number", UiText.Get("NewGame.DealNumber", "Play Deal Number\u2026"), UiText.Get("NewGame.DealNumberDetail", "Replay a winning deal by the number its win showed")),
@@ -67,16 +66,16 @@ public static class NewGameChoices
     }
 
     /// <summary>The new-game row names the suit count of the settings as they are now.</summary>
-    public static void RefreshDetails(Node rows)
+    public static void RefreshDetails(Node rows, int suits)
     {
         if (rows.Find("newgame_detail") is Label detail)
         {
-            detail.Text = NewGameDetail();
+            detail.Text = NewGameDetail(suits);
         }
     }
 
-    /// <summary>What a new deal of the settings' suit count is: "A fresh shuffle with two suits".</summary>
-    public static string NewGameDetail() => CommonSetting.Instance.PlayCardMode switch
+    /// <summary>What a new deal of <paramref name="suits"/> suits is: "A fresh shuffle with two suits".</summary>
+    public static string NewGameDetail(int suits) => suits switch
     {
         1 => UiText.Get("NewGame.NewDetail1", "A fresh shuffle with one suit"),
         2 => UiText.Get("NewGame.NewDetail2", "A fresh shuffle with two suits"),

@@ -57,7 +57,7 @@ public sealed class NewGamePanel : BasePopupPanel, IHostedPanel<NewGamePanel>
 
         for (var i = NewGameChoices.NewGame; i <= NewGameChoices.Last; i++)
         {
-            var row = Bind(NewGameChoices.Row(i, 640f), i);
+            var row = Bind(NewGameChoices.Row(i, 640f, Records.Settings.PlayCardMode), i);
             row.LocalPosition = new Vector3(0f, _sheet.FirstRowY - 2f - (i * NewGameChoices.RowHeight), 0f);
             body.AddChild(row);
         }
@@ -79,8 +79,8 @@ public sealed class NewGamePanel : BasePopupPanel, IHostedPanel<NewGamePanel>
     public override void Show()
     {
         Root.SetAsLastSibling();
-        NewGameChoices.RefreshDetails(_sheet.Body);
-        Settings.SettingControls.SetSuitSelector(_suits, CommonSetting.Instance.PlayCardMode);
+        NewGameChoices.RefreshDetails(_sheet.Body, Records.Settings.PlayCardMode);
+        Settings.SettingControls.SetSuitSelector(_suits, Records.Settings.PlayCardMode);
 
         // A slide out under way is taken back: the sheet is not put away under the player's hand.
         _sheet.Body.KillTweens();
@@ -103,9 +103,9 @@ public sealed class NewGamePanel : BasePopupPanel, IHostedPanel<NewGamePanel>
         if (index - FirstSuit is >= 0 and < 3)
         {
             PlayBtnClick();
-            CommonSetting.Instance.PlayCardMode = Settings.SettingControls.SuitCounts[index - FirstSuit];
-            Settings.SettingControls.SetSuitSelector(_suits, CommonSetting.Instance.PlayCardMode);
-            NewGameChoices.RefreshDetails(_sheet.Body);
+            Records.Settings.PlayCardMode = Settings.SettingControls.SuitCounts[index - FirstSuit];
+            Settings.SettingControls.SetSuitSelector(_suits, Records.Settings.PlayCardMode);
+            NewGameChoices.RefreshDetails(_sheet.Body, Records.Settings.PlayCardMode);
             return;
         }
 
@@ -119,7 +119,7 @@ public sealed class NewGamePanel : BasePopupPanel, IHostedPanel<NewGamePanel>
         {
             case NewGameChoices.Close:
                 Hide();
-                if (GameData.Instance.state != GameState.Playing)
+                if (Records.Game.state != GameState.Playing)
                 {
                     Panels.Table.ShowNewGameEffect(true);
                 }

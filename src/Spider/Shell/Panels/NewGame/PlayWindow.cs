@@ -49,7 +49,7 @@ public sealed class PlayWindow : BasePopupPanel, IHostedPanel<PlayWindow>
     {
         Root.SetAsLastSibling();
         _frame.Title.Text = Level is { } level ? UiText.Get("NewGame.LevelTitle", "Level {0}", level) : UiText.Get("UI.Play", "Play");
-        _frame.Message.Text = NewGameChoices.NewGameDetail();
+        _frame.Message.Text = NewGameChoices.NewGameDetail(Records.Settings.PlayCardMode);
         SetScreenChangeEvent();
         PopupMotion.In(_frame.Frame, Popup, 0.25f, 0.25f);
     }
@@ -94,8 +94,8 @@ public sealed class PlayWindow : BasePopupPanel, IHostedPanel<PlayWindow>
     // A new deal as the new-game choice makes it, except that whether the saved game resumes is left as it is.
     private void StartNewGame()
     {
-        var data = GameData.Instance;
-        data.cardMode = CommonSetting.Instance.PlayCardMode;
+        var data = Records.Game;
+        data.cardMode = Records.Settings.PlayCardMode;
         data.DailyChallenge = false;
         data.Intial();
         Panels.Table.StartGame();

@@ -30,13 +30,13 @@ public sealed class BackGroundPanel : ChooserPanel, IHostedPanel<BackGroundPanel
 
     protected override SettingType Redraws => SettingType.Background;
 
-    protected override int ChosenItem => CommonSetting.Instance.Background;
+    protected override int ChosenItem => Records.Settings.Background;
 
     static BackGroundPanel IHostedPanel<BackGroundPanel>.Make(PanelHost host) => new(host);
 
     protected override void Choose(int index)
     {
-        CommonSetting.Instance.Background = index;
+        Records.Settings.Background = index;
 
         // The table shows the chosen background at once.
         Panels.Table.Page.ApplyBackground();

@@ -32,7 +32,7 @@ public sealed class CardBackPanel : ChooserPanel, IHostedPanel<CardBackPanel>
 
     protected override SettingType Redraws => SettingType.CardBack;
 
-    protected override int ChosenItem => CommonSetting.Instance.CardBack;
+    protected override int ChosenItem => Records.Settings.CardBack;
 
     public static string SpriteName(int back) => "bg_cardback_" + back.ToString(CultureInfo.InvariantCulture);
 
@@ -40,7 +40,7 @@ public sealed class CardBackPanel : ChooserPanel, IHostedPanel<CardBackPanel>
 
     protected override void Choose(int index)
     {
-        CommonSetting.Instance.CardBack = index;
+        Records.Settings.CardBack = index;
         Panels.Table.Layout.RefreshCardBack();
     }
 

@@ -42,7 +42,7 @@ public sealed class CardFacePanel : ChooserPanel, IHostedPanel<CardFacePanel>
 
     protected override SettingType Redraws => SettingType.CardFace;
 
-    protected override int ChosenItem => CommonSetting.Instance.CardFace + 1;
+    protected override int ChosenItem => Records.Settings.CardFace + 1;
 
     /// <summary>The King of Spades of face set <paramref name="face"/>.</summary>
     public static Sprite? KingOfSpades(int face) =>
@@ -52,7 +52,7 @@ public sealed class CardFacePanel : ChooserPanel, IHostedPanel<CardFacePanel>
 
     protected override void Choose(int index)
     {
-        CommonSetting.Instance.CardFace = index - 1;
+        Records.Settings.CardFace = index - 1;
         Panels.Table.Layout.RefreshCardFace();
     }
 

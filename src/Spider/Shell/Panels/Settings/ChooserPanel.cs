@@ -81,7 +81,7 @@ public abstract class ChooserPanel : BasePopupPanel
         Root.Destroy();
         Panels.Find<SettingPanel>()?.Refresh(Redraws);
         Panels.Find<ThemeManageer>()?.RefreshPreviews();
-        CommonSetting.Instance.SaveData();
+        Records.Settings.SaveData();
     }
 
     public override bool OnBackKeyPressed(string args)

@@ -58,7 +58,7 @@ public sealed class LanguagePanel : BasePopupPanel, IHostedPanel<LanguagePanel>
 
     public override void Show()
     {
-        var chosen = CommonSetting.Instance.Language ?? "";
+        var chosen = Records.Settings.Language ?? "";
         foreach (var (row, _, choice) in _rows)
         {
             row.Color = choice == chosen ? ChosenTint : Rgba.White;
@@ -104,7 +104,7 @@ public sealed class LanguagePanel : BasePopupPanel, IHostedPanel<LanguagePanel>
     /// <summary>Keeps <paramref name="language"/> ("" for the computer's) and shows the game in it at once.</summary>
     public void Choose(string language)
     {
-        var settings = CommonSetting.Instance;
+        var settings = Records.Settings;
         if ((settings.Language ?? "") == language)
         {
             return;

@@ -164,7 +164,7 @@ public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
             Refresh(what);
         }
 
-        var settings = CommonSetting.Instance;
+        var settings = Records.Settings;
         switch (settings.PlayCardMode)
         {
             case 1:
@@ -187,7 +187,7 @@ public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
 
     public override void Hide()
     {
-        CommonSetting.Instance.SaveData();
+        Records.Settings.SaveData();
         Root.SetActive(false);
         CancelScreenChangeEvent();
     }
@@ -200,7 +200,7 @@ public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
 
     public override void OnClick(int index)
     {
-        var settings = CommonSetting.Instance;
+        var settings = Records.Settings;
         var controller = Panels.Table;
         PlayBtnClick();
         switch (index)
@@ -282,7 +282,7 @@ public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
     /// <summary>Redraws the row of one setting from the settings as they are.</summary>
     public void Refresh(SettingType what)
     {
-        var settings = CommonSetting.Instance;
+        var settings = Records.Settings;
         switch (what)
         {
             case SettingType.Sound:
@@ -403,7 +403,7 @@ public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
 
     private void ChooseSuits(int suits)
     {
-        var settings = CommonSetting.Instance;
+        var settings = Records.Settings;
         if (settings.PlayCardMode != suits)
         {
             Panels.Table.AlertPlayMode();

@@ -62,20 +62,20 @@ public sealed class SettingsManager : FadingSheet, IHostedPanel<SettingsManager>
 
     protected override void Redraw()
     {
-        var settings = CommonSetting.Instance;
+        var settings = Records.Settings;
         SettingControls.SetSwitch(soundToggle, settings.IsSound);
         SettingControls.SetSwitch(tapToMoveToggle, settings.TapToMove);
         SettingControls.SetSwitch(leftHandToggle, settings.LeftHand);
         SettingControls.SetSuitSelector(_suits, settings.PlayCardMode);
     }
 
-    protected override void OnClosing() => CommonSetting.Instance.SaveData();
+    protected override void OnClosing() => Records.Settings.SaveData();
 
 #pragma warning disable IDE1006 // The names are the ones the layout's buttons call.
     /// <summary>A switch of the sheet, by its button's name.</summary>
     public void settingsBtn(string name)
     {
-        var settings = CommonSetting.Instance;
+        var settings = Records.Settings;
         switch (name)
         {
             case "SoundBtn":
@@ -105,12 +105,12 @@ public sealed class SettingsManager : FadingSheet, IHostedPanel<SettingsManager>
         }
 
         var suits = SettingControls.SuitCounts[index];
-        if (CommonSetting.Instance.PlayCardMode != suits)
+        if (Records.Settings.PlayCardMode != suits)
         {
             Panels.Table.AlertPlayMode();
         }
 
-        CommonSetting.Instance.PlayCardMode = suits;
+        Records.Settings.PlayCardMode = suits;
         SettingControls.SetSelector(_suits, index);
     }
 #pragma warning restore IDE1006

@@ -36,7 +36,7 @@ public sealed class ThemeManageer : FadingSheet, IHostedPanel<ThemeManageer>
     /// <summary>The previews follow a choice made in a chooser opened from here.</summary>
     public void RefreshPreviews()
     {
-        var settings = CommonSetting.Instance;
+        var settings = Records.Settings;
         _cardBack.Sprite = ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, CardBackPanel.SpriteName(settings.CardBack));
         _cardFace.Sprite = CardFacePanel.KingOfSpades(settings.CardFace);
         Component.Page.TableBackground.PaintPreview(_background, settings.Background);
