@@ -21,7 +21,8 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
     private bool _laidOutLandscape;
 
     /// <summary>
-    /// Builds the game page over <paramref name="engine"/>; the root comes from the shell, or is made here (tests).
+    /// Builds the game page over <paramref name="engine"/>; the root comes from the shell, or is made here (tests)
+    /// over <paramref name="records"/>, else over a new player's records in memory.
     /// Winning deals come from <paramref name="deals"/> when given, else from the delivered files alone;
     /// <paramref name="addresses"/> are the run's servers and support mail (none: a deployment without any).
     /// </summary>

@@ -48,4 +48,36 @@ public class SideBySideGamesTests
         Assert.Equal(54, _first.Controller.DealCardsTotalList.Sum(c => c.Count));
         Assert.Equal(["KS", "QH"], [_second.Controller.Column(0), _second.Controller.Column(1)]);
     }
+
+    [Fact]
+    public void The_first_game_s_sheet_names_and_changes_the_suit_count_of_its_own_settings()
+    {
+        _first.Records.Settings.PlayCardMode = 1;
+        _second.Records.Settings.PlayCardMode = 4;
+        _first.Host.Tap(Centre(_first.Page.btnNewGame));
+        _first.Host.Run(NewGamePanel.SlideSeconds + 0.1f);
+        var sheet = _first.Panels.Find<NewGamePanel>()!;
+        Assert.Equal("A fresh shuffle with one suit", ((Label)sheet.PanelTransform.Find("newgame_detail")!).Text);
+
+        // The middle segment chooses two suits.
+        _first.Press(sheet, NewGamePanel.FirstSuit + 1);
+        Assert.Equal("A fresh shuffle with two suits", ((Label)sheet.PanelTransform.Find("newgame_detail")!).Text);
+        Assert.Equal(2, _first.Records.Settings.PlayCardMode);
+        Assert.Equal(4, _second.Records.Settings.PlayCardMode);
+    }
+
+    [Fact]
+    public void Sound_turned_off_in_the_first_game_silences_only_the_first_game()
+    {
+        _first.Records.Settings.IsSound = false;
+        foreach (var game in new[] { _first, _second })
+        {
+            game.Host.Sound.Played.Clear();
+            game.Host.Tap(TestGame.ScreenOf(game.Controller.washedCardsList[^1]));
+            game.Host.Run(1f);
+        }
+
+        Assert.Empty(_first.Host.Sound.Played);
+        Assert.NotEmpty(_second.Host.Sound.Played);
+    }
 }
