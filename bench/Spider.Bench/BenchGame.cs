@@ -1,4 +1,5 @@
 using Spider.Data;
+using Spider.Platform;
 using Spider.Platform.Headless;
 using Spider.Shell;
 
@@ -7,19 +8,17 @@ namespace Spider.Bench;
 /// <summary>A headless game with fresh records, as the tests start it.</summary>
 internal static class BenchGame
 {
-    public static (HeadlessHost Host, GameApp App) Start(int seed = 3, int width = 720, int height = 1080)
+    /// <summary>Starts a game; its records are kept in <paramref name="store"/> when given, else in memory.</summary>
+    public static (HeadlessHost Host, GameApp App) Start(int seed = 3, int width = 720, int height = 1080, IPreferenceStore? store = null)
     {
-        GameData.Instance = GameData.Fresh();
-        PlayerData.Instance = PlayerData.Fresh();
-        CommonSetting.Instance = CommonSetting.Fresh();
         var host = new HeadlessHost(width, height, seed);
-        var app = new GameApp(host.Engine, records: Records.Current);
+        var app = new GameApp(host.Engine, records: store == null ? Records.Fresh() : new Records(store));
         return (host, app);
     }
 
-    public static void RunUntilPlaying(HeadlessHost host)
+    public static void RunUntilPlaying(HeadlessHost host, GameApp app)
     {
-        for (var i = 0; i < 600 && GameData.Instance.state != GameState.Playing; i++)
+        for (var i = 0; i < 600 && app.Records.Game.state != GameState.Playing; i++)
         {
             host.Step();
         }

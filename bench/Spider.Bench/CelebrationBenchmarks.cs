@@ -28,7 +28,7 @@ public class CelebrationBenchmarks
         if (_app == null)
         {
             (_host, _app) = BenchGame.Start();
-            BenchGame.RunUntilPlaying(_host);
+            BenchGame.RunUntilPlaying(_host, _app);
         }
 
         C.Win.CurrentAnimation?.Abort();

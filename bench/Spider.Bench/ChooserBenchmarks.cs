@@ -25,7 +25,7 @@ public class ChooserBenchmarks
     public void OpenChooser()
     {
         (_host, _app) = BenchGame.Start();
-        BenchGame.RunUntilPlaying(_host);
+        BenchGame.RunUntilPlaying(_host, _app);
         var panels = _app.Panels;
         _chooser = Chooser switch
         {

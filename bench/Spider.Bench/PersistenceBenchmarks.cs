@@ -17,9 +17,8 @@ public class PersistenceBenchmarks
     public void SetUp()
     {
         _dir = Directory.CreateTempSubdirectory("spider-bench-").FullName;
-        (_host, _app) = BenchGame.Start(seed: 8);
-        BenchGame.RunUntilPlaying(_host);
-        Records.Current = new Records(new FilePreferenceStore(_dir));
+        (_host, _app) = BenchGame.Start(seed: 8, store: new FilePreferenceStore(_dir));
+        BenchGame.RunUntilPlaying(_host, _app);
         for (var i = 0; i < 3; i++)
         {
             _app.Controller.DealRow();
@@ -38,10 +37,10 @@ public class PersistenceBenchmarks
     [Benchmark]
     public int LoadAll()
     {
-        Records.Current = new Records(new FilePreferenceStore(_dir));
-        var game = Records.Current.Store.Load<GameData>(GameData.PreferenceKey)!;
-        var player = Records.Current.Store.Load<PlayerData>(PlayerData.PreferenceKey)!;
-        var settings = Records.Current.Store.Load<CommonSetting>(CommonSetting.PreferenceKey)!;
+        var store = new Records(new FilePreferenceStore(_dir)).Store;
+        var game = store.Load<GameData>(GameData.PreferenceKey)!;
+        var player = store.Load<PlayerData>(PlayerData.PreferenceKey)!;
+        var settings = store.Load<CommonSetting>(CommonSetting.PreferenceKey)!;
         return game.PokerCardOptionsListContainers.Count + player.LaunchCountForSpider + settings.CardBack;
     }
 }

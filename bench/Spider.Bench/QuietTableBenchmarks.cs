@@ -21,7 +21,7 @@ public class QuietTableBenchmarks
     public void SetUp()
     {
         (_host, _app) = BenchGame.Start(seed: 3, width: 1280, height: 720);
-        BenchGame.RunUntilPlaying(_host);
+        BenchGame.RunUntilPlaying(_host, _app);
         _host.Engine.Pointer.HoverEachFrame = true;
         var card = _app.Controller.DealCardsTotalList[4][^1].Root.Position;
         _resting = _host.Pixels(new Vector2(card.X, card.Y));

@@ -23,7 +23,7 @@ public class TableBenchmarks
     public void SetUpMoves()
     {
         (_host, _app) = BenchGame.Start(seed: 5);
-        BenchGame.RunUntilPlaying(_host);
+        BenchGame.RunUntilPlaying(_host, _app);
         _random = new Random(5);
     }
 
@@ -41,7 +41,7 @@ public class TableBenchmarks
             else
             {
                 C.Starts.shuffleNewGame();
-                BenchGame.RunUntilPlaying(_host);
+                BenchGame.RunUntilPlaying(_host, _app);
             }
 
             return 0;
@@ -59,7 +59,7 @@ public class TableBenchmarks
     public void SetUpDrag()
     {
         (_host, _app) = BenchGame.Start(seed: 6);
-        BenchGame.RunUntilPlaying(_host);
+        BenchGame.RunUntilPlaying(_host, _app);
         SetRun("KH QH JH 10H 9H 8H 7H 6H 5H 4H 3H 2H AH");
         var grip = C.DealCardsTotalList[0][0].Root.Position;
         _dragAt = new Vector2(grip.X, grip.Y + (C.DealCardsTotalList[0][0].Size.Y / 2f) - 6f);

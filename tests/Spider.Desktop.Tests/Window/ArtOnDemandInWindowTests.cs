@@ -27,12 +27,9 @@ public class ArtOnDemandInWindowTests
     public void A_table_chosen_in_the_chooser_shows_at_once_and_the_one_it_replaced_and_the_previews_are_given_back()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them under xvfb-run (scripts/test.sh does)");
-        Records.Current = new Records(new MemoryPreferenceStore());
-        GameData.Instance = GameData.Fresh();
-        PlayerData.Instance = PlayerData.Fresh();
-        PlayerData.Instance.NotFirstGame = true;
-        CommonSetting.Instance = CommonSetting.Fresh();
-        Assert.True(CommonSetting.Instance.Background < SpriteManifest.FirstFixedBackground, "the game starts on the tinted felt");
+        var records = Records.Fresh();
+        records.Player.NotFirstGame = true;
+        Assert.True(records.Settings.Background < SpriteManifest.FirstFixedBackground, "the game starts on the tinted felt");
 
         // A player's picture for one preview, which is only ever drawn on demand.
         var assets = Directory.CreateTempSubdirectory("spider-art-").FullName;
@@ -46,10 +43,10 @@ public class ArtOnDemandInWindowTests
             var now = TimeSpan.Zero;
             using var textures = new TextureCatalogue(assets, UnusedFor, () => now);
             var engine = new GameEngine(new FakeDevice(1280, 720), new RecordingSoundPlayer(), FileResourceLoader.NextToExecutable(), textures, new SystemRandomSource(7));
-            textures.InUse = () => ArtInUse.For(CommonSetting.Instance);
-            textures.DrawInBackground(ArtInUse.For(CommonSetting.Instance), 1f);
+            textures.InUse = () => ArtInUse.For(records.Settings);
+            textures.DrawInBackground(ArtInUse.For(records.Settings), 1f);
             textures.UploadDrawn();
-            var app = new GameApp(engine, records: Records.Current);
+            var app = new GameApp(engine, records: records);
 
             // Each frame as the host runs it; after the pass, nothing about to be drawn is without its picture.
             void Run(double seconds)
@@ -74,14 +71,14 @@ public class ArtOnDemandInWindowTests
 
             Sprite Named(string name) => textures.Folders[SpriteManifest.GameScreen][name];
 
-            for (var i = 0; i < 600 && GameData.Instance.state != GameState.Playing; i++)
+            for (var i = 0; i < 600 && records.Game.state != GameState.Playing; i++)
             {
                 Run(1.0 / 60.0);
             }
 
             // The deal drew nothing more than the start-up set.
-            Assert.Equal(GameState.Playing, GameData.Instance.state);
-            Assert.Equal(Names(ArtInUse.For(CommonSetting.Instance)), Loaded(textures));
+            Assert.Equal(GameState.Playing, records.Game.state);
+            Assert.Equal(Names(ArtInUse.For(records.Settings)), Loaded(textures));
 
             Tap(app.Page.btnSetting);
             var settings = Assert.IsType<SettingPanel>(app.Panels.TopMost);
@@ -101,7 +98,7 @@ public class ArtOnDemandInWindowTests
 
             // Past the delay only the set the settings show now is held: the new table in place of the old.
             Run(2.5);
-            Assert.Equal(Names(ArtInUse.For(CommonSetting.Instance)), Loaded(textures));
+            Assert.Equal(Names(ArtInUse.For(records.Settings)), Loaded(textures));
             Assert.Null(Named("background_0").Texture);
             Assert.Null(Named("preview_background_8").Texture);
 

@@ -8,9 +8,6 @@ namespace Spider.Desktop.Tests.Window;
 /// <summary>Writes a saved game into a data folder, so the real game resumes a table a test has chosen.</summary>
 public static class SavedTable
 {
-    // The records are written through the game's one store, so tests side by side take turns at it.
-    private static readonly Lock RecordsInUse = new();
-
     /// <summary>
     /// Columns as "KS 10H _5C" ("_" for face down), the stock as a count, and complete runs of Spades already
     /// removed; the table is completed to the 104 cards of <paramref name="mode"/>, as a saved game must hold.
@@ -20,54 +17,45 @@ public static class SavedTable
         var removed = Enumerable.Range(0, removedRuns * 13).Select(i => Spider.Tests.Support.FullTable.RankText((i % 13) + 1) + "S").ToList();
         var (full, stockCards) = Spider.Tests.Support.FullTable.Complete(columns, stock, mode, alsoUsed: removed);
         var store = new FilePreferenceStore(dataDir);
-        using var turn = RecordsInUse.EnterScope();
-        var previous = Records.Current.Store.Preferences;
-        Records.Current = new Records(store);
-        try
+        var records = new Records(store);
+        var settings = records.Settings = CommonSetting.Fresh();
+        settings.WinAnimation = winAnimation;
+        settings.CardFace = cardFace;
+        settings.SaveData();
+        var player = records.Player = PlayerData.Fresh();
+        player.NotFirstGame = true;
+        player.SaveData();
+
+        var game = records.Game = GameData.Fresh();
+        game.cardMode = mode;
+        game.state = GameState.Playing;
+        game.IsContinue = true;
+        game.OpenDateTime = DateTime.Now;
+        game.PokerCardOptionsListContainers = Enumerable.Range(0, 12).Select(_ => new PokerCardOptionsListContainer()).ToList();
+        for (var i = 0; i < stockCards.Count; i++)
         {
-            var settings = CommonSetting.Fresh();
-            settings.WinAnimation = winAnimation;
-            settings.CardFace = cardFace;
-            settings.SaveData();
-            var player = PlayerData.Fresh();
-            player.NotFirstGame = true;
-            player.SaveData();
-
-            var game = GameData.Fresh();
-            game.cardMode = mode;
-            game.state = GameState.Playing;
-            game.IsContinue = true;
-            game.OpenDateTime = DateTime.Now;
-            game.PokerCardOptionsListContainers = Enumerable.Range(0, 12).Select(_ => new PokerCardOptionsListContainer()).ToList();
-            for (var i = 0; i < stockCards.Count; i++)
-            {
-                game.PokerCardOptionsListContainers[0].PokerCardOptionsLists.Add(Card(i, "_" + stockCards[i], -2));
-            }
-
-            for (var c = 0; c < full.Length; c++)
-            {
-                var pieces = full[c].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                for (var j = 0; j < pieces.Length; j++)
-                {
-                    game.PokerCardOptionsListContainers[c + 1].PokerCardOptionsLists.Add(Card(j, pieces[j], c));
-                }
-            }
-
-            for (var i = 0; i < removed.Count; i++)
-            {
-                var card = Card(i, removed[i], 11);
-                card.Isback = false;
-                game.PokerCardOptionsListContainers[11].PokerCardOptionsLists.Add(card);
-            }
-
-            also?.Invoke(game);
-            game.SaveData();
-            store.Save();
+            game.PokerCardOptionsListContainers[0].PokerCardOptionsLists.Add(Card(i, "_" + stockCards[i], -2));
         }
-        finally
+
+        for (var c = 0; c < full.Length; c++)
         {
-            Records.Current = new Records(previous);
+            var pieces = full[c].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            for (var j = 0; j < pieces.Length; j++)
+            {
+                game.PokerCardOptionsListContainers[c + 1].PokerCardOptionsLists.Add(Card(j, pieces[j], c));
+            }
         }
+
+        for (var i = 0; i < removed.Count; i++)
+        {
+            var card = Card(i, removed[i], 11);
+            card.Isback = false;
+            game.PokerCardOptionsListContainers[11].PokerCardOptionsLists.Add(card);
+        }
+
+        also?.Invoke(game);
+        game.SaveData();
+        store.Save();
     }
 
     /// <summary>

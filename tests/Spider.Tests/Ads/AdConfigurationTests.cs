@@ -89,9 +89,6 @@ public sealed class AdConfigurationTests : IDisposable
             + "\"ads\":{\"homeAdUrl\":\"http://127.0.0.1:9/\"}}";
         var host = new HeadlessHost(resources: new OneOverridden(FileResourceLoader.NextToExecutable(), DeploymentSettings.ResourcePath, deployment));
         var web = new RecordingWebClient { Answer = WebResult.Failed("connection refused") };
-        GameData.Instance = null!;
-        PlayerData.Instance = null!;
-        CommonSetting.Instance = null!;
 
         var shell = new AppShell(host.Engine, new MemoryPreferenceStore(), web: web);
         for (var i = 0; i < 600 && shell.Game == null; i++)

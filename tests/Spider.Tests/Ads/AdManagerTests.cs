@@ -204,14 +204,14 @@ public sealed class AdManagerTests : IDisposable
         switch (moment)
         {
             case "playing with moves":
-                GameData.Instance.steps = 3;
+                game.Data.steps = 3;
                 break;
             case "game-over panel":
                 game.Panels.Open<GameOverPanel>();
                 break;
             case "won":
-                GameData.Instance.state = GameState.LevelClear;
-                GameData.Instance.steps = 200;
+                game.Data.state = GameState.LevelClear;
+                game.Data.steps = 200;
                 break;
         }
 

@@ -84,7 +84,7 @@ public sealed class AdsOnScreenTests : IDisposable
         Assert.False(interstitial.IsShown);
         Assert.Null(_ads.ShownInterstitial);
         Assert.IsType<WinPanel>(Top);
-        Assert.Equal(GameState.LevelClear, GameData.Instance.state);
+        Assert.Equal(GameState.LevelClear, _game.Data.state);
     }
 
     [Theory]
@@ -116,8 +116,8 @@ public sealed class AdsOnScreenTests : IDisposable
                 break;
             case HouseAdAction.WinningDeal:
                 _game.Host.Run(2f);
-                Assert.True(GameData.Instance.WinningDeal);
-                Assert.Equal(GameState.Playing, GameData.Instance.state);
+                Assert.True(_game.Data.WinningDeal);
+                Assert.Equal(GameState.Playing, _game.Data.state);
                 break;
         }
 

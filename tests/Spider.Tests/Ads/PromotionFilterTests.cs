@@ -20,12 +20,12 @@ public sealed class PromotionFilterTests
         Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.WinningDeal), game.Records));
 
         // Yesterday's win does not make today's deal old news; today's does.
-        PlayerData.Instance.RecordDailyWin(Today.Date.AddDays(-1), Today);
+        game.Records.Player.RecordDailyWin(Today.Date.AddDays(-1), Today);
         Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily), game.Records));
-        PlayerData.Instance.RecordDailyWin(Today.Date, Today);
+        game.Records.Player.RecordDailyWin(Today.Date, Today);
         Assert.False(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily), game.Records));
 
-        TestGame.Data.WinningDeal = true;
+        game.Data.WinningDeal = true;
         Assert.False(PromotionFilter.Wanted(Promotion(HouseAdAction.WinningDeal), game.Records));
         Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Trophies), game.Records));
     }

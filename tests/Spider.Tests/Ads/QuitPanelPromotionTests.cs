@@ -60,7 +60,7 @@ public sealed class QuitPanelPromotionTests : IDisposable
         game.Host.Run((QuitPanel.SlideTime / 2f) + 0.1f);
         Assert.True(panel.Root.Destroyed);
         game.Host.Run(2f);
-        Assert.Equal(promotion, Spider.Data.GameData.Instance.WinningDeal);
+        Assert.Equal(promotion, game.Data.WinningDeal);
     }
 
     [Fact]

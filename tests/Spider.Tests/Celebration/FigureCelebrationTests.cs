@@ -82,7 +82,7 @@ public class FigureCelebrationTests
         win.RunTo(end + Slack);
         Assert.True(animation.endEffect, $"not ended by {end + Slack} s");
         Assert.All(cards, card => Assert.False(card.Root.ActiveInHierarchy));
-        Assert.Equal(GameState.LevelClear, TestGame.Data.state);
+        Assert.Equal(GameState.LevelClear, win.Game.Data.state);
         Assert.Null(win.Game.Panels.Find<WinPanel>());
         win.RunTo(end + WinSequence.AfterCelebrationDelay + Slack);
         Assert.True(win.Game.Panels.Find<WinPanel>() is { IsShown: true }, "no win panel after the hand-over");
@@ -94,7 +94,7 @@ public class FigureCelebrationTests
         Assert.All(groups, group => Assert.True(group.Destroyed));
         Assert.All(win.AllCards, card => Assert.True(card.Root.Destroyed));
         Assert.Empty(win.Game.Page.AnimationTransform.Children);
-        Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
+        Assert.Equal(1, win.Game.Records.Player.OnePairWonCounts);
     }
 
     [Theory]
@@ -115,7 +115,7 @@ public class FigureCelebrationTests
         Assert.True(animation.gameover);
         Assert.All(win.AllCards, card => Assert.False(card.Root.ActiveInHierarchy));
         Assert.All(groups, group => Assert.False(group.ActiveSelf));
-        Assert.Equal(GameState.LevelClear, TestGame.Data.state);
+        Assert.Equal(GameState.LevelClear, win.Game.Data.state);
 
         win.Game.Host.Run(WinSequence.AfterCelebrationDelay - 0.05f);
         Assert.Null(win.Game.Panels.Find<WinPanel>());
@@ -124,7 +124,7 @@ public class FigureCelebrationTests
 
         // The figure's own end, still due, neither ends it again nor brings a second panel.
         win.Game.Host.Run(end);
-        Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
+        Assert.Equal(1, win.Game.Records.Player.OnePairWonCounts);
         Assert.False(animation.Destroyed);
         win.Game.Host.Run(12.2f - end - WinSequence.AfterCelebrationDelay - 0.05f);
         Assert.True(animation.Destroyed);

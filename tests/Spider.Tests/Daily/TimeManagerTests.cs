@@ -11,12 +11,13 @@ public sealed class TimeManagerTests
     private static readonly DateTime Device = new(2031, 5, 6, 7, 8, 9);
     private readonly HeadlessHost _host = new();
     private readonly List<TaskCompletionSource<WebResult>> _requests = [];
+    private readonly Records _records = Records.Fresh();
     private double _real;
 
     public TimeManagerTests()
     {
-        Records.Current = new Records(new MemoryPreferenceStore());
-        PlayerData.Instance = PlayerData.Fresh();
+        // The clock credits and prunes the player of the records in use.
+        Records.Current = _records;
     }
 
     private TimeManager Clock(TimeZoneInfo? zone = null) => TimeManager.Create(
@@ -134,7 +135,7 @@ public sealed class TimeManagerTests
     {
         // Half past ten in the evening of 31 March UTC is already 1 April two hours east.
         var east = TimeZoneInfo.CreateCustomTimeZone("test+2", TimeSpan.FromHours(2), "test+2", "test+2");
-        var player = PlayerData.Instance;
+        var player = _records.Player;
         player.DayDailyInfoDic[new DateTime(2031, 2, 28).Ticks] = 1;
         player.DayDailyInfoDic[new DateTime(2031, 3, 1).Ticks] = 1;
         var clock = Clock(east);

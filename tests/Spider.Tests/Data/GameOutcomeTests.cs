@@ -17,8 +17,6 @@ public sealed class GameOutcomeTests
     private static readonly DateTime Today = new(2026, 12, 23, 14, 0, 0);
     private readonly MemoryPreferenceStore _store = new();
 
-    private static PlayerData Player => PlayerData.Instance;
-
     /// <summary>A two-suit game one drop from its win, won by that drop; with the celebration on, it is still playing.</summary>
     private TestGame WinOneDropAway(bool daily, bool celebration, bool synced = true)
     {
@@ -29,9 +27,9 @@ public sealed class GameOutcomeTests
         }
 
         var c = game.Controller;
-        TestGame.Data.cardMode = 2;
-        TestGame.Data.DailyChallenge = daily;
-        TestGame.Data.DailyDateTime = Today.Date;
+        game.Data.cardMode = 2;
+        game.Data.DailyChallenge = daily;
+        game.Data.DailyDateTime = Today.Date;
         c.SetTable(["KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S", "AS"], stock: 0);
         c.FillRemoved(7);
         c.clockTime = 200f;
@@ -51,9 +49,6 @@ public sealed class GameOutcomeTests
     /// <summary>Starts the application again on the stored records; the time server answers when the test says.</summary>
     private (AppShell Shell, HeadlessHost Host, TimeWeb Web) Relaunch()
     {
-        GameData.Instance = null!;
-        PlayerData.Instance = null!;
-        CommonSetting.Instance = null!;
         var host = new HeadlessHost(720, 1080, 3);
         var web = new TimeWeb();
         var shell = new AppShell(host.Engine, _store, web: web, server: "http://time.test/");
@@ -85,31 +80,31 @@ public sealed class GameOutcomeTests
     public void A_win_quit_during_its_celebration_is_credited_once_at_the_next_start_with_its_kind_s_score(bool daily)
     {
         var game = WinOneDropAway(daily, celebration: true);
-        Assert.Equal(GameState.Win, TestGame.Data.state);
-        Assert.Equal(0, Player.TwoPairsWonCounts);
+        Assert.Equal(GameState.Win, game.Data.state);
+        Assert.Equal(0, game.Records.Player.TwoPairsWonCounts);
 
         // A daily challenge scores the table; any other game earns the time bonus.
-        Assert.Equal(200, TestGame.Data.playTotalTime);
-        var score = TestGame.Data.score + (daily ? 0 : 1000000 / 200);
+        Assert.Equal(200, game.Data.playTotalTime);
+        var score = game.Data.score + (daily ? 0 : 1000000 / 200);
         Quit(game);
 
         var (shell, host, web) = Relaunch();
-        Assert.Equal((1, 1, score), (Player.TwoPairsWonCounts, Player.TwoPairsWinningStreak, Player.TwoPairsHighScore));
+        Assert.Equal((1, 1, score), (shell.Records.Player.TwoPairsWonCounts, shell.Records.Player.TwoPairsWinningStreak, shell.Records.Player.TwoPairsHighScore));
         Assert.Null(game.Panels.Find<DailyChallengeWinPanel>());
         Assert.Null(game.Panels.Find<WinPanel>());
 
         // The day waited for the server's date, and is marked, won on its own date, when it comes.
-        Assert.Equal(PlayerData.DayNotWon, Player.DayDailyInfoDic.GetValueOrDefault(Today.Date.Ticks));
+        Assert.Equal(PlayerData.DayNotWon, shell.Records.Player.DayDailyInfoDic.GetValueOrDefault(Today.Date.Ticks));
         ServerTimeArrives(shell, host, web, Today.AddMinutes(5));
         host.Run(1f);
-        Assert.Equal(daily ? PlayerData.DayWonOnTime : PlayerData.DayNotWon, Player.DayDailyInfoDic.GetValueOrDefault(Today.Date.Ticks));
-        Assert.Equal(daily ? 1 : 0, Player.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(Today)));
-        Assert.Equal(1, Player.TwoPairsWonCounts);
+        Assert.Equal(daily ? PlayerData.DayWonOnTime : PlayerData.DayNotWon, shell.Records.Player.DayDailyInfoDic.GetValueOrDefault(Today.Date.Ticks));
+        Assert.Equal(daily ? 1 : 0, shell.Records.Player.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(Today)));
+        Assert.Equal(1, shell.Records.Player.TwoPairsWonCounts);
 
         shell.Root.OnQuit();
-        Relaunch();
-        Assert.Equal((1, 1), (Player.TwoPairsWonCounts, Player.TwoPairsWinningStreak));
-        Assert.Equal(daily ? 1 : 0, Player.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(Today)));
+        var again = Relaunch().Shell;
+        Assert.Equal((1, 1), (again.Records.Player.TwoPairsWonCounts, again.Records.Player.TwoPairsWinningStreak));
+        Assert.Equal(daily ? 1 : 0, again.Records.Player.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(Today)));
     }
 
     [Theory]
@@ -120,12 +115,12 @@ public sealed class GameOutcomeTests
         var game = WinOneDropAway(daily, celebration: true);
         game.Host.Run(10f);
         Assert.True(daily ? game.Panels.Find<DailyChallengeWinPanel>() is { IsShown: true } : game.Panels.Find<WinPanel>() is { IsShown: true });
-        Assert.Equal(1, Player.TwoPairsWonCounts);
+        Assert.Equal(1, game.Records.Player.TwoPairsWonCounts);
         Quit(game);
 
-        Relaunch();
-        Assert.Equal((1, 1), (Player.TwoPairsWonCounts, Player.TwoPairsWinningStreak));
-        Assert.Equal(daily ? 1 : 0, Player.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(Today)));
+        var (shell, _, _) = Relaunch();
+        Assert.Equal((1, 1), (shell.Records.Player.TwoPairsWonCounts, shell.Records.Player.TwoPairsWinningStreak));
+        Assert.Equal(daily ? 1 : 0, shell.Records.Player.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(Today)));
     }
 
     [Fact]
@@ -134,14 +129,14 @@ public sealed class GameOutcomeTests
         var game = WinOneDropAway(daily: true, celebration: false, synced: false);
         Assert.True(game.Panels.Find<DailyChallengeWinPanel>() is { IsShown: true, showSuccessEffect: false });
         Assert.False(game.Panels.Find<DailyChallengeWinPanel>()!.RubyImage.ActiveSelf);
-        Assert.Equal(PlayerData.DayNotWon, Player.DayDailyInfoDic.GetValueOrDefault(Today.Date.Ticks));
+        Assert.Equal(PlayerData.DayNotWon, game.Records.Player.DayDailyInfoDic.GetValueOrDefault(Today.Date.Ticks));
         Quit(game);
 
         var (shell, host, web) = Relaunch();
         ServerTimeArrives(shell, host, web, Today.AddDays(1));
-        Assert.Equal(PlayerData.DayWonLate, Player.DayDailyInfoDic.GetValueOrDefault(Today.Date.Ticks));
-        Assert.Equal(1, Player.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(Today)));
-        Assert.Equal(0, Player.PendingDailyWin);
+        Assert.Equal(PlayerData.DayWonLate, shell.Records.Player.DayDailyInfoDic.GetValueOrDefault(Today.Date.Ticks));
+        Assert.Equal(1, shell.Records.Player.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(Today)));
+        Assert.Equal(0, shell.Records.Player.PendingDailyWin);
     }
 
     private sealed class TimeWeb : IWebClient

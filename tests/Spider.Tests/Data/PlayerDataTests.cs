@@ -46,11 +46,11 @@ public class PlayerDataTests
     [Fact]
     public void New_games_count_per_mode_and_the_reset_keeps_the_application_counters()
     {
-        _ = new TestGame();
-        var player = PlayerData.Instance;
-        GameData.Instance.cardMode = 4;
+        var game = new TestGame();
+        var player = game.Records.Player;
+        game.Data.cardMode = 4;
         player.AddNewGameCount();
-        GameData.Instance.cardMode = 7;
+        game.Data.cardMode = 7;
         player.AddNewGameCount();
         Assert.Equal(1, player.FourPairsPlayCounts);
 

@@ -8,10 +8,10 @@ public class RecordStoreTests : IDisposable
 {
     private readonly List<string> _errors = [];
     private readonly Action<LogLevel, string> _previousSink;
+    private readonly Records _records = new(new MemoryPreferenceStore());
 
     public RecordStoreTests()
     {
-        Records.Current = new Records(new MemoryPreferenceStore());
         _previousSink = Debugger.SetSink((level, line) =>
         {
             if (level == LogLevel.Error)
@@ -30,17 +30,17 @@ public class RecordStoreTests : IDisposable
     [Fact]
     public void Saving_twice_gives_two_different_values_that_read_back_equal()
     {
-        var settings = Records.Current.Settings = CommonSetting.Fresh();
+        var settings = _records.Settings = CommonSetting.Fresh();
         settings.CardBack = 7;
         settings.LeftHand = true;
         settings.SaveData();
-        var first = Records.Current.Store.Preferences.GetString(CommonSetting.PreferenceKey);
+        var first = _records.Store.Preferences.GetString(CommonSetting.PreferenceKey);
         settings.SaveData();
-        var second = Records.Current.Store.Preferences.GetString(CommonSetting.PreferenceKey);
+        var second = _records.Store.Preferences.GetString(CommonSetting.PreferenceKey);
 
         Assert.NotEqual(first, second);
         Assert.Equal(Security.Decrypt(first), Security.Decrypt(second));
-        var back = Records.Current.Store.Load<CommonSetting>(CommonSetting.PreferenceKey)!;
+        var back = _records.Store.Load<CommonSetting>(CommonSetting.PreferenceKey)!;
         Assert.Equal((7, true, true), (back.CardBack, back.LeftHand, back.Version124));
     }
 
@@ -80,10 +80,10 @@ public class RecordStoreTests : IDisposable
     [InlineData("other")]
     public void A_value_that_cannot_be_read_gives_defaults_with_one_error_line_and_the_next_save_is_valid(string kind)
     {
-        var player = Records.Current.Player = PlayerData.Fresh();
+        var player = _records.Player = PlayerData.Fresh();
         player.OnePairWonCounts = 9;
         player.SaveData();
-        var good = Records.Current.Store.Preferences.GetString(PlayerData.PreferenceKey);
+        var good = _records.Store.Preferences.GetString(PlayerData.PreferenceKey);
         var bad = kind switch
         {
             "cut" => good.Remove(good.Length / 2, 1),
@@ -91,25 +91,25 @@ public class RecordStoreTests : IDisposable
             "empty" => Security.Encrypt(""),
             _ => Security.Encrypt(SerializerHelper.Serialize(CommonSetting.Fresh())),
         };
-        Records.Current.Store.Preferences.SetString(PlayerData.PreferenceKey, bad);
+        _records.Store.Preferences.SetString(PlayerData.PreferenceKey, bad);
 
-        PlayerData.Instance = null!;
-        var loaded = PlayerData.Instance;
+        _records.Player = null!;
+        var loaded = _records.Player;
         Assert.Equal(0, loaded.OnePairWonCounts);
         var line = Assert.Single(_errors);
         Assert.StartsWith("#### ", line, StringComparison.Ordinal);
-        Assert.Equal(bad, Records.Current.Store.Preferences.GetString(PlayerData.PreferenceKey));
+        Assert.Equal(bad, _records.Store.Preferences.GetString(PlayerData.PreferenceKey));
 
         loaded.SaveData();
-        Assert.NotNull(Records.Current.Store.Load<PlayerData>(PlayerData.PreferenceKey));
+        Assert.NotNull(_records.Store.Load<PlayerData>(PlayerData.PreferenceKey));
         Assert.Single(_errors);
     }
 
     [Fact]
     public void Nothing_stored_gives_defaults_without_a_line()
     {
-        GameData.Instance = null!;
-        var fresh = GameData.Instance;
+        _records.Game = null!;
+        var fresh = _records.Game;
         Assert.Equal((GameState.LevelClear, 0, false), (fresh.state, fresh.cardMode, fresh.IsContinue));
         Assert.Equal(DateTime.MinValue, fresh.OpenDateTime);
         Assert.Empty(_errors);
@@ -123,17 +123,17 @@ public class RecordStoreTests : IDisposable
         var xml = SerializerHelper.Serialize(new CommonSetting { WinAnimation = false, TapToMove = false, CardBack = 3, Version124 = true });
         xml = markedOld ? xml.Replace("<Version124>true</Version124>", "<Version124>false</Version124>", StringComparison.Ordinal)
             : string.Join("\n", xml.Split('\n').Where(l => !l.Contains("Version124", StringComparison.Ordinal)));
-        Records.Current.Store.Preferences.SetString(CommonSetting.PreferenceKey, Security.Encrypt(xml));
-        CommonSetting.Instance = null!;
-        var settings = CommonSetting.Instance;
+        _records.Store.Preferences.SetString(CommonSetting.PreferenceKey, Security.Encrypt(xml));
+        _records.Settings = null!;
+        var settings = _records.Settings;
         Assert.True(settings.WinAnimation && settings.TapToMove && settings.Version124);
         Assert.Equal(3, settings.CardBack);
 
         // A record already upgraded keeps the player's choices.
         settings.TapToMove = false;
         settings.SaveData();
-        CommonSetting.Instance = null!;
-        Assert.False(CommonSetting.Instance.TapToMove);
+        _records.Settings = null!;
+        Assert.False(_records.Settings.TapToMove);
     }
 
     [Fact]
@@ -141,21 +141,21 @@ public class RecordStoreTests : IDisposable
     {
         var xml = SerializerHelper.Serialize(new CommonSetting { FourColourDeck = true, CardBack = 5, Version124 = true });
         xml = string.Join("\n", xml.Split('\n').Where(l => !l.Contains("FourColourDeck", StringComparison.Ordinal)));
-        Records.Current.Store.Preferences.SetString(CommonSetting.PreferenceKey, Security.Encrypt(xml));
-        CommonSetting.Instance = null!;
-        Assert.False(CommonSetting.Instance.FourColourDeck);
-        Assert.Equal(5, CommonSetting.Instance.CardBack);
+        _records.Store.Preferences.SetString(CommonSetting.PreferenceKey, Security.Encrypt(xml));
+        _records.Settings = null!;
+        Assert.False(_records.Settings.FourColourDeck);
+        Assert.Equal(5, _records.Settings.CardBack);
 
-        CommonSetting.Instance.FourColourDeck = true;
-        CommonSetting.Instance.SaveData();
-        CommonSetting.Instance = null!;
-        Assert.True(CommonSetting.Instance.FourColourDeck);
+        _records.Settings.FourColourDeck = true;
+        _records.Settings.SaveData();
+        _records.Settings = null!;
+        Assert.True(_records.Settings.FourColourDeck);
     }
 
     [Fact]
     public void The_xml_form_has_no_namespaces_and_lists_without_wrappers()
     {
-        var game = Records.Current.Game = GameData.Fresh();
+        var game = _records.Game = GameData.Fresh();
         game.stepActions.Add(new UserStepAction { From = 1, To = 2, CardCount = 3, PreCardIsBack = true });
         game.PokerCardOptionsListContainers.Add(new PokerCardOptionsListContainer());
         game.PokerCardOptionsListContainers[0].PokerCardOptionsLists.Add(new PokerCardOptions { Id = 0, CardSuit = Suit.Heart, CardNumber = 5, CardColumn = -2, Isback = true });
@@ -177,7 +177,7 @@ public class RecordStoreTests : IDisposable
     [Fact]
     public void The_daily_maps_round_trip_through_their_text_forms_and_a_bad_piece_stops_the_reading()
     {
-        var player = Records.Current.Player = PlayerData.Fresh();
+        var player = _records.Player = PlayerData.Fresh();
         player.DayDailyInfoDic[638400000000000000] = 1;
         player.DayDailyInfoDic[638400864000000000] = 2;
         player.MonthDailyInfoDic["20241"] = 2;
@@ -185,7 +185,7 @@ public class RecordStoreTests : IDisposable
         Assert.Equal("638400000000000000_1|638400864000000000_2", player.DayDailyChallengeInfo);
         Assert.Equal("20241_2", player.MonthDailyChallengeInfo);
 
-        var back = Records.Current.Store.Load<PlayerData>(PlayerData.PreferenceKey, p => p.ReadDailyMaps())!;
+        var back = _records.Store.Load<PlayerData>(PlayerData.PreferenceKey, p => p.ReadDailyMaps())!;
         Assert.Equal(player.DayDailyInfoDic, back.DayDailyInfoDic);
         Assert.Equal(player.MonthDailyInfoDic, back.MonthDailyInfoDic);
 

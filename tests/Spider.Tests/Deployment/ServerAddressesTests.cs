@@ -48,9 +48,6 @@ public sealed class ServerAddressesTests : IDisposable
     // An app on the delivered deployment, up to its first frame, which asks the time server.
     private static (AppShell Shell, RecordingWebClient Web) Boot(string server)
     {
-        GameData.Instance = null!;
-        PlayerData.Instance = null!;
-        CommonSetting.Instance = null!;
         var host = new HeadlessHost();
         var web = new RecordingWebClient { Answer = WebResult.Failed("connection refused") };
         var shell = new AppShell(host.Engine, new MemoryPreferenceStore(), web: web, server: server);

@@ -144,7 +144,7 @@ public class HoverTests
         Assert.False(newGame.IsHovered);
 
         game.Dealt();
-        Assert.Equal(GameState.Playing, TestGame.Data.state);
+        Assert.Equal(GameState.Playing, game.Data.state);
         Assert.True(pointer.HoveredIsPressable);
         Assert.True(newGame.IsHovered);
 

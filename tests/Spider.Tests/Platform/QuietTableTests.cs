@@ -26,7 +26,7 @@ public sealed class QuietTableTests
         var stock = game.Page.btnResetBackCards.Position;
         game.Host.Tap(new Vector2(stock.X, stock.Y));
         game.Host.Run(3f);
-        Assert.Equal(GameState.Playing, GameData.Instance.state);
+        Assert.Equal(GameState.Playing, game.Data.state);
         var before = game.Host.Engine.Root.Changes;
         game.Host.Run(20f);
         var changes = game.Host.Engine.Root.Changes - before;

@@ -27,7 +27,7 @@ public class ArtInUseTests
         {
             (s.CardFace, s.FourColourDeck, s.CardBack, s.Background, s.PlayCardMode) = (face, fourColour, back, background, suits);
         }).Dealt();
-        var inUse = ArtInUse.For(CommonSetting.Instance).Select(s => (s.Folder, s.Name)).ToHashSet();
+        var inUse = ArtInUse.For(game.Records.Settings).Select(s => (s.Folder, s.Name)).ToHashSet();
 
         // Everything drawn now, and both sides of every card, since any may turn or be dealt.
         var shown = new List<Sprite>();
@@ -39,7 +39,7 @@ public class ArtInUseTests
         Assert.True(missing.Count == 0, "not drawn at start-up: " + string.Join(", ", missing));
 
         // Beyond the interface: one face set of 52 in the deck's colours, one back, one full-size table, no previews.
-        var chosen = ArtInUse.Chosen(CommonSetting.Instance).Select(s => s.Name).ToList();
+        var chosen = ArtInUse.Chosen(game.Records.Settings).Select(s => s.Name).ToList();
         string[] others = [$"bg_cardback_{back}", TableBackground(background)];
         Assert.All(others, name => Assert.Contains(name, chosen));
         var faces = chosen.Except(others).ToList();

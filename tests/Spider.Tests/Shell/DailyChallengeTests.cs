@@ -31,7 +31,7 @@ public class DailyChallengeTests
 
     private GameController C => _game.Controller;
 
-    private static PlayerData Player => PlayerData.Instance;
+    private PlayerData Player => _game.Records.Player;
 
     private int StepCount() => C.StepActions.Count;
 
@@ -52,8 +52,8 @@ public class DailyChallengeTests
 
     private void WinDailyGameOf(DateTime day)
     {
-        TestGame.Data.DailyChallenge = true;
-        TestGame.Data.DailyDateTime = day.Date;
+        _game.Data.DailyChallenge = true;
+        _game.Data.DailyDateTime = day.Date;
         C.SetTable([KingToTwo, "AS"], stock: 0);
         C.FillRemoved(7);
         var target = C.DealCardsTotalList[0][^1].Root.Position;
@@ -61,7 +61,7 @@ public class DailyChallengeTests
         _game.Host.Run(1.7f);
     }
 
-    private static void WinDays(int year, int month, IEnumerable<int> days)
+    private void WinDays(int year, int month, IEnumerable<int> days)
     {
         foreach (var d in days)
         {
@@ -106,21 +106,21 @@ public class DailyChallengeTests
         _game.Dealt();
         Assert.False(calendar.IsShown);
         Assert.Equal([("20261222", 2)], _asked);
-        Assert.Equal(_deal, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
-        Assert.True(TestGame.Data.DailyChallenge);
-        Assert.Equal(new DateTime(2026, 12, 22), TestGame.Data.DailyDateTime);
-        Assert.Equal(GameState.Playing, TestGame.Data.state);
+        Assert.Equal(_deal, DealRecord.Write(_game.Data.PokerCardsListForRestart));
+        Assert.True(_game.Data.DailyChallenge);
+        Assert.Equal(new DateTime(2026, 12, 22), _game.Data.DailyDateTime);
+        Assert.Equal(GameState.Playing, _game.Data.state);
         var dealt = C.Column(0);
 
         _game.Host.Run(1f);
-        var saved = Records.Current.Store.Load<GameData>(GameData.PreferenceKey)!;
+        var saved = _game.Records.Store.Load<GameData>(GameData.PreferenceKey)!;
         Assert.True(saved.DailyChallenge);
         Assert.Equal(new DateTime(2026, 12, 22), saved.DailyDateTime);
 
         C.Starts.RestartThisDeal();
         _game.Dealt();
         Assert.Equal(dealt, C.Column(0));
-        Assert.True(TestGame.Data.DailyChallenge);
+        Assert.True(_game.Data.DailyChallenge);
         Assert.Single(_asked);
     }
 
@@ -132,28 +132,28 @@ public class DailyChallengeTests
         _deal = how == "no deal" ? null : WinningDealServerTests.Delivered(1, 0);
 
         // The game in progress is itself a daily game, of another day, with a move made.
-        TestGame.Data.DailyChallenge = true;
-        TestGame.Data.DailyDateTime = Now.Date.AddDays(-3);
+        _game.Data.DailyChallenge = true;
+        _game.Data.DailyDateTime = Now.Date.AddDays(-3);
         _game.Host.Tap(TestGame.ScreenOf(C.washedCardsList[^1]));
         _game.Dealt();
-        var (columns, moves, score) = (Enumerable.Range(0, 10).Select(C.Column).ToList(), TestGame.Data.steps, TestGame.Data.score);
+        var (columns, moves, score) = (Enumerable.Range(0, 10).Select(C.Column).ToList(), _game.Data.steps, _game.Data.score);
 
         var calendar = OpenCalendar(Now);
         _game.Press(calendar, DailyChallengePanel.Play, settle: 0.5f);
         Assert.Equal(UiText.Get("Alert.DailyDataErrorAlert", "?"), _game.Panels.Find<AlertPanel>()!.TitleText.Text);
         Assert.Equal(columns, Enumerable.Range(0, 10).Select(C.Column));
-        Assert.Equal((1, moves, score), (StepCount(), TestGame.Data.steps, TestGame.Data.score));
-        Assert.True(TestGame.Data.DailyChallenge);
-        Assert.Equal(Now.Date.AddDays(-3), TestGame.Data.DailyDateTime);
+        Assert.Equal((1, moves, score), (StepCount(), _game.Data.steps, _game.Data.score));
+        Assert.True(_game.Data.DailyChallenge);
+        Assert.Equal(Now.Date.AddDays(-3), _game.Data.DailyDateTime);
         Assert.False(_game.Page.btnNewGameEffect.IsEnable);
 
         // The table is still the one to save and resume, and play goes on.
         _game.Press(_game.Panels.Find<AlertPanel>()!, 0, settle: 0.3f);
         _game.App.Root.DataSave();
-        var saved = Records.Current.Store.Load<GameData>(GameData.PreferenceKey)!;
+        var saved = _game.Records.Store.Load<GameData>(GameData.PreferenceKey)!;
         Assert.True(saved.IsContinue);
         Assert.Equal(moves, saved.steps);
-        Assert.Equal(GameState.Playing, TestGame.Data.state);
+        Assert.Equal(GameState.Playing, _game.Data.state);
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public class DailyChallengeTests
         Assert.Equal(1, Player.TwoPairsWonCounts);
 
         // The table's score, with no time bonus.
-        Assert.Equal(TestGame.Data.score.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.Shown.YourScoreText.Text);
+        Assert.Equal(_game.Data.score.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.Shown.YourScoreText.Text);
         Assert.Equal("Daily challenge 2026/12/23 solved!", panel.Shown.WinDealDescText.Text);
 
         _game.Press(panel, DailyChallengeWinPanel.BackToCalendar, settle: 0.35f);
@@ -216,7 +216,7 @@ public class DailyChallengeTests
         // Closed, the calendar leaves no empty table behind: a new deal is in play.
         _game.Press(calendar, DailyChallengePanel.Close);
         _game.Dealt();
-        Assert.Equal((104, GameState.Playing, false), (C.AllCards.Count(), TestGame.Data.state, TestGame.Data.DailyChallenge));
+        Assert.Equal((104, GameState.Playing, false), (C.AllCards.Count(), _game.Data.state, _game.Data.DailyChallenge));
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class DealNumberPanelTests
         return Assert.IsType<DealNumberPanel>(game.Panels.TopMost);
     }
 
-    private static string Table() => DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
+    private static string Table(TestGame game) => DealRecord.Write(game.Data.PokerCardsListForRestart);
 
     [Fact]
     public void The_number_is_typed_with_the_keys_or_the_keypad_and_its_deal_is_played()
@@ -62,9 +62,9 @@ public class DealNumberPanelTests
         game.Dealt();
         Assert.False(panel.IsShown);
         Assert.Equal([(2, "470")], _asked);
-        Assert.Equal(record, Table());
-        Assert.True(TestGame.Data.WinningDeal);
-        Assert.Equal("0000000470", TestGame.Data.WinningDealNumber);
+        Assert.Equal(record, Table(game));
+        Assert.True(game.Data.WinningDeal);
+        Assert.Equal("0000000470", game.Data.WinningDealNumber);
         Assert.Null(game.Panels.Find<LoadingPanel>());
     }
 
@@ -87,8 +87,8 @@ public class DealNumberPanelTests
     public void A_number_without_a_deal_is_told_and_the_game_in_play_goes_on(DealLookupOutcome outcome, string number, string told)
     {
         var game = Game(new DealLookup(outcome));
-        var before = Table();
-        var steps = TestGame.Data.steps;
+        var before = Table(game);
+        var steps = game.Data.steps;
         var panel = Open(game);
         foreach (var digit in number)
         {
@@ -98,9 +98,9 @@ public class DealNumberPanelTests
         KeyPlay.Keys(game, GameKey.Enter);
         game.Host.Run(0.5f);
         Assert.Equal(told, game.Panels.Find<AlertPanel>()?.TitleText.Text);
-        Assert.Equal(before, Table());
-        Assert.Equal(steps, TestGame.Data.steps);
-        Assert.Equal(GameState.Playing, TestGame.Data.state);
+        Assert.Equal(before, Table(game));
+        Assert.Equal(steps, game.Data.steps);
+        Assert.Equal(GameState.Playing, game.Data.state);
     }
 
     [Fact]
@@ -111,8 +111,8 @@ public class DealNumberPanelTests
         KeyPlay.Keys(game, GameKey.Digit0, GameKey.Digit8, GameKey.Enter);
         game.Dealt();
         Assert.Null(game.Panels.Find<AlertPanel>());
-        Assert.Equal("0000000008", TestGame.Data.WinningDealNumber);
-        Assert.Equal(WinningDealServerTests.Delivered(2, 7), Table());
+        Assert.Equal("0000000008", game.Data.WinningDealNumber);
+        Assert.Equal(WinningDealServerTests.Delivered(2, 7), Table(game));
         Assert.False(panel.IsShown);
     }
 }

@@ -13,11 +13,10 @@ public class GameRootTests
 
     private GameRoot Root()
     {
-        Records.Current = new Records(_store);
-        GameData.Instance = null!;
-        PlayerData.Instance = null!;
-        CommonSetting.Instance = null!;
-        return GameRoot.Create(new RecordingSoundPlayer(), Records.Current, () => _now);
+        // Each start reads its records from the store, as a new run does.
+        var records = new Records(_store);
+        Records.Current = records;
+        return GameRoot.Create(new RecordingSoundPlayer(), records, () => _now);
     }
 
     [Fact]
@@ -25,17 +24,17 @@ public class GameRootTests
     {
         var root = Root();
         root.Start();
-        Assert.Equal(_now, GameData.Instance.OpenDateTime);
-        PlayerData.Instance.VunglePlayCount = 2;
+        Assert.Equal(_now, root.Records.Game.OpenDateTime);
+        root.Records.Player.VunglePlayCount = 2;
 
         _now = _now.AddHours(23);
         root.IsNewDay();
-        Assert.Equal(2, PlayerData.Instance.VunglePlayCount);
+        Assert.Equal(2, root.Records.Player.VunglePlayCount);
 
         _now = _now.AddHours(1);
         root.IsNewDay();
-        Assert.Equal(0, PlayerData.Instance.VunglePlayCount);
-        Assert.Equal(_now, GameData.Instance.OpenDateTime);
+        Assert.Equal(0, root.Records.Player.VunglePlayCount);
+        Assert.Equal(_now, root.Records.Game.OpenDateTime);
     }
 
     [Theory]
@@ -67,29 +66,28 @@ public class GameRootTests
     [Fact]
     public void Each_start_counts_one_launch_however_often_the_first_frame_asks()
     {
-        Records.Current = new Records(_store);
         var root = Root();
         root.Start();
         root.Start();
-        Assert.Equal(1, CommonSetting.Instance.LaunchCount);
-        Assert.Equal(1, PlayerData.Instance.LaunchCountForSpider);
+        Assert.Equal(1, root.Records.Settings.LaunchCount);
+        Assert.Equal(1, root.Records.Player.LaunchCountForSpider);
 
         root.DataSave();
         var next = Root();
         next.Start();
-        Assert.Equal(2, PlayerData.Instance.LaunchCountForSpider);
+        Assert.Equal(2, next.Records.Player.LaunchCountForSpider);
     }
 
     [Fact]
     public void With_sound_off_nothing_plays_and_a_button_click_is_never_heard()
     {
         var sound = new RecordingSoundPlayer();
-        Records.Current = new Records(_store);
-        CommonSetting.Instance = CommonSetting.Fresh();
-        var root = GameRoot.Create(sound, Records.Current);
+        var records = Records.Fresh();
+        Records.Current = records;
+        var root = GameRoot.Create(sound, records);
         root.PlayOneShot(SoundTable.ButtonClick);
         root.PlayOneShot(SoundTable.Put);
-        CommonSetting.Instance.IsSound = false;
+        root.Records.Settings.IsSound = false;
         root.PlayOneShot(SoundTable.Put);
         Assert.Equal(["put"], sound.Played);
     }

@@ -19,8 +19,8 @@ public class KeyboardPlayTests
         var solution = SpiderSolver.Solve(DealRecord.Read(record), new SolverOptions(TimeLimitSeconds: 60));
         Assert.True(solution.Solved, solution.Reason);
         var game = new TestGame(settings: s => s.WinAnimation = false, notFirstGame: true).Dealt();
-        TestGame.Data.PokerCardsListForRestart = DealRecord.Read(record);
-        TestGame.Data.Intial();
+        game.Data.PokerCardsListForRestart = DealRecord.Read(record);
+        game.Data.Intial();
         game.Controller.Starts.WinningDeal = true;
         game.Controller.StartGame();
         game.Dealt();
@@ -30,7 +30,7 @@ public class KeyboardPlayTests
         game.Host.Run(2f);
         Assert.Equal(104, c.CollectionCardsList_1.Count);
         Assert.True(game.Panels.Find<WinPanel>() is { IsShown: true }, "the win panel is not shown");
-        Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
+        Assert.Equal(1, game.Records.Player.OnePairWonCounts);
 
         // And on to the next game without the mouse: the ring to Next Game, Enter.
         for (var i = 0; i < 4 && game.App.Keyboard.FocusName != "button:WinPanel.2"; i++)
@@ -41,8 +41,8 @@ public class KeyboardPlayTests
         Assert.Equal("button:WinPanel.2", game.App.Keyboard.FocusName);
         Keys(game, GameKey.Enter);
         game.Dealt();
-        Assert.Equal(GameState.Playing, TestGame.Data.state);
-        Assert.NotEqual(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+        Assert.Equal(GameState.Playing, game.Data.state);
+        Assert.NotEqual(record, DealRecord.Write(game.Data.PokerCardsListForRestart));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public class KeyboardPlayTests
     public void Tab_and_Enter_work_the_settings_panel_and_Escape_closes_it()
     {
         var game = new TestGame(notFirstGame: true).Dealt();
-        TestGame.Data.state = GameState.LevelClear;
+        game.Data.state = GameState.LevelClear;
         game.Host.Tap(new System.Numerics.Vector2(game.Page.btnSetting.Position.X, game.Page.btnSetting.Position.Y));
         game.Host.Run(0.4f);
         var panel = Assert.IsType<SettingPanel>(game.Panels.TopMost);
@@ -117,7 +117,7 @@ public class KeyboardPlayTests
         Keys(game, GameKey.Tab, GameKey.Right, GameKey.Right);
         Assert.Equal("button:SettingPanel.7", game.App.Keyboard.FocusName);
         Keys(game, GameKey.Enter);
-        Assert.Equal(4, CommonSetting.Instance.PlayCardMode);
+        Assert.Equal(4, game.Records.Settings.PlayCardMode);
 
         // Shift+Tab goes back one.
         game.Host.Engine.EnqueueKey(new KeyPress(GameKey.Tab, Shift: true));
@@ -126,7 +126,7 @@ public class KeyboardPlayTests
 
         Keys(game, GameKey.Escape);
         Assert.False(panel.IsShown);
-        Assert.Equal(GameState.LevelClear, TestGame.Data.state);
+        Assert.Equal(GameState.LevelClear, game.Data.state);
     }
 
     [Fact]
@@ -149,6 +149,6 @@ public class KeyboardPlayTests
         Keys(game, [.. Enumerable.Repeat(GameKey.Right, 4)]);
         Assert.Equal("button:CardBackPanel.23", game.App.Keyboard.FocusName);
         Keys(game, GameKey.Enter);
-        Assert.Equal(23, CommonSetting.Instance.CardBack);
+        Assert.Equal(23, game.Records.Settings.CardBack);
     }
 }

@@ -18,9 +18,6 @@ public sealed class LanguageChooserTests : IDisposable
 
     public LanguageChooserTests()
     {
-        GameData.Instance = null!;
-        PlayerData.Instance = null!;
-        CommonSetting.Instance = null!;
         PhoneLanguage.Override = "English";
         LanguageService.Chosen = null;
         LanguageService.ForRun = null;
@@ -35,7 +32,7 @@ public sealed class LanguageChooserTests : IDisposable
     private AppShell Launch()
     {
         var shell = new AppShell(_host.Engine, _store);
-        for (var i = 0; i < 900 && (shell.Game == null || GameData.Instance.state != GameState.Playing); i++)
+        for (var i = 0; i < 900 && (shell.Game == null || shell.Records.Game.state != GameState.Playing); i++)
         {
             _host.Step();
         }
@@ -75,14 +72,14 @@ public sealed class LanguageChooserTests : IDisposable
         Assert.True(shell.Game!.Panels.Find<SettingPanel>()!.IsShown);
         Assert.Equal("Deutsch", shell.Game!.Panels.Find<SettingPanel>()!.LanguageText.Text);
         Assert.Equal(moved, rebuilt.Controller.DealCardsTotalList.Select(c => string.Join(" ", c.Select(TableFixture.Text))));
-        Assert.Equal("German", Records.Current.Store.Load<CommonSetting>(CommonSetting.PreferenceKey)!.Language);
+        Assert.Equal("German", shell.Records.Store.Load<CommonSetting>(CommonSetting.PreferenceKey)!.Language);
 
         // Back to the computer's own language.
         Tap(shell.Game!.Panels.Find<SettingPanel>()!.BtnLanguage);
         Tap(shell.Game!.Panels.Find<LanguagePanel>()!.Rows[0].Row);
         Assert.Equal("English", LanguageService.Instance.Language.Name);
         Assert.Equal("New Game", Caption(shell.Game!));
-        Assert.Equal("", CommonSetting.Instance.Language);
+        Assert.Equal("", shell.Records.Settings.Language);
     }
 
     [Fact]
@@ -99,7 +96,7 @@ public sealed class LanguageChooserTests : IDisposable
             Assert.Equal("Japanese \u2013 needs a CJK font", japanese.Caption.Text);
             Tap(japanese.Row);
             Assert.Equal("English", LanguageService.Instance.Language.Name);
-            Assert.Equal("", CommonSetting.Instance.Language);
+            Assert.Equal("", shell.Records.Settings.Language);
         }
         finally
         {

@@ -71,13 +71,13 @@ public class MenuTests
     public void The_level_map_opens_a_level_for_every_game_won_and_a_level_opens_the_play_dialog()
     {
         var game = new TestGame(notFirstGame: true).Dealt();
-        PlayerData.Instance.OnePairWonCounts = 2;
-        PlayerData.Instance.FourPairsWonCounts = 1;
+        game.Records.Player.OnePairWonCounts = 2;
+        game.Records.Player.FourPairsWonCounts = 1;
         var menu = OpenMenu(game);
         game.Press(menu, UIManager.LevelMapChoice, 0.6f);
 
         Assert.Equal(4, menu.reachedLevel);
-        Assert.Equal(4, Records.Current.Store.Preferences.GetInt(UIManager.ReachedLevelKey));
+        Assert.Equal(4, game.Records.Store.Preferences.GetInt(UIManager.ReachedLevelKey));
         Assert.Equal([true, true, true, true, false], menu.level.Take(5).Select(l => l.levelBtn.Interactable));
         Assert.Same(menu.level[3].levelBtn, menu.flag!.Parent);
 
@@ -99,7 +99,7 @@ public class MenuTests
     public void The_level_map_stars_the_levels_won_lights_and_flags_the_next_and_locks_the_rest_on_a_road_gold_up_to_the_next(int width, int height)
     {
         var game = new TestGame(width, height, notFirstGame: true).Dealt();
-        PlayerData.Instance.TwoPairsWonCounts = 6;
+        game.Records.Player.TwoPairsWonCounts = 6;
         var menu = OpenMenu(game);
         game.Press(menu, UIManager.LevelMapChoice, 0.6f);
 
@@ -135,7 +135,7 @@ public class MenuTests
     public void The_dump_of_the_level_map_names_the_levels_reached_as_buttons_and_tells_each_level_s_standing()
     {
         var game = new TestGame(notFirstGame: true).Dealt();
-        PlayerData.Instance.OnePairWonCounts = 2;
+        game.Records.Player.OnePairWonCounts = 2;
         var menu = OpenMenu(game);
         Assert.Null(StateDump.Build(game.App)["levelMap"]);
         game.Press(menu, UIManager.LevelMapChoice, 0.6f);
@@ -214,7 +214,7 @@ public class MenuTests
         game.Press(backs, 3, 0.6f);
         game.Press(backs, CardBackPanel.Close, 0.6f);
 
-        Assert.Equal(3, CommonSetting.Instance.CardBack);
+        Assert.Equal(3, game.Records.Settings.CardBack);
         menu.RefreshThemes();
         Assert.Equal("bg_cardback_3", game.Controller.washedCardsList[^1].Back.Sprite?.Name);
     }

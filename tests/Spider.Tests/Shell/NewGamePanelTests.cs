@@ -28,7 +28,7 @@ public class NewGamePanelTests
         var game = new TestGame(notFirstGame: true).Dealt();
         if (!inPlay)
         {
-            TestGame.Data.state = GameState.LevelClear;
+            game.Data.state = GameState.LevelClear;
         }
 
         var sheet = OpenSheet(game);
@@ -45,22 +45,22 @@ public class NewGamePanelTests
     {
         var game = new TestGame(notFirstGame: true, settings: s => s.PlayCardMode = 2).Dealt();
         var before = Dealt(game);
-        var played = PlayerData.Instance.TwoPairsPlayCounts;
+        var played = game.Records.Player.TwoPairsPlayCounts;
         game.Press(OpenSheet(game), NewGameChoices.NewGame);
         game.Dealt();
 
         Assert.Null(game.Panels.TopMost);
         Assert.NotEqual(before, Dealt(game));
-        Assert.Equal(2, TestGame.Data.cardMode);
+        Assert.Equal(2, game.Data.cardMode);
 
         // A deal given up before its first move is neither played nor lost; its first move counts it.
-        Assert.Equal(played, PlayerData.Instance.TwoPairsPlayCounts);
+        Assert.Equal(played, game.Records.Player.TwoPairsPlayCounts);
         game.Host.Tap(TestGame.ScreenOf(game.Controller.washedCardsList[^1]));
         game.Dealt();
-        Assert.Equal(played + 1, PlayerData.Instance.TwoPairsPlayCounts);
+        Assert.Equal(played + 1, game.Records.Player.TwoPairsPlayCounts);
         game.Controller.Starts.RestartThisDeal();
         game.Dealt();
-        Assert.Equal(played + 1, PlayerData.Instance.TwoPairsPlayCounts);
+        Assert.Equal(played + 1, game.Records.Player.TwoPairsPlayCounts);
     }
 
     [Theory]
@@ -73,7 +73,7 @@ public class NewGamePanelTests
 
         // As the win panel's way back to the table leaves it.
         game.Controller.ClearGame();
-        TestGame.Data.state = GameState.LevelClear;
+        game.Data.state = GameState.LevelClear;
         Assert.False(game.Controller.HasGame);
         KeyPlay.Keys(game, key);
         game.Host.Run(0.6f);
@@ -87,13 +87,13 @@ public class NewGamePanelTests
         var before = Dealt(game);
 
         // A suit count chosen since applies to the next new deal, not to this one dealt again.
-        CommonSetting.Instance.PlayCardMode = 4;
+        game.Records.Settings.PlayCardMode = 4;
         game.Press(OpenSheet(game), NewGameChoices.Restart);
         game.Dealt();
 
         Assert.Equal(before, Dealt(game));
-        Assert.Equal(2, TestGame.Data.cardMode);
-        Assert.Equal(0, TestGame.Data.steps);
+        Assert.Equal(2, game.Data.cardMode);
+        Assert.Equal(0, game.Data.steps);
     }
 
     [Fact]
@@ -130,13 +130,13 @@ public class NewGamePanelTests
         var sheet = OpenSheet(game);
         game.Press(sheet, NewGamePanel.FirstSuit + 2);
         Assert.True(sheet.IsShown);
-        Assert.Equal(4, CommonSetting.Instance.PlayCardMode);
+        Assert.Equal(4, game.Records.Settings.PlayCardMode);
         Assert.Equal("A fresh shuffle with four suits", ((Spider.Platform.Scene.Label)sheet.PanelTransform.Find("newgame_detail")!).Text);
 
         var asked = Spider.Ads.AdManager.InterstitialRequests;
         game.Press(sheet, NewGameChoices.NewGame);
         game.Dealt();
-        Assert.Equal((4, asked + 1), (TestGame.Data.cardMode, Spider.Ads.AdManager.InterstitialRequests));
+        Assert.Equal((4, asked + 1), (game.Data.cardMode, Spider.Ads.AdManager.InterstitialRequests));
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public class OrientationTests
             game.Host.Step();
         }
 
-        Assert.NotEqual(GameState.Playing, TestGame.Data.state);
+        Assert.NotEqual(GameState.Playing, game.Data.state);
         var device = game.Host.Device;
         Assert.False(device.AutorotateToLandscapeLeft, "the screen may turn while the cards fly");
         game.Dealt();
@@ -58,7 +58,7 @@ public class OrientationTests
         game.Host.Run(0.5f);
         Assert.False(game.Host.Device.AutorotateToPortrait);
 
-        CommonSetting.Instance.ScreenOrientation = 0;
+        game.Records.Settings.ScreenOrientation = 0;
         DeviceChange.ApplySetting();
         Assert.True(game.Host.Device.AutorotateToPortrait && game.Host.Device.AutorotateToLandscapeLeft);
         Assert.Equal(1, DeviceChange.orientation);

@@ -22,8 +22,8 @@ public class RecordSafetyTests
         c.SetFullTable(Table, stock: 20);
         game.Host.Drag(TestGame.GripOf(c.DealCardsTotalList[0][1]), TestGame.ScreenOf(c.DealCardsTotalList[1][0]) - new Vector2(0, 20));
         game.Host.Run(0.3f);
-        PlayerData.Instance.OnePairPlayCounts = 41;
-        CommonSetting.Instance.Background = 3;
+        game.Records.Player.OnePairPlayCounts = 41;
+        game.Records.Settings.Background = 3;
         game.App.Root.OnQuit();
         return store;
     }
@@ -48,16 +48,16 @@ public class RecordSafetyTests
         var game = Relaunch(store);
         var c = game.Controller;
         Assert.Equal(tableResumes, c.Column(0) == "4D" && c.Column(1) == "10C 9H 8H");
-        Assert.Equal(damaged != PlayerData.PreferenceKey, PlayerData.Instance.OnePairPlayCounts >= 41);
-        Assert.Equal(damaged == CommonSetting.PreferenceKey ? CommonSetting.Fresh().Background : 3, CommonSetting.Instance.Background);
-        Assert.True(PlayerData.Instance.NotFirstGame, "a damaged record made this the very first game");
+        Assert.Equal(damaged != PlayerData.PreferenceKey, game.Records.Player.OnePairPlayCounts >= 41);
+        Assert.Equal(damaged == CommonSetting.PreferenceKey ? CommonSetting.Fresh().Background : 3, game.Records.Settings.Background);
+        Assert.True(game.Records.Player.NotFirstGame, "a damaged record made this the very first game");
         Assert.Equal(original, store.GetString(RecordStore.AsideKey(damaged)));
         Assert.Contains(told, game.Panels.Find<AlertPanel>() is { IsShown: true } alert ? alert.TitleText.Text : "(no alert)", StringComparison.Ordinal);
 
         // The next save writes the records anew; the copy aside stays.
         game.App.Root.OnQuit();
-        Assert.NotNull(Records.Current.Store.Load<GameData>(GameData.PreferenceKey));
-        Assert.NotNull(Records.Current.Store.Load<PlayerData>(PlayerData.PreferenceKey));
+        Assert.NotNull(game.Records.Store.Load<GameData>(GameData.PreferenceKey));
+        Assert.NotNull(game.Records.Store.Load<PlayerData>(PlayerData.PreferenceKey));
         Assert.Equal(original, store.GetString(RecordStore.AsideKey(damaged)));
     }
 
@@ -68,8 +68,7 @@ public class RecordSafetyTests
     public void A_saved_game_that_fails_its_checks_is_kept_aside_and_a_new_game_is_dealt(string crafted)
     {
         var store = SavedGame();
-        Records.Current = new Records(store);
-        var saved = Records.Current.Store.Load<GameData>(GameData.PreferenceKey)!;
+        var saved = new Records(store).Store.Load<GameData>(GameData.PreferenceKey)!;
         var lists = saved.PokerCardOptionsListContainers;
         switch (crafted)
         {
@@ -106,8 +105,8 @@ public class RecordSafetyTests
         var game = Relaunch(store);
         Assert.Empty(game.Controller.StepActions);
         Assert.Equal(104, game.Controller.AllCards.Count());
-        Assert.Equal(GameState.Playing, TestGame.Data.state);
-        Assert.Equal(0, TestGame.Data.steps);
+        Assert.Equal(GameState.Playing, game.Data.state);
+        Assert.Equal(0, game.Data.steps);
         Assert.Equal(crafty, store.GetString(RecordStore.AsideKey(GameData.PreferenceKey)));
         Assert.Contains("saved game", game.Panels.Find<AlertPanel>()!.TitleText.Text, StringComparison.Ordinal);
     }
@@ -202,10 +201,9 @@ public class RecordSafetyTests
         Assert.Equal(writes, store.Writes);
         game.Host.Run(0.4f);
         Assert.Equal(writes + 1, store.Writes);
-        Records.Current = new Records(store);
-        Assert.Equal(2, Records.Current.Store.Load<GameData>(GameData.PreferenceKey)!.stepActions.Count);
+        Assert.Equal(2, new Records(store).Store.Load<GameData>(GameData.PreferenceKey)!.stepActions.Count);
         Assert.NotEqual(0f, game.Controller.clockTime);
-        Assert.True(TestGame.Data.StartCalcTime, "a save during play stopped the clock");
+        Assert.True(game.Data.StartCalcTime, "a save during play stopped the clock");
     }
 
     [Fact]
@@ -219,7 +217,7 @@ public class RecordSafetyTests
         }
 
         var game = new TestGame(resources: resources).Dealt();
-        Assert.False(TestGame.Data.WinningDeal);
+        Assert.False(game.Data.WinningDeal);
         Assert.Equal(1, DealRecord.ModeOf(game.Controller.AllCards.Select(card => new PokerCardsForRestart { CardNumber = card.CardNumber, CardSuit = card.CardSuit }).ToList()));
     }
 

@@ -29,7 +29,7 @@ public class SavedGameTests
         game.Host.Tap(TestGame.GripOf(c.washedCardsList[^1]));
         Assert.NotEqual(c.DealCardsTotalList[9][^1].TargetPosByTween, c.DealCardsTotalList[9][^1].CurrentPosition);
         var before = Table(c);
-        var (score, moves, clock) = (c.score, TestGame.Data.steps, game.Page.timeTxt.Text);
+        var (score, moves, clock) = (c.score, game.Data.steps, game.Page.timeTxt.Text);
         game.App.Root.DataSave();
         var landed = c.DealCardsTotalList[9][^1].CurrentPosition;
         Assert.Equal(c.DealCardsTotalList[9][^1].TargetPosByTween, landed);
@@ -37,9 +37,9 @@ public class SavedGameTests
         var again = new TestGame(storedRecords: store);
         again.Host.Run(0.5f);
         var d = again.Controller;
-        Assert.Equal(GameState.Playing, TestGame.Data.state);
+        Assert.Equal(GameState.Playing, again.Data.state);
         Assert.Equal(before, Table(d));
-        Assert.Equal((score, moves, clock), (d.score, TestGame.Data.steps, again.Page.timeTxt.Text));
+        Assert.Equal((score, moves, clock), (d.score, again.Data.steps, again.Page.timeTxt.Text));
         Assert.Equal(3, d.StepActions.Count);
         Assert.True(again.Page.btnPopStep.Interactable);
         again.Host.Run(2f);
@@ -62,15 +62,15 @@ public class SavedGameTests
     {
         var store = new MemoryPreferenceStore();
         var game = new TestGame(storedRecords: store).Dealt();
-        var record = DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
+        var record = DealRecord.Write(game.Data.PokerCardsListForRestart);
         var opening = Table(game.Controller);
         game.App.Root.DataSave();
 
         var again = new TestGame(storedRecords: store);
         again.Host.Run(0.5f);
-        Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
-        TestGame.Data.Intial();
-        TestGame.Data.IsRestart = true;
+        Assert.Equal(record, DealRecord.Write(again.Data.PokerCardsListForRestart));
+        again.Data.Intial();
+        again.Data.IsRestart = true;
         again.Controller.StartGame();
         again.Dealt();
         Assert.Equal(opening, Table(again.Controller));
@@ -87,6 +87,6 @@ public class SavedGameTests
 
         var again = new TestGame(storedRecords: store);
         again.Host.Step();
-        Assert.Equal(GameState.Win, TestGame.Data.state);
+        Assert.Equal(GameState.Win, again.Data.state);
     }
 }

@@ -27,13 +27,13 @@ public class SettingPanelTests
     public void A_new_suit_count_warns_only_a_game_in_play_that_it_applies_from_the_next_game(GameState state, int index, int suits, bool warned)
     {
         var game = new TestGame(notFirstGame: true).Dealt();
-        TestGame.Data.state = state;
+        game.Data.state = state;
         var panel = OpenSettings(game);
         game.Press(panel, index, 0.4f);
 
-        Assert.Equal(suits, CommonSetting.Instance.PlayCardMode);
+        Assert.Equal(suits, game.Records.Settings.PlayCardMode);
         Assert.Equal(warned, game.Panels.Find<AlertPanel>() is { IsShown: true });
-        Assert.Equal(1, TestGame.Data.cardMode);
+        Assert.Equal(1, game.Data.cardMode);
 
         // Once warned, choosing the same count again says nothing more.
         game.Panels.Find<AlertPanel>()?.Hide();
@@ -49,15 +49,15 @@ public class SettingPanelTests
         Assert.Equal("Random", panel.CelebrationChoice.Text);
 
         game.Press(panel, SettingPanel.CelebrationNext);
-        Assert.Equal(("1", 0), (panel.CelebrationChoice.Text, CommonSetting.Instance.Celebration));
+        Assert.Equal(("1", 0), (panel.CelebrationChoice.Text, game.Records.Settings.Celebration));
         game.Press(panel, SettingPanel.CelebrationPrevious);
         game.Press(panel, SettingPanel.CelebrationPrevious);
-        Assert.Equal(("15", 14), (panel.CelebrationChoice.Text, CommonSetting.Instance.Celebration));
+        Assert.Equal(("15", 14), (panel.CelebrationChoice.Text, game.Records.Settings.Celebration));
 
         // Without the celebration there is nothing to choose.
         game.Press(panel, SettingPanel.WinAnimationIndex);
         game.Press(panel, SettingPanel.CelebrationNext);
-        Assert.Equal(14, CommonSetting.Instance.Celebration);
+        Assert.Equal(14, game.Records.Settings.Celebration);
         Assert.Equal(6, Spider.Celebration.WinAnimations.For(6, game.Host.Engine.Random));
         Assert.InRange(Spider.Celebration.WinAnimations.For(99, game.Host.Engine.Random), 0, 14);
     }
@@ -80,16 +80,16 @@ public class SettingPanelTests
         var store = new MemoryPreferenceStore();
         var game = new TestGame(notFirstGame: true, storedRecords: store).Dealt();
         var panel = OpenSettings(game);
-        var before = CommonSetting.Instance.IsSound;
+        var before = game.Records.Settings.IsSound;
         game.Press(panel, SettingPanel.SoundIndex, 0.4f);
         game.Press(panel, SettingPanel.TapToMoveIndex, 0.4f);
 
-        Assert.Equal(!before, CommonSetting.Instance.IsSound);
+        Assert.Equal(!before, game.Records.Settings.IsSound);
         Assert.Equal(before ? "btn_off" : "btn_on", panel.BtnSound.Sprite?.Name);
-        Assert.False(CommonSetting.Instance.TapToMove);
+        Assert.False(game.Records.Settings.TapToMove);
 
         game.Press(panel, SettingPanel.Close, 0.4f);
-        var saved = Records.Current.Store.Load<CommonSetting>(CommonSetting.PreferenceKey)!;
+        var saved = game.Records.Store.Load<CommonSetting>(CommonSetting.PreferenceKey)!;
         Assert.Equal(!before, saved.IsSound);
         Assert.False(saved.TapToMove);
     }
@@ -120,7 +120,7 @@ public class SettingPanelTests
         var chooser = Assert.IsType<CardFacePanel>(game.Panels.TopMost);
         game.Press(chooser, 1, 0.4f);
 
-        Assert.Equal(0, CommonSetting.Instance.CardFace);
+        Assert.Equal(0, game.Records.Settings.CardFace);
         var faceUp = game.Controller.DealCardsTotalList[0][^1];
         Assert.StartsWith("card_", faceUp.Face.Sprite?.Name);
         Assert.Same(chooser.CardFaceList[0], chooser.SelectImage.Parent);
@@ -166,7 +166,7 @@ public class SettingPanelTests
         var panel = OpenSettings(game);
         game.Press(panel, SettingPanel.FourColourIndex, 0.4f);
 
-        Assert.True(CommonSetting.Instance.FourColourDeck);
+        Assert.True(game.Records.Settings.FourColourDeck);
         foreach (var card in game.Controller.DealCardsTotalList.SelectMany(c => c).Concat(game.Controller.washedCardsList))
         {
             var fourColour = card.CardSuit is Spider.Table.Suit.Club or Spider.Table.Suit.Diamond;
@@ -182,17 +182,17 @@ public class SettingPanelTests
         var panel = OpenSettings(game);
         game.Press(panel, SettingPanel.LeftHandIndex, 0.4f);
 
-        Assert.True(CommonSetting.Instance.LeftHand);
+        Assert.True(game.Records.Settings.LeftHand);
         Assert.True(game.Page.StockPosition.X < stockX);
         Assert.Equal(game.Page.StockPosition.X, game.Controller.washedCardsList[0].Root.LocalPosition.X, 1);
 
         game.Controller.ClearGame();
-        var state = TestGame.Data.state;
+        var state = game.Data.state;
         game.Press(panel, SettingPanel.LeftHandIndex, 0.4f);
-        Assert.False(CommonSetting.Instance.LeftHand);
+        Assert.False(game.Records.Settings.LeftHand);
         Assert.Equal(stockX, game.Page.StockPosition.X, 1);
         Assert.Empty(game.Controller.AllCards);
-        Assert.Equal(state, TestGame.Data.state);
+        Assert.Equal(state, game.Data.state);
     }
 
     [Theory]
@@ -212,7 +212,7 @@ public class SettingPanelTests
         game.Press(panel, index, 0.4f);
         game.Host.Run(0.2f);
 
-        Assert.Equal(setting, CommonSetting.Instance.ScreenOrientation);
+        Assert.Equal(setting, game.Records.Settings.ScreenOrientation);
         Assert.Equal(landscapeTable, GameController.IsLandscapeTable);
 
         // The table lies inside the window whichever layout it keeps; a portrait one in its middle.

@@ -70,12 +70,12 @@ public class StatisticsPanelTests
     public void Won_and_lost_leave_the_running_game_of_their_mode_out(int mode, int played, int won, int runningMode, string wonText, string lostText)
     {
         var game = new TestGame();
-        var record = PlayerData.Instance;
+        var record = game.Records.Player;
         Played(record, mode) = played;
         Won(record, mode) = won;
-        GameData.Instance.state = runningMode == 0 ? GameState.LevelClear : GameState.Playing;
-        GameData.Instance.cardMode = runningMode == 0 ? mode : runningMode;
-        GameData.Instance.PlayCounted = true;
+        game.Data.state = runningMode == 0 ? GameState.LevelClear : GameState.Playing;
+        game.Data.cardMode = runningMode == 0 ? mode : runningMode;
+        game.Data.PlayCounted = true;
 
         var panel = game.Panels.Open<StatisticsPanel>();
 
@@ -88,7 +88,7 @@ public class StatisticsPanelTests
     {
         var game = new TestGame();
 
-        PlayerData.Instance = PlayerData.Fresh();
+        game.Records.Player = PlayerData.Fresh();
         var panel = game.Panels.Open<StatisticsPanel>();
         foreach (var mode in new[] { 1, 2, 4 })
         {
@@ -96,7 +96,7 @@ public class StatisticsPanelTests
         }
 
         panel.Hide();
-        Seasoned(PlayerData.Instance);
+        Seasoned(game.Records.Player);
         panel = game.Panels.Open<StatisticsPanel>();
         Assert.Equal(["9 (75%)", "3", "05:00", "101", "4133", "4"], Texts(panel, 1));
         Assert.Equal(["1 (20%)", "4", "01:02:05", "160", "1270", "1"], Texts(panel, 2));
@@ -109,11 +109,11 @@ public class StatisticsPanelTests
     public void Reset_asks_first_cancel_keeps_everything_and_confirm_zeroes_and_saves_but_keeps_the_daily_results(bool confirm)
     {
         var game = new TestGame(notFirstGame: true).Dealt();
-        Seasoned(PlayerData.Instance);
+        Seasoned(game.Records.Player);
         var panel = game.Panels.Open<StatisticsPanel>();
         game.Host.Run(0.3f);
         var before = new[] { 1, 2, 4 }.Select(m => Texts(panel, m)).ToArray();
-        var stored = Records.Current.Store.Preferences.GetString(PlayerData.PreferenceKey);
+        var stored = game.Records.Store.Preferences.GetString(PlayerData.PreferenceKey);
 
         // The box grows on real time, so a stopped game clock does not hold it back.
         game.Host.Engine.Clock.TimeScale = 0f;
@@ -136,12 +136,12 @@ public class StatisticsPanelTests
         if (!confirm)
         {
             Assert.Equal(before, after);
-            Assert.Equal(stored, Records.Current.Store.Preferences.GetString(PlayerData.PreferenceKey));
+            Assert.Equal(stored, game.Records.Store.Preferences.GetString(PlayerData.PreferenceKey));
             return;
         }
 
         Assert.All(after, figures => Assert.Equal(["0", "0", StatisticsPanel.NoTime, "0", "0", "0"], figures));
-        var saved = Records.Current.Store.Load<PlayerData>(PlayerData.PreferenceKey, p => p.ReadDailyMaps())!;
+        var saved = game.Records.Store.Load<PlayerData>(PlayerData.PreferenceKey, p => p.ReadDailyMaps())!;
         Assert.Equal(
             new int[18],
             new[]
@@ -151,7 +151,7 @@ public class StatisticsPanelTests
                 saved.FourPairsPlayCounts, saved.FourPairsWonCounts, saved.FourPairsBestTime, saved.FourPairsBestStep, saved.FourPairsHighScore, saved.FourPairsWinningStreak,
             });
         Assert.True(saved.NotFirstGame);
-        foreach (var record in new[] { saved, PlayerData.Instance })
+        foreach (var record in new[] { saved, game.Records.Player })
         {
             Assert.Equal(new Dictionary<long, int> { [20261201] = 3, [20261202] = 1 }, record.DayDailyInfoDic);
             Assert.Equal(new Dictionary<string, int> { ["202612"] = 2 }, record.MonthDailyInfoDic);
@@ -184,8 +184,8 @@ public class StatisticsPanelTests
         Assert.Null(game.Panels.Find<StatisticsPanel>());
         Assert.DoesNotContain(game.Page.PopupLayer.Children, n => n.Name == "StatisticsPanel");
 
-        PlayerData.Instance.TwoPairsWonCounts = 3;
-        PlayerData.Instance.TwoPairsPlayCounts = 4;
+        game.Records.Player.TwoPairsWonCounts = 3;
+        game.Records.Player.TwoPairsPlayCounts = 4;
         var second = game.Panels.Open<StatisticsPanel>();
         Assert.NotSame(first, second);
         Assert.True(second.IsShown);

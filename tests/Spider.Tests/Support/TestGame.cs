@@ -47,7 +47,8 @@ public sealed class TestGame
 
     public PanelHost Panels => App.Panels;
 
-    public static GameData Data => GameData.Instance;
+    /// <summary>This game's game in progress.</summary>
+    public GameData Data => Records.Game;
 
     /// <summary>Runs frames until the opening deal has landed and play may begin.</summary>
     public TestGame Dealt()

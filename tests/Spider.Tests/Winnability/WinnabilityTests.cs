@@ -144,7 +144,7 @@ public sealed class WinnabilityTests
         Assert.Equal(0, watch.Questions);
         Assert.False(game.Page.WinnableBadge.Root.ActiveSelf);
 
-        CommonSetting.Instance.ShowWinnable = true;
+        game.Records.Settings.ShowWinnable = true;
         Until(game, () => watch.State == WinnabilityState.Winnable, 5);
         Assert.True(game.Page.WinnableBadge.Root.ActiveSelf);
         Assert.Null(game.Panels.Find<AlertPanel>() is { IsShown: true } alert ? alert.TitleText.Text : null);

@@ -99,7 +99,7 @@ public class PokerCardViewTests
     {
         var card = Exposed(2);
         card.Initialize(Suit.Heart, 12);
-        CommonSetting.Instance.CardFace = style;
+        _game.Records.Settings.CardFace = style;
         card.RefreshCardFace();
         Assert.Equal(folder, card.Face.Sprite!.Folder);
         Assert.Equal(name, card.Face.Sprite.Name);

@@ -19,7 +19,7 @@ public class DeckTests
         int Count(Suit s) => cards.Count(c => c.CardSuit == s);
         Assert.Equal([spades, hearts, clubs, diamonds], new[] { Count(Suit.Spade), Count(Suit.Heart), Count(Suit.Club), Count(Suit.Diamond) });
         Assert.All(cards.GroupBy(c => c.CardNumber), g => Assert.Equal(8, g.Count()));
-        Assert.Equal(mode, TestGame.Data.cardMode);
+        Assert.Equal(mode, game.Data.cardMode);
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public class DeckTests
     public void The_record_lists_the_stock_bottom_first_and_the_deal_takes_from_the_top()
     {
         var game = new TestGame(settings: s => s.PlayCardMode = 4).Dealt();
-        var record = TestGame.Data.PokerCardsListForRestart;
+        var record = game.Data.PokerCardsListForRestart;
         var columns = game.Controller.DealCardsTotalList;
 
         Assert.Equal(104, record.Count);
@@ -51,32 +51,32 @@ public class DeckTests
     {
         var game = new TestGame(settings: s => s.PlayCardMode = 2, seed: 11).Dealt();
         var before = Snapshot(game.Controller);
-        var record = DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
+        var record = DealRecord.Write(game.Data.PokerCardsListForRestart);
 
         // A restart after the suit setting changed: the record's own suits are dealt.
-        CommonSetting.Instance.PlayCardMode = 4;
-        TestGame.Data.cardMode = CommonSetting.Instance.PlayCardMode;
-        TestGame.Data.Intial();
-        TestGame.Data.IsRestart = true;
+        game.Records.Settings.PlayCardMode = 4;
+        game.Data.cardMode = game.Records.Settings.PlayCardMode;
+        game.Data.Intial();
+        game.Data.IsRestart = true;
         game.Controller.StartGame();
         game.Dealt();
 
         Assert.Equal(before, Snapshot(game.Controller));
-        Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
-        Assert.Equal(4, TestGame.Data.cardMode);
+        Assert.Equal(record, DealRecord.Write(game.Data.PokerCardsListForRestart));
+        Assert.Equal(4, game.Data.cardMode);
     }
 
     [Fact]
     public void A_record_that_cannot_be_dealt_falls_back_to_a_fresh_shuffle()
     {
         var game = new TestGame().Dealt();
-        TestGame.Data.PokerCardsListForRestart.RemoveAt(0);
-        TestGame.Data.Intial();
-        TestGame.Data.IsRestart = true;
+        game.Data.PokerCardsListForRestart.RemoveAt(0);
+        game.Data.Intial();
+        game.Data.IsRestart = true;
         game.Controller.StartGame();
         game.Dealt();
 
-        Assert.Equal(104, TestGame.Data.PokerCardsListForRestart.Count);
+        Assert.Equal(104, game.Data.PokerCardsListForRestart.Count);
         Assert.Equal(104, game.Controller.AllCards.Count());
     }
 
@@ -86,13 +86,13 @@ public class DeckTests
         var game = new TestGame().Dealt();
         var c = game.Controller;
         var before = Snapshot(c);
-        var record = DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
+        var record = DealRecord.Write(game.Data.PokerCardsListForRestart);
 
         c.Deck.WashAll52Cards();
         c.OpeningDeal.DealCards();
 
         Assert.Equal(before, Snapshot(c));
-        Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+        Assert.Equal(record, DealRecord.Write(game.Data.PokerCardsListForRestart));
     }
 
     private static string Snapshot(GameController c) =>
@@ -112,15 +112,15 @@ public class FirstGameTests
         for (var seed = 1; seed <= 12; seed++)
         {
             var game = new TestGame(seed: seed, settings: s => s.PlayCardMode = 4).Dealt();
-            var record = DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
+            var record = DealRecord.Write(game.Data.PokerCardsListForRestart);
             var file = files.IndexOf(record);
             Assert.True(file >= 0, "the first game's deal is not a delivered one");
-            Assert.Equal((file + 1).ToString("D10", System.Globalization.CultureInfo.InvariantCulture), TestGame.Data.WinningDealNumber);
-            Assert.True(TestGame.Data.WinningDeal);
-            Assert.Equal(1, TestGame.Data.cardMode);
-            Assert.True(PlayerData.Instance.NotFirstGame);
-            Assert.Equal(0, PlayerData.Instance.OnePairPlayCounts);
-            numbers.Add(TestGame.Data.WinningDealNumber!);
+            Assert.Equal((file + 1).ToString("D10", System.Globalization.CultureInfo.InvariantCulture), game.Data.WinningDealNumber);
+            Assert.True(game.Data.WinningDeal);
+            Assert.Equal(1, game.Data.cardMode);
+            Assert.True(game.Records.Player.NotFirstGame);
+            Assert.Equal(0, game.Records.Player.OnePairPlayCounts);
+            numbers.Add(game.Data.WinningDealNumber!);
             _ = game;
         }
 
@@ -146,12 +146,12 @@ public class WinningDealTests
         game.Dealt();
 
         Assert.Equal(suits == 4 ? 3 : suits, asked);
-        Assert.True(TestGame.Data.WinningDeal);
-        var number = int.Parse(TestGame.Data.WinningDealNumber!, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(game.Data.WinningDeal);
+        var number = int.Parse(game.Data.WinningDealNumber!, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(number, 1, files);
-        Assert.Equal(10, TestGame.Data.WinningDealNumber!.Length);
+        Assert.Equal(10, game.Data.WinningDealNumber!.Length);
         var file = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Data", suits.ToString(System.Globalization.CultureInfo.InvariantCulture), (number - 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        Assert.Equal(file.Trim(), DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+        Assert.Equal(file.Trim(), DealRecord.Write(game.Data.PokerCardsListForRestart));
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public class WinningDealTests
         game.Controller.Deals.WinningDealSource = _ => Task.FromResult<WinDealClass?>(new WinDealClass { name = "12345.json", content = record });
         game.Controller.Deals.StartWinDealGame();
         game.Dealt();
-        Assert.Equal("12345", TestGame.Data.WinningDealNumber);
-        Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+        Assert.Equal("12345", game.Data.WinningDealNumber);
+        Assert.Equal(record, DealRecord.Write(game.Data.PokerCardsListForRestart));
     }
 }

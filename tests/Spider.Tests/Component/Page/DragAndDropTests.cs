@@ -61,7 +61,7 @@ public class DragAndDropTests
 
         Assert.Equal("_3D 8S 7H", C.Column(1));
         Assert.Equal("_5C 10S 9H 8H", C.Column(0));
-        Assert.Equal(1, TestGame.Data.steps);
+        Assert.Equal(1, _game.Data.steps);
         Assert.Equal(["0_1_1_False"], C.StepActions.Select(s => s.ToString()));
         Assert.Empty(C.SelectedCardsList);
         Assert.Contains("put", _game.Host.Sound.Played);
@@ -91,7 +91,7 @@ public class DragAndDropTests
         _game.Host.Run(0.3f);
         Assert.Equal("_5C 9H 8H", C.Column(0));
         Assert.Empty(C.StepActions);
-        Assert.Equal(0, TestGame.Data.steps);
+        Assert.Equal(0, _game.Data.steps);
 
         var nine = C.DealCardsTotalList[0][1];
         var home = nine.CurrentPosition;
@@ -144,7 +144,7 @@ public class DragAndDropTests
     [Fact]
     public void With_tap_to_move_off_a_tapped_run_stays_lifted_until_an_empty_column_area_is_tapped()
     {
-        CommonSetting.Instance.TapToMove = false;
+        _game.Records.Settings.TapToMove = false;
         C.SetTable(["_2C 9H 8H", "KS", "", "QD"]);
         _game.Host.Tap(Grip(0, 1));
         Assert.Equal(2, C.SelectedCardsList.Count);
@@ -159,7 +159,7 @@ public class DragAndDropTests
     [Fact]
     public void A_background_tap_over_a_column_puts_a_lifted_run_there_by_partial_placement()
     {
-        CommonSetting.Instance.TapToMove = false;
+        _game.Records.Settings.TapToMove = false;
         C.SetTable(["_2C 9H 8H 7H", "KS", "8C"]);
         _game.Host.Tap(Grip(0, 1));
         var below = new Vector2(C.Layout.ColumnTop(2).X + 10f, -300f);
@@ -178,6 +178,6 @@ public class DragAndDropTests
         _game.Host.Tap(TestGame.GripOf(exposed));
         _game.Host.Run(2.05f);
         Assert.Equal("00:00:02", _game.Page.timeTxt.Text);
-        Assert.Equal(2, TestGame.Data.playTotalTime);
+        Assert.Equal(2, _game.Data.playTotalTime);
     }
 }

@@ -48,10 +48,10 @@ public class DrawingOrderTests
             game.Host.Tap(new Vector2(game.Page.btnNewGame.Position.X, game.Page.btnNewGame.Position.Y));
         }
 
-        var before = Spider.Data.DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
+        var before = Spider.Data.DealRecord.Write(game.Data.PokerCardsListForRestart);
         NewGameOffer.Take(game.Host, game.Panels);
         game.Dealt();
-        Assert.NotEqual(before, Spider.Data.DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+        Assert.NotEqual(before, Spider.Data.DealRecord.Write(game.Data.PokerCardsListForRestart));
         game.Host.Run(1f);
         Assert.Null(DrawingOrder.Problem(game.Controller));
     }

@@ -30,7 +30,7 @@ public class EndOfGameTests
     {
         OneDropFromWinning();
         _game.Host.Run(0.3f);
-        Assert.Equal(GameState.Win, TestGame.Data.state);
+        Assert.Equal(GameState.Win, _game.Data.state);
         Assert.True(C.GameOver);
         Assert.True(_game.Page.maskForWin.ActiveSelf);
         Assert.Single(_game.Host.Sound.Played, "win");
@@ -49,15 +49,15 @@ public class EndOfGameTests
         Assert.Null(_game.Panels.Find<WinPanel>());
         _game.Host.Run(0.1f);
         Assert.True(_game.Panels.Find<WinPanel>()!.IsShown);
-        Assert.Equal(GameState.LevelClear, TestGame.Data.state);
+        Assert.Equal(GameState.LevelClear, _game.Data.state);
         Assert.False(_game.Page.maskForWin.ActiveSelf);
-        Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
+        Assert.Equal(1, _game.Records.Player.OnePairWonCounts);
     }
 
     [Fact]
     public void With_the_celebration_the_ring_plays_a_tap_skips_it_and_the_panel_follows_0_3_seconds_later()
     {
-        CommonSetting.Instance.WinAnimation = true;
+        _game.Records.Settings.WinAnimation = true;
         C.Win.NextCelebration = 2;
         OneDropFromWinning();
         _game.Host.Run(1.3f);
@@ -73,11 +73,11 @@ public class EndOfGameTests
         _game.Host.Step();
         _game.Host.Release(new Vector2(250, -300));
         Assert.True(ring.endEffect);
-        Assert.Equal(GameState.LevelClear, TestGame.Data.state);
+        Assert.Equal(GameState.LevelClear, _game.Data.state);
         Assert.Null(_game.Panels.Find<WinPanel>());
         _game.Host.Run(0.35f);
         Assert.True(_game.Panels.Find<WinPanel>()!.IsShown);
-        Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
+        Assert.Equal(1, _game.Records.Player.OnePairWonCounts);
 
         _game.Host.Run(12.1f);
         Assert.True(ring.Destroyed);
@@ -86,25 +86,25 @@ public class EndOfGameTests
     [Fact]
     public void A_table_handed_no_celebration_maker_goes_on_to_the_win_panel_when_the_celebration_would_start()
     {
-        CommonSetting.Instance.WinAnimation = true;
+        _game.Records.Settings.WinAnimation = true;
         C.Win.MakeCelebration = null;
         OneDropFromWinning();
 
         // A celebration would have started by now, and the panel follows 0.3 s after its end.
         _game.Host.Run(1.3f);
         Assert.Null(C.Win.CurrentAnimation);
-        Assert.Equal(GameState.LevelClear, TestGame.Data.state);
+        Assert.Equal(GameState.LevelClear, _game.Data.state);
         Assert.Null(_game.Panels.Find<WinPanel>());
         _game.Host.Run(0.25f);
         Assert.True(_game.Panels.Find<WinPanel>()!.IsShown);
         Assert.False(_game.Page.SkipHint.ActiveSelf);
-        Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
+        Assert.Equal(1, _game.Records.Player.OnePairWonCounts);
     }
 
     [Fact]
     public void The_ring_s_last_card_sets_off_4_08_seconds_after_the_start()
     {
-        CommonSetting.Instance.WinAnimation = true;
+        _game.Records.Settings.WinAnimation = true;
         C.Win.NextCelebration = 2;
         OneDropFromWinning();
         while (C.Win.CurrentAnimation == null)
@@ -123,7 +123,7 @@ public class EndOfGameTests
     [Fact]
     public void Left_alone_the_ring_ends_after_nine_seconds()
     {
-        CommonSetting.Instance.WinAnimation = true;
+        _game.Records.Settings.WinAnimation = true;
         C.Win.NextCelebration = 2;
         OneDropFromWinning();
         _game.Host.Run(1.2f);
@@ -146,7 +146,7 @@ public class EndOfGameTests
         _game.Host.Drag(TestGame.GripOf(C.DealCardsTotalList[0][1]), TestGame.ScreenOf(C.DealCardsTotalList[1][1]) - new Vector2(0, 20));
         Assert.True(_game.Panels.Find<GameOverPanel>()!.IsShown);
         Assert.Contains("lost", _game.Host.Sound.Played);
-        Assert.Equal(GameState.Playing, TestGame.Data.state);
+        Assert.Equal(GameState.Playing, _game.Data.state);
 
         _game.Panels.Find<GameOverPanel>()!.OnContinueAndTryUndosRelease();
         Assert.False(_game.Panels.Find<GameOverPanel>()!.IsShown);
@@ -171,27 +171,27 @@ public class EndOfGameTests
         C.SetTable([], stock: 0);
         C.FillRemoved(8);
         C.Lose();
-        Assert.Equal(GameState.Win, TestGame.Data.state);
+        Assert.Equal(GameState.Win, _game.Data.state);
         Assert.Null(_game.Panels.Find<GameOverPanel>() is { IsShown: true } ? _game.Panels.Find<GameOverPanel>() : null);
     }
 
     [Fact]
     public void Giving_up_restarts_the_same_deal_or_a_new_one_and_breaks_the_streak()
     {
-        var record = DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
-        PlayerData.Instance.OnePairWinningStreak = 3;
+        var record = DealRecord.Write(_game.Data.PokerCardsListForRestart);
+        _game.Records.Player.OnePairWinningStreak = 3;
         C.Lose();
         _game.Panels.Find<GameOverPanel>()!.OnReStartRelease();
         _game.Dealt();
-        Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
-        Assert.Equal(0, PlayerData.Instance.OnePairWinningStreak);
-        Assert.Equal(0, TestGame.Data.steps);
+        Assert.Equal(record, DealRecord.Write(_game.Data.PokerCardsListForRestart));
+        Assert.Equal(0, _game.Records.Player.OnePairWinningStreak);
+        Assert.Equal(0, _game.Data.steps);
 
-        PlayerData.Instance.OnePairWinningStreak = 2;
+        _game.Records.Player.OnePairWinningStreak = 2;
         C.Lose();
         _game.Panels.Find<GameOverPanel>()!.OnNewGameRelease();
         _game.Dealt();
-        Assert.NotEqual(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
-        Assert.Equal(0, PlayerData.Instance.OnePairWinningStreak);
+        Assert.NotEqual(record, DealRecord.Write(_game.Data.PokerCardsListForRestart));
+        Assert.Equal(0, _game.Records.Player.OnePairWinningStreak);
     }
 }

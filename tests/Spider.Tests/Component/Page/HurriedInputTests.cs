@@ -65,7 +65,7 @@ public class HurriedInputTests
         var c = game.Controller;
         c.SetTable(OneAceShort, stockCards: StockWithAceOnTop);
         c.ScoreChange(1000);
-        var moves = TestGame.Data.steps;
+        var moves = game.Data.steps;
         DropOn(game, 1, 0);
         game.Host.Run(0.1f);
         var card = c.DealCardsTotalList[2][^1];
@@ -126,7 +126,7 @@ public class HurriedInputTests
         var c = game.Controller;
         c.SetTable(OneAceShort, stockCards: StockWithAceOnTop);
         c.ScoreChange(1000);
-        var moves = TestGame.Data.steps;
+        var moves = game.Data.steps;
         switch (first)
         {
             case "drop":
@@ -165,7 +165,7 @@ public class HurriedInputTests
         var score = c.score - 1000;
         var top = game.Panels.TopMost?.GetType().Name ?? "none";
         return $"{c.Column(0)} | {c.Column(1)} | {c.Column(2)} | {c.Column(3)} | steps [{string.Join(" ", c.StepActions)}] | removed {c.CollectionCardsList_1.Count}"
-            + $" | score 1000 {(score < 0 ? "-" : "+")} {Math.Abs(score)} | moves {TestGame.Data.steps - movesBefore} | stock {c.washedCardsList.Count} | panel {top}";
+            + $" | score 1000 {(score < 0 ? "-" : "+")} {Math.Abs(score)} | moves {game.Data.steps - movesBefore} | stock {c.washedCardsList.Count} | panel {top}";
     }
 
     private static void DropOn(TestGame game, int from, int to)
@@ -291,9 +291,9 @@ public class HurriedInputTests
         DropOn(game, 1, 0);
         game.Host.Run(2.5f);
         DropOn(game, 2, 0);
-        var moves = TestGame.Data.steps;
+        var moves = game.Data.steps;
         game.Host.Run(0.3f);
-        Assert.Equal(GameState.Win, TestGame.Data.state);
+        Assert.Equal(GameState.Win, game.Data.state);
 
         game.Host.Run(after);
         foreach (var key in new[] { "N", "D", "Ctrl+Z" })
@@ -310,9 +310,9 @@ public class HurriedInputTests
         game.Host.Run(14f);
 
         Assert.True(game.Panels.Find<WinPanel>() is { IsShown: true }, "the win panel did not follow");
-        Assert.Equal(1, PlayerData.Instance.OnePairWonCounts);
-        Assert.Equal(moves, PlayerData.Instance.OnePairBestStep);
-        Assert.True(PlayerData.Instance.OnePairBestTime >= 2, "the best time is not the game's own");
+        Assert.Equal(1, game.Records.Player.OnePairWonCounts);
+        Assert.Equal(moves, game.Records.Player.OnePairBestStep);
+        Assert.True(game.Records.Player.OnePairBestTime >= 2, "the best time is not the game's own");
     }
 
     [Fact]

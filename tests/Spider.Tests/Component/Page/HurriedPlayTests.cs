@@ -36,11 +36,11 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
 
     private static class Bests
     {
-        public static int Won(int mode) => mode switch
+        public static int Won(PlayerData player, int mode) => mode switch
         {
-            1 => PlayerData.Instance.OnePairWonCounts,
-            2 => PlayerData.Instance.TwoPairsWonCounts,
-            _ => PlayerData.Instance.FourPairsWonCounts,
+            1 => player.OnePairWonCounts,
+            2 => player.TwoPairsWonCounts,
+            _ => player.FourPairsWonCounts,
         };
     }
 
@@ -93,20 +93,22 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
 
         private GamePage Page => _app.Page;
 
+        private GameData Data => _app.Records.Game;
+
         private HeadlessHost Host => _host;
 
         public void Play(int actions)
         {
             for (var a = 0; a < actions && Faults.Count < 12; a++)
             {
-                CommonSetting.Instance.TapToMove = _random.Next(4) != 0;
-                CommonSetting.Instance.UnlimitedDealCard = _random.Next(3) != 0;
+                _app.Records.Settings.TapToMove = _random.Next(4) != 0;
+                _app.Records.Settings.UnlimitedDealCard = _random.Next(3) != 0;
                 string? fault = null;
                 try
                 {
                     Act();
                     fault = FollowRebuild();
-                    Note($"= {TestGame.Data.state} score {C.score}, moves {TestGame.Data.steps}, steps ...{string.Join(" ", C.StepActions.TakeLast(3))}, popups {string.Join(",", Page.PopupLayer.Children.Where(p => p.ActiveSelf).Select(p => p.Name))}");
+                    Note($"= {Data.state} score {C.score}, moves {Data.steps}, steps ...{string.Join(" ", C.StepActions.TakeLast(3))}, popups {string.Join(",", Page.PopupLayer.Children.Where(p => p.ActiveSelf).Select(p => p.Name))}");
                     fault ??= Observe(settle: _random.Next(4) == 0);
                 }
                 catch (Exception e)
@@ -137,7 +139,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             var kind = _random.Next(8);
             if (kind < 4)
             {
-                var (columns, stock) = NearlyDoneTable(_random, TestGame.Data.cardMode);
+                var (columns, stock) = NearlyDoneTable(_random, Data.cardMode);
                 C.SetTable(columns, stockCards: stock);
                 Note("nearly done table");
             }
@@ -154,7 +156,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             C.ScoreChange(BaseScore);
             _cards = C.AllCards.ToHashSet();
             _steps = Steps();
-            _moves = TestGame.Data.steps;
+            _moves = Data.steps;
             _charges = 0;
         }
 
@@ -382,7 +384,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
 
         private void Dealt()
         {
-            for (var i = 0; i < 600 && TestGame.Data.state != GameState.Playing; i++)
+            for (var i = 0; i < 600 && Data.state != GameState.Playing; i++)
             {
                 Host.Step();
             }
@@ -400,13 +402,10 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             _app.Root.OnPause();
             _app.Root.OnQuit();
             Account();
-            var won = TestGame.Data.state == GameState.Win;
-            var mode = TestGame.Data.cardMode;
-            var before = Bests.Won(mode);
+            var won = Data.state == GameState.Win;
+            var mode = Data.cardMode;
+            var before = Bests.Won(_app.Records.Player, mode);
 
-            GameData.Instance = null!;
-            PlayerData.Instance = null!;
-            CommonSetting.Instance = null!;
             _host = new HeadlessHost(_width, _height, _random.Next());
             var shell = new AppShell(_host.Engine, _store);
             _shell = shell;
@@ -420,8 +419,8 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             Host.Run(0.2f);
             _cards = C.AllCards.ToHashSet();
             _steps = Steps();
-            _moves = TestGame.Data.steps;
-            var credited = Bests.Won(mode) - before;
+            _moves = Data.steps;
+            var credited = Bests.Won(_app.Records.Player, mode) - before;
             if (credited != (won ? 1 : 0))
             {
                 return $"relaunch: a game saved {(won ? "won" : "in play")} was credited {credited} times";
@@ -448,16 +447,16 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
 
             Note("built again in " + Spider.Localisation.LanguageService.Instance.Language.Name);
             var before = string.Join(" ", _steps);
-            var (score, moves) = (C.score, TestGame.Data.steps);
+            var (score, moves) = (C.score, Data.steps);
             _app = rebuilt;
             FollowLast();
             Host.Run(0.2f);
             var after = Steps();
             _cards = C.AllCards.ToHashSet();
             _steps = after;
-            _moves = TestGame.Data.steps;
-            return string.Join(" ", after) != before || C.score != score || TestGame.Data.steps != moves
-                ? $"built again: steps {before} became {string.Join(" ", after)}, score {score} became {C.score}, moves {moves} became {TestGame.Data.steps}"
+            _moves = Data.steps;
+            return string.Join(" ", after) != before || C.score != score || Data.steps != moves
+                ? $"built again: steps {before} became {string.Join(" ", after)}, score {score} became {C.score}, moves {moves} became {Data.steps}"
                 : null;
         }
 
@@ -485,7 +484,7 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
                 return Won();
             }
 
-            if (!C.AllCards.Any() && TestGame.Data.state == GameState.LevelClear)
+            if (!C.AllCards.Any() && Data.state == GameState.LevelClear)
             {
                 // The win panel's "clear table": the next game comes from the new-game button.
                 Note("cleared table");
@@ -567,9 +566,9 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
         private string? Won()
         {
             Wins++;
-            var mode = TestGame.Data.cardMode;
-            var before = Bests.Won(mode);
-            var moves = TestGame.Data.steps;
+            var mode = Data.cardMode;
+            var before = Bests.Won(_app.Records.Player, mode);
+            var moves = Data.steps;
             for (var i = 0; i < 12; i++)
             {
                 switch (_random.Next(5))
@@ -598,8 +597,8 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
 
             // Only the win panel credits a game in play, so one credit means it opened (a hurried press may have
             // closed it again).
-            var credited = Bests.Won(mode) - before;
-            var best = PlayerData.Instance.Bests(mode).Moves;
+            var credited = Bests.Won(_app.Records.Player, mode) - before;
+            var best = _app.Records.Player.Bests(mode).Moves;
             if (_app.Panels.Find<Spider.Shell.Panels.WinPanel>() is { IsShown: true } panel)
             {
                 panel.OnClick(2);
@@ -647,12 +646,12 @@ public class HurriedPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             // Every move and row counts a move, and so does every accepted undo press (5 points each); a row
             // taken back costs 95 more. Removals and the second half of an undo count none.
             var added = steps.Skip(kept).Count(s => s.To != 11);
-            var undoPresses = TestGame.Data.steps - _moves - added;
+            var undoPresses = Data.steps - _moves - added;
             StepsWritten += steps.Count - kept;
             RunsRemoved += steps.Skip(kept).Count(s => s.To == 11);
             _charges += (5 * undoPresses) + (95 * _steps.Skip(kept).Count(s => s.From == -2));
             _steps = steps;
-            _moves = TestGame.Data.steps;
+            _moves = Data.steps;
         }
 
         private string? Structure()

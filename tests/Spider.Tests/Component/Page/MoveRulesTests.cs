@@ -56,7 +56,7 @@ public class MoveRulesTests
         Assert.Equal(partial, moved);
         Assert.Equal(source, C.Column(0));
         Assert.Equal(target, C.Column(1));
-        Assert.Equal(moves, TestGame.Data.steps);
+        Assert.Equal(moves, _game.Data.steps);
     }
 
     [Fact]
@@ -80,6 +80,6 @@ public class MoveRulesTests
         C.ScoreChange(0);
         Assert.Equal(5, C.score);
         Assert.Equal("5", _game.Page.scoreTxt.Text);
-        Assert.Equal(5, TestGame.Data.score);
+        Assert.Equal(5, _game.Data.score);
     }
 }

@@ -23,6 +23,6 @@ public class OpeningDealTests
         });
         Assert.Equal(50, c.washedCardsList.Count);
         Assert.Equal(104, c.AllCards.Count());
-        Assert.Equal(GameState.Playing, TestGame.Data.state);
+        Assert.Equal(GameState.Playing, game.Data.state);
     }
 }

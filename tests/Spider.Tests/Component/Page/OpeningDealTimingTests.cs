@@ -12,19 +12,19 @@ public class OpeningDealTimingTests
         var host = game.Host;
 
         host.Step();
-        Assert.Equal(GameState.Start, TestGame.Data.state);
+        Assert.Equal(GameState.Start, game.Data.state);
         Assert.Equal(1.62f, game.Controller.OpeningDeal.dealCardTime + host.Engine.Clock.DeltaTime, 3);
 
         host.Run(1.55f);
-        Assert.Equal(GameState.Start, TestGame.Data.state);
+        Assert.Equal(GameState.Start, game.Data.state);
 
         host.Run(0.15f);
-        Assert.Equal(GameState.Playing, TestGame.Data.state);
+        Assert.Equal(GameState.Playing, game.Data.state);
         Assert.Equal([5, 5, 5, 5, 4, 4, 4, 4, 4, 4], game.Controller.CardListAbleToMoveNumber);
 
         host.Run(5f);
         Assert.Equal("00:00:00", game.Page.timeTxt.Text);
-        Assert.Equal(0, TestGame.Data.playTotalTime);
+        Assert.Equal(0, game.Data.playTotalTime);
     }
 
     [Fact]

@@ -22,16 +22,16 @@ public class RandomPlayTests
         var removed = 0;
         for (var action = 0; action < 1200; action++)
         {
-            if (action % 150 == 149 || TestGame.Data.state == GameState.Win)
+            if (action % 150 == 149 || game.Data.state == GameState.Win)
             {
-                moves += TestGame.Data.steps;
+                moves += game.Data.steps;
                 removed += c.CollectionCardsList_1.Count;
                 c.Starts.shuffleNewGame();
                 game.Dealt();
             }
 
-            CommonSetting.Instance.TapToMove = random.Next(4) != 0;
-            CommonSetting.Instance.UnlimitedDealCard = random.Next(3) != 0;
+            game.Records.Settings.TapToMove = random.Next(4) != 0;
+            game.Records.Settings.UnlimitedDealCard = random.Next(3) != 0;
             Act(game, random);
             CheckStructure(c, action);
             var order = DrawingOrder.Problem(c);
@@ -39,7 +39,7 @@ public class RandomPlayTests
             if (random.Next(3) == 0)
             {
                 game.Host.Run(1.4f);
-                if (c.SelectedCardsList.Count == 0 && TestGame.Data.state == GameState.Playing)
+                if (c.SelectedCardsList.Count == 0 && game.Data.state == GameState.Playing)
                 {
                     CheckMovableRuns(c, action);
                 }

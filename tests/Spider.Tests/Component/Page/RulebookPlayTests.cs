@@ -34,18 +34,18 @@ public class RulebookPlayTests(Xunit.Abstractions.ITestOutputHelper output)
         var game = new TestGame(720, 1600, seed, s => { s.WinAnimation = false; s.PlayCardMode = suits; }, notFirstGame: true).Dealt();
         var c = game.Controller;
         var (rows, partial, removed) = (0, 0, 0);
-        var line = WinningLine();
+        var line = WinningLine(game);
         var follow = random.Next(line.Count / 2, line.Count);
         var played = 0;
         for (var m = 0; m < Moves; m++)
         {
-            CommonSetting.Instance.UnlimitedDealCard = random.Next(3) != 0;
+            game.Records.Settings.UnlimitedDealCard = random.Next(3) != 0;
             var before = c.Position();
             var allowed = Rules.Moves(before);
-            if (allowed.Count == 0 || TestGame.Data.state != GameState.Playing || played == follow + Wander)
+            if (allowed.Count == 0 || game.Data.state != GameState.Playing || played == follow + Wander)
             {
                 NewDeal(game);
-                line = WinningLine();
+                line = WinningLine(game);
                 follow = random.Next(line.Count / 2, line.Count);
                 played = 0;
                 continue;
@@ -83,9 +83,9 @@ public class RulebookPlayTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     // How the solver would win the deal on the table, as the rulebook's steps.
-    private static List<PlayStep> WinningLine()
+    private static List<PlayStep> WinningLine(TestGame game)
     {
-        var solution = SpiderSolver.Solve(TestGame.Data.PokerCardsListForRestart, new SolverOptions(TimeLimitSeconds: 30));
+        var solution = SpiderSolver.Solve(game.Data.PokerCardsListForRestart, new SolverOptions(TimeLimitSeconds: 30));
         Assert.True(solution.Solved, solution.Reason);
         return [.. solution.Solution.Select(a => a is MoveRun r ? PlayStep.Move(r.From, r.StartIndex, r.To) : PlayStep.DealRow)];
     }

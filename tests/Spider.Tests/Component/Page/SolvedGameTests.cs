@@ -43,9 +43,9 @@ public class SolvedGameTests
         game.Host.Run(2f);
         Assert.Equal(104, c.CollectionCardsList_1.Count);
         Assert.True(game.Panels.Find<WinPanel>() is { IsShown: true }, "the win panel is not shown");
-        var won = suits switch { 1 => PlayerData.Instance.OnePairWonCounts, 2 => PlayerData.Instance.TwoPairsWonCounts, _ => PlayerData.Instance.FourPairsWonCounts };
+        var won = suits switch { 1 => game.Records.Player.OnePairWonCounts, 2 => game.Records.Player.TwoPairsWonCounts, _ => game.Records.Player.FourPairsWonCounts };
         Assert.Equal(1, won);
-        Assert.Equal(GameState.LevelClear, TestGame.Data.state);
+        Assert.Equal(GameState.LevelClear, game.Data.state);
     }
 
     [Theory]
@@ -73,7 +73,7 @@ public class SolvedGameTests
             game.Host.Run(c.Page.maskForDealCard.ActiveSelf ? 1.3f : 0.05f);
         }
 
-        Assert.Equal(GameState.Win, TestGame.Data.state);
+        Assert.Equal(GameState.Win, game.Data.state);
         Assert.Equal(104, c.CollectionCardsList_1.Count);
     }
 
@@ -85,9 +85,9 @@ public class SolvedGameTests
         Assert.True(solution.Solved, solution.Reason);
 
         var game = new TestGame(width, height, settings: s => { s.WinAnimation = false; s.PlayCardMode = suits; }, notFirstGame: true).Dealt();
-        TestGame.Data.PokerCardsListForRestart = DealRecord.Read(record);
-        TestGame.Data.cardMode = suits;
-        TestGame.Data.Intial();
+        game.Data.PokerCardsListForRestart = DealRecord.Read(record);
+        game.Data.cardMode = suits;
+        game.Data.Intial();
         game.Controller.Starts.WinningDeal = true;
         game.Controller.StartGame();
         game.Dealt();

@@ -33,7 +33,7 @@ public class StockAndRemovalTests
         }
 
         Assert.Equal(["-2_-1_10_False"], C.StepActions.Select(s => s.ToString()));
-        Assert.Equal(1, TestGame.Data.steps);
+        Assert.Equal(1, _game.Data.steps);
         Assert.Contains("miniDeal", _game.Host.Sound.Played);
         Assert.False(_game.Page.maskForDealCard.ActiveSelf);
         Assert.True(C.washedCardsList[^1].BackButtonEnabled);
@@ -46,13 +46,13 @@ public class StockAndRemovalTests
         _game.Host.Engine.EnqueueKey(new Spider.Platform.Input.KeyPress(Spider.Platform.Input.GameKey.D));
         _game.Host.Run(0.5f);
         Assert.Equal(40, C.washedCardsList.Count);
-        Assert.Equal(1, TestGame.Data.steps);
+        Assert.Equal(1, _game.Data.steps);
     }
 
     [Fact]
     public void With_an_empty_column_and_unlimited_dealing_off_the_row_is_refused_with_an_alert()
     {
-        CommonSetting.Instance.UnlimitedDealCard = false;
+        _game.Records.Settings.UnlimitedDealCard = false;
         C.SetTable(["KS", "", "QH"]);
         var before = string.Join("/", Enumerable.Range(0, 10).Select(C.Column));
         TapStock();
@@ -64,7 +64,7 @@ public class StockAndRemovalTests
         Assert.Equal(50, C.washedCardsList.Count);
         Assert.Equal(before, string.Join("/", Enumerable.Range(0, 10).Select(C.Column)));
         Assert.Empty(C.StepActions);
-        Assert.Equal(0, TestGame.Data.steps);
+        Assert.Equal(0, _game.Data.steps);
 
         // The same panel comes back for the next alert; OK hides it.
         alert.OnClick(0);
@@ -115,7 +115,7 @@ public class StockAndRemovalTests
         Assert.Equal(140, C.score);
         Assert.Equal(-1, C.MoveCanCollect);
         Assert.Equal(["1_0_1_True", "0_11_13_True"], C.StepActions.Select(s => s.ToString()));
-        Assert.Equal(1, TestGame.Data.steps);
+        Assert.Equal(1, _game.Data.steps);
 
         _game.Host.Run(0.45f);
         Assert.True(C.DealCardsTotalList[0][0].isBack);

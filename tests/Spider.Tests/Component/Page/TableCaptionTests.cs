@@ -16,8 +16,8 @@ public sealed class TableCaptionTests
     public void A_winning_deal_is_named_with_its_number_in_one_line_or_over_two_in_the_side_lane(int width, int height, string shown)
     {
         var game = new TestGame(width, height, seed: 3).Dealt();
-        Assert.True(TestGame.Data.WinningDeal);
-        Assert.Equal(shown.Replace("0000000004", TestGame.Data.WinningDealNumber, StringComparison.Ordinal), Caption(game));
+        Assert.True(game.Data.WinningDeal);
+        Assert.Equal(shown.Replace("0000000004", game.Data.WinningDealNumber, StringComparison.Ordinal), Caption(game));
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public class TableDetailsTests
         var c = game.Controller;
         c.SetTable(["KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S", "AS"], stock: 0);
         c.FillRemoved(7);
-        TestGame.Data.playTotalTime = 40;
+        game.Data.playTotalTime = 40;
         c.clockTime = 40f;
         c.ScoreChange(1340);
         var target = c.DealCardsTotalList[0][^1].Root.Position;
@@ -58,7 +58,7 @@ public class TableDetailsTests
         game.Host.Run(3f);
         Assert.Equal("26470", game.Panels.Find<WinPanel>()!.Shown.YourScoreText.Text);
         Assert.Equal("1470 + 25000 time bonus", game.Panels.Find<WinPanel>()!.Shown.BonusText.Text);
-        Assert.Equal(1470 + 25000, PlayerData.Instance.OnePairHighScore);
+        Assert.Equal(1470 + 25000, game.Records.Player.OnePairHighScore);
     }
 
     [Fact]

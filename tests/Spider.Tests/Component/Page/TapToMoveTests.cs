@@ -27,7 +27,7 @@ public class TapToMoveTests
 
         Assert.Equal("", C.Column(0));
         Assert.EndsWith("7H", C.Column(expected), StringComparison.Ordinal);
-        Assert.Equal(1, TestGame.Data.steps);
+        Assert.Equal(1, _game.Data.steps);
         Assert.Contains("flingcard1", _game.Host.Sound.Played);
     }
 
@@ -55,7 +55,7 @@ public class TapToMoveTests
         Assert.Equal(home, nine.CurrentPosition);
         Assert.Equal("_4D 9H 8H", C.Column(0));
         Assert.Empty(C.SelectedCardsList);
-        Assert.Equal(0, TestGame.Data.steps);
+        Assert.Equal(0, _game.Data.steps);
         Assert.Empty(C.StepActions);
     }
 }

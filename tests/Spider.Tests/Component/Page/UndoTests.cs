@@ -32,7 +32,7 @@ public class UndoTests
         _game.Host.Run(0.6f);
         Assert.Equal(0, C.score);
         Assert.Equal(before, Table());
-        Assert.Equal(2, TestGame.Data.steps);
+        Assert.Equal(2, _game.Data.steps);
         Assert.Empty(C.StepActions);
         Assert.False(_game.Page.btnPopStep.Interactable);
         Assert.Contains("undo", _game.Host.Sound.Played);
@@ -84,20 +84,20 @@ public class UndoTests
         _game.Host.Run(1.5f);
         Assert.Equal(140, C.score);
         Assert.Equal("4C", C.Column(0));
-        var moves = TestGame.Data.steps;
+        var moves = _game.Data.steps;
 
         Undo();
         Assert.Equal("_4C KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S AS", C.Column(0));
         Assert.Equal(0, C.score);
         Assert.True(_game.Page.maskForDealCard.ActiveSelf);
         Assert.Empty(C.CollectionCardsList_1);
-        Assert.Equal(moves + 1, TestGame.Data.steps);
+        Assert.Equal(moves + 1, _game.Data.steps);
 
         _game.Host.Run(0.7f);
         Assert.Equal("QD AS", C.Column(1));
         Assert.Equal("_4C KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S", C.Column(0));
         Assert.Empty(C.StepActions);
-        Assert.Equal(moves + 1, TestGame.Data.steps);
+        Assert.Equal(moves + 1, _game.Data.steps);
         Assert.False(_game.Page.maskForDealCard.ActiveSelf);
         Assert.False(_game.Page.btnPopStep.Interactable);
     }

@@ -72,9 +72,9 @@ public sealed class WinningDealServerTests : IDisposable
         WaitForDeal(game);
         Assert.Null(game.Panels.Find<LoadingPanel>());
         Assert.Equal(["/get-with-type?type=2"], _server.Requests);
-        Assert.True(TestGame.Data.WinningDeal);
-        Assert.Equal("0000000777", TestGame.Data.WinningDealNumber);
-        Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+        Assert.True(game.Data.WinningDeal);
+        Assert.Equal("0000000777", game.Data.WinningDealNumber);
+        Assert.Equal(record, DealRecord.Write(game.Data.PokerCardsListForRestart));
         Assert.Equal("0000000777", StateDump.Build(game.App)["dealNumber"]!.GetValue<string>());
     }
 
@@ -103,16 +103,16 @@ public sealed class WinningDealServerTests : IDisposable
 
         // Leaving while the deal comes saves the game in progress, untouched, to resume.
         game.App.Root.DataSave();
-        Assert.True(Records.Current.Store.Load<GameData>(GameData.PreferenceKey)!.IsContinue);
+        Assert.True(game.Records.Store.Load<GameData>(GameData.PreferenceKey)!.IsContinue);
         Assert.Equal(before, game.Controller.Column(0));
 
         WaitForDeal(game);
         var files = suits switch { 1 => 6, 2 => 10, _ => 1 };
-        var number = int.Parse(TestGame.Data.WinningDealNumber!, System.Globalization.CultureInfo.InvariantCulture);
+        var number = int.Parse(game.Data.WinningDealNumber!, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(number, 1, files);
-        Assert.Equal(Delivered(suits, number - 1), DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
-        Assert.True(TestGame.Data.WinningDeal);
-        Assert.Equal(GameState.Playing, TestGame.Data.state);
+        Assert.Equal(Delivered(suits, number - 1), DealRecord.Write(game.Data.PokerCardsListForRestart));
+        Assert.True(game.Data.WinningDeal);
+        Assert.Equal(GameState.Playing, game.Data.state);
         Assert.Null(game.Panels.Find<AlertPanel>());
     }
 
@@ -132,13 +132,13 @@ public sealed class WinningDealServerTests : IDisposable
         game.Host.Run(0.6f);
         game.Press(sheet, NewGameChoices.NewGame);
         game.Dealt();
-        Assert.Equal(GameState.Playing, TestGame.Data.state);
-        var fresh = DealRecord.Write(TestGame.Data.PokerCardsListForRestart);
+        Assert.Equal(GameState.Playing, game.Data.state);
+        var fresh = DealRecord.Write(game.Data.PokerCardsListForRestart);
 
         answer.SetResult(new WinDealClass { name = "9.json", content = Delivered(1, 0) });
         game.Host.Run(1f);
-        Assert.Equal(fresh, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
-        Assert.False(TestGame.Data.WinningDeal);
+        Assert.Equal(fresh, DealRecord.Write(game.Data.PokerCardsListForRestart));
+        Assert.False(game.Data.WinningDeal);
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public sealed class WinningDealServerTests : IDisposable
         var game = Game(1, winAnimation: false);
         ChooseWinningDeal(game);
         WaitForDeal(game);
-        Assert.Equal(record, DealRecord.Write(TestGame.Data.PokerCardsListForRestart));
+        Assert.Equal(record, DealRecord.Write(game.Data.PokerCardsListForRestart));
 
         KeyPlay.PlaySolution(game, solution.Solution);
         game.Host.Run(2f);
