@@ -47,7 +47,7 @@ public static class WinAnimations
 
     /// <summary>The maker the table plays its wins with: the celebration of the number given, or of the player's choice for null.</summary>
     public static Func<int?, ICelebration> MakerFor(GameController controller, GameEngine engine) =>
-        number => Create(number ?? For(CommonSetting.Instance.Celebration, engine.Random), controller, engine);
+        number => Create(number ?? For(controller.Records.Settings.Celebration, engine.Random), controller, engine);
 
     public static BaseWinAnimation Create(int index, GameController controller, GameEngine engine) =>
         Catalogue.TryGetValue(index, out var create)

@@ -45,7 +45,7 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
 
         // The table starts in the shape it will be seen in, so the first deal is laid out there.
         Records.Player.GameOrientation = StartingOrientation(Records.Settings.ScreenOrientation, engine.Device.CurrentOrientation);
-        Page = new GamePage(engine.Root);
+        Page = new GamePage(engine.Root, Records);
         Panels = new PanelHost(Page.PopupLayer, this);
         Features = new FeatureOpener(Panels, Addresses.SupportEmail);
         Controller = new GameController(engine, Page, new TableHost(Panels, Root), Records);

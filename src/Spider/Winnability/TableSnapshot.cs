@@ -30,7 +30,7 @@ public static class TableSnapshot
 
         Mix(controller.washedCardsList.Count);
         Mix(controller.CollectionCardsList_1.Count);
-        Mix(CommonSetting.Instance.UnlimitedDealCard ? 1 : 0);
+        Mix(controller.Records.Settings.UnlimitedDealCard ? 1 : 0);
         return print;
     }
 }

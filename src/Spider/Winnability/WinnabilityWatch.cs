@@ -68,7 +68,7 @@ public sealed class WinnabilityWatch : IFrameUpdate, IDisposable
     public void FrameUpdate(float deltaTime)
     {
         // Nothing asked, nothing known and nothing to ask: the table need not be read.
-        if (_question == null && _answer == null && !_asked && !CommonSetting.Instance.ShowWinnable)
+        if (_question == null && _answer == null && !_asked && !_controller.Records.Settings.ShowWinnable)
         {
             return;
         }
@@ -102,7 +102,7 @@ public sealed class WinnabilityWatch : IFrameUpdate, IDisposable
             }
         }
 
-        var wanted = _asked || CommonSetting.Instance.ShowWinnable;
+        var wanted = _asked || _controller.Records.Settings.ShowWinnable;
         if (wanted && _question == null && _answer == null && AtRest())
         {
             Start(print);
@@ -123,7 +123,7 @@ public sealed class WinnabilityWatch : IFrameUpdate, IDisposable
 
     // A table in play with nothing moving: a table mid-move would be asked about a state the player never sees.
     private bool AtRest() =>
-        GameData.Instance.state is GameState.Playing or GameState.Pause
+        _controller.Data.state is GameState.Playing or GameState.Pause
         && !_controller.PendingSteps.Pending && !_controller.Win.WinSequenceRunning && _controller.SelectedCardsList.Count == 0;
 
     private void Start(ulong print)

@@ -19,7 +19,7 @@ public class OrientationTests
         game.Host.Run(0.2f);
 
         Assert.Equal(1, DeviceChange.orientation);
-        Assert.False(GameController.IsLandscapeTable);
+        Assert.False(game.Controller.IsLandscapeTable);
         Assert.Equal(0, raised);
     }
 
@@ -62,7 +62,7 @@ public class OrientationTests
         DeviceChange.ApplySetting();
         Assert.True(game.Host.Device.AutorotateToPortrait && game.Host.Device.AutorotateToLandscapeLeft);
         Assert.Equal(1, DeviceChange.orientation);
-        Assert.False(GameController.IsLandscapeTable);
+        Assert.False(game.Controller.IsLandscapeTable);
     }
 
     [Fact]

@@ -213,7 +213,7 @@ public class SettingPanelTests
         game.Host.Run(0.2f);
 
         Assert.Equal(setting, game.Records.Settings.ScreenOrientation);
-        Assert.Equal(landscapeTable, GameController.IsLandscapeTable);
+        Assert.Equal(landscapeTable, game.Controller.IsLandscapeTable);
 
         // The table lies inside the window whichever layout it keeps; a portrait one in its middle.
         var slots = game.Page.dealcardbgground;
@@ -232,7 +232,7 @@ public class SettingPanelTests
         var game = new TestGame(720, 1080, notFirstGame: true, settings: s => s.ScreenOrientation = 2).Dealt();
         game.Host.Run(0.5f);
 
-        Assert.True(GameController.IsLandscapeTable);
+        Assert.True(game.Controller.IsLandscapeTable);
         var screen = game.Host.Engine.Scaler.LayoutSize;
         var top = game.Page.dealcardbgground[0].Position.Y;
         Assert.InRange(top, 0f, (screen.Y / 2f) - 150f);

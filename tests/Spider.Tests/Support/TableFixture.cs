@@ -27,7 +27,7 @@ public static class TableFixture
     {
         c.CancelSelectCardList(true);
         c.ClearLists();
-        var big = GameController.IsLandscapeTable;
+        var big = c.IsLandscapeTable;
         for (var col = 0; col < 10; col++)
         {
             var text = col < columns.Length ? columns[col] : "";

@@ -1,8 +1,9 @@
+using Spider.Data;
 using Spider.Platform.Scene;
 
 namespace Spider.Component.Element;
 
-/// <summary>What a card asks of the table it lies on: its layers, the lifting rule, and the redraw of its column.</summary>
+/// <summary>What a card asks of the table it lies on: its layers, the lifting rule, the redraw of its column, and the state and settings it is played and drawn by.</summary>
 public interface ICardTable
 {
     /// <summary>The layer a lifted run is carried in.</summary>
@@ -24,4 +25,13 @@ public interface ICardTable
 
     /// <summary>Puts the cards of <paramref name="column"/>'s layer back in their drawing order.</summary>
     void RestackLayer(int column);
+
+    /// <summary>True while the game on the table is being played: dealt, and not paused, cleared or won.</summary>
+    bool IsPlaying { get; }
+
+    /// <summary>True when the table is laid out landscape, with the big cards.</summary>
+    bool IsLandscapeTable { get; }
+
+    /// <summary>The settings the cards are drawn by: face, back, four colours.</summary>
+    CommonSetting Settings { get; }
 }

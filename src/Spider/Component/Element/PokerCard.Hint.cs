@@ -23,7 +23,7 @@ public sealed partial class PokerCard
             ghost.IsBack = false;
         }
 
-        ghost.SetCardSize(PlayerData.Instance.LandscapeTable);
+        ghost.SetCardSize(original.Table.IsLandscapeTable);
         return ghost;
     }
 
@@ -35,7 +35,7 @@ public sealed partial class PokerCard
         Root.LocalScale = new Vector3(scale, scale, 1f);
         var sprite = ResourceLoadHelper.GetSpriteByName("GameScreen", first ? "cardEffect" : "cardEffect_empty");
         cardEffect = new Picture("effect", sprite) { RaycastTarget = false, Color = Rgba.White.WithAlpha(0f) };
-        if (!PlayerData.Instance.LandscapeTable)
+        if (!Table.IsLandscapeTable)
         {
             cardEffect.Size = new Vector2(92f, 117f);
         }

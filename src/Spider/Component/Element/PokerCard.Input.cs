@@ -41,10 +41,10 @@ public sealed partial class PokerCard
     /// face-up card of its column's movable run, by the rule the table's <c>RefreshSelected</c> lifts by.
     /// </summary>
     public bool CouldBeLifted =>
-        IsInGamePool && GameData.Instance.state == GameState.Playing && Table.CanLift(this);
+        IsInGamePool && Table.IsPlaying && Table.CanLift(this);
 
     /// <summary>True when a tap on the back would deal: the stock's cards, while play goes on.</summary>
-    public bool CouldDeal => (BackButtonEnabled || Place.IsStock) && GameData.Instance.state == GameState.Playing;
+    public bool CouldDeal => (BackButtonEnabled || Place.IsStock) && Table.IsPlaying;
 
     private sealed class FaceInput(PokerCard card) : IPointerHandler, IPressable
     {

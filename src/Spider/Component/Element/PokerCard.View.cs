@@ -102,7 +102,7 @@ public sealed partial class PokerCard
 
     public void RefreshCardFace()
     {
-        var settings = CommonSetting.Instance;
+        var settings = Table.Settings;
         var face = settings.CardFace;
         var folder = Config.CardDir[Math.Clamp(face, 0, Config.CardDir.Count - 1)];
         _face.Sprite = ResourceLoadHelper.GetSpriteByName(folder, FaceSpriteName(face, CardSuit, CardNumber, settings.FourColourDeck))
@@ -111,7 +111,7 @@ public sealed partial class PokerCard
 
     public void RefreshCardBack() =>
         _back.Sprite = ResourceLoadHelper.GetSpriteByName(
-            "GameScreen", "bg_cardback_" + CommonSetting.Instance.CardBack.ToString(CultureInfo.InvariantCulture));
+            "GameScreen", "bg_cardback_" + Table.Settings.CardBack.ToString(CultureInfo.InvariantCulture));
 
     public void SetActiveFront(bool showFront)
     {

@@ -11,7 +11,7 @@ public sealed class ColumnSpacing(GameController table)
     internal float LowestSlotY()
     {
         var screen = table.Engine.Scaler.ScreenSize;
-        var reference = GameController.IsLandscapeTable ? 1280f : 720f;
+        var reference = table.IsLandscapeTable ? 1280f : 720f;
         var height = reference * screen.Y / screen.X;
         return 790f - height;
     }

@@ -37,7 +37,7 @@ public sealed class DealRequests(GameController table)
     {
         startWinDeal = false;
         var source = WinningDealSource;
-        var suits = ServerType(CommonSetting.Instance.PlayCardMode);
+        var suits = ServerType(table.Records.Settings.PlayCardMode);
         Fetch(FetchBehindRing<WinDealClass?>(source == null ? null : () => source(suits), null, PlayFetchedWinningDeal));
     }
 
@@ -62,7 +62,7 @@ public sealed class DealRequests(GameController table)
     /// </summary>
     public void StartDealNumberGame(string number)
     {
-        var mode = CommonSetting.Instance.PlayCardMode;
+        var mode = table.Records.Settings.PlayCardMode;
         var source = NumberedDealSource;
         var request = source == null ? null : (Func<Task<DealLookup>>)(() => source(ServerType(mode), number));
         Fetch(FetchBehindRing(request, new DealLookup(DealLookupOutcome.Unreachable), found => PlayNumberedDeal(number, mode, found)));
@@ -113,7 +113,7 @@ public sealed class DealRequests(GameController table)
     /// <summary>Starts a game from the given record, else from a delivered file of the mode, else shuffled.</summary>
     internal void PlayWinDeal(string windealnumber, string resetList)
     {
-        Data.cardMode = CommonSetting.Instance.PlayCardMode;
+        Data.cardMode = table.Records.Settings.PlayCardMode;
         Data.Intial();
         Data.DailyChallenge = false;
         table.Starts.WinningDeal = true;
@@ -159,7 +159,7 @@ public sealed class DealRequests(GameController table)
     {
         startWinDeal = false;
         day = day.Date;
-        var mode = CommonSetting.Instance.PlayCardMode;
+        var mode = table.Records.Settings.PlayCardMode;
         var source = DailyDealSource;
         Func<Task<WinDealClass?>>? request = source == null ? null : () => source(Daily.CalendarMonth.DayText(day), ServerType(mode));
         Fetch(FetchBehindRing<WinDealClass?>(request, null, answer => PlayDailyDeal(day, mode, answer)));

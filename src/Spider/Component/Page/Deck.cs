@@ -58,7 +58,7 @@ public sealed class Deck(GameController table)
             return;
         }
 
-        var big = GameController.IsLandscapeTable;
+        var big = table.IsLandscapeTable;
         for (var i = 0; i < DealRecord.CardCount; i++)
         {
             var k = table.Engine.Random.Range(0, initialCardsList.Count);
@@ -81,7 +81,7 @@ public sealed class Deck(GameController table)
     internal void InitialRestartCards()
     {
         var washedCardsList = table.washedCardsList;
-        var big = GameController.IsLandscapeTable;
+        var big = table.IsLandscapeTable;
         foreach (var entry in Data.PokerCardsListForRestart)
         {
             var card = CreateCard(entry.CardSuit, entry.CardNumber);

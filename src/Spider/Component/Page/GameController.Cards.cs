@@ -1,4 +1,5 @@
 using Spider.Component.Element;
+using Spider.Data;
 using Spider.Platform.Scene;
 
 namespace Spider.Component.Page;
@@ -19,4 +20,8 @@ public sealed partial class GameController
     }
 
     void ICardTable.RestackLayer(int column) => Layout.RestackLayer(column);
+
+    bool ICardTable.IsPlaying => Data.state == GameState.Playing;
+
+    CommonSetting ICardTable.Settings => Records.Settings;
 }

@@ -23,7 +23,7 @@ public sealed partial class GameController
     /// <summary>A new suit count applies from the next game; a game in play is told so.</summary>
     public void AlertPlayMode()
     {
-        if (GameData.Instance.state == GameState.Playing)
+        if (Data.state == GameState.Playing)
         {
             Host.Tell(AlertStatus.ChangePlayMode);
         }

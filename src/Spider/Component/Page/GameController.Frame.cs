@@ -12,7 +12,7 @@ public sealed partial class GameController
         if (washedCardsList.Count == DealRecord.CardCount)
         {
             initialCardsList.Clear();
-            if (PlayerData.Instance.NotFirstGame)
+            if (Records.Player.NotFirstGame)
             {
                 Data.state = GameState.Start;
             }

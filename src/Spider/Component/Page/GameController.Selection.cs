@@ -110,7 +110,7 @@ public sealed partial class GameController
         var quick = !SelectedCardsList[0].DragOrNot;
         if (cardColumn == source && quick)
         {
-            if (CommonSetting.Instance.TapToMove)
+            if (Records.Settings.TapToMove)
             {
                 AutoMoveToAvaiblePlace();
             }

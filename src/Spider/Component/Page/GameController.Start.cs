@@ -46,10 +46,10 @@ public sealed partial class GameController
         Show();
 
         // A saved game means this is not the first game, even when the statistics had to start afresh.
-        PlayerData.Instance.NotFirstGame |= Data.WasStored;
+        Records.Player.NotFirstGame |= Data.WasStored;
 
         var startDelay = 0.1f;
-        if (!PlayerData.Instance.NotFirstGame)
+        if (!Records.Player.NotFirstGame)
         {
             Starts.StartVeryFirstGame();
             startDelay = 1.2f;
@@ -67,7 +67,7 @@ public sealed partial class GameController
     {
         yield return AppGameHelper.WaitForRealSeconds(delay);
         DeviceChange.InitScreenSetting();
-        if (CommonSetting.Instance.ScreenOrientation == 0)
+        if (Records.Settings.ScreenOrientation == 0)
         {
             DeviceChange.startCheck = true;
         }

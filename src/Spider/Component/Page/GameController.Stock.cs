@@ -26,7 +26,7 @@ public sealed partial class GameController
         StartClock();
         CheckEffectSetFalse();
         CancelSelectCardList(true);
-        switch (Rules.WhyNoRow(washedCardsList.Count, DealCardsTotalList.Any(c => c.Count == 0), CommonSetting.Instance.UnlimitedDealCard))
+        switch (Rules.WhyNoRow(washedCardsList.Count, DealCardsTotalList.Any(c => c.Count == 0), Records.Settings.UnlimitedDealCard))
         {
             case RowRefusal.NoRowLeft:
                 return false;

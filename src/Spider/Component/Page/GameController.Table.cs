@@ -30,7 +30,7 @@ public sealed partial class GameController
             columns,
             [.. washedCardsList.Select(card => card.AsPlayCard)],
             CollectionCardsList_1.Count / Rules.RunLength,
-            CommonSetting.Instance.UnlimitedDealCard);
+            Records.Settings.UnlimitedDealCard);
     }
 
     /// <summary>True when a press on the card would lift it with the cards below it.</summary>

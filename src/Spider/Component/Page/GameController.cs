@@ -168,7 +168,7 @@ public sealed partial class GameController : IFrameUpdate, ICardTable
     };
 
     /// <summary>The table is portrait unless the player record's orientation is 3 or 4.</summary>
-    public static bool IsLandscapeTable => PlayerData.Instance.LandscapeTable;
+    public bool IsLandscapeTable => Records.Player.LandscapeTable;
 
     /// <summary>Every card on the table, in the stock, lifted, in the columns and removed.</summary>
     public IEnumerable<PokerCard> AllCards =>

@@ -24,10 +24,12 @@ public sealed class GamePage
     private readonly Picture _bgArea;
     private Vector2 _screen = new(720, 1080);
     private (string Kind, string Detail) _caption = ("", "");
+    private readonly Records _records;
 
-    public GamePage(Node canvas)
+    public GamePage(Node canvas, Records records)
     {
         _canvas = canvas;
+        _records = records;
         _background = new Picture("background") { CoverScreen = true, RaycastTarget = false };
         canvas.AddChild(_background);
 
@@ -306,7 +308,7 @@ public sealed class GamePage
     public void ApplyLeftHand(bool leftHand) => ApplyLayout(_screen, Layout.Landscape, leftHand);
 
     /// <summary>The table background of the settings.</summary>
-    public void ApplyBackground() => TableBackground.Paint(_background, CommonSetting.Instance.Background);
+    public void ApplyBackground() => TableBackground.Paint(_background, _records.Settings.Background);
 
     // A landscape table kept in a tall window stays landscape-shaped, centred, with felt above and below; a
     // portrait table in a wide window is centred by its own layout.

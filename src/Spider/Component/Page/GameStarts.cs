@@ -18,7 +18,7 @@ public sealed class GameStarts(GameController table)
     /// <summary>The very first game of an installation deals one of the delivered one-suit winning deals.</summary>
     internal void StartVeryFirstGame()
     {
-        PlayerData.Instance.NotFirstGame = true;
+        table.Records.Player.NotFirstGame = true;
         var r = table.Engine.Random.Range(0, DeliveredDeals.WinDealDraw1LocalCount);
         var record = DealRecord.TryRead(table.Engine.Resources.LoadText(DealRequests.DeliveredDealPath(1, r)));
         if (record != null && DealRecord.IsOfMode(record, 1))
@@ -41,7 +41,7 @@ public sealed class GameStarts(GameController table)
 #pragma warning restore IDE1006
     {
         Data.IsContinue = false;
-        Data.cardMode = CommonSetting.Instance.PlayCardMode;
+        Data.cardMode = table.Records.Settings.PlayCardMode;
         Data.DailyChallenge = false;
         Data.Intial();
         table.StartGame();
@@ -81,7 +81,7 @@ public sealed class GameStarts(GameController table)
     /// </summary>
     public void RestartThisDeal()
     {
-        Data.cardMode = DealRecord.ModeOf(Data.PokerCardsListForRestart) ?? CommonSetting.Instance.PlayCardMode;
+        Data.cardMode = DealRecord.ModeOf(Data.PokerCardsListForRestart) ?? table.Records.Settings.PlayCardMode;
         Data.Intial();
         Data.IsRestart = true;
         table.StartGame();
@@ -93,7 +93,7 @@ public sealed class GameStarts(GameController table)
     /// </summary>
     public void GiveUpLostGame(bool again)
     {
-        GameOutcome.CreditLoss(Data, PlayerData.Instance);
+        GameOutcome.CreditLoss(Data, table.Records.Player);
         if (again)
         {
             RestartThisDeal();
@@ -106,7 +106,7 @@ public sealed class GameStarts(GameController table)
             return;
         }
 
-        Data.cardMode = CommonSetting.Instance.PlayCardMode;
+        Data.cardMode = table.Records.Settings.PlayCardMode;
         Data.Intial();
         table.StartGame();
     }

@@ -174,7 +174,7 @@ public sealed class HintShow(GameController table)
         {
             var slot = Page.dealcardbgground[hint.To];
             var glow = new Picture("hint", ResourceLoadHelper.GetSpriteByName("GameScreen", "cardEffect")) { RaycastTarget = false };
-            if (!GameController.IsLandscapeTable)
+            if (!table.IsLandscapeTable)
             {
                 glow.Size = new Vector2(85f, 120f);
             }

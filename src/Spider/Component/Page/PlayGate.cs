@@ -28,12 +28,12 @@ public sealed class PlayGate(GameController controller, GameClock clock, Action<
     public bool TakesPlay => InPlay && AtRest;
 
     /// <summary>True when a new game may replace the table: one is in play or finished, and nothing is under way.</summary>
-    public bool TakesNewGame => (InPlay || GameData.Instance.state is GameState.LevelClear) && AtRest;
+    public bool TakesNewGame => (InPlay || controller.Data.state is GameState.LevelClear) && AtRest;
 
     /// <summary>How many keys wait for the table to come to rest.</summary>
     public int HeldCount => _held.Count;
 
-    private static bool InPlay => GameData.Instance.state is GameState.Playing or GameState.Pause;
+    private bool InPlay => controller.Data.state is GameState.Playing or GameState.Pause;
 
     // No rule step pending, no win sequence running, no popup over the table.
     private bool AtRest => !controller.PendingSteps.Pending && !controller.Win.WinSequenceRunning && !PopupShown;
@@ -42,7 +42,7 @@ public sealed class PlayGate(GameController controller, GameClock clock, Action<
     // between the player and the table: it will take play in a moment.
     private bool Settling =>
         !controller.Win.WinSequenceRunning && !PopupShown && controller.HasGame
-        && (GameData.Instance.state is GameState.Start || (InPlay && controller.PendingSteps.Pending));
+        && (controller.Data.state is GameState.Start || (InPlay && controller.PendingSteps.Pending));
 
     private bool PopupShown => Page.PopupLayer.Children.Any(p => p.ActiveSelf && !p.Destroyed);
 

@@ -149,7 +149,7 @@ public sealed class SavedTable(GameController table)
         card.SetCurrentAndTarget(record.CardPosition.ToVector3());
         card.IsBack = record.Isback;
         card.CardColumn = record.CardColumn;
-        card.SetCardSize(GameController.IsLandscapeTable);
+        card.SetCardSize(table.IsLandscapeTable);
         return card;
     }
 }

@@ -50,7 +50,7 @@ public sealed class TableLayout(GameController table)
     internal Vector3 StockPlace(int n)
     {
         var pile = n < 50 ? n / 10 : 4;
-        return GameController.IsLandscapeTable
+        return table.IsLandscapeTable
             ? new Vector3(initCardPos.X, initCardPos.Y - (20f * pile), initCardPos.Z)
             : new Vector3(initCardPos.X + (20f * pile), initCardPos.Y, initCardPos.Z);
     }
@@ -59,7 +59,7 @@ public sealed class TableLayout(GameController table)
     internal Vector3 CollectPlace(int a)
     {
         var pile = a / 13;
-        return GameController.IsLandscapeTable
+        return table.IsLandscapeTable
             ? new Vector3(firstEndPos.X, firstEndPos.Y - (20f * pile), 0f)
             : new Vector3(firstEndPos.X + (20f * pile), firstEndPos.Y, 0f);
     }
@@ -228,7 +228,7 @@ public sealed class TableLayout(GameController table)
     {
         // A turned window changes the columns' spacing too, not only where they start.
         ReadAnchors();
-        var big = GameController.IsLandscapeTable;
+        var big = table.IsLandscapeTable;
         for (var a = 0; a < table.CollectionCardsList_1.Count; a++)
         {
             var card = table.CollectionCardsList_1[a];
@@ -264,7 +264,7 @@ public sealed class TableLayout(GameController table)
     /// <summary>The slots move to the other hand's side, then the cards follow them.</summary>
     internal void RefreshLeftHand()
     {
-        table.Page.ApplyLeftHand(CommonSetting.Instance.LeftHand);
+        table.Page.ApplyLeftHand(table.Records.Settings.LeftHand);
         RefreshPositionAfterLhOrDeviceChange();
     }
 

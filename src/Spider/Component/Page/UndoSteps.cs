@@ -126,7 +126,7 @@ public sealed class UndoSteps(GameController table)
     private void ReverseRow()
     {
         var s = table.washedCardsList.Count;
-        var offset = GameController.IsLandscapeTable ? new Vector3(0f, s / 10 * -20f, 0f) : new Vector3(s / 10 * 20f, 0f, 0f);
+        var offset = table.IsLandscapeTable ? new Vector3(0f, s / 10 * -20f, 0f) : new Vector3(s / 10 * 20f, 0f, 0f);
         for (var k = 0; k < Rules.RowSize; k++)
         {
             var column = table.DealCardsTotalList[9 - k];

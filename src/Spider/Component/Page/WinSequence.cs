@@ -50,7 +50,7 @@ public sealed class WinSequence(GameController table)
         startwintext = 5;
         table.Host.PlayOneShot(SoundTable.Win);
         table.Engine.Scheduler.Start(StartWinTextAnimation(), _winSequence);
-        if (CommonSetting.Instance.WinAnimation)
+        if (table.Records.Settings.WinAnimation)
         {
             DeviceChange.ScreenAutoRotateSetting(false);
             table.Host.PlayOneShot(SoundTable.Win);
@@ -161,7 +161,7 @@ public sealed class WinSequence(GameController table)
     /// <summary>Credits the won game on the table (once) and writes the records; the toolbar shows the final score.</summary>
     internal WinOutcome CreditWin()
     {
-        var outcome = GameOutcome.CreditWin(Data, PlayerData.Instance, Daily.TimeManager.Init is { TimeSync: true } clock ? clock.Now() : null);
+        var outcome = GameOutcome.CreditWin(Data, table.Records.Player, Daily.TimeManager.Init is { TimeSync: true } clock ? clock.Now() : null);
         table.Host.Flush();
         table.ShowFinalScore();
         return outcome;

@@ -110,7 +110,7 @@ public class ColumnLayoutTests
         _game.Host.Resize(1600, 900);
         _game.Host.Run(0.5f);
 
-        Assert.True(GameController.IsLandscapeTable);
+        Assert.True(_game.Controller.IsLandscapeTable);
         var card = C.DealCardsTotalList[0][^1];
         Assert.Equal(new System.Numerics.Vector2(96, 138), card.Size);
         Assert.Equal(C.Layout.ColumnTop(0).X, card.CurrentPosition.X, 2);

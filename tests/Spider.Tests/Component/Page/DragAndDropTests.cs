@@ -133,7 +133,7 @@ public class DragAndDropTests
     public void Landscape_reaches_80_units_and_without_an_allowed_column_every_drop_goes_home(float dx, bool withTarget)
     {
         _game = new TestGame(1280, 720).Dealt();
-        Assert.True(GameController.IsLandscapeTable);
+        Assert.True(_game.Controller.IsLandscapeTable);
         C.SetTable(["9H", "QC", "QC", "QC", "KD", withTarget ? "10S" : "QC", "QC", "QC", "QC", "QC"]);
         var drop = new Vector2(C.Layout.ColumnTop(5).X + dx, SlotOf(5).Y);
         _game.Host.Drag(Grip(0, 0), drop);
