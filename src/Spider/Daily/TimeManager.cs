@@ -19,6 +19,7 @@ public sealed class TimeManager : IFrameUpdate
     public const float WatchdogSeconds = 10f;
 
     private readonly GameEngine _engine;
+    private readonly Records _records;
     private readonly Func<CancellationToken, Task<WebResult>> _request;
     private readonly Func<double> _realTime;
     private readonly Func<DateTime> _deviceNow;
@@ -26,9 +27,10 @@ public sealed class TimeManager : IFrameUpdate
     private CancellationTokenSource? _pending;
     private int _generation;
 
-    private TimeManager(GameEngine engine, Func<CancellationToken, Task<WebResult>> request, Func<double> realTime, Func<DateTime> deviceNow, TimeZoneInfo zone)
+    private TimeManager(GameEngine engine, Records records, Func<CancellationToken, Task<WebResult>> request, Func<double> realTime, Func<DateTime> deviceNow, TimeZoneInfo zone)
     {
         _engine = engine;
+        _records = records;
         _request = request;
         _realTime = realTime;
         _deviceNow = deviceNow;
@@ -59,11 +61,12 @@ public sealed class TimeManager : IFrameUpdate
     public bool TimeSync { get; private set; }
 
     /// <summary>
-    /// Makes the run's clock over <paramref name="engine"/>. <paramref name="realTime"/> is a clock in seconds that
+    /// Makes the run's clock over <paramref name="engine"/>; a daily win waiting for the date is marked in
+    /// <paramref name="records"/> once the server's time arrives. <paramref name="realTime"/> is a clock in seconds that
     /// keeps running whatever the frames do (default: a monotonic stopwatch); <paramref name="zone"/> is the
     /// player's time zone (default: the device's).
     /// </summary>
-    public static TimeManager Create(GameEngine engine, Func<CancellationToken, Task<WebResult>> request,
+    public static TimeManager Create(GameEngine engine, Records records, Func<CancellationToken, Task<WebResult>> request,
         Func<double>? realTime = null, Func<DateTime>? deviceNow = null, TimeZoneInfo? zone = null)
     {
         if (Init != null)
@@ -73,7 +76,7 @@ public sealed class TimeManager : IFrameUpdate
         }
 
         var started = Stopwatch.StartNew();
-        Init = new TimeManager(engine, request, realTime ?? (() => started.Elapsed.TotalSeconds), deviceNow ?? (() => DateTime.Now), zone ?? TimeZoneInfo.Local);
+        Init = new TimeManager(engine, records, request, realTime ?? (() => started.Elapsed.TotalSeconds), deviceNow ?? (() => DateTime.Now), zone ?? TimeZoneInfo.Local);
         return Init;
     }
 
@@ -232,7 +235,8 @@ public sealed class TimeManager : IFrameUpdate
         TimeSync = true;
 
         // A daily win that waited for the date is marked before the old days are pruned, so a day too old is dropped.
-        PlayerData.Instance.RecordPendingDailyWin(Now());
-        Prune(PlayerData.Instance, Now().Date);
+        var player = _records.Player;
+        player.RecordPendingDailyWin(Now());
+        Prune(player, Now().Date);
     }
 }

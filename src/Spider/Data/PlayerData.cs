@@ -133,10 +133,10 @@ public sealed partial class PlayerData : IStoredRecord
         FourPairsPlayCounts = FourPairsWonCounts = FourPairsHighScore = FourPairsBestTime = FourPairsBestStep = FourPairsWinningStreak = 0;
     }
 
-    /// <summary>Counts a started game as played for the mode of the game data.</summary>
-    public void AddNewGameCount()
+    /// <summary>Counts a started game as played for its mode, <paramref name="cardMode"/> (1, 2 or 4 suits).</summary>
+    public void AddNewGameCount(int cardMode)
     {
-        switch (GameData.Instance.cardMode)
+        switch (cardMode)
         {
             case 1:
                 OnePairPlayCounts++;

@@ -42,7 +42,7 @@ public sealed class AppShell : IFrameUpdate
 
         // With no ad units there is no ad client at all: nothing is asked of any server for ads.
         Ads = AdManager.Create(Deployment.AdManager, () => new HouseAdClient(web, engine.Scheduler, () => Addresses.HomeAdBase, wanted: ad => PromotionFilter.Wanted(ad, Records), whenKnown: Addresses.WhenKnown),
-            engine.Scheduler, engine.Random, () => InterstitialReason(Game?.Panels), Deployment.AdSettings);
+            engine.Scheduler, engine.Random, () => InterstitialReason(Records.Game, Game?.Panels), Deployment.AdSettings);
         _adViews = Ads == null ? null : new AdPresenter(Ads, () => Game?.Panels);
         Security.Random = engine.Random;
         ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
@@ -50,7 +50,7 @@ public sealed class AppShell : IFrameUpdate
         LanguageService.Chosen = Records.Settings.Language;
         LanguageService.RefreshLanguage();
         Root = GameRoot.Create(engine.Sound, Records, now);
-        Clock = TimeManager.Create(engine, Deals.GetTimeAsync);
+        Clock = TimeManager.Create(engine, Records, Deals.GetTimeAsync);
         Root.TimeResyncRequested += Clock.StartTimeSync;
         engine.AddFrameUpdate(this);
         Splash = new SplashManager(engine.Root, engine.Scaler.LayoutSize, OpenGameScene);
@@ -84,9 +84,9 @@ public sealed class AppShell : IFrameUpdate
     /// <summary>The game page, once the splash has handed over.</summary>
     public GameApp? Game { get; private set; }
 
-    /// <summary>Why an interstitial may not show now over the scene of <paramref name="panels"/> (none: no scene), or null when it may.</summary>
-    public static string? InterstitialReason(Panels.PanelHost? panels) =>
-        InterstitialGate.Reason(gameOverShown: panels?.Find<Panels.GameOverPanel>() is { IsShown: true });
+    /// <summary>Why an interstitial may not show now over <paramref name="game"/> and the scene of <paramref name="panels"/> (none: no scene), or null when it may.</summary>
+    public static string? InterstitialReason(GameData game, Panels.PanelHost? panels) =>
+        InterstitialGate.Reason(game, gameOverShown: panels?.Find<Panels.GameOverPanel>() is { IsShown: true });
 
     public void FrameUpdate(float deltaTime)
     {

@@ -215,7 +215,7 @@ public sealed class AdManagerTests : IDisposable
                 break;
         }
 
-        var ads = AdManager.Create(Units(), () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random, () => AppShell.InterstitialReason(game.Panels))!;
+        var ads = AdManager.Create(Units(), () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random, () => AppShell.InterstitialReason(game.Records.Game, game.Panels))!;
         ads.Start();
         var shown = Shown(ads);
         AdManager.ShowInt();

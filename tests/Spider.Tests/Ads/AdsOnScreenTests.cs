@@ -30,7 +30,7 @@ public sealed class AdsOnScreenTests : IDisposable
     {
         _game = new TestGame(width, height, settings: s => s.WinAnimation = false, notFirstGame: true).Dealt();
         var units = new AdManagerSettings { BannerAndroidAdUnitId = "house-banner", InterstitialAndroidAdUnitId = "house-interstitial" };
-        _ads = AdManager.Create(units, () => _client, _game.Host.Engine.Scheduler, _game.Host.Engine.Random, () => AppShell.InterstitialReason(_game.Panels))!;
+        _ads = AdManager.Create(units, () => _client, _game.Host.Engine.Scheduler, _game.Host.Engine.Random, () => AppShell.InterstitialReason(_game.Records.Game, _game.Panels))!;
         _ = new AdPresenter(_ads, () => _game.Panels);
         _ads.Start();
     }

@@ -15,7 +15,7 @@ public sealed class QuitPanelPromotionTests : IDisposable
     private QuitPanel OpenWithAds(TestGame game)
     {
         var settings = new AdManagerSettings { BannerAndroidAdUnitId = "b", InterstitialAndroidAdUnitId = "i" };
-        AdManager.Create(settings, () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random, () => AppShell.InterstitialReason(game.Panels))!.Start();
+        AdManager.Create(settings, () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random, () => AppShell.InterstitialReason(game.Records.Game, game.Panels))!.Start();
         var panel = game.Panels.Open<QuitPanel>();
         game.Host.Run(0.4f);
         return panel;
@@ -85,7 +85,7 @@ public sealed class QuitPanelPromotionTests : IDisposable
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         var settings = new AdManagerSettings { BannerAndroidAdUnitId = "b", InterstitialAndroidAdUnitId = "i" };
-        AdManager.Create(settings, () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random, () => AppShell.InterstitialReason(game.Panels))!.Start();
+        AdManager.Create(settings, () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random, () => AppShell.InterstitialReason(game.Records.Game, game.Panels))!.Start();
         var panel = game.Panels.Open<QuitPanel>();
         game.Host.Run(after);
 

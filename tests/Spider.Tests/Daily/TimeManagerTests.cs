@@ -14,14 +14,9 @@ public sealed class TimeManagerTests
     private readonly Records _records = Records.Fresh();
     private double _real;
 
-    public TimeManagerTests()
-    {
-        // The clock credits and prunes the player of the records in use.
-        Records.Current = _records;
-    }
-
     private TimeManager Clock(TimeZoneInfo? zone = null) => TimeManager.Create(
         _host.Engine,
+        _records,
         _ =>
         {
             var answer = new TaskCompletionSource<WebResult>();

@@ -48,10 +48,8 @@ public class PlayerDataTests
     {
         var game = new TestGame();
         var player = game.Records.Player;
-        game.Data.cardMode = 4;
-        player.AddNewGameCount();
-        game.Data.cardMode = 7;
-        player.AddNewGameCount();
+        player.AddNewGameCount(4);
+        player.AddNewGameCount(7);
         Assert.Equal(1, player.FourPairsPlayCounts);
 
         player.LaunchCountForSpider = 5;

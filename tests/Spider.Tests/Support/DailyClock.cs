@@ -14,6 +14,7 @@ public static class DailyClock
         var engine = game.Host.Engine;
         var clock = TimeManager.Create(
             engine,
+            game.Records,
             _ => Task.FromResult(new WebResult(true, seconds.ToString(CultureInfo.InvariantCulture), null, 200)),
             () => engine.Clock.RealTime,
             () => now,
@@ -26,7 +27,7 @@ public static class DailyClock
     /// <summary>No server answered: the clock is the device's and the daily challenge stays closed.</summary>
     public static TimeManager Unsynced(TestGame game, DateTime deviceNow)
     {
-        var clock = TimeManager.Create(game.Host.Engine, _ => Task.FromResult(WebResult.Failed("no server")), null, () => deviceNow, TimeZoneInfo.Utc);
+        var clock = TimeManager.Create(game.Host.Engine, game.Records, _ => Task.FromResult(WebResult.Failed("no server")), null, () => deviceNow, TimeZoneInfo.Utc);
         clock.StartTimeSync();
         game.Host.Step();
         return clock;

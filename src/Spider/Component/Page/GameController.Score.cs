@@ -18,7 +18,7 @@ public sealed partial class GameController
         if (!Data.PlayCounted)
         {
             Data.PlayCounted = true;
-            PlayerData.Instance.AddNewGameCount();
+            Records.Player.AddNewGameCount(Data.cardMode);
         }
 
         Tally.CountMove();
