@@ -158,8 +158,8 @@ public static class DesktopHost
 
         // The faces, back and table the settings show follow once the settings can be read; the fonts are made meanwhile.
         readers.Wait();
-        textures.DrawInBackground(ArtInUse.Chosen(CommonSetting.Instance), artScale);
-        textures.InUse = () => ArtInUse.For(CommonSetting.Instance);
+        textures.DrawInBackground(ArtInUse.Chosen(app.Records.Settings), artScale);
+        textures.InUse = () => ArtInUse.For(app.Records.Settings);
         var fonts = new FontSet(fontChoice, LanguageTexts());
         LanguageService.MissingGlyphs = fonts.Missing;
         fontsStale = false;
