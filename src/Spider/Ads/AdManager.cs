@@ -8,7 +8,8 @@ namespace Spider.Ads;
 /// Decides when ads show. The first interstitial request after start shows the preloaded one; each later request
 /// shows at most one per cool-down, a random whole number of seconds in [minimum, maximum), after which the next
 /// is loaded. A request while a game is in progress or the game-over panel is up is dropped like one in the
-/// cool-down. One instance lives for the run, made by the boot step only when the deployment has ad units.
+/// cool-down. One instance lives for the run, made by the boot step only when the deployment has ad units, and
+/// reached through the run's <see cref="AdRequests"/>.
 /// What is shown is told through <see cref="InterstitialShown"/> and <see cref="BannerChanged"/>; the view layer
 /// draws it.
 /// </summary>
@@ -38,24 +39,11 @@ public sealed class AdManager
         bannerAdPosition = settings.BannerAdPosition;
         canShowInt = settings.CanShowInt;
         canShowBanner = settings.CanShowBanner;
-        instance = this;
         _client.Initialize(_ => { });
     }
 
     /// <summary>A banner refreshed more often than this would never be read.</summary>
     public const int MinimumBannerRefresh = 10;
-
-    /// <summary>The run's ad manager; null while the ads are off.</summary>
-    public static AdManager? instance { get; private set; }
-
-    /// <summary>Interstitial requests of the run, counted whether or not ads are on.</summary>
-    public static int InterstitialRequests { get; private set; }
-
-    /// <summary>Banner requests of the run, counted whether or not ads are on.</summary>
-    public static int BannerRequests { get; private set; }
-
-    /// <summary>True while the banner is asked to be shown.</summary>
-    public static bool BannerShown { get; private set; }
 
     public string BannerAndroidAdUnitId { get; }
 
@@ -116,33 +104,10 @@ public sealed class AdManager
         if (settings.Problem() is { } problem)
         {
             Debugger.Log("Ads are off: " + problem + ".");
-            instance = null;
             return null;
         }
 
         return new AdManager(settings, networks ?? new AdSettings(), client(), scheduler, random, gate);
-    }
-
-    /// <summary>Asks for an interstitial at one of the chosen moments (counted even with the ads off).</summary>
-    public static void ShowInt()
-    {
-        InterstitialRequests++;
-        instance?.showInt();
-    }
-
-    /// <summary>Shows or hides the banner of the menu pages (counted even with the ads off).</summary>
-    public static void ShowBanner(bool show)
-    {
-        BannerRequests++;
-        BannerShown = show;
-        if (show)
-        {
-            instance?.showBanner();
-        }
-        else
-        {
-            instance?.hideBanner();
-        }
     }
 
     /// <summary>The run begins: the banner view is made (hidden) and the first interstitial is preloaded.</summary>
@@ -262,10 +227,6 @@ public sealed class AdManager
         _bannerRefresh?.Cancel();
         _bannerView?.Destroy();
         _interstitial?.Destroy();
-        if (instance == this)
-        {
-            instance = null;
-        }
     }
 
     private bool HasBannerUnit => BannerAndroidAdUnitId.Length > 0;
@@ -319,7 +280,7 @@ public sealed class AdManager
     {
         var clock = _scheduler.Clock;
         yield return new WaitUntil(() => clock.RealTime >= due - 1e-6);
-        if (_disposed || instance != this)
+        if (_disposed)
         {
             yield break;
         }

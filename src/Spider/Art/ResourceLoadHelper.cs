@@ -3,20 +3,23 @@ using Spider.Platform.Scene;
 
 namespace Spider.Art;
 
-/// <summary>The shared resource tables: sprites by folder and name, the sound clips, the default font.</summary>
+/// <summary>
+/// The resource tables: sprites by folder and name, the sound clips, the default font, as the run that loaded
+/// them last drew them. A load builds new tables and puts them in place whole, so a run reading them never sees
+/// half-filled ones.
+/// </summary>
 public static class ResourceLoadHelper
 {
     /// <summary>The built-in default font's key.</summary>
     public const string DefalutFont = "Arial.ttf";
 
-    private static readonly Dictionary<string, IReadOnlyDictionary<string, Sprite>> TexturesByFolder = new(StringComparer.Ordinal);
-    private static readonly List<string> Clips = [];
+    private static Tables _tables = new(new Dictionary<string, IReadOnlyDictionary<string, Sprite>>(StringComparer.Ordinal), []);
 
     /// <summary>Folder key to (sprite name to sprite), in lookup order.</summary>
-    public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, Sprite>> Textures => TexturesByFolder;
+    public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, Sprite>> Textures => Volatile.Read(ref _tables).TexturesByFolder;
 
     /// <summary>The names of the sound clips that exist.</summary>
-    public static IReadOnlyList<string> AudioClips => Clips;
+    public static IReadOnlyList<string> AudioClips => Volatile.Read(ref _tables).Clips;
 
     public static IReadOnlyDictionary<string, Sprite> Texture_GameScreen => Folder(SpriteManifest.GameScreen);
 
@@ -27,14 +30,13 @@ public static class ResourceLoadHelper
     /// <summary>Fills the tables from the run's sprite catalogue and sound player.</summary>
     public static void Load(ISpriteCatalogue sprites, ISoundPlayer sound)
     {
-        TexturesByFolder.Clear();
+        var textures = new Dictionary<string, IReadOnlyDictionary<string, Sprite>>(StringComparer.Ordinal);
         foreach (var folder in SpriteManifest.Folders)
         {
-            TexturesByFolder[folder] = sprites.Folders.TryGetValue(folder, out var found) ? found : new Dictionary<string, Sprite>();
+            textures[folder] = sprites.Folders.TryGetValue(folder, out var found) ? found : new Dictionary<string, Sprite>();
         }
 
-        Clips.Clear();
-        Clips.AddRange(SoundTable.All.Where(sound.HasClip));
+        Volatile.Write(ref _tables, new Tables(textures, [.. SoundTable.All.Where(sound.HasClip)]));
     }
 
     /// <summary>
@@ -48,14 +50,15 @@ public static class ResourceLoadHelper
             return null;
         }
 
-        if (TexturesByFolder.TryGetValue(folder, out var sprites))
+        var textures = Textures;
+        if (textures.TryGetValue(folder, out var sprites))
         {
             return sprites.GetValueOrDefault(name);
         }
 
         foreach (var key in SpriteManifest.Folders)
         {
-            if (TexturesByFolder.TryGetValue(key, out var any) && any.TryGetValue(name, out var sprite))
+            if (textures.TryGetValue(key, out var any) && any.TryGetValue(name, out var sprite))
             {
                 return sprite;
             }
@@ -65,5 +68,7 @@ public static class ResourceLoadHelper
     }
 
     private static IReadOnlyDictionary<string, Sprite> Folder(string key) =>
-        TexturesByFolder.TryGetValue(key, out var sprites) ? sprites : new Dictionary<string, Sprite>();
+        Textures.TryGetValue(key, out var sprites) ? sprites : new Dictionary<string, Sprite>();
+
+    private sealed record Tables(IReadOnlyDictionary<string, IReadOnlyDictionary<string, Sprite>> TexturesByFolder, IReadOnlyList<string> Clips);
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Spider.Component.Element;
 using Spider.Component.Page;
 using Spider.Data;
-using Spider.Device;
 using Spider.Effects;
 using Spider.Platform;
 using Spider.Shell;
@@ -37,7 +36,7 @@ public sealed class AllCardDownAnimation : FigureAnimation
         // All 104 take their places; the hidden half stays hidden.
         _cards = [.. EffectCards, .. NoEffectCards];
         var group = AddGroup("scatter");
-        var screen = DeviceChange.IsLandscape ? Config.LandscapeScreen : Config.PortraitScreen;
+        var screen = Controller.Host.Orientation.IsLandscape ? Config.LandscapeScreen : Config.PortraitScreen;
 
         // Kept far enough from the edges that a card at its largest pulse is still whole on screen.
         var largest = EffectCards[0].Size * MaxPulse / 2f;

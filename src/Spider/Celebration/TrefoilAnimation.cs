@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spider.Component.Page;
-using Spider.Device;
 using Spider.Platform;
 using Spider.Platform.Tweening;
 using Spider.Shell;
@@ -28,7 +27,7 @@ public sealed class TrefoilAnimation : FigureAnimation
         }
 
         var group = AddGroup("trefoil");
-        var path = Rose(DeviceChange.IsLandscape ? 320f : 400f);
+        var path = Rose(Controller.Host.Orientation.IsLandscape ? 320f : 400f);
         path.Add(Layer.WorldToLocal(Controller.Page.btnResetBackCards.Position) with { Z = 0f });
         // Joined last first, so the pile keeps its top card on top.
         for (var c = EffectCards.Count - 1; c >= 0; c--)

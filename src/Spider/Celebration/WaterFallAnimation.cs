@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spider.Component.Page;
 using Spider.Data;
-using Spider.Device;
 using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
@@ -50,7 +49,7 @@ public sealed class WaterFallAnimation : FigureAnimation
         // The trail lies under the falling cards.
         var trail = AddGroup("trail");
         var falling = AddGroup("falling");
-        var landscape = DeviceChange.IsLandscape;
+        var landscape = Controller.Host.Orientation.IsLandscape;
         var page = Controller.Page;
 
         // In landscape the cards start at the removed pile and slide towards the far side.

@@ -6,12 +6,8 @@ using Spider.Platform.Loop;
 namespace Spider.Common;
 
 /// <summary>Small shared helpers: a real-time wait, the play-time text, screen conversion, the support mail.</summary>
-public sealed class AppGameHelper
+public static class AppGameHelper
 {
-    private static AppGameHelper? _init;
-
-    public static AppGameHelper Init => _init ??= new AppGameHelper();
-
     /// <summary>A wait for frame tasks that ends after that many seconds of real time, whatever the game clock does.</summary>
     public static Wait WaitForRealSeconds(float seconds) => new WaitRealSeconds(seconds);
 

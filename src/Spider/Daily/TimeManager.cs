@@ -39,9 +39,6 @@ public sealed class TimeManager : IFrameUpdate
         engine.AddFrameUpdate(this);
     }
 
-    /// <summary>The clock of this run.</summary>
-    public static TimeManager? Init { get; private set; }
-
     /// <summary>The server's instant (UTC) when its answer arrived; the device's time until then.</summary>
     public DateTime netTimeNow;
 
@@ -61,31 +58,23 @@ public sealed class TimeManager : IFrameUpdate
     public bool TimeSync { get; private set; }
 
     /// <summary>
-    /// Makes the run's clock over <paramref name="engine"/>; a daily win waiting for the date is marked in
-    /// <paramref name="records"/> once the server's time arrives. <paramref name="realTime"/> is a clock in seconds that
+    /// Makes the run's clock over <paramref name="engine"/>; a daily win waiting for the date and the daily records
+    /// it prunes are those of <paramref name="records"/>. <paramref name="realTime"/> is a clock in seconds that
     /// keeps running whatever the frames do (default: a monotonic stopwatch); <paramref name="zone"/> is the
     /// player's time zone (default: the device's).
     /// </summary>
     public static TimeManager Create(GameEngine engine, Records records, Func<CancellationToken, Task<WebResult>> request,
         Func<double>? realTime = null, Func<DateTime>? deviceNow = null, TimeZoneInfo? zone = null)
     {
-        if (Init != null)
-        {
-            Init._pending?.Cancel();
-            Init._engine.RemoveFrameUpdate(Init);
-        }
-
         var started = Stopwatch.StartNew();
-        Init = new TimeManager(engine, records, request, realTime ?? (() => started.Elapsed.TotalSeconds), deviceNow ?? (() => DateTime.Now), zone ?? TimeZoneInfo.Local);
-        return Init;
+        return new TimeManager(engine, records, request, realTime ?? (() => started.Elapsed.TotalSeconds), deviceNow ?? (() => DateTime.Now), zone ?? TimeZoneInfo.Local);
     }
 
-    /// <summary>The run ends without a clock: the next one makes its own.</summary>
-    public static void Forget()
+    /// <summary>The clock stops: it takes no more frames, and an answer still on its way is not taken.</summary>
+    public void Stop()
     {
-        Init?._pending?.Cancel();
-        Init?._engine.RemoveFrameUpdate(Init);
-        Init = null;
+        _pending?.Cancel();
+        _engine.RemoveFrameUpdate(this);
     }
 
     /// <summary>Asks the time server again; until it answers, <see cref="Now"/> is the device's time.</summary>
@@ -130,6 +119,9 @@ public sealed class TimeManager : IFrameUpdate
             return _deviceNow();
         }
     }
+
+    /// <summary>The server's date and time while one is held; null while the clock is the device's.</summary>
+    public DateTime? ServerNow => TimeSync ? Now() : null;
 
     /// <summary>The watchdog of the first synchronisation, on real frame time.</summary>
     public void FrameUpdate(float deltaTime)

@@ -2,9 +2,14 @@ using Spider.Platform;
 
 namespace Spider.Data;
 
-/// <summary>Loading and saving the three records through one run's preference store, scrambled.</summary>
-public sealed class RecordStore(IPreferenceStore preferences)
+/// <summary>
+/// Loading and saving the three records through one run's preference store, scrambled under keys picked by
+/// <paramref name="random"/> (the run's random source; a fresh one when none is given).
+/// </summary>
+public sealed class RecordStore(IPreferenceStore preferences, IRandomSource? random = null)
 {
+    private readonly IRandomSource _random = random ?? new SystemRandomSource();
+
     /// <summary>The run's preference store.</summary>
     public IPreferenceStore Preferences { get; } = preferences;
 
@@ -67,7 +72,7 @@ public sealed class RecordStore(IPreferenceStore preferences)
         }
     }
 
-    public void Save(string key, object record) => Preferences.SetString(key, Security.Encrypt(SerializerHelper.Serialize(record)));
+    public void Save(string key, object record) => Preferences.SetString(key, Security.Encrypt(SerializerHelper.Serialize(record), _random));
 
     /// <summary>The stored record as XML text, or a line saying why there is none (for --dump-records).</summary>
     public string Describe(string key)

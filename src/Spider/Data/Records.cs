@@ -12,9 +12,10 @@ public sealed partial class Records
     private PlayerData? _player;
     private CommonSetting? _settings;
 
-    public Records(IPreferenceStore preferences)
+    /// <summary>The records kept in <paramref name="preferences"/>, scrambled under keys picked by <paramref name="random"/> (a fresh source when none is given).</summary>
+    public Records(IPreferenceStore preferences, IRandomSource? random = null)
     {
-        Store = new RecordStore(preferences);
+        Store = new RecordStore(preferences, random);
     }
 
     /// <summary>Records of a new player, kept in memory.</summary>

@@ -14,24 +14,25 @@ public static class Security
     public const string KeySeed = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/";
     public const int KeyLength = 16;
 
-    /// <summary>Picks for the key; the run's random source by default.</summary>
-    public static IRandomSource Random { get; set; } = new SystemRandomSource();
-
-    public static string RandomKey()
+    /// <summary>A fresh key of <see cref="KeyLength"/> characters, picked by <paramref name="random"/>.</summary>
+    public static string RandomKey(IRandomSource random)
     {
         var key = new char[KeyLength];
         for (var i = 0; i < KeyLength; i++)
         {
-            key[i] = KeySeed[Random.Range(0, KeySeed.Length)];
+            key[i] = KeySeed[random.Range(0, KeySeed.Length)];
         }
 
         return new string(key);
     }
 
-    /// <summary>AES-CBC-PKCS#7 under a fresh key (also the IV), Base64, with the key inserted at (length mod 16).</summary>
-    public static string Encrypt(string text)
+    /// <summary>
+    /// AES-CBC-PKCS#7 under a fresh key (also the IV) picked by <paramref name="random"/>, Base64, with the key
+    /// inserted at (length mod 16).
+    /// </summary>
+    public static string Encrypt(string text, IRandomSource random)
     {
-        var key = RandomKey();
+        var key = RandomKey(random);
         var keyBytes = Encoding.UTF8.GetBytes(key);
         using var aes = Aes.Create();
         aes.Key = keyBytes;

@@ -4,53 +4,38 @@ using Spider.Platform;
 namespace Spider.Device;
 
 /// <summary>
-/// Applies the orientation setting to the device's rotation policy, watches the screen's shape and keeps the
-/// orientation every layout reads, raising <see cref="OnOrientationChange"/> when it changes.
+/// A run's orientation watcher: applies the orientation setting to the device's rotation policy, watches the
+/// screen's shape and keeps the orientation every layout of the run reads, raising
+/// <see cref="OnOrientationChange"/> when it changes. The run makes one and hands it to every scene it builds,
+/// so a scene built again keeps what the first one saw.
 /// </summary>
 public sealed class DeviceChange
 {
     private const int Automatic = 5;
 
-    // The static settings calls below reach the run's device through its watcher.
-    private static DeviceChange? _watcher;
+    private readonly IDevice _device;
+    private readonly Records _records;
+
+    /// <summary>A watcher of <paramref name="device"/> that follows the orientation setting of <paramref name="records"/>.</summary>
+    public DeviceChange(IDevice device, Records records)
+    {
+        _device = device;
+        _records = records;
+    }
 
     /// <summary>The orientation code seen by all layouts; 0 until first set.</summary>
-    public static int orientation;
+    public int orientation;
 
     /// <summary>Rotations are ignored until the game page enables watching.</summary>
-    public static bool startCheck;
+    public bool startCheck;
 
-    public static event Action? OnOrientationChange;
+    public event Action? OnOrientationChange;
 
     public int currentOrientation;
 
-    private readonly IDevice _device;
+    public bool IsLandscape => orientation > 2;
 
-    private DeviceChange(IDevice device) => _device = device;
-
-    /// <summary>
-    /// The watcher of a run. A second one asked for on the same device (a later scene) gives way to the first,
-    /// which keeps working; a new device (a new run in this process) gets a fresh watcher.
-    /// </summary>
-    public static DeviceChange Create(IDevice device)
-    {
-        if (_watcher != null && ReferenceEquals(_watcher._device, device))
-        {
-            return _watcher;
-        }
-
-        orientation = 0;
-        startCheck = false;
-        OnOrientationChange = null;
-        _watcher = new DeviceChange(device);
-        return _watcher;
-    }
-
-    public static bool IsLandscape => orientation > 2;
-
-    private static IDevice? Device => _watcher?._device;
-
-    private static int Setting => CommonSetting.Instance.ScreenOrientation;
+    private int Setting => _records.Settings.ScreenOrientation;
 
     /// <summary>The platform reports a change of the screen rectangle (a resize or rotation).</summary>
     public void OnScreenSizeChange()
@@ -82,56 +67,44 @@ public sealed class DeviceChange
         OnOrientationChange?.Invoke();
     }
 
-    public static void InitScreenSetting()
+    public void InitScreenSetting()
     {
-        var device = Device;
-        if (device == null)
-        {
-            return;
-        }
-
         switch (Setting)
         {
             case 0:
-                device.RequestedOrientation = Automatic;
+                _device.RequestedOrientation = Automatic;
                 ScreenAutoRotateSetting(true);
                 break;
             case 1:
-                Allow(device, portrait: true, landscape: false);
-                device.RequestedOrientation = 1;
+                Allow(portrait: true, landscape: false);
+                _device.RequestedOrientation = 1;
                 orientation = 1;
                 OnOrientationChange?.Invoke();
                 break;
             case 2:
-                Allow(device, portrait: false, landscape: true);
-                device.RequestedOrientation = 3;
+                Allow(portrait: false, landscape: true);
+                _device.RequestedOrientation = 3;
                 orientation = 3;
                 OnOrientationChange?.Invoke();
                 break;
         }
     }
 
-    public static void InitAutoRotate()
+    public void InitAutoRotate()
     {
-        var device = Device;
-        if (device == null)
-        {
-            return;
-        }
-
         switch (Setting)
         {
             case 0:
-                device.RequestedOrientation = Automatic;
+                _device.RequestedOrientation = Automatic;
                 ScreenAutoRotateSetting(true);
                 break;
             case 1:
-                Allow(device, portrait: true, landscape: false);
-                device.RequestedOrientation = Automatic;
+                Allow(portrait: true, landscape: false);
+                _device.RequestedOrientation = Automatic;
                 break;
             case 2:
-                Allow(device, portrait: false, landscape: true);
-                device.RequestedOrientation = Automatic;
+                Allow(portrait: false, landscape: true);
+                _device.RequestedOrientation = Automatic;
                 break;
         }
     }
@@ -140,7 +113,7 @@ public sealed class DeviceChange
     /// A new orientation setting takes effect at once: a fixed one turns the table now, automatic follows the
     /// window's shape again.
     /// </summary>
-    public static void ApplySetting()
+    public void ApplySetting()
     {
         if (Setting is 1 or 2)
         {
@@ -150,41 +123,40 @@ public sealed class DeviceChange
         InitAutoRotate();
         if (Setting == 0)
         {
-            _watcher?.OnScreenSizeChange();
+            OnScreenSizeChange();
         }
     }
 
     /// <summary>Only for automatic rotation: true allows every direction, false locks to the current class.</summary>
-    public static void ScreenAutoRotateSetting(bool all)
+    public void ScreenAutoRotateSetting(bool all)
     {
-        var device = Device;
-        if (device == null || Setting != 0)
+        if (Setting != 0)
         {
             return;
         }
 
-        device.RequestedOrientation = Automatic;
+        _device.RequestedOrientation = Automatic;
         if (all)
         {
-            Allow(device, portrait: true, landscape: true);
+            Allow(portrait: true, landscape: true);
         }
-        else if (device.CurrentOrientation >= 3)
+        else if (_device.CurrentOrientation >= 3)
         {
-            Allow(device, portrait: false, landscape: true);
+            Allow(portrait: false, landscape: true);
         }
         else
         {
-            Allow(device, portrait: true, landscape: false);
+            Allow(portrait: true, landscape: false);
         }
     }
 
-    public static void TestForChange() => OnOrientationChange?.Invoke();
+    public void TestForChange() => OnOrientationChange?.Invoke();
 
-    private static void Allow(IDevice device, bool portrait, bool landscape)
+    private void Allow(bool portrait, bool landscape)
     {
-        device.AutorotateToPortrait = portrait;
-        device.AutorotateToPortraitUpsideDown = portrait;
-        device.AutorotateToLandscapeLeft = landscape;
-        device.AutorotateToLandscapeRight = landscape;
+        _device.AutorotateToPortrait = portrait;
+        _device.AutorotateToPortraitUpsideDown = portrait;
+        _device.AutorotateToLandscapeLeft = landscape;
+        _device.AutorotateToLandscapeRight = landscape;
     }
 }

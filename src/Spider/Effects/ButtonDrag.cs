@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spider.Device;
 using Spider.Platform;
 using Spider.Platform.Scene;
 
@@ -17,6 +16,9 @@ public class ButtonDrag : PointerBehaviour
 
     public bool draging;
     public Vector3 startDragPos;
+
+    /// <summary>Whether the run is laid out on its side; whoever adds the behaviour gives the run's orientation.</summary>
+    public Func<bool> IsLandscape { get; init; } = static () => false;
 
     /// <summary>The reference screen's height, from the screen's shape when the behaviour started.</summary>
     public float height;
@@ -66,7 +68,7 @@ public class ButtonDrag : PointerBehaviour
 
     private CanvasScaler Scaler => EngineRoot.Of(Node)?.Scaler ?? new CanvasScaler();
 
-    private (Vector2 Screen, float Width) Screen() => (Scaler.ScreenSize, DeviceChange.IsLandscape ? 1280f : 720f);
+    private (Vector2 Screen, float Width) Screen() => (Scaler.ScreenSize, IsLandscape() ? 1280f : 720f);
 
     private void EnsureStarted()
     {

@@ -20,6 +20,7 @@ namespace Spider.Shell;
 public sealed class AppShell : IFrameUpdate
 {
     private readonly AdPresenter? _adViews;
+    private readonly AdRequests _adRequests;
     private readonly Winnability.ITableSolver? _solver;
     private bool _rootStarted;
 
@@ -33,7 +34,7 @@ public sealed class AppShell : IFrameUpdate
     {
         Engine = engine;
         _solver = solver;
-        Records = new Records(preferences);
+        Records = new Records(preferences, engine.Random);
         Records.Current = Records;
         Deployment = DeploymentSettings.Load(engine.Resources);
         Addresses = new ServerAddresses(Deployment, server, embedded);
@@ -41,16 +42,17 @@ public sealed class AppShell : IFrameUpdate
         Deals = new DealClient(web, Addresses);
 
         // With no ad units there is no ad client at all: nothing is asked of any server for ads.
-        Ads = AdManager.Create(Deployment.AdManager, () => new HouseAdClient(web, engine.Scheduler, () => Addresses.HomeAdBase, wanted: ad => PromotionFilter.Wanted(ad, Records), whenKnown: Addresses.WhenKnown),
+        Ads = AdManager.Create(Deployment.AdManager, () => new HouseAdClient(web, engine.Scheduler, () => Addresses.HomeAdBase, wanted: ad => PromotionFilter.Wanted(ad, Records, Clock), whenKnown: Addresses.WhenKnown),
             engine.Scheduler, engine.Random, () => InterstitialReason(Records.Game, Game?.Panels), Deployment.AdSettings);
         _adViews = Ads == null ? null : new AdPresenter(Ads, () => Game?.Panels);
-        Security.Random = engine.Random;
+        _adRequests = new AdRequests(Ads);
         ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
         LanguageService.Resources = engine.Resources;
         LanguageService.Chosen = Records.Settings.Language;
         LanguageService.RefreshLanguage();
         Root = GameRoot.Create(engine.Sound, Records, now);
         Clock = TimeManager.Create(engine, Records, Deals.GetTimeAsync);
+        Orientation = new Device.DeviceChange(engine.Device, Records);
         Root.TimeResyncRequested += Clock.StartTimeSync;
         engine.AddFrameUpdate(this);
         Splash = new SplashManager(engine.Root, engine.Scaler.LayoutSize, OpenGameScene);
@@ -81,6 +83,9 @@ public sealed class AppShell : IFrameUpdate
     /// <summary>The server clock of the run.</summary>
     public TimeManager Clock { get; }
 
+    /// <summary>The run's orientation watcher, kept from scene to scene.</summary>
+    public Device.DeviceChange Orientation { get; }
+
     /// <summary>The game page, once the splash has handed over.</summary>
     public GameApp? Game { get; private set; }
 
@@ -101,7 +106,7 @@ public sealed class AppShell : IFrameUpdate
 
     private void OpenGameScene()
     {
-        Game = new GameApp(Engine, Root, Deals, _solver, Addresses);
+        Game = new GameApp(Engine, Root, Deals, _solver, Addresses, orientation: Orientation, ads: _adRequests, clock: Clock);
         Game.RebuildRequested += Rebuild;
 
         // The page comes out of the black the splash ended in.
@@ -130,7 +135,7 @@ public sealed class AppShell : IFrameUpdate
             child.Destroy();
         }
 
-        Game = new GameApp(Engine, Root, Deals, _solver, Addresses);
+        Game = new GameApp(Engine, Root, Deals, _solver, Addresses, orientation: Orientation, ads: _adRequests, clock: Clock);
         Game.RebuildRequested += Rebuild;
         Game.Panels.Open<Panels.Settings.SettingPanel>();
         _adViews?.SceneRebuilt();

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Spider.Ads;
 using Spider.Art;
 using Spider.Component.Page;
+using Spider.Daily;
 using Spider.Data;
 using Spider.Device;
 using Spider.Localisation;
@@ -25,8 +27,11 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
     /// over <paramref name="records"/>, else over a new player's records in memory.
     /// Winning deals come from <paramref name="deals"/> when given, else from the delivered files alone;
     /// <paramref name="addresses"/> are the run's servers and support mail (none: a deployment without any).
+    /// The run's orientation watcher, ad requests and server clock are handed in by the shell that keeps them
+    /// from scene to scene; without them the scene makes a watcher and requests of its own and has no clock.
     /// </summary>
-    public GameApp(GameEngine engine, GameRoot? root = null, Daily.DealClient? deals = null, Winnability.ITableSolver? solver = null, Deployment.ServerAddresses? addresses = null, Records? records = null)
+    public GameApp(GameEngine engine, GameRoot? root = null, Daily.DealClient? deals = null, Winnability.ITableSolver? solver = null, Deployment.ServerAddresses? addresses = null, Records? records = null,
+        DeviceChange? orientation = null, AdRequests? ads = null, TimeManager? clock = null)
     {
         Engine = engine;
         Addresses = addresses ?? new Deployment.ServerAddresses(new Deployment.DeploymentSettings());
@@ -40,8 +45,10 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
             LanguageService.RefreshLanguage();
         }
 
-        Orientation = DeviceChange.Create(engine.Device);
-        DeviceChange.OnOrientationChange += OnOrientationChange;
+        Orientation = orientation ?? new DeviceChange(engine.Device, Records);
+        Orientation.OnOrientationChange += OnOrientationChange;
+        Ads = ads ?? new AdRequests(null);
+        Clock = clock;
 
         // The table starts in the shape it will be seen in, so the first deal is laid out there.
         Records.Player.GameOrientation = StartingOrientation(Records.Settings.ScreenOrientation, engine.Device.CurrentOrientation);
@@ -106,7 +113,7 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
         Engine.RemoveKeyHandler(Keyboard.OnKey);
         Engine.Pointer.PressStarting -= Keyboard.OnPointerPress;
         Engine.ScreenChanged -= LayOut;
-        DeviceChange.OnOrientationChange -= OnOrientationChange;
+        Orientation.OnOrientationChange -= OnOrientationChange;
         Controller.Dispose();
         if (Root.Table == Controller)
         {
@@ -132,7 +139,14 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
 
     public GameRoot Root { get; }
 
+    /// <summary>The run's orientation watcher.</summary>
     public DeviceChange Orientation { get; }
+
+    /// <summary>The run's ad requests, shown by its ad manager when the ads are on (a test may hand its own).</summary>
+    public AdRequests Ads { get; set; }
+
+    /// <summary>The run's server clock; null in a scene started without one (a test sets its own).</summary>
+    public TimeManager? Clock { get; set; }
 
     public GamePage Page { get; }
 
@@ -155,7 +169,7 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
         Panels.Find<Pages.UIManager>()?.FollowTop(Panels.TopMost);
 
         // The window reports its shape every frame; the watcher decides whether that is a rotation.
-        if (Engine.Device.CurrentOrientation != DeviceChange.orientation)
+        if (Engine.Device.CurrentOrientation != Orientation.orientation)
         {
             Orientation.OnScreenSizeChange();
         }
@@ -213,7 +227,7 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
 
     private void OnOrientationChange()
     {
-        var tracked = DeviceChange.orientation;
+        var tracked = Orientation.orientation;
         if (tracked == 0 || (tracked > 2) == Records.Player.LandscapeTable)
         {
             return;

@@ -90,7 +90,7 @@ public sealed class GameRoot
         Records.Player.SaveData();
         var controller = Table;
         var game = Records.Game;
-        if (GameController.IsGamePageShow && controller != null)
+        if (controller is { IsGamePageShow: true })
         {
             if (leaving)
             {

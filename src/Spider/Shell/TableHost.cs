@@ -8,9 +8,13 @@ using Spider.Shell.Panels.Settings;
 
 namespace Spider.Shell;
 
-/// <summary>The table's sounds, saves and screens, as this app's root and panels give them.</summary>
+/// <summary>The table's sounds, saves and screens, as this app's root and panels give them; the run's orientation and clock, as the app holds them.</summary>
 internal sealed class TableHost(PanelHost panels, GameRoot root) : ITableHost
 {
+    public Device.DeviceChange Orientation => panels.App.Orientation;
+
+    public DateTime? ServerNow => panels.App.Clock?.ServerNow;
+
     public void PlayOneShot(string sound) => root.PlayOneShot(sound);
 
     public void Flush() => root.Flush();

@@ -15,11 +15,7 @@ public sealed class AdConfigurationTests : IDisposable
 
     public AdConfigurationTests() => _previousSink = Debugger.SetSink((level, line) => _log.Add((level, line)));
 
-    public void Dispose()
-    {
-        AdManager.instance?.Dispose();
-        Debugger.SetSink(_previousSink);
-    }
+    public void Dispose() => Debugger.SetSink(_previousSink);
 
     private static DeploymentSettings Deploy(string json) =>
         DeploymentSettings.Load(new MemoryResourceLoader().Add(DeploymentSettings.ResourcePath, json));
@@ -74,7 +70,6 @@ public sealed class AdConfigurationTests : IDisposable
         }, new HeadlessHost().Engine.Scheduler, new SystemRandomSource(1), () => null);
 
         Assert.Null(ads);
-        Assert.Null(AdManager.instance);
         Assert.Equal(0, made);
         Assert.Contains(_log, l => l.Line.Contains(reason, StringComparison.Ordinal));
         Assert.Contains(_log, l => l.Line.StartsWith("Ads are off: ", StringComparison.Ordinal));
@@ -97,13 +92,13 @@ public sealed class AdConfigurationTests : IDisposable
         }
 
         host.Run(0.5f);
-        AdManager.ShowInt();
-        AdManager.ShowBanner(true);
+        Assert.NotNull(shell.Game);
+        shell.Game.Ads.ShowInt();
+        shell.Game.Ads.ShowBanner(true);
         host.Run(0.5f);
 
-        Assert.NotNull(shell.Game);
         Assert.Equal(units, shell.Ads != null);
-        Assert.Same(shell.Ads, AdManager.instance);
+        Assert.Same(shell.Ads, shell.Game.Ads.Manager);
         Assert.Equal(units ? ["http://127.0.0.1:9/ads/interstitial?lang=English", "http://127.0.0.1:9/ads/banner?lang=English"] : [], web.Requests);
     }
 

@@ -17,11 +17,7 @@ public sealed class AdManagerTests : IDisposable
 
     public AdManagerTests() => _previousSink = Debugger.SetSink((_, line) => _log.Add(line));
 
-    public void Dispose()
-    {
-        AdManager.instance?.Dispose();
-        Debugger.SetSink(_previousSink);
-    }
+    public void Dispose() => Debugger.SetSink(_previousSink);
 
     private static AdManagerSettings Units(int min = 60, int max = 120) => new()
     {
@@ -135,19 +131,20 @@ public sealed class AdManagerTests : IDisposable
     public void A_banner_hidden_then_shown_again_is_shown_in_a_new_view()
     {
         var ads = Started(Units());
+        var requests = new AdRequests(ads);
         var changes = new List<HouseAd?>();
         ads.BannerChanged += changes.Add;
 
-        AdManager.ShowBanner(true);
+        requests.ShowBanner(true);
         Assert.Equal(FakeAdClient.Promotion, ads.Banner);
-        AdManager.ShowBanner(true);
+        requests.ShowBanner(true);
         Assert.Single(changes);
 
-        AdManager.ShowBanner(false);
+        requests.ShowBanner(false);
         Assert.Null(ads.Banner);
         Assert.True(_client.Banners[0].Destroyed);
 
-        AdManager.ShowBanner(true);
+        requests.ShowBanner(true);
         Assert.Equal(2, _client.Banners.Count);
         Assert.Equal(FakeAdClient.Promotion, ads.Banner);
         Assert.Equal([FakeAdClient.Promotion, null, FakeAdClient.Promotion], changes);
@@ -160,7 +157,8 @@ public sealed class AdManagerTests : IDisposable
     {
         var ads = AdManager.Create(Units(), () => _client, _host.Engine.Scheduler, _host.Engine.Random, () => null, new AdSettings { AutoRefreshBanner = true, AutoRefreshBannerInterval = asked })!;
         ads.Start();
-        AdManager.ShowBanner(true);
+        var requests = new AdRequests(ads);
+        requests.ShowBanner(true);
         _host.Run(every - 0.5f);
         Assert.Equal(1, _client.Banners[0].Loads);
         _host.Run(1f);
@@ -168,10 +166,10 @@ public sealed class AdManagerTests : IDisposable
         _host.Run(every);
         Assert.Equal(3, _client.Banners[0].Loads);
 
-        AdManager.ShowBanner(false);
+        requests.ShowBanner(false);
         _host.Run(every * 3);
         Assert.Equal(3, _client.Banners[0].Loads);
-        AdManager.ShowBanner(true);
+        requests.ShowBanner(true);
         _host.Run(every + 0.5f);
         Assert.Equal(2, _client.Banners[1].Loads);
     }
@@ -218,8 +216,9 @@ public sealed class AdManagerTests : IDisposable
         var ads = AdManager.Create(Units(), () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random, () => AppShell.InterstitialReason(game.Records.Game, game.Panels))!;
         ads.Start();
         var shown = Shown(ads);
-        AdManager.ShowInt();
-        AdManager.ShowInt();
+        var requests = new AdRequests(ads);
+        requests.ShowInt();
+        requests.ShowInt();
 
         Assert.Equal(shows ? 1 : 0, shown.Count);
 

@@ -15,14 +15,12 @@ using Spider.Tests.Support;
 namespace Spider.Tests.Ads;
 
 /// <summary>The ads as a player meets them: over the win panel, on the menu, and what their buttons open.</summary>
-public sealed class AdsOnScreenTests : IDisposable
+public sealed class AdsOnScreenTests
 {
     private const string KingToTwo = "KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S";
     private readonly FakeAdClient _client = new();
     private TestGame _game = null!;
     private AdManager _ads = null!;
-
-    public void Dispose() => AdManager.instance?.Dispose();
 
     private GameController C => _game.Controller;
 
@@ -30,7 +28,7 @@ public sealed class AdsOnScreenTests : IDisposable
     {
         _game = new TestGame(width, height, settings: s => s.WinAnimation = false, notFirstGame: true).Dealt();
         var units = new AdManagerSettings { BannerAndroidAdUnitId = "house-banner", InterstitialAndroidAdUnitId = "house-interstitial" };
-        _ads = AdManager.Create(units, () => _client, _game.Host.Engine.Scheduler, _game.Host.Engine.Random, () => AppShell.InterstitialReason(_game.Records.Game, _game.Panels))!;
+        _ads = _game.WithAds(units, _client);
         _ = new AdPresenter(_ads, () => _game.Panels);
         _ads.Start();
     }

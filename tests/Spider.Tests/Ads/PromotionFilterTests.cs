@@ -15,18 +15,18 @@ public sealed class PromotionFilterTests
     public void Today_s_daily_is_promoted_until_it_is_won_and_a_winning_deal_while_none_is_in_play()
     {
         var game = new TestGame(notFirstGame: true).Dealt();
-        DailyClock.Synced(game, Today);
-        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily), game.Records));
-        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.WinningDeal), game.Records));
+        var clock = DailyClock.Synced(game, Today);
+        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily), game.Records, clock));
+        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.WinningDeal), game.Records, clock));
 
         // Yesterday's win does not make today's deal old news; today's does.
         game.Records.Player.RecordDailyWin(Today.Date.AddDays(-1), Today);
-        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily), game.Records));
+        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily), game.Records, clock));
         game.Records.Player.RecordDailyWin(Today.Date, Today);
-        Assert.False(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily), game.Records));
+        Assert.False(PromotionFilter.Wanted(Promotion(HouseAdAction.Daily), game.Records, clock));
 
         game.Data.WinningDeal = true;
-        Assert.False(PromotionFilter.Wanted(Promotion(HouseAdAction.WinningDeal), game.Records));
-        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Trophies), game.Records));
+        Assert.False(PromotionFilter.Wanted(Promotion(HouseAdAction.WinningDeal), game.Records, clock));
+        Assert.True(PromotionFilter.Wanted(Promotion(HouseAdAction.Trophies), game.Records, clock));
     }
 }

@@ -6,16 +6,14 @@ using Spider.Tests.Support;
 
 namespace Spider.Tests.Ads;
 
-public sealed class QuitPanelPromotionTests : IDisposable
+public sealed class QuitPanelPromotionTests
 {
     private readonly FakeAdClient _client = new();
-
-    public void Dispose() => AdManager.instance?.Dispose();
 
     private QuitPanel OpenWithAds(TestGame game)
     {
         var settings = new AdManagerSettings { BannerAndroidAdUnitId = "b", InterstitialAndroidAdUnitId = "i" };
-        AdManager.Create(settings, () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random, () => AppShell.InterstitialReason(game.Records.Game, game.Panels))!.Start();
+        game.WithAds(settings, _client).Start();
         var panel = game.Panels.Open<QuitPanel>();
         game.Host.Run(0.4f);
         return panel;
@@ -85,7 +83,7 @@ public sealed class QuitPanelPromotionTests : IDisposable
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         var settings = new AdManagerSettings { BannerAndroidAdUnitId = "b", InterstitialAndroidAdUnitId = "i" };
-        AdManager.Create(settings, () => _client, game.Host.Engine.Scheduler, game.Host.Engine.Random, () => AppShell.InterstitialReason(game.Records.Game, game.Panels))!.Start();
+        game.WithAds(settings, _client).Start();
         var panel = game.Panels.Open<QuitPanel>();
         game.Host.Run(after);
 

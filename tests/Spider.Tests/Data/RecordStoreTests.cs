@@ -58,7 +58,7 @@ public class RecordStoreTests : IDisposable
     public void A_scrambled_value_holds_its_key_at_that_position_and_the_key_is_also_the_iv(int plainBytes, int base64Length, int position)
     {
         var text = new string('a', plainBytes);
-        var value = Security.Encrypt(text);
+        var value = Security.Encrypt(text, new SystemRandomSource());
         Assert.Equal(base64Length + 16, value.Length);
         var key = value.Substring(position, 16);
         Assert.All(key, ch => Assert.Contains(ch, Security.KeySeed));
@@ -88,8 +88,8 @@ public class RecordStoreTests : IDisposable
         {
             "cut" => good.Remove(good.Length / 2, 1),
             "plain" => SerializerHelper.Serialize(player),
-            "empty" => Security.Encrypt(""),
-            _ => Security.Encrypt(SerializerHelper.Serialize(CommonSetting.Fresh())),
+            "empty" => Security.Encrypt("", new SystemRandomSource()),
+            _ => Security.Encrypt(SerializerHelper.Serialize(CommonSetting.Fresh()), new SystemRandomSource()),
         };
         _records.Store.Preferences.SetString(PlayerData.PreferenceKey, bad);
 
@@ -123,7 +123,7 @@ public class RecordStoreTests : IDisposable
         var xml = SerializerHelper.Serialize(new CommonSetting { WinAnimation = false, TapToMove = false, CardBack = 3, Version124 = true });
         xml = markedOld ? xml.Replace("<Version124>true</Version124>", "<Version124>false</Version124>", StringComparison.Ordinal)
             : string.Join("\n", xml.Split('\n').Where(l => !l.Contains("Version124", StringComparison.Ordinal)));
-        _records.Store.Preferences.SetString(CommonSetting.PreferenceKey, Security.Encrypt(xml));
+        _records.Store.Preferences.SetString(CommonSetting.PreferenceKey, Security.Encrypt(xml, new SystemRandomSource()));
         _records.Settings = null!;
         var settings = _records.Settings;
         Assert.True(settings.WinAnimation && settings.TapToMove && settings.Version124);
@@ -141,7 +141,7 @@ public class RecordStoreTests : IDisposable
     {
         var xml = SerializerHelper.Serialize(new CommonSetting { FourColourDeck = true, CardBack = 5, Version124 = true });
         xml = string.Join("\n", xml.Split('\n').Where(l => !l.Contains("FourColourDeck", StringComparison.Ordinal)));
-        _records.Store.Preferences.SetString(CommonSetting.PreferenceKey, Security.Encrypt(xml));
+        _records.Store.Preferences.SetString(CommonSetting.PreferenceKey, Security.Encrypt(xml, new SystemRandomSource()));
         _records.Settings = null!;
         Assert.False(_records.Settings.FourColourDeck);
         Assert.Equal(5, _records.Settings.CardBack);

@@ -8,11 +8,9 @@ using Spider.Tests.Ads;
 
 namespace Spider.Tests.Deployment;
 
-public sealed class ServerAddressesTests : IDisposable
+public sealed class ServerAddressesTests
 {
     private const string AdUnits = "\"bannerAdUnitId\":\"b\",\"interstitialAdUnitId\":\"i\"";
-
-    public void Dispose() => AdManager.instance?.Dispose();
 
     [Theory]
     [InlineData("\"embedded\"", "\"embedded\"", "", null, true)]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spider.Device;
 using Spider.Effects;
 using Spider.Platform;
 using Spider.Platform.Drawing;
@@ -9,11 +8,9 @@ using Spider.Shell;
 
 namespace Spider.Tests.Shell;
 
-public sealed class EffectsTests : IDisposable
+public sealed class EffectsTests
 {
     private HeadlessHost _host = new();
-
-    public void Dispose() => DeviceChange.orientation = 0;
 
     [Fact]
     public void A_pulse_stands_still_while_off_and_goes_on_from_the_scale_it_finds()
@@ -267,11 +264,10 @@ public sealed class EffectsTests : IDisposable
     [InlineData(1280, 720, true)]
     public void A_dragged_element_follows_the_pointer_on_the_reference_screen(int width, int height, bool landscape)
     {
-        DeviceChange.orientation = landscape ? 3 : 1;
         _host = new HeadlessHost(width, height);
         _host.Engine.Scaler.ReferenceResolution = landscape ? new Vector2(1280, 720) : new Vector2(720, 1080);
         var node = Element();
-        var drag = node.AddComponent(new ButtonDrag { IsAutoScale = true, DragScale = 1.2f });
+        var drag = node.AddComponent(new ButtonDrag { IsAutoScale = true, DragScale = 1.2f, IsLandscape = () => landscape });
         var reports = 0;
         drag.OnDragEvent += () => reports++;
 

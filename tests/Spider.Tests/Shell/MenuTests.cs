@@ -198,9 +198,9 @@ public class MenuTests
 
         Assert.False(menu.IsShown);
         Assert.IsType<NewGamePanel>(game.Panels.TopMost);
-        var asked = Spider.Ads.AdManager.InterstitialRequests;
+        var asked = game.App.Ads.InterstitialRequests;
         menu.showInt();
-        Assert.Equal(asked + 1, Spider.Ads.AdManager.InterstitialRequests);
+        Assert.Equal(asked + 1, game.App.Ads.InterstitialRequests);
     }
 
     [Fact]

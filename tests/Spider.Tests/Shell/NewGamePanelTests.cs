@@ -133,10 +133,10 @@ public class NewGamePanelTests
         Assert.Equal(4, game.Records.Settings.PlayCardMode);
         Assert.Equal("A fresh shuffle with four suits", ((Spider.Platform.Scene.Label)sheet.PanelTransform.Find("newgame_detail")!).Text);
 
-        var asked = Spider.Ads.AdManager.InterstitialRequests;
+        var asked = game.App.Ads.InterstitialRequests;
         game.Press(sheet, NewGameChoices.NewGame);
         game.Dealt();
-        Assert.Equal((4, asked + 1), (game.Data.cardMode, Spider.Ads.AdManager.InterstitialRequests));
+        Assert.Equal((4, asked + 1), (game.Data.cardMode, game.App.Ads.InterstitialRequests));
     }
 
     [Fact]

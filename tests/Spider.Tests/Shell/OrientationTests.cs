@@ -1,6 +1,7 @@
 using Spider.Component.Page;
 using Spider.Data;
-using Spider.Device;
+using Spider.Platform;
+using Spider.Platform.Headless;
 using Spider.Shell;
 using Spider.Tests.Support;
 
@@ -14,11 +15,11 @@ public class OrientationTests
         var game = new TestGame(1280, 720, settings: s => s.ScreenOrientation = 1, notFirstGame: true).Dealt();
         game.Host.Run(0.5f);
         var raised = 0;
-        DeviceChange.OnOrientationChange += () => raised++;
+        game.App.Orientation.OnOrientationChange += () => raised++;
         game.Host.Resize(1400, 700);
         game.Host.Run(0.2f);
 
-        Assert.Equal(1, DeviceChange.orientation);
+        Assert.Equal(1, game.App.Orientation.orientation);
         Assert.False(game.Controller.IsLandscapeTable);
         Assert.Equal(0, raised);
     }
@@ -28,10 +29,10 @@ public class OrientationTests
     {
         var game = new TestGame(notFirstGame: true).Dealt();
         game.Host.Run(0.5f);
-        var before = DeviceChange.orientation;
+        var before = game.App.Orientation.orientation;
         game.Host.Device.OrientationOverride = 0;
         game.App.Orientation.OnScreenSizeChange();
-        Assert.Equal(before, DeviceChange.orientation);
+        Assert.Equal(before, game.App.Orientation.orientation);
     }
 
     [Fact]
@@ -59,23 +60,35 @@ public class OrientationTests
         Assert.False(game.Host.Device.AutorotateToPortrait);
 
         game.Records.Settings.ScreenOrientation = 0;
-        DeviceChange.ApplySetting();
+        game.App.Orientation.ApplySetting();
         Assert.True(game.Host.Device.AutorotateToPortrait && game.Host.Device.AutorotateToLandscapeLeft);
-        Assert.Equal(1, DeviceChange.orientation);
+        Assert.Equal(1, game.App.Orientation.orientation);
         Assert.False(game.Controller.IsLandscapeTable);
     }
 
     [Fact]
-    public void A_second_watcher_on_the_same_device_gives_way_to_the_first()
+    public void A_scene_built_again_keeps_the_run_s_watcher_and_follows_the_next_turn_at_once()
     {
-        var game = new TestGame(notFirstGame: true).Dealt();
-        game.Host.Run(0.5f);
-        var first = game.App.Orientation;
-        var orientation = DeviceChange.orientation;
+        var host = new HeadlessHost(720, 1080, 3);
+        var shell = new AppShell(host.Engine, new MemoryPreferenceStore());
+        for (var i = 0; i < 900 && (shell.Game == null || shell.Records.Game.state != GameState.Playing); i++)
+        {
+            host.Step();
+        }
 
-        Assert.Same(first, DeviceChange.Create(game.Host.Device));
-        Assert.Equal(orientation, DeviceChange.orientation);
-        Assert.True(DeviceChange.startCheck);
+        host.Run(0.5f);
+        var first = shell.Game!;
+        Assert.True(first.Orientation.startCheck);
+        first.RequestRebuild();
+
+        var rebuilt = shell.Game!;
+        Assert.NotSame(first, rebuilt);
+        Assert.Same(shell.Orientation, rebuilt.Orientation);
+        host.Resize(1280, 720);
+        host.Step();
+        Assert.Equal(3, rebuilt.Orientation.orientation);
+        Assert.True(shell.Records.Player.LandscapeTable);
+        Assert.Equal(new System.Numerics.Vector2(1280, 720), host.Engine.Scaler.ReferenceResolution);
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spider.Data;
-using Spider.Device;
 using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Shell;
@@ -203,7 +202,7 @@ public class StatisticsPanelTests
         var game = new TestGame(width, height, notFirstGame: true).Dealt();
         var panel = game.Panels.Open<StatisticsPanel>();
         game.Host.Run(0.3f);
-        Assert.Equal(landscape, DeviceChange.IsLandscape);
+        Assert.Equal(landscape, game.App.Orientation.IsLandscape);
 
         var half = game.Host.Engine.Scaler.LayoutSize / 2f;
         var (min, max) = panel.Frame.Frame.WorldBounds();

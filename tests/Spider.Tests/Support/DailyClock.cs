@@ -5,7 +5,10 @@ using Spider.Platform;
 
 namespace Spider.Tests.Support;
 
-/// <summary>The server's clock held at a chosen moment (in UTC, the player's zone here), so a test sets the day.</summary>
+/// <summary>
+/// The server's clock held at a chosen moment (in UTC, the player's zone here), so a test sets the day; it
+/// becomes the game's clock in place of any it had.
+/// </summary>
 public static class DailyClock
 {
     public static TimeManager Synced(TestGame game, DateTime now)
@@ -19,6 +22,7 @@ public static class DailyClock
             () => engine.Clock.RealTime,
             () => now,
             TimeZoneInfo.Utc);
+        Use(game, clock);
         clock.StartTimeSync();
         game.Host.Step();
         return clock;
@@ -28,8 +32,15 @@ public static class DailyClock
     public static TimeManager Unsynced(TestGame game, DateTime deviceNow)
     {
         var clock = TimeManager.Create(game.Host.Engine, game.Records, _ => Task.FromResult(WebResult.Failed("no server")), null, () => deviceNow, TimeZoneInfo.Utc);
+        Use(game, clock);
         clock.StartTimeSync();
         game.Host.Step();
         return clock;
+    }
+
+    private static void Use(TestGame game, TimeManager clock)
+    {
+        game.App.Clock?.Stop();
+        game.App.Clock = clock;
     }
 }

@@ -23,10 +23,6 @@ public sealed class TestGame
         }
 
         settings?.Invoke(Records.Settings);
-        Spider.Daily.TimeManager.Forget();
-
-        // A shell an earlier test booted leaves its ad manager behind; a fresh game has none unless the test makes one.
-        Spider.Ads.AdManager.instance?.Dispose();
 
         // The texts the tests read are the English ones, whatever the machine's locale.
         Spider.Localisation.PhoneLanguage.Override = "English";
@@ -49,6 +45,17 @@ public sealed class TestGame
 
     /// <summary>This game's game in progress.</summary>
     public GameData Data => Records.Game;
+
+    /// <summary>
+    /// Turns the ads on for this game: an ad manager of <paramref name="units"/> over <paramref name="client"/>,
+    /// gated as the shell gates it, through which the game's requests now go. Not yet started.
+    /// </summary>
+    public Spider.Ads.AdManager WithAds(Spider.Ads.AdManagerSettings units, Spider.Ads.IAdClient client)
+    {
+        var ads = Spider.Ads.AdManager.Create(units, () => client, Host.Engine.Scheduler, Host.Engine.Random, () => AppShell.InterstitialReason(Records.Game, Panels))!;
+        App.Ads = new Spider.Ads.AdRequests(ads);
+        return ads;
+    }
 
     /// <summary>Runs frames until the opening deal has landed and play may begin.</summary>
     public TestGame Dealt()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spider.Device;
 using Spider.Table;
 
 namespace Spider.Component.Page;
@@ -23,7 +22,7 @@ public sealed class DropTargeting(GameController table)
         var x = (int)pressed.X;
         var y = (int)pressed.Y;
         var sx = selected[0].CurrentPosition.X;
-        var landscape = DeviceChange.IsLandscape;
+        var landscape = table.Host.Orientation.IsLandscape;
         var nearest = -1;
         var best = 9999f;
         for (var c = 0; c < 10; c++)

@@ -66,21 +66,21 @@ public sealed partial class GameController
     private IEnumerator StartOrientationWatch(float delay)
     {
         yield return AppGameHelper.WaitForRealSeconds(delay);
-        DeviceChange.InitScreenSetting();
+        Host.Orientation.InitScreenSetting();
         if (Records.Settings.ScreenOrientation == 0)
         {
-            DeviceChange.startCheck = true;
+            Host.Orientation.startCheck = true;
         }
 
-        DeviceChange.ScreenAutoRotateSetting(true);
+        Host.Orientation.ScreenAutoRotateSetting(true);
         yield return AppGameHelper.WaitForRealSeconds(0.2f);
-        DeviceChange.startCheck = true;
-        DeviceChange.InitAutoRotate();
+        Host.Orientation.startCheck = true;
+        Host.Orientation.InitAutoRotate();
 
         // The first deal may still be flying: it keeps the screen from turning until it has landed.
         if (OpeningDeal.RotationHeld)
         {
-            DeviceChange.ScreenAutoRotateSetting(false);
+            Host.Orientation.ScreenAutoRotateSetting(false);
         }
     }
 

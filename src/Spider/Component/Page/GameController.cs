@@ -15,8 +15,6 @@ namespace Spider.Component.Page;
 /// </summary>
 public sealed partial class GameController : IFrameUpdate, ICardTable
 {
-    public static bool IsGamePageShow;
-
     private readonly GameEngine _engine;
 
     public GameController(GameEngine engine, GamePage page, ITableHost host, Records records)
@@ -42,12 +40,14 @@ public sealed partial class GameController : IFrameUpdate, ICardTable
         Deals = new DealRequests(this);
         SavedTable = new SavedTable(this);
         WirePage();
-        IsGamePageShow = false;
         engine.AddFrameUpdate(this);
     }
 
     /// <summary>The app around this table: its sounds, its saves and the screens it opens.</summary>
     public ITableHost Host { get; }
+
+    /// <summary>True once a game has been started on this table: from then on it is saved with the records.</summary>
+    public bool IsGamePageShow { get; private set; }
 
     /// <summary>The run's records: the game in progress, the player's record, the settings.</summary>
     public Records Records { get; }

@@ -1,10 +1,20 @@
 using Spider.Data;
+using Spider.Device;
 
 namespace Spider.Component.Page;
 
-/// <summary>What the table asks of the app around it: its sounds, saving now, and the screens it opens over itself.</summary>
+/// <summary>
+/// What the table asks of the app around it: its sounds, saving now, the screens it opens over itself, the
+/// run's orientation and server date.
+/// </summary>
 public interface ITableHost
 {
+    /// <summary>The run's orientation watcher: the table holds and frees the screen's rotation through it.</summary>
+    DeviceChange Orientation { get; }
+
+    /// <summary>The server's date and time when the run's clock holds one; null otherwise.</summary>
+    DateTime? ServerNow { get; }
+
     /// <summary>Plays a sound of the table, when sounds are on.</summary>
     void PlayOneShot(string sound);
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Spider.Common;
 using Spider.Data;
-using Spider.Device;
 
 namespace Spider.Component.Page;
 
@@ -25,7 +24,7 @@ public sealed class OpeningDeal(GameController table)
             return;
         }
 
-        DeviceChange.ScreenAutoRotateSetting(false);
+        table.Host.Orientation.ScreenAutoRotateSetting(false);
         var delay = 0f;
         for (var i = 0; i < OpeningDealCount; i++)
         {
@@ -66,7 +65,7 @@ public sealed class OpeningDeal(GameController table)
     internal IEnumerator DealCardDelayRotate()
     {
         yield return AppGameHelper.WaitForRealSeconds(0.5f);
-        DeviceChange.InitAutoRotate();
-        DeviceChange.ScreenAutoRotateSetting(true);
+        table.Host.Orientation.InitAutoRotate();
+        table.Host.Orientation.ScreenAutoRotateSetting(true);
     }
 }

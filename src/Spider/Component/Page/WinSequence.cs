@@ -2,7 +2,6 @@ using System.Collections;
 using Spider.Art;
 using Spider.Common;
 using Spider.Data;
-using Spider.Device;
 
 namespace Spider.Component.Page;
 
@@ -52,7 +51,7 @@ public sealed class WinSequence(GameController table)
         table.Engine.Scheduler.Start(StartWinTextAnimation(), _winSequence);
         if (table.Records.Settings.WinAnimation)
         {
-            DeviceChange.ScreenAutoRotateSetting(false);
+            table.Host.Orientation.ScreenAutoRotateSetting(false);
             table.Host.PlayOneShot(SoundTable.Win);
             table.Engine.Scheduler.Start(StartWinGameAnimation(), _winSequence);
         }
@@ -118,8 +117,8 @@ public sealed class WinSequence(GameController table)
         Page.SkipHint.SetActive(false);
         Data.state = GameState.LevelClear;
         Page.maskForWin.SetActive(false);
-        DeviceChange.ScreenAutoRotateSetting(true);
-        DeviceChange.InitAutoRotate();
+        table.Host.Orientation.ScreenAutoRotateSetting(true);
+        table.Host.Orientation.InitAutoRotate();
         table.Engine.Scheduler.Start(Wait(AfterCelebrationDelay), _winSequence);
     }
 
@@ -130,7 +129,7 @@ public sealed class WinSequence(GameController table)
         if (CurrentAnimation is { Destroyed: false } running)
         {
             running.Abort();
-            DeviceChange.ScreenAutoRotateSetting(true);
+            table.Host.Orientation.ScreenAutoRotateSetting(true);
         }
 
         CurrentAnimation = null;
@@ -161,7 +160,7 @@ public sealed class WinSequence(GameController table)
     /// <summary>Credits the won game on the table (once) and writes the records; the toolbar shows the final score.</summary>
     internal WinOutcome CreditWin()
     {
-        var outcome = GameOutcome.CreditWin(Data, table.Records.Player, Daily.TimeManager.Init is { TimeSync: true } clock ? clock.Now() : null);
+        var outcome = GameOutcome.CreditWin(Data, table.Records.Player, table.Host.ServerNow);
         table.Host.Flush();
         table.ShowFinalScore();
         return outcome;

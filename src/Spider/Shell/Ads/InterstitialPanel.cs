@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spider.Ads;
 using Spider.Art;
-using Spider.Device;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
@@ -106,7 +105,7 @@ public sealed class InterstitialPanel : BasePopupPanel, IHostedPanel<Interstitia
         _content.KillTweens();
         Root.SetActive(false);
         Ad = null;
-        AdManager.instance?.CloseInterstitial();
+        Panels.App.Ads.Manager?.CloseInterstitial();
     }
 
     public override bool OnBackKeyPressed(string args)
@@ -139,7 +138,7 @@ public sealed class InterstitialPanel : BasePopupPanel, IHostedPanel<Interstitia
     {
         var screen = Engine.Scaler.LayoutSize;
         _shade.Size = screen + new Vector2(8, 8);
-        var landscape = DeviceChange.IsLandscape;
+        var landscape = Orientation.IsLandscape;
         var card = landscape ? LandscapeCard : PortraitCard;
 
         // A small window shrinks the card, never the way out.

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Spider.Art;
 using Spider.Data;
-using Spider.Device;
 using Spider.Effects;
 using Spider.Localisation;
 using Spider.Platform;
@@ -248,10 +247,10 @@ public sealed partial class UIManager
             return;
         }
 
-        var perRow = DeviceChange.IsLandscape ? 10 : 5;
+        var perRow = Orientation.IsLandscape ? 10 : 5;
         var rows = (_levels.Count + perRow - 1) / perRow;
         var room = new Vector2(screen.X, screen.Y - HeaderHeight - TrailBottomMargin);
-        var stepX = MathF.Min(DeviceChange.IsLandscape ? 118f : 128f, (room.X - 110f) / perRow);
+        var stepX = MathF.Min(Orientation.IsLandscape ? 118f : 128f, (room.X - 110f) / perRow);
         var stepY = Math.Clamp(room.Y / Math.Max(1, rows), MinRowStep, MaxRowStep);
         _trail = LevelTrail.Lay(_levels.Count, perRow, new Vector2(stepX, stepY), clear: (LevelSize / 2f) + 10f, spacing: 19f);
         _trailView.Size = room;

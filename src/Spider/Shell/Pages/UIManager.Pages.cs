@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spider.Art;
 using Spider.Data;
-using Spider.Device;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
@@ -117,7 +116,7 @@ public sealed partial class UIManager
             return;
         }
 
-        if (DeviceChange.IsLandscape)
+        if (Orientation.IsLandscape)
         {
             _logoOfPlay.LocalPosition = new Vector3(-320f, -80f, 0f);
             _rowsOfPlay.LocalPosition = new Vector3(260f, -110f, 0f);

@@ -134,7 +134,7 @@ public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
         IndexedButtons[WinnableChoice].SetActive(Panels.App.Winnability != null);
         setMenuPage(PlayPage);
         showBanner(true);
-        ShowPromotion(AdManager.instance?.Banner);
+        ShowPromotion(Panels.App.Ads.Manager?.Banner);
     }
 
     public override void Hide()
@@ -232,10 +232,10 @@ public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
     }
 
     /// <summary>Asks for an interstitial.</summary>
-    public void showInt() => AdManager.ShowInt();
+    public void showInt() => Panels.App.Ads.ShowInt();
 
     /// <summary>Shows or hides the banner of the menu pages.</summary>
-    public void showBanner(bool show) => AdManager.ShowBanner(show);
+    public void showBanner(bool show) => Panels.App.Ads.ShowBanner(show);
 #pragma warning restore IDE1006
 
     /// <summary>The banner's promotion; null hides the strip.</summary>
@@ -359,7 +359,7 @@ public sealed partial class UIManager : BasePopupPanel, IHostedPanel<UIManager>
         _close.LocalPosition = new Vector3((screen.X / 2f) - 44f, (screen.Y / 2f) - 44f, 0f);
 
         // The banner sits just above the footer, or at the top with the pages moved down under it.
-        var bannerOnTop = AdManager.instance?.bannerAdPosition == AdPosition.Top;
+        var bannerOnTop = Panels.App.Ads.Manager?.bannerAdPosition == AdPosition.Top;
         _banner.Fit(MathF.Min(ColumnWidth, screen.X - 24f));
         _banner.Root.LocalPosition = bannerOnTop
             ? new Vector3(0f, (screen.Y / 2f) - 12f - (BannerStrip.Height / 2f), 0f)

@@ -35,6 +35,9 @@ public abstract class BasePopupPanel
     /// <summary>The pressable buttons by the index they send to <see cref="OnClick"/>.</summary>
     public IReadOnlyDictionary<int, Button> IndexedButtons => _indexed;
 
+    /// <summary>The run's orientation watcher: which way the panel is laid out.</summary>
+    protected DeviceChange Orientation => Panels.App.Orientation;
+
     /// <summary>A button of the panel; its click sends <paramref name="index"/> to <see cref="OnClick"/>.</summary>
     protected Button Bind(Button button, int index)
     {
@@ -79,7 +82,7 @@ public abstract class BasePopupPanel
         CancelScreenChangeEvent();
         Root.SetActive(false);
         firstshow = true;
-        DeviceChange.OnOrientationChange += DeviceChangeOnOnScreenChange;
+        Orientation.OnOrientationChange += DeviceChangeOnOnScreenChange;
 
         // A window resized within its orientation is fitted too, so the shade always covers it.
         _engine = Engine;
@@ -90,7 +93,7 @@ public abstract class BasePopupPanel
 
     public virtual void CancelScreenChangeEvent()
     {
-        DeviceChange.OnOrientationChange -= DeviceChangeOnOnScreenChange;
+        Orientation.OnOrientationChange -= DeviceChangeOnOnScreenChange;
         if (_engine != null)
         {
             _engine.ScreenChanged -= OnLayout;
@@ -115,7 +118,7 @@ public abstract class BasePopupPanel
 
     protected virtual void DeviceChangeOnOnScreenChange()
     {
-        CanvasScaler.ReferenceResolution = DeviceChange.IsLandscape ? Config.LandscapeScreen : Config.PortraitScreen;
+        CanvasScaler.ReferenceResolution = Orientation.IsLandscape ? Config.LandscapeScreen : Config.PortraitScreen;
         if (firstshow)
         {
             Root.SetActive(true);

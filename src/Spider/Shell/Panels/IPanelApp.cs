@@ -1,5 +1,8 @@
+using Spider.Ads;
 using Spider.Component.Page;
+using Spider.Daily;
 using Spider.Data;
+using Spider.Device;
 using Spider.Platform;
 using Spider.Winnability;
 
@@ -14,6 +17,15 @@ public interface IPanelApp
 
     /// <summary>The run's records: the game in progress, the player's record, the settings.</summary>
     Records Records { get; }
+
+    /// <summary>The run's orientation watcher: which way the panels are laid out.</summary>
+    DeviceChange Orientation { get; }
+
+    /// <summary>The run's ad requests.</summary>
+    AdRequests Ads { get; }
+
+    /// <summary>The run's server clock; null in a run without one.</summary>
+    TimeManager? Clock { get; }
 
     /// <summary>"Can this still be won?"; null in a run without a solver.</summary>
     WinnabilityWatch? Winnability { get; }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Spider.Common;
 using Spider.Data;
-using Spider.Device;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
@@ -258,7 +257,7 @@ public sealed class StatisticsPanel : BasePopupPanel, IHostedPanel<StatisticsPan
 
     protected override void OnLayout()
     {
-        var landscape = DeviceChange.IsLandscape;
+        var landscape = Orientation.IsLandscape;
         var size = landscape ? LandscapeSize : PortraitSize;
         var screen = Engine.Scaler.LayoutSize;
 

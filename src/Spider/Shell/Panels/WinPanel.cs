@@ -5,7 +5,6 @@ using Spider.Art;
 using Spider.Common;
 using Spider.Component.Page;
 using Spider.Data;
-using Spider.Device;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
@@ -31,7 +30,7 @@ public sealed class WinPanel : OutcomePanel<WinPanel>, IHostedPanel<WinPanel>
     }
 
     /// <summary>The layout for the current orientation.</summary>
-    public WinLayout Shown => DeviceChange.IsLandscape ? _landscape : _portrait;
+    public WinLayout Shown => Orientation.IsLandscape ? _landscape : _portrait;
 
     public WinLayout PortraitLayout => _portrait;
 
@@ -77,7 +76,7 @@ public sealed class WinPanel : OutcomePanel<WinPanel>, IHostedPanel<WinPanel>
         Engine.Scheduler.After(0.7f, () => PlayOnShot(SoundTable.FireBoom), realTime: true, owner: this);
 
         // Asked last, so an interstitial that shows now lies over the credited panel.
-        AdManager.ShowInt();
+        Panels.App.Ads.ShowInt();
     }
 
     /// <summary>"New Best Score,Best Time and Best Moves", or the part of it that this win earned; empty for none.</summary>
@@ -157,7 +156,7 @@ public sealed class WinPanel : OutcomePanel<WinPanel>, IHostedPanel<WinPanel>
 
     protected override void OnLayout()
     {
-        var landscape = DeviceChange.IsLandscape;
+        var landscape = Orientation.IsLandscape;
         _portrait.Root.SetActive(!landscape);
         _landscape.Root.SetActive(landscape);
 

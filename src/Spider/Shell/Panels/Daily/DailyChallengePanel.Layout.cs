@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spider.Device;
 using Spider.Platform;
 using Spider.Platform.Tweening;
 
@@ -13,7 +12,7 @@ public sealed partial class DailyChallengePanel
 {
     protected override void OnLayout()
     {
-        var landscape = DeviceChange.IsLandscape;
+        var landscape = Orientation.IsLandscape;
         var size = landscape ? LandscapeSize : PortraitSize;
         _frame.Frame.Size = size;
         _frame.FitScreen(Engine.Scaler.LayoutSize);

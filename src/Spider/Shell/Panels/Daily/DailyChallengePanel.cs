@@ -162,7 +162,7 @@ public sealed partial class DailyChallengePanel : BasePopupPanel, IHostedPanel<D
     /// <summary>Opens the calendar on today, when the server's date is held; otherwise tells the player to connect.</summary>
     public static DailyChallengePanel? Open(PanelHost panels)
     {
-        if (TimeManager.Init is not { TimeSync: true })
+        if (panels.App.Clock is not { TimeSync: true })
         {
             panels.Get<AlertPanel>().Show(AlertStatus.DailyNetFail);
             return null;
@@ -172,7 +172,7 @@ public sealed partial class DailyChallengePanel : BasePopupPanel, IHostedPanel<D
     }
 
     /// <summary>Today's month, with today selected.</summary>
-    public override void Show() => Show(Today().Date);
+    public override void Show() => Show(Today(Panels.App.Clock).Date);
 
     /// <summary>The month of <paramref name="date"/>.</summary>
     public void Show(DateTime date)
@@ -200,7 +200,7 @@ public sealed partial class DailyChallengePanel : BasePopupPanel, IHostedPanel<D
     public override void OnClick(int index)
     {
         PlayBtnClick();
-        var today = Today();
+        var today = Today(Panels.App.Clock);
         switch (index)
         {
             case Close:
@@ -266,7 +266,7 @@ public sealed partial class DailyChallengePanel : BasePopupPanel, IHostedPanel<D
             item.Unselect();
         }
 
-        var today = Today();
+        var today = Today(Panels.App.Clock);
         ReferDateTime = date;
         _month = CalendarMonth.Build(date, today, Records.Player, ExceptTime);
         MonthTitle.Text = MonthName(_month.First.Month);
@@ -376,7 +376,7 @@ public sealed partial class DailyChallengePanel : BasePopupPanel, IHostedPanel<D
         return node;
     }
 
-    internal static DateTime Today() => TimeManager.Init?.Now() ?? DateTime.Now;
+    internal static DateTime Today(TimeManager? clock) => clock?.Now() ?? DateTime.Now;
 
     internal static string MonthName(int month) =>
         UiText.Get("DailyChallenge.Month" + month.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture.DateTimeFormat.GetMonthName(month));

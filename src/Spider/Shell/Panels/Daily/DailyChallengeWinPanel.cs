@@ -5,7 +5,6 @@ using Spider.Common;
 using Spider.Component.Page;
 using Spider.Daily;
 using Spider.Data;
-using Spider.Device;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
@@ -68,17 +67,17 @@ public sealed class DailyChallengeWinPanel : OutcomePanel<DailyChallengeWinPanel
 #pragma warning restore SA1300, IDE1006
 
     /// <summary>The layout for the current orientation.</summary>
-    public WinPanel.WinLayout Shown => DeviceChange.IsLandscape ? _landscape : _portrait;
+    public WinPanel.WinLayout Shown => Orientation.IsLandscape ? _landscape : _portrait;
 
     public WinPanel.WinLayout PortraitLayout => _portrait;
 
     public WinPanel.WinLayout LandscapeLayout => _landscape;
 
     /// <summary>The crown of the layout on screen.</summary>
-    public Picture CrownImage => (DeviceChange.IsLandscape ? _landscapeCrown : _portraitCrown).Crown;
+    public Picture CrownImage => (Orientation.IsLandscape ? _landscapeCrown : _portraitCrown).Crown;
 
     /// <summary>The rubies of the layout on screen.</summary>
-    public Node RubyImage => (DeviceChange.IsLandscape ? _landscapeCrown : _portraitCrown).Rubies;
+    public Node RubyImage => (Orientation.IsLandscape ? _landscapeCrown : _portraitCrown).Rubies;
 
     public Picture MaskImage => _mask;
 
@@ -170,7 +169,7 @@ public sealed class DailyChallengeWinPanel : OutcomePanel<DailyChallengeWinPanel
 
     protected override void OnLayout()
     {
-        var landscape = DeviceChange.IsLandscape;
+        var landscape = Orientation.IsLandscape;
         _portrait.Root.SetActive(!landscape);
         _landscape.Root.SetActive(landscape);
         _portraitCrown.Root.SetActive(!landscape);
@@ -199,7 +198,7 @@ public sealed class DailyChallengeWinPanel : OutcomePanel<DailyChallengeWinPanel
         controller.ClearGame();
         controller.ShowNewGameEffect(true);
         var day = Records.Game.DailyDateTime.Date;
-        if (TimeManager.Init is not { TimeSync: true })
+        if (Panels.App.Clock is not { TimeSync: true })
         {
             Hide();
             if (alertWhenOffline)

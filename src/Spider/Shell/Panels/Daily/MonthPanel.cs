@@ -3,7 +3,6 @@ using System.Numerics;
 using Spider.Art;
 using Spider.Daily;
 using Spider.Data;
-using Spider.Device;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
@@ -87,7 +86,7 @@ public sealed class MonthPanel : BasePopupPanel, IHostedPanel<MonthPanel>
     public override void Show()
     {
         _frame.Title.Text = UiText.Get("MonthPanel.Title", "Monthly Trophies");
-        _today = DailyChallengePanel.Today();
+        _today = DailyChallengePanel.Today(Panels.App.Clock);
         foreach (var item in Items)
         {
             item.Init(_today, Records.Player);
@@ -143,7 +142,7 @@ public sealed class MonthPanel : BasePopupPanel, IHostedPanel<MonthPanel>
 
     protected override void OnLayout()
     {
-        var landscape = DeviceChange.IsLandscape;
+        var landscape = Orientation.IsLandscape;
         var size = landscape ? LandscapeSize : PortraitSize;
         _frame.Frame.Size = size;
         _frame.FitScreen(Engine.Scaler.LayoutSize);

@@ -108,7 +108,7 @@ public sealed class QuitPanel : BasePopupPanel, IHostedPanel<QuitPanel>
         Root.SetAsLastSibling();
         SetScreenChangeEvent();
         _frame.PopIn();
-        AskForPromotion(AdManager.instance?.Client);
+        AskForPromotion(Panels.App.Ads.Manager?.Client);
     }
 
     /// <summary>The promotion on the "ad" card, as the ad client sent it; its action is what a tap on the card opens.</summary>

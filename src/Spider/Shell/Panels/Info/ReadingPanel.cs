@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spider.Art;
-using Spider.Device;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
@@ -113,7 +112,7 @@ public abstract class ReadingPanel : BasePopupPanel
     {
         var screen = Engine.Scaler.LayoutSize;
         _frame.FitScreen(screen);
-        var landscape = DeviceChange.IsLandscape;
+        var landscape = Orientation.IsLandscape;
         var max = landscape ? LandscapeMax : PortraitMax;
 
         // The frame takes the room the window has, up to a size where lines stay easy to follow.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spider.Component.Page;
 using Spider.Data;
-using Spider.Device;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Scene;
@@ -36,7 +35,7 @@ public sealed class NewGamePanel : BasePopupPanel, IHostedPanel<NewGamePanel>
         // The shade closes the sheet only in landscape, where the sheet leaves most of the table in view.
         UIMask.Clicked += () =>
         {
-            if (DeviceChange.IsLandscape)
+            if (Orientation.IsLandscape)
             {
                 OnClick(NewGameChoices.Close);
             }
@@ -128,7 +127,7 @@ public sealed class NewGamePanel : BasePopupPanel, IHostedPanel<NewGamePanel>
             case NewGameChoices.NewGame or NewGameChoices.Restart:
                 Hide();
                 NewGameChoices.Run(index, Panels);
-                Spider.Ads.AdManager.ShowInt();
+                Panels.App.Ads.ShowInt();
                 break;
             default:
                 NewGameChoices.Run(index, Panels);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spider.Art;
 using Spider.Data;
-using Spider.Device;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
@@ -144,7 +143,7 @@ public abstract class ChooserPanel : BasePopupPanel
     {
         var screen = Engine.Scaler.LayoutSize;
         _frame.FitScreen(screen);
-        var max = DeviceChange.IsLandscape ? LandscapeMax : PortraitMax;
+        var max = Orientation.IsLandscape ? LandscapeMax : PortraitMax;
 
         // Each item heads a cell with half a gap round it and its caption under it. As many columns as the widest
         // frame holds, then as few as keep that many rows, so the last row is as full as it can be.

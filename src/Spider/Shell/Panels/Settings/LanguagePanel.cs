@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spider.Art;
 using Spider.Data;
-using Spider.Device;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
@@ -120,7 +119,7 @@ public sealed class LanguagePanel : BasePopupPanel, IHostedPanel<LanguagePanel>
 
     protected override void OnLayout()
     {
-        var landscape = DeviceChange.IsLandscape;
+        var landscape = Orientation.IsLandscape;
         var perColumn = landscape ? (_rows.Count + 1) / 2 : _rows.Count;
         var columns = landscape ? 2 : 1;
         var size = new Vector2(columns * (RowSize.X + 30f) + 40f, (perColumn * RowPitch) + 130f);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Spider.Art;
 using Spider.Component.Page;
 using Spider.Data;
-using Spider.Device;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
@@ -322,7 +321,7 @@ public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
                 break;
             case SettingType.Portrait or SettingType.Landscape or SettingType.ScreenAuto:
                 SettingControls.SetSelector([BtnPortrait, BtnLandscape, BtnScreenAuto], what - SettingType.Portrait);
-                DeviceChange.ApplySetting();
+                Orientation.ApplySetting();
                 break;
             case SettingType.CardBack:
                 ImageCardBack.Sprite = ResourceLoadHelper.GetSpriteByName(SpriteManifest.GameScreen, CardBackPanel.SpriteName(settings.CardBack));
@@ -340,7 +339,7 @@ public sealed class SettingPanel : BasePopupPanel, IHostedPanel<SettingPanel>
     {
         var screen = Engine.Scaler.LayoutSize;
         _frame.FitScreen(screen);
-        var landscape = DeviceChange.IsLandscape;
+        var landscape = Orientation.IsLandscape;
         var size = landscape ? LandscapeFrame : PortraitFrame;
         _frame.Frame.Size = size;
         var top = size.Y / 2f;
