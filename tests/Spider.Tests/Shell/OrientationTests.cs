@@ -67,6 +67,22 @@ public class OrientationTests
     }
 
     [Fact]
+    public void Two_games_in_one_process_each_follow_their_own_window()
+    {
+        var upright = new TestGame(720, 1080, notFirstGame: true).Dealt();
+        var wide = new TestGame(1280, 720, notFirstGame: true).Dealt();
+        upright.Host.Run(1.5f);
+        wide.Host.Run(1.5f);
+        wide.Host.Resize(720, 1080);
+        wide.Host.Run(0.2f);
+        upright.Host.Resize(1280, 720);
+        upright.Host.Run(0.2f);
+
+        Assert.Equal((3, true), (upright.App.Orientation.orientation, upright.Records.Player.LandscapeTable));
+        Assert.Equal((1, false), (wide.App.Orientation.orientation, wide.Records.Player.LandscapeTable));
+    }
+
+    [Fact]
     public void A_scene_built_again_keeps_the_run_s_watcher_and_follows_the_next_turn_at_once()
     {
         var host = new HeadlessHost(720, 1080, 3);
