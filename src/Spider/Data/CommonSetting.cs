@@ -7,13 +7,6 @@ public sealed class CommonSetting : IStoredRecord
 {
     public const string PreferenceKey = "CommonSetting";
 
-    /// <summary>The settings of the records in use.</summary>
-    public static CommonSetting Instance
-    {
-        get => Records.Current.Settings;
-        set => Records.Current.Settings = value;
-    }
-
     [XmlIgnore]
     public RecordStore? Store { get; set; }
 

@@ -7,13 +7,6 @@ public sealed class GameData : IStoredRecord
 {
     public const string PreferenceKey = "GameData";
 
-    /// <summary>The game in progress of the records in use.</summary>
-    public static GameData Instance
-    {
-        get => Records.Current.Game;
-        set => Records.Current.Game = value;
-    }
-
     [XmlIgnore]
     public RecordStore? Store { get; set; }
 

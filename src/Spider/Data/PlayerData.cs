@@ -9,13 +9,6 @@ public sealed partial class PlayerData : IStoredRecord
 {
     public const string PreferenceKey = "PlayerData";
 
-    /// <summary>The player's record of the records in use.</summary>
-    public static PlayerData Instance
-    {
-        get => Records.Current.Player;
-        set => Records.Current.Player = value;
-    }
-
     [XmlIgnore]
     public RecordStore? Store { get; set; }
 

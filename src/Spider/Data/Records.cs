@@ -6,7 +6,7 @@ namespace Spider.Data;
 /// One run's records: the game in progress, the player's record and the settings, each read from the run's store
 /// the first time it is asked for and saved back to it.
 /// </summary>
-public sealed partial class Records
+public sealed class Records
 {
     private GameData? _game;
     private PlayerData? _player;

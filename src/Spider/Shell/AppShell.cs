@@ -35,7 +35,6 @@ public sealed class AppShell : IFrameUpdate
         Engine = engine;
         _solver = solver;
         Records = new Records(preferences, engine.Random);
-        Records.Current = Records;
         Deployment = DeploymentSettings.Load(engine.Resources);
         Addresses = new ServerAddresses(Deployment, server, embedded);
         web ??= new NoWebClient();

@@ -36,7 +36,6 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
         Engine = engine;
         Addresses = addresses ?? new Deployment.ServerAddresses(new Deployment.DeploymentSettings());
         Root = root ?? GameRoot.Create(engine.Sound, records ?? Records.Fresh());
-        Records.Current = Records;
         if (root == null)
         {
             ResourceLoadHelper.Load(engine.Sprites, engine.Sound);

@@ -15,7 +15,6 @@ public class GameRootTests
     {
         // Each start reads its records from the store, as a new run does.
         var records = new Records(_store);
-        Records.Current = records;
         return GameRoot.Create(new RecordingSoundPlayer(), records, () => _now);
     }
 
@@ -83,7 +82,6 @@ public class GameRootTests
     {
         var sound = new RecordingSoundPlayer();
         var records = Records.Fresh();
-        Records.Current = records;
         var root = GameRoot.Create(sound, records);
         root.PlayOneShot(SoundTable.ButtonClick);
         root.PlayOneShot(SoundTable.Put);
