@@ -4,9 +4,11 @@ using Spider.Deployment;
 using Spider.Platform;
 using Spider.Platform.Headless;
 using Spider.Shell;
+using Spider.Tests.Support;
 
 namespace Spider.Tests.Ads;
 
+[Collection(ProcessWide.Name)]
 public sealed class AdConfigurationTests : IDisposable
 {
     private const string Units = "\"bannerAdUnitId\":\"house-banner\",\"interstitialAdUnitId\":\"house-interstitial\"";

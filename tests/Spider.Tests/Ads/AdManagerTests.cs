@@ -8,6 +8,7 @@ using Spider.Tests.Support;
 
 namespace Spider.Tests.Ads;
 
+[Collection(ProcessWide.Name)]
 public sealed class AdManagerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

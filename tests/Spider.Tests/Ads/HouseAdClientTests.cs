@@ -2,9 +2,11 @@ using System.Text.Json;
 using Spider.Ads;
 using Spider.Platform;
 using Spider.Platform.Headless;
+using Spider.Tests.Support;
 
 namespace Spider.Tests.Ads;
 
+[Collection(ProcessWide.Name)]
 public sealed class HouseAdClientTests : IDisposable
 {
     private const string Base = "http://127.0.0.1:9/";

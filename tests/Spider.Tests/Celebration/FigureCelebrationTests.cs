@@ -9,6 +9,7 @@ using Spider.Tests.Support;
 
 namespace Spider.Tests.Celebration;
 
+[Collection(ProcessWide.Name)]
 public class FigureCelebrationTests
 {
     private const string KingToTwo = "KS QS JS 10S 9S 8S 7S 6S 5S 4S 3S 2S";

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Spider.Celebration;
 using Spider.Platform;
+using Spider.Tests.Support;
 
 namespace Spider.Tests.Celebration;
 
+[Collection(ProcessWide.Name)]
 public class HeartCurveTests
 {
     private const int Count = 52;

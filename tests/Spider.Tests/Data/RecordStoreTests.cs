@@ -1,9 +1,11 @@
 using Spider.Data;
 using Spider.Platform;
 using Spider.Table;
+using Spider.Tests.Support;
 
 namespace Spider.Tests.Data;
 
+[Collection(ProcessWide.Name)]
 public class RecordStoreTests : IDisposable
 {
     private readonly List<string> _errors = [];

@@ -1,8 +1,10 @@
 using Spider.Localisation;
 using Spider.Platform;
+using Spider.Tests.Support;
 
 namespace Spider.Tests.Localisation;
 
+[Collection(ProcessWide.Name)]
 public sealed class EnglishAssetsTests : LocalisationTestBase
 {
     // Every key the game asks for, with the number of arguments it passes.

@@ -18,7 +18,7 @@ namespace Spider.Tests.Localisation;
 /// line no wider than its box allows once shrunk to the smallest size the window draws, a wrapped text with no
 /// piece that wide.
 /// </summary>
-[Collection("LanguageService")]
+[Collection(ProcessWide.Name)]
 public sealed class LabelsFitTests : IDisposable
 {
     public static TheoryData<string, int, int> Cases()

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Spider.Localisation;
 using Spider.Platform;
+using Spider.Tests.Support;
 
 namespace Spider.Tests.Localisation;
 
+[Collection(ProcessWide.Name)]
 public sealed class LanguageChoiceTests : LocalisationTestBase
 {
     private const string FullConfig = """{ "a": "German", "Default": "French", "b": "Chinese", "c": "Traditional" }""";

@@ -1,8 +1,11 @@
 using Spider.Localisation;
 using Spider.Platform;
 
+using Spider.Tests.Support;
+
 namespace Spider.Tests.Localisation;
 
+[Collection(ProcessWide.Name)]
 public sealed class LanguageStringsTests : LocalisationTestBase
 {
     private const string Ui = """

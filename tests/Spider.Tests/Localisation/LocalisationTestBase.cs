@@ -1,15 +1,12 @@
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Scene;
+using Spider.Tests.Support;
 
 namespace Spider.Tests.Localisation;
 
-// LanguageService, PhoneLanguage.Override and the log sink are process-wide; nothing else may run beside these tests.
-[CollectionDefinition("LanguageService", DisableParallelization = true)]
-public sealed class LanguageServiceCollection;
-
 /// <summary>Builds the service over an in-memory fixture and records its log lines; restores everything after.</summary>
-[Collection("LanguageService")]
+[Collection(ProcessWide.Name)]
 public abstract class LocalisationTestBase : IDisposable
 {
     private readonly Action<LogLevel, string> _previousSink;

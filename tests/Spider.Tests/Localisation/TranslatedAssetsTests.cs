@@ -2,9 +2,11 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Spider.Localisation;
 using Spider.Platform;
+using Spider.Tests.Support;
 
 namespace Spider.Tests.Localisation;
 
+[Collection(ProcessWide.Name)]
 public sealed partial class TranslatedAssetsTests : LocalisationTestBase
 {
     public static TheoryData<string> Translations() =>

@@ -5,7 +5,7 @@ namespace Spider.Tests.Platform;
 
 /// <summary>A resource that is no plain file of a resource's size is skipped with a warning, as if it were not there.</summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-[Collection("LanguageService")]
+[Collection(ProcessWide.Name)]
 public sealed class FileResourceLoaderTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("spider-resources-").FullName;

@@ -2,9 +2,11 @@ using Spider.Art;
 using Spider.Common;
 using Spider.Platform;
 using Spider.Shell;
+using Spider.Tests.Support;
 
 namespace Spider.Tests.Shell;
 
+[Collection(ProcessWide.Name)]
 public class AppGameHelperTests
 {
     [Theory]

@@ -10,7 +10,7 @@ using Spider.Tests.Support;
 
 namespace Spider.Tests.Shell;
 
-[Collection("LanguageService")]
+[Collection(ProcessWide.Name)]
 public sealed class LanguageChooserTests : IDisposable
 {
     private readonly HeadlessHost _host = new(720, 1080, 3);

@@ -9,6 +9,7 @@ using Spider.Tests.Support;
 namespace Spider.Tests.Shell;
 
 /// <summary>Damaged records, crafted saved games and a store that cannot save: nothing else is lost, and the player is told.</summary>
+[Collection(ProcessWide.Name)]
 public class RecordSafetyTests
 {
     private static readonly string[] Table = ["_4D 9H 8H", "10C", "KS", "QD"];
