@@ -12,7 +12,8 @@ public class EndOfGameInWindowTests
     [InlineData("1280x720")]
     public void Winning_the_last_run_shows_the_win_panel(string size)
     {
-        var dump = PlayOneDrop([KingToTwo, "AS", "", "", "", "", "", "", "", ""], 1, 0, removedRuns: 7, wait: 3.5, out var shot, size, mode: 1);
+        // The run flies to the removed piles, then the panel follows its delay; a busy software renderer needs room.
+        var dump = PlayOneDrop([KingToTwo, "AS", "", "", "", "", "", "", "", ""], 1, 0, removedRuns: 7, wait: 5.0, out var shot, size, mode: 1);
         Assert.Equal("LevelClear", dump["state"]!.GetValue<string>());
         Assert.Equal(104, dump["removed"]!.AsArray().Count);
         Assert.True(File.Exists(shot));
