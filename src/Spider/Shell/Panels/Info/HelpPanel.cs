@@ -1,6 +1,5 @@
 using Spider.Localisation;
 using Spider.Platform.Scene;
-using Spider.Shell.Panels;
 
 namespace Spider.Shell.Panels.Info;
 

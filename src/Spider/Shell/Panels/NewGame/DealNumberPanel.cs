@@ -9,7 +9,6 @@ using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Input;
 using Spider.Platform.Scene;
-using Spider.Shell.Panels;
 
 namespace Spider.Shell.Panels.NewGame;
 

@@ -3,7 +3,6 @@ using Spider.Component.Page;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Scene;
-using Spider.Shell.Panels;
 
 namespace Spider.Shell.Panels.NewGame;
 

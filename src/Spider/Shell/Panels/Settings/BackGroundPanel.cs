@@ -3,7 +3,6 @@ using Spider.Component.Page;
 using Spider.Data;
 using Spider.Localisation;
 using Spider.Platform.Scene;
-using Spider.Shell.Panels;
 
 namespace Spider.Shell.Panels.Settings;
 

@@ -6,7 +6,6 @@ using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
-using Spider.Shell.Panels;
 
 namespace Spider.Shell.Panels.Settings;
 

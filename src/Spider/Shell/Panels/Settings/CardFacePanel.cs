@@ -6,7 +6,6 @@ using Spider.Data;
 using Spider.Localisation;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
-using Spider.Shell.Panels;
 using Spider.Table;
 
 namespace Spider.Shell.Panels.Settings;

@@ -5,7 +5,6 @@ using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Widgets;
-using Spider.Shell.Panels;
 
 namespace Spider.Shell.Panels.Settings;
 

@@ -1,7 +1,6 @@
 using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
-using Spider.Shell.Panels;
 
 namespace Spider.Shell.Panels.Settings;
 
