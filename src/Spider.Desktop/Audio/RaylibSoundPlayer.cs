@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Spider.Art;
 using Spider.Platform;
-using Spider.Shell;
 
 namespace Spider.Desktop.Audio;
 

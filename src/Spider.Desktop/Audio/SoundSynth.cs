@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using Spider.Art;
-using Spider.Shell;
 
 namespace Spider.Desktop.Audio;
 

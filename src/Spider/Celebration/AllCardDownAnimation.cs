@@ -4,7 +4,6 @@ using Spider.Component.Page;
 using Spider.Data;
 using Spider.Effects;
 using Spider.Platform;
-using Spider.Shell;
 
 namespace Spider.Celebration;
 

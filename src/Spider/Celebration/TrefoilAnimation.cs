@@ -2,7 +2,6 @@ using System.Numerics;
 using Spider.Component.Page;
 using Spider.Platform;
 using Spider.Platform.Tweening;
-using Spider.Shell;
 
 namespace Spider.Celebration;
 

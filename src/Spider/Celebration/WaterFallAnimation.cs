@@ -2,9 +2,7 @@ using System.Numerics;
 using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;
-using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
-using Spider.Shell;
 
 namespace Spider.Celebration;
 

@@ -1,6 +1,5 @@
 using Spider.Ads;
 using Spider.Platform;
-using Spider.Platform.Scene;
 using Spider.Shell.Ads;
 using Spider.Shell.Pages;
 using Spider.Shell.Panels;

@@ -1,6 +1,5 @@
 using Spider.Ads;
 using Spider.Common;
-using Spider.Component.Page;
 using Spider.Shell.Pages;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.Daily;

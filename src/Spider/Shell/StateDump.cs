@@ -5,7 +5,6 @@ using System.Text.Json.Nodes;
 using Spider.Component.Element;
 using Spider.Component.Page;
 using Spider.Data;
-using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Shell.Panels;
 

@@ -3,7 +3,6 @@ using Spider.Art;
 using Spider.Desktop.Audio;
 using Spider.Desktop.Tests.Support;
 using Spider.Platform;
-using Spider.Shell;
 
 namespace Spider.Desktop.Tests.Audio;
 

@@ -2,7 +2,6 @@ using Spider.Art;
 using Spider.Desktop.Audio;
 using Spider.Desktop.Tests.Support;
 using Spider.Platform;
-using Spider.Shell;
 using static Spider.Desktop.Tests.Audio.WaveBytes;
 
 namespace Spider.Desktop.Tests.Audio;

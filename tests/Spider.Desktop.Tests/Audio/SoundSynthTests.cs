@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Text;
 using Spider.Art;
 using Spider.Desktop.Audio;
-using Spider.Shell;
 
 namespace Spider.Desktop.Tests.Audio;
 

@@ -1,6 +1,5 @@
 using Spider.Art;
 using Spider.Desktop.Audio;
-using Spider.Shell;
 using static Spider.Desktop.Tests.Audio.WaveBytes;
 
 namespace Spider.Desktop.Tests.Audio;

@@ -1,6 +1,5 @@
 using Spider.Ads;
 using Spider.Platform.Scene;
-using Spider.Shell;
 using Spider.Shell.Panels.Info;
 using Spider.Tests.Support;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spider.Platform.Input;
 using Spider.Shell.Panels;
-using Spider.Tests.Component.Page;
 using Spider.Tests.Support;
 
 namespace Spider.Tests.Celebration;

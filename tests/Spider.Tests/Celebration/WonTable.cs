@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spider.Celebration;
 using Spider.Component.Element;
-using Spider.Component.Page;
 using Spider.Platform.Headless;
 using Spider.Platform.Scene;
 using Spider.Tests.Support;

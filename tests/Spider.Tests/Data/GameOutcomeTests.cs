@@ -6,7 +6,6 @@ using Spider.Platform.Headless;
 using Spider.Shell;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.Daily;
-using Spider.Tests.Component.Page;
 using Spider.Tests.Support;
 
 namespace Spider.Tests.Data;

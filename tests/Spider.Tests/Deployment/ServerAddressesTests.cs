@@ -1,5 +1,3 @@
-using Spider.Ads;
-using Spider.Data;
 using Spider.Deployment;
 using Spider.Platform;
 using Spider.Platform.Headless;

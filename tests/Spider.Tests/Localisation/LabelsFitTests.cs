@@ -2,7 +2,6 @@ using Spider.Component.Page;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Scene;
-using Spider.Shell;
 using Spider.Shell.Ads;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.Daily;

@@ -1,7 +1,6 @@
 using Spider.Art;
 using Spider.Common;
 using Spider.Platform;
-using Spider.Shell;
 using Spider.Tests.Support;
 
 namespace Spider.Tests.Shell;

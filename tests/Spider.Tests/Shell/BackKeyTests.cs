@@ -1,6 +1,4 @@
 using Spider.Platform.Input;
-using Spider.Platform.Scene;
-using Spider.Shell;
 using Spider.Shell.Pages;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.Info;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spider.Platform.Scene;
-using Spider.Shell;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.Settings;
 using Spider.Tests.Support;

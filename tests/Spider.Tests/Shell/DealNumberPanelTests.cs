@@ -2,7 +2,6 @@ using System.Numerics;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Platform.Input;
-using Spider.Shell;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.Info;
 using Spider.Shell.Panels.NewGame;

@@ -4,7 +4,6 @@ using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Headless;
 using Spider.Platform.Scene;
-using Spider.Shell;
 
 namespace Spider.Tests.Shell;
 

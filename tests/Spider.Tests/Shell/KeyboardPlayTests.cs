@@ -1,6 +1,5 @@
 using Spider.Data;
 using Spider.Platform.Input;
-using Spider.Shell;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.Settings;
 using Spider.Solver;

@@ -5,7 +5,6 @@ using Spider.Platform.Headless;
 using Spider.Platform.Scene;
 using Spider.Shell;
 using Spider.Shell.Panels.Settings;
-using Spider.Tests.Component.Page;
 using Spider.Tests.Support;
 
 namespace Spider.Tests.Shell;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spider.Data;
 using Spider.Platform.Input;
-using Spider.Shell;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.NewGame;
 using Spider.Tests.Support;

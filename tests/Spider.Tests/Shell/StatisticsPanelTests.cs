@@ -1,8 +1,6 @@
 using System.Numerics;
 using Spider.Data;
-using Spider.Platform;
 using Spider.Platform.Scene;
-using Spider.Shell;
 using Spider.Shell.Panels;
 using Spider.Tests.Support;
 

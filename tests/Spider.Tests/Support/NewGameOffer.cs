@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spider.Platform.Headless;
-using Spider.Shell;
 using Spider.Shell.Panels;
 using Spider.Shell.Panels.NewGame;
 

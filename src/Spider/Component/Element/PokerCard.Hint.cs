@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spider.Art;
-using Spider.Data;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;

@@ -1,4 +1,3 @@
-using Spider.Data;
 using Spider.Platform.Scene;
 
 namespace Spider.Component.Element;

@@ -1,4 +1,3 @@
-using Spider.Art;
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Table;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spider.Component.Element;
 using Spider.Data;
 using Spider.Table;
 

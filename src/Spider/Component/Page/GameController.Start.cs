@@ -3,7 +3,6 @@ using Spider.Art;
 using Spider.Common;
 using Spider.Component.Element;
 using Spider.Data;
-using Spider.Device;
 using Spider.Platform;
 using Spider.Table;
 

@@ -3,7 +3,6 @@ using Spider.Art;
 using Spider.Component.Element;
 using Spider.Data;
 using Spider.Localisation;
-using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 using Spider.Table;

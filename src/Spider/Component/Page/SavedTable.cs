@@ -1,6 +1,5 @@
 using Spider.Component.Element;
 using Spider.Data;
-using Spider.Platform.Tweening;
 using Spider.Table;
 
 namespace Spider.Component.Page;

@@ -8,7 +8,6 @@ using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Widgets;
-using Spider.Shell.Panels;
 using Spider.Shell.Panels.NewGame;
 
 namespace Spider.Shell.Pages;

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Spider.Art;
-using Spider.Data;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Shell.Panels;
-using Spider.Shell.Panels.NewGame;
 using Spider.Shell.Panels.Settings;
 
 namespace Spider.Shell.Pages;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Spider.Common;
 using Spider.Data;
 using Spider.Localisation;
-using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;

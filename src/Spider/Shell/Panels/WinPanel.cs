@@ -1,12 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Spider.Ads;
 using Spider.Art;
 using Spider.Common;
-using Spider.Component.Page;
 using Spider.Data;
 using Spider.Localisation;
-using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
 

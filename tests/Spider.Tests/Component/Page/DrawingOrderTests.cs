@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spider.Component.Page;
 using Spider.Platform.Input;
 using Spider.Tests.Support;
 

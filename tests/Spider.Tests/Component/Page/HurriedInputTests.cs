@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spider.Component.Page;
 using Spider.Data;
 using Spider.Platform;
 using Spider.Platform.Input;

@@ -1,4 +1,3 @@
-using Spider.Component.Page;
 using Spider.Data;
 using Spider.Tests.Support;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Spider.Component.Page;
 using Spider.Data;
-using Spider.Shell;
 using Spider.Solver;
 using Spider.Table;
 using Spider.Tests.Support;

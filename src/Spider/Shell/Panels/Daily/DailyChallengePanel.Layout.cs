@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spider.Platform;
 using Spider.Platform.Tweening;
 
 namespace Spider.Shell.Panels.Daily;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Spider.Art;
 using Spider.Daily;
 using Spider.Data;
-using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 

@@ -8,7 +8,6 @@ using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Scene;
-using Spider.Platform.Tweening;
 
 namespace Spider.Shell.Panels.Daily;
 

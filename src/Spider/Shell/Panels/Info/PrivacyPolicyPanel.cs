@@ -1,5 +1,4 @@
 using Spider.Localisation;
-using Spider.Platform.Scene;
 
 namespace Spider.Shell.Panels.Info;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Spider.Art;
-using Spider.Component.Page;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Localisation;

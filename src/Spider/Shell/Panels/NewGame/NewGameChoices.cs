@@ -1,7 +1,5 @@
 using System.Numerics;
-using Spider.Component.Page;
 using Spider.Localisation;
-using Spider.Platform;
 using Spider.Platform.Scene;
 
 namespace Spider.Shell.Panels.NewGame;

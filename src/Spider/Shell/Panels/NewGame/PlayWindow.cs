@@ -1,8 +1,6 @@
 using System.Numerics;
-using Spider.Component.Page;
 using Spider.Data;
 using Spider.Localisation;
-using Spider.Platform;
 using Spider.Platform.Scene;
 
 namespace Spider.Shell.Panels.NewGame;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Spider.Art;
-using Spider.Component.Page;
 using Spider.Data;
 using Spider.Localisation;
 using Spider.Platform;

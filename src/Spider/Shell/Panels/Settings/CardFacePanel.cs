@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spider.Art;
 using Spider.Component.Element;
-using Spider.Component.Page;
 using Spider.Data;
 using Spider.Localisation;
 using Spider.Platform.Drawing;

@@ -1,4 +1,3 @@
-using Spider.Platform;
 using Spider.Platform.Scene;
 using Spider.Platform.Tweening;
 

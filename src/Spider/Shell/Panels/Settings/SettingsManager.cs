@@ -1,10 +1,7 @@
 using System.Numerics;
-using Spider.Component.Page;
 using Spider.Data;
 using Spider.Localisation;
-using Spider.Platform;
 using Spider.Platform.Scene;
-using Spider.Platform.Tweening;
 
 namespace Spider.Shell.Panels.Settings;
 

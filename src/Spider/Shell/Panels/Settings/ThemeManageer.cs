@@ -4,7 +4,6 @@ using Spider.Data;
 using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Scene;
-using Spider.Platform.Tweening;
 
 namespace Spider.Shell.Panels.Settings;
 
