@@ -14,7 +14,7 @@ internal readonly record struct TypeOwner(UsedType Type, string? GeneratedFor)
         return member is null ? Type.Name : $"{Type.Name}.{WithoutAccessorPrefix(member)}";
     }
 
-    // A getter reads better as its property: "Config.TimeServer", not "Config.get_TimeServer".
+    // A getter reads better as its property: "ServerAddresses.TimeServer", not "ServerAddresses.get_TimeServer".
     private static string WithoutAccessorPrefix(string member)
     {
         foreach (var prefix in AccessorPrefixes)
