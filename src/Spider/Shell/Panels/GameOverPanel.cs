@@ -15,14 +15,14 @@ public sealed class GameOverPanel : BasePopupPanel, IHostedPanel<GameOverPanel>
     {
         panels.Layer.AddChild(Root);
         _frame = new PanelFrame(Root, new Vector2(600, 380));
-        _frame.Title.Text = Text("Play.NoMoreMoves", "No More Moves");
-        _frame.Message.Text = Text("GameOver.Message", "No moves are left.");
+        _frame.Title.Text = UiText.Get("Play.NoMoreMoves", "No More Moves");
+        _frame.Message.Text = UiText.Get("GameOver.Message", "No moves are left.");
         _frame.Message.LocalPosition = new Vector3(0, 30, 0);
         _frame.Message.FontSize = 22f;
         _frame.Message.Wrap = true;
-        _frame.AddButton("restart", Text("GameOver.Restart", "Try Again"), OnReStartRelease);
-        _frame.AddButton("newgame", Text("GameOver.NewGame", "New Game"), OnNewGameRelease);
-        _frame.AddButton("continue", Text("GameOver.Continue", "Undo Moves"), OnContinueAndTryUndosRelease);
+        _frame.AddButton("restart", UiText.Get("GameOver.Restart", "Try Again"), OnReStartRelease);
+        _frame.AddButton("newgame", UiText.Get("GameOver.NewGame", "New Game"), OnNewGameRelease);
+        _frame.AddButton("continue", UiText.Get("GameOver.Continue", "Undo Moves"), OnContinueAndTryUndosRelease);
         foreach (var (button, label) in _frame.Buttons)
         {
             button.Size = new Vector2(176, 60);
@@ -87,5 +87,4 @@ public sealed class GameOverPanel : BasePopupPanel, IHostedPanel<GameOverPanel>
         }
     }
 
-    private static string Text(string key, string fallback) => LanguageService.Instance.GetTextFromFile("UI", key, fallback);
 }

@@ -40,14 +40,14 @@ public sealed class StatisticsPanel : BasePopupPanel, IHostedPanel<StatisticsPan
         _content = new Node("content");
         Root.AddChild(_content);
         _frame = new PanelFrame(_content, PortraitSize);
-        _frame.Title.Text = Text("Stats.Title", "Statistics");
+        _frame.Title.Text = UiText.Get("Stats.Title", "Statistics");
         _frame.Title.FontSize = 38f;
         _frame.Message.Text = "";
 
         var table = _frame.Frame;
         _headerBand = Decoration("headerBand", Rgba.FromBytes(46, 122, 66));
         table.AddChild(_headerBand);
-        string[] modes = [Text("Stats.Suit1", "1 Suit"), Text("Stats.Suit2", "2 Suits"), Text("Stats.Suit4", "4 Suits")];
+        string[] modes = [UiText.Get("Stats.Suit1", "1 Suit"), UiText.Get("Stats.Suit2", "2 Suits"), UiText.Get("Stats.Suit4", "4 Suits")];
         for (var c = 0; c < 3; c++)
         {
             _headers[c] = new Label("mode" + c, modes[c], 24f) { Color = Rgba.White, Font = "Fonts/arialbd" };
@@ -56,8 +56,8 @@ public sealed class StatisticsPanel : BasePopupPanel, IHostedPanel<StatisticsPan
 
         string[] captions =
         [
-            Text("Stats.Won", "Games won"), Text("Stats.Lost", "Games lost"), Text("Stats.BestTime", "Best time"),
-            Text("Stats.FewestMoves", "Fewest moves"), Text("Stats.BestScore", "Best score"), Text("Stats.Streak", "Longest streak"),
+            UiText.Get("Stats.Won", "Games won"), UiText.Get("Stats.Lost", "Games lost"), UiText.Get("Stats.BestTime", "Best time"),
+            UiText.Get("Stats.FewestMoves", "Fewest moves"), UiText.Get("Stats.BestScore", "Best score"), UiText.Get("Stats.Streak", "Longest streak"),
         ];
         for (var r = 0; r < Rows; r++)
         {
@@ -73,19 +73,19 @@ public sealed class StatisticsPanel : BasePopupPanel, IHostedPanel<StatisticsPan
             }
         }
 
-        _reset = Bind(_frame.AddButton("reset", Text("Stats.Reset", "Reset"), () => { }), 1);
+        _reset = Bind(_frame.AddButton("reset", UiText.Get("Stats.Reset", "Reset"), () => { }), 1);
         _close = Bind(_frame.AddCloseButton(() => { }), 0);
 
         var confirmRoot = new Node("confirm");
         _content.AddChild(confirmRoot);
         _confirm = new PanelFrame(confirmRoot, ConfirmSize);
-        _confirm.Title.Text = Text("Stats.ResetTitle", "Reset Statistics");
+        _confirm.Title.Text = UiText.Get("Stats.ResetTitle", "Reset Statistics");
         _confirm.Title.FontSize = 28f;
-        _confirm.Message.Text = Text("Stats.ResetConfirm", "Reset the statistics of every mode? Your daily challenge results are kept.");
+        _confirm.Message.Text = UiText.Get("Stats.ResetConfirm", "Reset the statistics of every mode? Your daily challenge results are kept.");
         _confirm.Message.Wrap = true;
         _confirm.Message.LocalPosition = new Vector3(0f, 16f, 0f);
-        Bind(_confirm.AddButton("confirmReset", Text("Stats.ResetYes", "Reset"), () => { }), 2);
-        Bind(_confirm.AddButton("cancelReset", Text("Stats.Cancel", "Cancel"), () => { }, plain: true), 3);
+        Bind(_confirm.AddButton("confirmReset", UiText.Get("Stats.ResetYes", "Reset"), () => { }), 2);
+        Bind(_confirm.AddButton("cancelReset", UiText.Get("Stats.Cancel", "Cancel"), () => { }, plain: true), 3);
 
         // The box's own dimmer darkens the statistics behind it and takes every press meant for them.
         MessagePanelMask = confirmRoot.Find("dimmer") as Picture ?? throw new InvalidOperationException("The confirmation has no mask.");
@@ -311,5 +311,4 @@ public sealed class StatisticsPanel : BasePopupPanel, IHostedPanel<StatisticsPan
 
     private static Picture Decoration(string name, Rgba color) => new(name) { Color = color, RaycastTarget = false };
 
-    private static string Text(string key, string fallback) => LanguageService.Instance.GetTextFromFile("UI", key, fallback);
 }

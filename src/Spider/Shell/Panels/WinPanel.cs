@@ -179,7 +179,7 @@ public sealed class WinPanel : OutcomePanel<WinPanel>, IHostedPanel<WinPanel>
             panel.AddChild(Root);
             var size = landscape ? new Vector2(760, 500) : new Vector2(620, 560);
             Frame = new PanelFrame(Root, size, dim);
-            Frame.Title.Text = Text("Win.Title", "You won!");
+            Frame.Title.Text = UiText.Get("Win.Title", "You won!");
             Frame.Title.FontSize = 40f;
             Frame.Message.Text = "";
             var top = (size.Y / 2f) - 100f;
@@ -188,16 +188,16 @@ public sealed class WinPanel : OutcomePanel<WinPanel>, IHostedPanel<WinPanel>
             var columnThis = landscape ? 60f : 40f;
             var columnBest = landscape ? 250f : 200f;
             var labelX = landscape ? -200f : -150f;
-            Row(new Label("hThis", Text("Win.ThisGame", "This game"), 18f) { Color = Rgba.FromBytes(110, 120, 112), Width = 170f }, columnThis, header);
-            Row(new Label("hBest", Text("Win.Best", "Best"), 18f) { Color = Rgba.FromBytes(110, 120, 112), Width = 170f }, columnBest, header);
-            (YourScoreText, BestScoreText) = StatRow(Text("Win.Score", "Score"), header - 50f, labelX, columnThis, columnBest);
-            (YourTimeText, BestTimeText) = StatRow(Text("Win.Time", "Time"), header - 100f, labelX, columnThis, columnBest);
-            (YourMoveText, BestMoveText) = StatRow(Text("Win.Moves", "Moves"), header - 150f, labelX, columnThis, columnBest);
+            Row(new Label("hThis", UiText.Get("Win.ThisGame", "This game"), 18f) { Color = Rgba.FromBytes(110, 120, 112), Width = 170f }, columnThis, header);
+            Row(new Label("hBest", UiText.Get("Win.Best", "Best"), 18f) { Color = Rgba.FromBytes(110, 120, 112), Width = 170f }, columnBest, header);
+            (YourScoreText, BestScoreText) = StatRow(UiText.Get("Win.Score", "Score"), header - 50f, labelX, columnThis, columnBest);
+            (YourTimeText, BestTimeText) = StatRow(UiText.Get("Win.Time", "Time"), header - 100f, labelX, columnThis, columnBest);
+            (YourMoveText, BestMoveText) = StatRow(UiText.Get("Win.Moves", "Moves"), header - 150f, labelX, columnThis, columnBest);
             // The score above includes the time bonus; this line says how it was made.
             BonusText = Row(new Label("bonus", "", 20f) { Color = Rgba.FromBytes(90, 110, 96), Width = size.X - 60f }, 0f, header - 190f);
             NewRecordText = Row(new Label("newRecord", "", 24f) { Color = Rgba.FromBytes(214, 150, 20), Font = "Fonts/arialbd", Width = size.X - 60f }, 0f, header - 232f);
-            BackButton = Frame.AddButton("back", back ?? Text("Win.Back", "Back to Table"), () => onClick(1));
-            NextButton = Frame.AddButton("next", next ?? Text("Win.Next", "Next Game"), () => onClick(2));
+            BackButton = Frame.AddButton("back", back ?? UiText.Get("Win.Back", "Back to Table"), () => onClick(1));
+            NextButton = Frame.AddButton("next", next ?? UiText.Get("Win.Next", "Next Game"), () => onClick(2));
             CloseButton = Frame.AddCloseButton(() => onClick(0));
         }
 
@@ -245,6 +245,5 @@ public sealed class WinPanel : OutcomePanel<WinPanel>, IHostedPanel<WinPanel>
             return (yours, best);
         }
 
-        private static string Text(string key, string fallback) => LanguageService.Instance.GetTextFromFile("UI", key, fallback);
     }
 }
