@@ -9,6 +9,7 @@ namespace Spider.Data;
 public sealed class RecordStore(IPreferenceStore preferences, IRandomSource? random = null)
 {
     private readonly IRandomSource _random = random ?? new SystemRandomSource();
+    private readonly Dictionary<string, string> _unwritable = new(StringComparer.Ordinal);
 
     /// <summary>The run's preference store.</summary>
     public IPreferenceStore Preferences { get; } = preferences;
@@ -72,7 +73,38 @@ public sealed class RecordStore(IPreferenceStore preferences, IRandomSource? ran
         }
     }
 
-    public void Save(string key, object record) => Preferences.SetString(key, Security.Encrypt(SerializerHelper.Serialize(record), _random));
+    /// <summary>
+    /// Why a record could not be written at its last save, or null while every record's last save worked. Its
+    /// stored value is the one before.
+    /// </summary>
+    public string? SaveProblem => _unwritable.Count > 0 ? _unwritable.Values.First() : null;
+
+    /// <summary>
+    /// Stores <paramref name="record"/> under <paramref name="key"/>; false when it cannot be written, which leaves
+    /// the stored value as it was and is kept in <see cref="SaveProblem"/> until a save of that key works.
+    /// </summary>
+    public bool Save(string key, object record)
+    {
+        string xml;
+        try
+        {
+            xml = SerializerHelper.Serialize(record);
+        }
+        catch (InvalidOperationException e)
+        {
+            var problem = $"the {key} record cannot be written ({(e.InnerException ?? e).Message})";
+            if (_unwritable.TryAdd(key, problem))
+            {
+                Debugger.Error("{0}; the stored one is kept", problem);
+            }
+
+            return false;
+        }
+
+        Preferences.SetString(key, Security.Encrypt(xml, _random));
+        _unwritable.Remove(key);
+        return true;
+    }
 
     /// <summary>The stored record as XML text, or a line saying why there is none (for --dump-records).</summary>
     public string Describe(string key)

@@ -22,25 +22,18 @@ public static class SerializerHelper
 
     private static XmlSerializer For(Type type) => Serializers.GetOrAdd(type, t => new XmlSerializer(t));
 
-    /// <summary>The record as XML; the empty string on any failure.</summary>
+    /// <summary>The record as XML. Throws <see cref="InvalidOperationException"/> when it cannot be written (a text no XML can hold).</summary>
     public static string Serialize(object record)
     {
-        try
+        var serializer = For(record.GetType());
+        using var stream = new MemoryStream();
+        var settings = new XmlWriterSettings { Indent = true, IndentChars = "  ", Encoding = new UTF8Encoding(false) };
+        using (var writer = XmlWriter.Create(stream, settings))
         {
-            var serializer = For(record.GetType());
-            using var stream = new MemoryStream();
-            var settings = new XmlWriterSettings { Indent = true, IndentChars = "  ", Encoding = new UTF8Encoding(false) };
-            using (var writer = XmlWriter.Create(stream, settings))
-            {
-                serializer.Serialize(writer, record, NoNamespaces);
-            }
+            serializer.Serialize(writer, record, NoNamespaces);
+        }
 
-            return Encoding.UTF8.GetString(stream.ToArray());
-        }
-        catch (InvalidOperationException)
-        {
-            return "";
-        }
+        return Encoding.UTF8.GetString(stream.ToArray());
     }
 
     /// <summary>A record of <paramref name="type"/> read from the XML; null on any failure.</summary>

@@ -116,11 +116,11 @@ public sealed class GameRoot
         Flush();
     }
 
-    /// <summary>Writes the store; a failure is told to the player once, until saving works again.</summary>
+    /// <summary>Writes the store; a failure, of the store or of a record, is told to the player once, until saving works again.</summary>
     public void Flush()
     {
         Preferences.Save();
-        var problem = Preferences.SaveProblem;
+        var problem = Preferences.SaveProblem ?? Records.Store.SaveProblem;
         if (problem == null)
         {
             _toldSaveProblem = false;
