@@ -105,11 +105,10 @@ public static class DesktopHost
         var (remembered, width, height) = WindowKeeper.Choose(dataDir, options.SizeGiven, options.Width, options.Height);
         (width, height) = RaiseToReadable(width, height);
 
-        // The interface art is drawn, and the record readers prepared, on worker threads while the window opens.
+        // The interface art is drawn on worker threads while the window opens.
         var artScale = PixelScaleFor(width, height, 1f);
         var textures = new TextureCatalogue(assets);
         textures.DrawInBackground(SpriteManifest.Interface, artScale);
-        var readers = Task.Run(() => SerializerHelper.Prepare(typeof(GameData), typeof(PlayerData), typeof(CommonSetting)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         // The window library crashes, rather than failing, when it finds no display or no GL: ask first.
@@ -157,7 +156,6 @@ public static class DesktopHost
         window.WriteFailed = app.Root.SaveFailed;
 
         // The faces, back and table the settings show follow once the settings can be read; the fonts are made meanwhile.
-        readers.Wait();
         textures.DrawInBackground(ArtInUse.Chosen(app.Records.Settings), artScale);
         textures.InUse = () => ArtInUse.For(app.Records.Settings);
         var fonts = new FontSet(fontChoice, LanguageTexts());

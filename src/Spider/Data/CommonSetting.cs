@@ -1,13 +1,10 @@
-using System.Xml.Serialization;
-
 namespace Spider.Data;
 
 /// <summary>The player's settings.</summary>
-public sealed class CommonSetting : IStoredRecord
+public sealed partial class CommonSetting : IStoredRecord
 {
     public const string PreferenceKey = "CommonSetting";
 
-    [XmlIgnore]
     public RecordStore? Store { get; set; }
 
     /// <summary>The settings kept in <paramref name="store"/>, upgraded, or fresh ones when there are none or they cannot be read.</summary>

@@ -1,13 +1,10 @@
-using System.Xml.Serialization;
-
 namespace Spider.Data;
 
 /// <summary>The game in progress: its state, counters, kind and the held deal record.</summary>
-public sealed class GameData : IStoredRecord
+public sealed partial class GameData : IStoredRecord
 {
     public const string PreferenceKey = "GameData";
 
-    [XmlIgnore]
     public RecordStore? Store { get; set; }
 
     /// <summary>The record kept in <paramref name="store"/>, or a fresh one when there is none or it cannot be read.</summary>
@@ -20,21 +17,17 @@ public sealed class GameData : IStoredRecord
     }
 
     /// <summary>True when a saved game was found at start, readable or not: the player has played before.</summary>
-    [XmlIgnore]
     public bool WasStored { get; private set; }
 
     /// <summary>The held deal record: the 104 cards of the current deal, bottom of the stock first.</summary>
-    [XmlIgnore]
     public List<PokerCardsForRestart> PokerCardsListForRestart = [];
 
     public string? PokerCardsForRestartStringList;
 
     /// <summary>The saved table: the stock, the ten columns, the removed runs.</summary>
-    [XmlElement("PokerCardOptionsListContainers")]
     public List<PokerCardOptionsListContainer> PokerCardOptionsListContainers = [];
 
     /// <summary>The saved step list, oldest first.</summary>
-    [XmlElement("stepActions")]
     public List<UserStepAction> stepActions = [];
 
     public bool IsContinue;

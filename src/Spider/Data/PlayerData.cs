@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Xml.Serialization;
 using Spider.Platform;
 
 namespace Spider.Data;
@@ -9,7 +8,6 @@ public sealed partial class PlayerData : IStoredRecord
 {
     public const string PreferenceKey = "PlayerData";
 
-    [XmlIgnore]
     public RecordStore? Store { get; set; }
 
     /// <summary>The record kept in <paramref name="store"/>, or a fresh one when there is none or it cannot be read.</summary>
@@ -41,17 +39,14 @@ public sealed partial class PlayerData : IStoredRecord
 
     public string? MonthDailyChallengeInfo { get; set; }
 
-    [XmlIgnore]
     public Dictionary<long, int> DayDailyInfoDic { get; set; } = [];
 
-    [XmlIgnore]
     public Dictionary<string, int> MonthDailyInfoDic { get; set; } = [];
 
     /// <summary>The orientation the table layout follows: below 3 portrait, 3 or 4 landscape.</summary>
     public int GameOrientation { get; set; }
 
     /// <summary>The table is laid out landscape.</summary>
-    [XmlIgnore]
     public bool LandscapeTable => GameOrientation > 2;
 
     public int VunglePlayCount { get; set; }

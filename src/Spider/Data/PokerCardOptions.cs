@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Xml.Serialization;
 using Spider.Table;
 
 namespace Spider.Data;
@@ -67,6 +66,5 @@ public sealed class PokerCardOptions
 /// <summary>One of the twelve parts of the saved table: the stock, a column, or the removed runs.</summary>
 public sealed class PokerCardOptionsListContainer
 {
-    [XmlElement("PokerCardOptionsLists")]
     public List<PokerCardOptions> PokerCardOptionsLists = [];
 }

@@ -1,36 +1,49 @@
 using System.Text;
 using System.Xml;
-using System.Xml.Serialization;
 
 namespace Spider.Data;
 
-/// <summary>The XML text of a record: UTF-8, indented by two spaces, root named after the class, no namespaces.</summary>
+/// <summary>
+/// The XML text of a record: UTF-8, indented by two spaces, root named after the class, no namespaces. Each record
+/// reads and writes its own elements, so nothing is generated at run time.
+/// </summary>
 public static class SerializerHelper
 {
-    private static readonly XmlSerializerNamespaces NoNamespaces = new([XmlQualifiedName.Empty]);
+    private static readonly XmlWriterSettings WriterSettings = new() { Indent = true, IndentChars = "  ", Encoding = new UTF8Encoding(false) };
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, XmlSerializer> Serializers = new();
-
-    /// <summary>Builds the readers of these record classes ahead of time (building one takes a while).</summary>
-    public static void Prepare(params Type[] types)
-    {
-        foreach (var type in types)
-        {
-            For(type);
-        }
-    }
-
-    private static XmlSerializer For(Type type) => Serializers.GetOrAdd(type, t => new XmlSerializer(t));
+    private static readonly XmlReaderSettings ReaderSettings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
 
     /// <summary>The record as XML. Throws <see cref="InvalidOperationException"/> when it cannot be written (a text no XML can hold).</summary>
     public static string Serialize(object record)
     {
-        var serializer = For(record.GetType());
         using var stream = new MemoryStream();
-        var settings = new XmlWriterSettings { Indent = true, IndentChars = "  ", Encoding = new UTF8Encoding(false) };
-        using (var writer = XmlWriter.Create(stream, settings))
+        try
         {
-            serializer.Serialize(writer, record, NoNamespaces);
+            using (var writer = XmlWriter.Create(stream, WriterSettings))
+            {
+                writer.WriteStartDocument();
+                var elements = new RecordXmlWriter(writer);
+                switch (record)
+                {
+                    case GameData game:
+                        game.WriteXml(elements);
+                        break;
+                    case PlayerData player:
+                        player.WriteXml(elements);
+                        break;
+                    case CommonSetting settings:
+                        settings.WriteXml(elements);
+                        break;
+                    default:
+                        throw new InvalidOperationException($"A {record.GetType().Name} is not a stored record.");
+                }
+
+                writer.WriteEndDocument();
+            }
+        }
+        catch (ArgumentException e)
+        {
+            throw new InvalidOperationException("There is an error in the record's XML.", e);
         }
 
         return Encoding.UTF8.GetString(stream.ToArray());
@@ -41,12 +54,27 @@ public static class SerializerHelper
     {
         try
         {
-            var serializer = For(type);
             using var text = new StringReader(xml);
-            using var reader = XmlReader.Create(text, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
-            return serializer.Deserialize(reader);
+            using var reader = XmlReader.Create(text, ReaderSettings);
+            if (reader.MoveToContent() != XmlNodeType.Element || reader.NamespaceURI.Length != 0 || reader.LocalName != type.Name)
+            {
+                return null;
+            }
+
+            var elements = new RecordXmlReader(reader);
+            object? record = type == typeof(GameData) ? GameData.ReadXml(elements)
+                : type == typeof(PlayerData) ? PlayerData.ReadXml(elements)
+                : type == typeof(CommonSetting) ? CommonSetting.ReadXml(elements)
+                : null;
+
+            // Whatever follows the record must still be well-formed: a second record or a cut one is no record.
+            while (reader.Read())
+            {
+            }
+
+            return record;
         }
-        catch (Exception e) when (e is InvalidOperationException or XmlException)
+        catch (Exception e) when (e is XmlException or FormatException or OverflowException or InvalidOperationException)
         {
             return null;
         }
