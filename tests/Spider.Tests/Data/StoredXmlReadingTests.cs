@@ -93,4 +93,18 @@ public class StoredXmlReadingTests
         Assert.False(store.Save(GameData.PreferenceKey, new GameData { state = (GameState)9 }));
         Assert.Equal(before, store.Preferences.GetString(GameData.PreferenceKey));
     }
+
+    [Fact]
+    public void A_date_of_this_computer_is_stored_with_its_offset_and_read_back_as_the_same_moment()
+    {
+        var store = new RecordStore(new MemoryPreferenceStore());
+        var opened = new DateTime(2026, 5, 6, 7, 8, 9, DateTimeKind.Local).AddTicks(1234);
+        Assert.True(store.Save(GameData.PreferenceKey, new GameData { OpenDateTime = opened }));
+        var offset = TimeZoneInfo.Local.GetUtcOffset(opened);
+        var sign = offset < TimeSpan.Zero ? "-" : "+";
+        Assert.Contains($"<OpenDateTime>2026-05-06T07:08:09.0001234{sign}{offset:hh\\:mm}</OpenDateTime>", store.Describe(GameData.PreferenceKey), StringComparison.Ordinal);
+
+        var back = GameData.Load(store).OpenDateTime;
+        Assert.Equal((opened, DateTimeKind.Local), (back, back.Kind));
+    }
 }
