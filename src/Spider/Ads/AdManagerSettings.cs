@@ -21,20 +21,20 @@ public sealed record AdManagerSettings
     public string InterstitialAndroidAdUnitId { get; init; } = "";
 
     [JsonPropertyName("minimumToShowInt")]
-    public int MinimumToShowInt { get; init; } = 60;
+    public int MinimumToShowInt { get; set; } = 60;
 
     [JsonPropertyName("maxmumToShowInt")]
-    public int MaxmumToShowInt { get; init; } = 120;
+    public int MaxmumToShowInt { get; set; } = 120;
 
     /// <summary>"bottom" or "top".</summary>
     [JsonPropertyName("bannerAdPosition")]
-    public string? BannerPosition { get; init; } = "bottom";
+    public string? BannerPosition { get; set; } = "bottom";
 
     [JsonPropertyName("canShowInt")]
-    public bool CanShowInt { get; init; } = true;
+    public bool CanShowInt { get; set; } = true;
 
     [JsonPropertyName("canShowBanner")]
-    public bool CanShowBanner { get; init; } = true;
+    public bool CanShowBanner { get; set; } = true;
 
     [JsonIgnore]
     public bool HasBanner => BannerAndroidAdUnitId.Length > 0;

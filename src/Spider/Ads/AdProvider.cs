@@ -6,19 +6,19 @@ namespace Spider.Ads;
 public sealed record AdProvider
 {
     [JsonPropertyName("name")]
-    public string Name { get; init; } = "";
+    public string Name { get; set; } = "";
 
     [JsonPropertyName("appId")]
-    public string AppId { get; init; } = "";
+    public string AppId { get; set; } = "";
 
     [JsonPropertyName("bannerUnitId")]
-    public string BannerUnitId { get; init; } = "";
+    public string BannerUnitId { get; set; } = "";
 
     [JsonPropertyName("fullscreenUnitId")]
-    public string FullscreenUnitId { get; init; } = "";
+    public string FullscreenUnitId { get; set; } = "";
 
     [JsonPropertyName("videoUnitId")]
-    public string VideoUnitId { get; init; } = "";
+    public string VideoUnitId { get; set; } = "";
 
     public bool SupportAdType(AdType type) => type switch
     {

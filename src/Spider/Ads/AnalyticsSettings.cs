@@ -6,8 +6,8 @@ namespace Spider.Ads;
 public sealed record AnalyticsSettings
 {
     [JsonPropertyName("performanceReportingEnabled")]
-    public bool PerformanceReportingEnabled { get; init; }
+    public bool PerformanceReportingEnabled { get; set; }
 
     [JsonPropertyName("upid")]
-    public string UPID { get; init; } = "";
+    public string UPID { get; set; } = "";
 }

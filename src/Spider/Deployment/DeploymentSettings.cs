@@ -17,32 +17,32 @@ public sealed class DeploymentSettings
     public const string ResourcePath = "deployment";
 
     [JsonPropertyName("timeServerHost")]
-    public string TimeServerHost { get; init; } = "";
+    public string TimeServerHost { get; set; } = "";
 
     [JsonPropertyName("dealServerBase")]
-    public string DealServerBase { get; init; } = "";
+    public string DealServerBase { get; set; } = "";
 
     [JsonPropertyName("supportEmail")]
-    public string SupportEmail { get; init; } = "";
+    public string SupportEmail { get; set; } = "";
 
     [JsonPropertyName("privacyPolicyUrl")]
-    public string PrivacyPolicyUrl { get; init; } = "";
+    public string PrivacyPolicyUrl { get; set; } = "";
 
     [JsonPropertyName("bannerAdUnitId")]
-    public string BannerAdUnitId { get; init; } = "";
+    public string BannerAdUnitId { get; set; } = "";
 
     [JsonPropertyName("interstitialAdUnitId")]
-    public string InterstitialAdUnitId { get; init; } = "";
+    public string InterstitialAdUnitId { get; set; } = "";
 
     /// <summary>The ad manager's cool-down, banner place and starting switches; the units are the two keys above.</summary>
     [JsonPropertyName("adManager")]
-    public AdManagerSettings? AdPolicy { get; init; }
+    public AdManagerSettings? AdPolicy { get; set; }
 
     [JsonPropertyName("ads")]
-    public AdSettings? Ads { get; init; }
+    public AdSettings? Ads { get; set; }
 
     [JsonPropertyName("analytics")]
-    public AnalyticsSettings? Analytics { get; init; }
+    public AnalyticsSettings? Analytics { get; set; }
 
     /// <summary>The ad manager's whole configuration: its section with the deployment's two ad units.</summary>
     [JsonIgnore]
@@ -83,7 +83,7 @@ public sealed class DeploymentSettings
         error = "";
         try
         {
-            if (JsonSerializer.Deserialize<DeploymentSettings>(text) is { } settings)
+            if (JsonSerializer.Deserialize(text, DeploymentJson.Default.DeploymentSettings) is { } settings)
             {
                 return settings;
             }

@@ -24,10 +24,11 @@ public static class StateDump
             var cards = new JsonArray();
             foreach (var card in column)
             {
-                cards.Add(new JsonObject { ["card"] = card.EntryText, ["faceUp"] = !card.isBack });
+                // As JsonNode, so the plain Add is taken: the generic Add<T> needs reflection a native image lacks.
+                cards.Add((JsonNode)new JsonObject { ["card"] = card.EntryText, ["faceUp"] = !card.isBack });
             }
 
-            columns.Add(cards);
+            columns.Add((JsonNode)cards);
         }
 
         return new JsonObject
@@ -90,7 +91,7 @@ public static class StateDump
         var days = new JsonArray();
         foreach (var day in month.Days)
         {
-            days.Add(new JsonObject { ["day"] = day.Day, ["status"] = day.Reachable ? panel.DailyChallengeItemList[day.Day - 1].completeStatus : null, ["reachable"] = day.Reachable });
+            days.Add((JsonNode)new JsonObject { ["day"] = day.Day, ["status"] = day.Reachable ? panel.DailyChallengeItemList[day.Day - 1].completeStatus : null, ["reachable"] = day.Reachable });
         }
 
         return new JsonObject

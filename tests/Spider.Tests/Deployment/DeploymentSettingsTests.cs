@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Spider.Deployment;
 using Spider.Platform;
 
@@ -25,5 +26,46 @@ public class DeploymentSettingsTests
     {
         var settings = DeploymentSettings.Load(FileResourceLoader.NextToExecutable());
         Assert.NotEqual("", settings.SupportEmail);
+    }
+
+    // The reader the game used before it had to run as a native image: the generated one must agree with it.
+    private static string Reflected(string text, out string error)
+    {
+        error = "";
+        try
+        {
+            return JsonSerializer.Serialize(JsonSerializer.Deserialize<DeploymentSettings>(text));
+        }
+        catch (JsonException e)
+        {
+            error = e.Message;
+            return "";
+        }
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("""{ "supportEmail": "a@b.c", "adManager": { "canShowInt": false }, "ads": { "providers": { "house": { "name": "house" } } }, "analytics": {} }""")]
+    [InlineData("""{ "TimeServerHost": "http://x/", "unknown": [1, { "a": 2 }], "bannerAdUnitId": null }""")]
+    [InlineData("""{ "ads": { "autoRefreshBannerInterval": "soon" } }""")]
+    [InlineData("""{ "adManager": 5 }""")]
+    [InlineData("""{ "supportEmail": "a@b.c", }""")]
+    [InlineData("{ // a note\n \"supportEmail\": \"a@b.c\" }")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ not json")]
+    public void A_file_reads_as_the_reflection_reader_read_it_with_the_same_defaults_and_errors(string text)
+    {
+        var expected = Reflected(text, out var expectedError);
+        var settings = DeploymentSettings.Parse(text, out var error);
+
+        Assert.Equal(expected, settings == null ? "" : JsonSerializer.Serialize(settings));
+        Assert.Equal(expectedError, error);
+    }
+
+    [Fact]
+    public void The_delivered_file_reads_as_the_reflection_reader_read_it()
+    {
+        var text = FileResourceLoader.NextToExecutable().LoadText(DeploymentSettings.ResourcePath)!;
+        Assert.Equal(Reflected(text, out _), JsonSerializer.Serialize(DeploymentSettings.Parse(text, out _)));
     }
 }
