@@ -24,6 +24,7 @@ public sealed record CommandLine
                                  Portuguese, Dutch, Polish, Russian, Ukrainian, Turkish, Japanese, Korean,
                                  Chinese (Simplified) or Traditional (Chinese); the settings' choice is kept
           --dump-records         print the stored records as XML and exit
+          --write-icons DIR      write the program's icon at every theme size under DIR (NxN/apps/) and exit
           --help                 show this help
         """;
 
@@ -58,6 +59,9 @@ public sealed record CommandLine
     public bool Help { get; init; }
 
     public bool DumpRecords { get; init; }
+
+    /// <summary>The icon theme folder to write the program's icons into, then exit; null to play.</summary>
+    public string? WriteIcons { get; init; }
 
     /// <summary>Reads the arguments; a bad option gives an error message instead.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -171,6 +175,18 @@ public sealed record CommandLine
                         }
 
                         options = options with { DumpState = v };
+                        break;
+                    }
+
+                case "--write-icons":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v))
+                        {
+                            return (null, "--write-icons needs a folder.");
+                        }
+
+                        options = options with { WriteIcons = v };
                         break;
                     }
 

@@ -15,4 +15,15 @@ if (options.Help)
     return 0;
 }
 
+if (options.WriteIcons != null)
+{
+    if (!AppIconFiles.Write(options.WriteIcons, out var problem))
+    {
+        Console.Error.WriteLine("spider: the icons could not be written to " + options.WriteIcons + ": " + problem);
+        return 1;
+    }
+
+    return 0;
+}
+
 return DesktopHost.Run(options);
