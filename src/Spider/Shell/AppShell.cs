@@ -1,9 +1,7 @@
 using Spider.Ads;
-using Spider.Art;
 using Spider.Daily;
 using Spider.Data;
 using Spider.Deployment;
-using Spider.Localisation;
 using Spider.Platform;
 using Spider.Platform.Drawing;
 using Spider.Platform.Loop;
@@ -45,10 +43,7 @@ public sealed class AppShell : IFrameUpdate
             engine.Scheduler, engine.Random, () => InterstitialReason(Records.Game, Game?.Panels), Deployment.AdSettings);
         _adViews = Ads == null ? null : new AdPresenter(Ads, () => Game?.Panels);
         _adRequests = new AdRequests(Ads);
-        ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
-        LanguageService.Resources = engine.Resources;
-        LanguageService.Chosen = Records.Settings.Language;
-        LanguageService.RefreshLanguage();
+        GameApp.LoadArtAndTexts(engine, Records);
         Root = GameRoot.Create(engine.Sound, Records, now);
         Clock = TimeManager.Create(engine, Records, Deals.GetTimeAsync);
         Orientation = new Device.DeviceChange(engine.Device, Records);

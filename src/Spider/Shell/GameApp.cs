@@ -38,10 +38,7 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
         Root = root ?? GameRoot.Create(engine.Sound, records ?? Records.Fresh());
         if (root == null)
         {
-            ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
-            LanguageService.Resources = engine.Resources;
-            LanguageService.Chosen = Records.Settings.Language;
-            LanguageService.RefreshLanguage();
+            LoadArtAndTexts(engine, Records);
         }
 
         Orientation = orientation ?? new DeviceChange(engine.Device, Records);
@@ -87,6 +84,15 @@ public sealed class GameApp : IFrameUpdate, IPanelApp
         engine.ScreenChanged += LayOut;
         LayOut();
         Controller.Activate();
+    }
+
+    /// <summary>Fills the sprite and sound tables from the run's engine and loads the texts its settings choose.</summary>
+    internal static void LoadArtAndTexts(GameEngine engine, Records records)
+    {
+        ResourceLoadHelper.Load(engine.Sprites, engine.Sound);
+        LanguageService.Resources = engine.Resources;
+        LanguageService.Chosen = records.Settings.Language;
+        LanguageService.RefreshLanguage();
     }
 
     /// <summary>Asked for when the scene must be built again (the texts changed language); the shell does it.</summary>
